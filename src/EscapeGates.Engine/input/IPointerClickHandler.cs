@@ -1,0 +1,6 @@
+namespace EscapeGates.Engine;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace EscapeGates.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

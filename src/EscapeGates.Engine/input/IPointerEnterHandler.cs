@@ -1,0 +1,6 @@
+namespace EscapeGates.Engine;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

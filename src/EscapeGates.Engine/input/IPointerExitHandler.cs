@@ -1,0 +1,6 @@
+namespace EscapeGates.Engine;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

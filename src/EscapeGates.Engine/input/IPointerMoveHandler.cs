@@ -1,0 +1,6 @@
+namespace EscapeGates.Engine;
+
+public interface IPointerMoveHandler
+{
+    void OnPointerMove(PointerEventData eventData);
+}

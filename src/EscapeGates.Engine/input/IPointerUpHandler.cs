@@ -1,0 +1,6 @@
+namespace EscapeGates.Engine;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,8 @@
+namespace EscapeGates.Engine;
+
+public enum RuntimePlatform
+{
+    Android,
+    IPhone,
+    Desktop,
+}

@@ -1,0 +1,8 @@
+namespace EscapeGates.Engine;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,29 @@
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>A tap point of a level (the gate, the puzzle): a click in its camera state invokes <see cref="OnClickEvent"/>.</summary>
+public class ClickableObject : Component, IPointerClickHandler
+{
+    public Action? OnClickEvent;
+
+    // Scene data.
+    public AnimationController? CamAnim;
+    public string BaseStateName = "";
+
+    protected int StateHash;
+
+    protected override void Created()
+    {
+        if (BaseStateName.Length > 0) StateHash = AnimationController.StateHash("Base Layer." + BaseStateName);
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (BaseStateName.Length > 0 && (CamAnim is null || CamAnim.CurrentStateHash != StateHash)) return;
+        OnClickEvent?.Invoke();
+    }
+
+    /// <summary>Invokes the callback without the camera check, for a scene that binds it to another input.</summary>
+    public void PointerClick() => OnClickEvent?.Invoke();
+}

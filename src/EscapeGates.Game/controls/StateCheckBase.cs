@@ -1,0 +1,35 @@
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Base of every touch control: a touch is taken only while the main camera's controller is in the
+/// state named by <see cref="BaseStateName"/> (any state when empty), and never once the control is finished.
+/// </summary>
+public abstract class StateCheckBase : Component
+{
+    // Scene data: the main camera's controller and the camera state this control works in.
+    public AnimationController? MainCamAnim;
+    public string BaseStateName = "";
+
+    protected int StateHash;
+
+    public bool IsFinish { get; protected set; }
+
+    protected override void Created()
+    {
+        if (BaseStateName.Length > 0) StateHash = AnimationController.StateHash("Base Layer." + BaseStateName);
+    }
+
+    protected bool StateCheck()
+    {
+        if (BaseStateName.Length == 0) return true;
+        return MainCamAnim is not null && MainCamAnim.CurrentStateHash == StateHash;
+    }
+
+    /// <summary>Freezes the control: it ignores every touch from now on.</summary>
+    public void SetFinish() => IsFinish = true;
+
+    /// <summary>The primary pointer in screen pixels (x right, y up); controls read it rather than the event's position.</summary>
+    protected System.Numerics.Vector2 PointerPosition => Input.PrimaryPosition;
+}

@@ -1,0 +1,42 @@
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>Build constants, debug switches and the start-up of the game.</summary>
+public sealed class Master : Component
+{
+    public const int FINAL_LEVEL = 34;
+    public const float INTER_WAIT_TIME = 1.5f;
+
+    // Debug switches: read-only and false in every shipped build; a debug build edits their initial values.
+#pragma warning disable CS0649 // never assigned: that is the point of a shipped switch
+    public static readonly bool DEBUG_LOG1_SHOW;
+    public static readonly bool DEBUG_LOG2_SHOW;
+    public static readonly bool DEBUG_LOG3_SHOW;
+    public static readonly bool DEBUG_LOG4_SHOW;
+    public static readonly bool DEBUG_NO_ENCRYPTED;
+    public static readonly bool DEBUG_IGNORE_INTERNET;
+    public static readonly bool DEBUG_CHECK_FPS;
+    public static readonly bool DEBUG_CHECK_MEM;
+    public static readonly bool DEBUG_ALL_STAGE_ENABLE;
+    public static readonly bool DEBUG_ENDING1_ENABLE;
+    public static readonly bool DEBUG_ENDING2_ENABLE;
+    public static readonly bool DEBUG_SENSOR_CHECK_OFF;
+    public static readonly bool DEBUG_BUSYWINDOW_NULLCHECK;
+#pragma warning restore CS0649
+
+    /// <summary>The engine the running game lives in; the static helpers of the game reach its debug log through it.</summary>
+    public static GameEngine? RunningEngine { get; private set; }
+
+    [StaticReset]
+    private static void ResetStatics() => RunningEngine = null;
+
+    /// <summary>Start-up: vertical sync off, 30 frames per second, then the boot scene replaces whatever is loaded.</summary>
+    public static void Init(GameEngine engine)
+    {
+        RunningEngine = engine;
+        engine.App.VSyncCount = 0;
+        engine.App.TargetFrameRate = 30;
+        engine.Scenes.LoadScene("Scenes/Initial");
+    }
+}

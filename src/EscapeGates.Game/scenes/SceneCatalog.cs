@@ -1,0 +1,24 @@
+using System.Reflection;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>Registers every scene builder of the game with the engine's scene manager.</summary>
+public static class SceneCatalog
+{
+    /// <summary>The scene of level number <paramref name="levelNumber"/> (1..34): "Scenes/Level" and the number in three digits.</summary>
+    public static string LevelSceneName(int levelNumber) => "Scenes/Level" + levelNumber.ToString("000");
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        foreach (Type type in typeof(SceneCatalog).Assembly.GetTypes())
+        {
+            if (type.GetCustomAttribute<GameSceneAttribute>() is not GameSceneAttribute scene) continue;
+            if (!typeof(ISceneBuilder).IsAssignableFrom(type) || type.IsAbstract)
+                throw new InvalidOperationException($"{type.Name} names scene '{scene.Name}' but is not a concrete scene builder.");
+            var builder = (ISceneBuilder)Activator.CreateInstance(type)!;
+            if (scenes.HasScene(scene.Name)) throw new InvalidOperationException($"Scene '{scene.Name}' is built by two classes.");
+            scenes.Register(scene.Name, builder.Build);
+        }
+    }
+}
