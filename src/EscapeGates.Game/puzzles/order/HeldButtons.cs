@@ -26,7 +26,16 @@ internal static class HeldButtons
         }
     }
 
-    /// <summary>Puts a button at its down position or back at rest (0, 0, 0).</summary>
-    public static void Place(PerfectBtn btn, bool down, Vector3 downPosition) =>
-        btn.Transform.LocalPosition = down ? downPosition : Vector3.Zero;
+    /// <summary>
+    /// Moves button <paramref name="id"/> down (to <paramref name="downPosition"/>) or back up to rest, with a
+    /// noise; false, and nothing done, when it already is that way.
+    /// </summary>
+    public static bool Set(bool[] isDowns, PerfectBtn[] btns, int id, bool down, Vector3 downPosition)
+    {
+        if (isDowns[id] == down) return false;
+        isDowns[id] = down;
+        SE.dinstance!.Play(SE.Type.Noise);
+        btns[id].Transform.LocalPosition = down ? downPosition : Vector3.Zero;
+        return true;
+    }
 }

@@ -51,27 +51,19 @@ public sealed class PressInOrder2 : Component, IPuzzleDevice
 
     public void Btn_OnPressed(int id)
     {
-        if (IsFinish || IsDowns[id]) return;
-        IsDowns[id] = true;
-        SE.dinstance!.Play(SE.Type.Noise);
-        HeldButtons.Place(Btns[id], true, DownPosition);
-        CheckForTouch();
+        if (!IsFinish && HeldButtons.Set(IsDowns, Btns, id, true, DownPosition)) CheckForTouch();
     }
 
+    // Releases are never tested.
     public void Btn_OnReleased(int id)
     {
-        if (IsFinish || !IsDowns[id]) return;
-        IsDowns[id] = false;
-        SE.dinstance!.Play(SE.Type.Noise);
-        HeldButtons.Place(Btns[id], false, DownPosition);
+        if (!IsFinish) HeldButtons.Set(IsDowns, Btns, id, false, DownPosition);
     }
 
     public void Btn_OnPressed2(int id)
     {
         if (IsFinish) return;
-        IsDowns[id] = !IsDowns[id];
-        SE.dinstance!.Play(SE.Type.Noise);
-        HeldButtons.Place(Btns[id], IsDowns[id], DownPosition);
+        HeldButtons.Set(IsDowns, Btns, id, !IsDowns[id], DownPosition);
         Check();
     }
 

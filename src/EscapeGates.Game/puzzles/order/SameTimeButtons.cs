@@ -26,36 +26,21 @@ public sealed class SameTimeButtons : Component, IPuzzleDevice
 
     public void Btn_OnPressed(int id)
     {
-        if (IsFinish || IsDowns[id]) return;
-        IsDowns[id] = true;
-        SE.dinstance!.Play(SE.Type.Noise);
-        HeldButtons.Place(Btns[id], true, DownPosition);
-        FinalCheck();
+        if (!IsFinish && HeldButtons.Set(IsDowns, Btns, id, true, DownPosition)) FinalCheck();
     }
 
     public void Btn_OnReleased(int id)
     {
-        if (IsFinish || !IsDowns[id]) return;
-        IsDowns[id] = false;
-        SE.dinstance!.Play(SE.Type.Noise);
-        HeldButtons.Place(Btns[id], false, DownPosition);
+        if (!IsFinish) HeldButtons.Set(IsDowns, Btns, id, false, DownPosition);
     }
 
     public void Btn_OnPressed2(int id)
     {
         if (IsFinish) return;
-        if (IsDowns[id])
-        {
-            // Clicking a down button lifts it; lifting never completes the set.
-            IsDowns[id] = false;
-            SE.dinstance!.Play(SE.Type.Noise);
-            HeldButtons.Place(Btns[id], false, DownPosition);
-            return;
-        }
-        IsDowns[id] = true;
-        SE.dinstance!.Play(SE.Type.Noise);
-        HeldButtons.Place(Btns[id], true, DownPosition);
-        FinalCheck();
+        // Clicking a down button lifts it; lifting never completes the set.
+        bool down = !IsDowns[id];
+        HeldButtons.Set(IsDowns, Btns, id, down, DownPosition);
+        if (down) FinalCheck();
     }
 
     private void FinalCheck()
