@@ -9,7 +9,7 @@ namespace EscapeGates.Game.Tests.Flow;
 /// "far" (triggers "go" and "back"), so a control can be tried in and out of its camera state.
 /// The mouse is the pointer; every pointer change is followed by one frame.
 /// </summary>
-internal sealed class ControlRig<T> where T : Component, new()
+internal sealed class ControlRig<T> where T : Component
 {
     public const double Step = 1.0 / 30.0;
 
@@ -23,8 +23,8 @@ internal sealed class ControlRig<T> where T : Component, new()
     private Vector2 _mouse;
     private bool _pressed;
 
-    /// <summary>Builds the scene; <paramref name="setup"/> sets the control's scene data before its creation hook.</summary>
-    public ControlRig(Action<T, AnimationController>? setup = null, Quaternion? rotation = null)
+    /// <summary>Builds the scene; <paramref name="add"/> puts the control on the box, <paramref name="setup"/> sets its scene data before its creation hook.</summary>
+    public ControlRig(Func<GameObject, T> add, Action<T, AnimationController>? setup = null, Quaternion? rotation = null)
     {
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         Engine = new GameEngine(new FakeAppHost(Path.GetTempPath()), randomSeed: 1);
@@ -38,7 +38,7 @@ internal sealed class ControlRig<T> where T : Component, new()
             GameObject target = Engine.CreateObject("Target");
             target.Transform.LocalRotation = rotation ?? Quaternion.Identity;
             target.AddComponent<BoxCollider>();
-            Control = target.AddComponent<T>();
+            Control = add(target);
             setup?.Invoke(Control, CamAnim);
         });
         Engine.Scenes.LoadScene("rig");

@@ -18,7 +18,7 @@ public class PressAndKnobTests
     public void PerfectBtn_checks_only_the_press(bool finished, bool cameraElsewhere, string expected)
     {
         var calls = new List<string>();
-        var rig = new ControlRig<PerfectBtn>((b, cam) =>
+        var rig = new ControlRig<PerfectBtn>(static o => o.AddComponent<PerfectBtn>(), (b, cam) =>
         {
             b.MainCamAnim = cam;
             b.BaseStateName = "near";
@@ -42,7 +42,7 @@ public class PressAndKnobTests
     {
         int idle = 0;
         var cw = new List<float>();
-        var rig = new ControlRig<VolumeObject>((v, _) =>
+        var rig = new ControlRig<VolumeObject>(static o => o.AddComponent<VolumeObject>(), (v, _) =>
         {
             v.OnIdle = () => idle++;
             v.OnCW = cw.Add;
@@ -82,7 +82,7 @@ public class PressAndKnobTests
     public void VolumeObject2_turns_at_most_a_degree_a_frame_and_springs_back_at_100_degrees_a_second()
     {
         int ccw = 0;
-        var rig = new ControlRig<VolumeObject2>((v, _) => v.OnCCW = () => ccw++, KnobRest);
+        var rig = new ControlRig<VolumeObject2>(static o => o.AddComponent<VolumeObject2>(), (v, _) => v.OnCCW = () => ccw++, KnobRest);
         Assert.Equal(0f, Lift(rig.Control), 3);
         Quaternion rest = rig.Control.Transform.LocalRotation;
         rig.Press(new Vector2(rig.Centre.X + 200f, rig.Centre.Y));
@@ -107,7 +107,7 @@ public class PressAndKnobTests
     [Fact]
     public void VolumeObject2_ignores_a_press_outside_its_camera_state()
     {
-        var rig = new ControlRig<VolumeObject2>((v, cam) =>
+        var rig = new ControlRig<VolumeObject2>(static o => o.AddComponent<VolumeObject2>(), (v, cam) =>
         {
             v.MainCamAnim = cam;
             v.BaseStateName = "near";
@@ -132,7 +132,7 @@ public class PressAndKnobTests
     public void A_tap_point_reacts_only_in_its_camera_state(string baseState, bool cameraElsewhere, int expected)
     {
         int clicks = 0;
-        var rig = new ControlRig<ClickableObject>((c, cam) =>
+        var rig = new ControlRig<ClickableObject>(static o => o.AddComponent<ClickableObject>(), (c, cam) =>
         {
             c.CamAnim = cam;
             c.BaseStateName = baseState;

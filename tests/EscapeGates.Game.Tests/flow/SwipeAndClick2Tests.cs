@@ -8,7 +8,7 @@ public class SwipeAndClick2Tests
 
         public ControlRig<SwipeAndClick2> Rig(string baseState = "")
         {
-            return new ControlRig<SwipeAndClick2>((s, cam) =>
+            return new ControlRig<SwipeAndClick2>(static o => o.AddComponent<SwipeAndClick2>(), (s, cam) =>
             {
                 s.MainCamAnim = cam;
                 s.BaseStateName = baseState;
