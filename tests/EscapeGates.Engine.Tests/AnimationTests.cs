@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace EscapeGates.Engine.Tests;
+
+public class AnimationTests
+{
+    private static AnimationClip Move(string name, Vector3 to, float seconds, bool fromCurrent = true) =>
+        new(name, new[] { new AnimationTrack("", TrackProperty.LocalPosition, new[] { new Keyframe(0f, Vector4.Zero), new Keyframe(seconds, new Vector4(to, 0f)) }, Easing.Linear, fromCurrent) });
+
+    private static (GameEngine Engine, AnimationController Anim) Gate()
+    {
+        ControllerDefinition def = new ControllerDefinition.Builder("gate")
+            .State("idle", AnimationClip.Empty)
+            .State("notopen", Move("notopen", new Vector3(0.1f, 0, 0), 0.2f))
+            .State("open", Move("open", new Vector3(0, 2, 0), 0.5f))
+            .State("mood3", AnimationClip.Empty)
+            .OnTrigger("idle", "notopen", "notopen")
+            .WhenClipEnds("notopen", "idle")
+            .OnTrigger("idle", "open", "open")
+            .Transition(null, "mood3", TransitionCondition.Trigger("move"), TransitionCondition.IntEquals("state", 3))
+            .Build();
+        GameEngine engine = TestHost.NewEngine();
+        AnimationController anim = engine.CreateObject("gate").AddComponent<AnimationController>();
+        anim.Definition = def;
+        engine.Step(TestHost.Step);
+        return (engine, anim);
+    }
+
+    [Fact]
+    public void A_trigger_is_taken_in_the_next_evaluation_and_one_no_transition_uses_is_dropped()
+    {
+        var (engine, anim) = Gate();
+        anim.SetTrigger("notopen");
+        engine.Step(TestHost.Step);
+        Assert.Equal("notopen", anim.CurrentState);
+        // "open" is not reachable from "notopen": it must not linger until the rattle ends.
+        anim.SetTrigger("open");
+        engine.Step(TestHost.Step);
+        Assert.False(anim.IsTriggerSet("open"));
+        for (int i = 0; i < 10; i++) engine.Step(TestHost.Step);
+        Assert.Equal("idle", anim.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(3, "mood3")]
+    [InlineData(4, "idle")]
+    public void Trigger_and_integer_conditions_must_hold_together(int state, string expected)
+    {
+        var (engine, anim) = Gate();
+        anim.SetInteger("state", state);
+        anim.SetTrigger("move");
+        engine.Step(TestHost.Step);
+        Assert.Equal(expected, anim.CurrentState);
+        Assert.Equal(AnimationController.StateHash("Base Layer." + expected), anim.CurrentStateHash);
+    }
+
+    [Fact]
+    public void A_track_from_the_current_value_moves_from_wherever_the_object_is()
+    {
+        var (engine, anim) = Gate();
+        anim.Transform.LocalPosition = new Vector3(5, 0, 0);
+        anim.SetTrigger("open");
+        engine.Step(TestHost.Step);
+        Assert.Equal(new Vector3(5, 0, 0), anim.Transform.LocalPosition);
+        for (int i = 0; i < 15; i++) engine.Step(TestHost.Step);
+        Assert.True(Vector3.Distance(new Vector3(0, 2, 0), anim.Transform.LocalPosition) < 1e-4f);
+    }
+
+    [Fact]
+    public void State_hash_is_stable_fnv1a()
+    {
+        Assert.Equal(unchecked((int)2166136261u), AnimationController.StateHash(""));
+        Assert.Equal(AnimationController.StateHash("Base Layer.Puzzle"), AnimationController.StateHash("Base Layer.Puzzle"));
+        Assert.NotEqual(AnimationController.StateHash("Base Layer.Puzzle"), AnimationController.StateHash("Base Layer.Level"));
+    }
+}
