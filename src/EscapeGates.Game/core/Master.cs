@@ -31,10 +31,17 @@ public sealed class Master : Component
     [StaticReset]
     private static void ResetStatics() => RunningEngine = null;
 
-    /// <summary>Start-up: vertical sync off, 30 frames per second, then the boot scene replaces whatever is loaded.</summary>
-    public static void Init(GameEngine engine)
+    /// <summary>
+    /// Start-up: checks the build settings (a malformed one throws <see cref="GameSettingsException"/> before
+    /// anything starts), installs the platform, turns vertical sync off, asks for 30 frames per second, and
+    /// loads the boot scene in place of whatever is loaded.
+    /// </summary>
+    public static void Init(GameEngine engine, GamePlatform platform)
     {
+        platform.Settings.Validate();
+        GamePlatform.Install(platform);
         RunningEngine = engine;
+        engine.Scenes.MissingSceneBuilder ??= MissingLevelScene.Build;
         engine.App.VSyncCount = 0;
         engine.App.TargetFrameRate = 30;
         engine.Scenes.LoadScene("Scenes/Initial");

@@ -1,0 +1,7 @@
+namespace EscapeGates.Game;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,7 @@
+namespace EscapeGates.Game;
+
+public enum AppState
+{
+    Foreground,
+    Background,
+}
