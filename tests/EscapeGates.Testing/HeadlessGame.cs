@@ -144,6 +144,12 @@ public sealed class HeadlessGame : IDisposable
 
     public int StepUntilScene(string sceneName, double maxSeconds = 10.0) => StepUntil(() => SceneName == sceneName, maxSeconds);
 
+    /// <summary>Steps until the boot has seen every resident service ready (the level load is then under way).</summary>
+    public int StepUntilServicesReady(double maxSeconds = 10.0) => StepUntil(() => Initial.IsSettingOK, maxSeconds);
+
+    /// <summary>Steps until a level scene ("Scenes/Level…") has replaced the boot scene.</summary>
+    public int StepUntilLevel(double maxSeconds = 10.0) => StepUntil(() => SceneName.StartsWith("Scenes/Level", StringComparison.Ordinal), maxSeconds);
+
     /// <summary>Where a player would touch <paramref name="obj"/>: the centre of a UI element, or a world object's position through the main camera.</summary>
     public Vector2 ScreenPointOf(GameObject obj)
     {
