@@ -1,0 +1,57 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>A control that slides its object along one axis of <see cref="RootObj"/> (its parent) under the finger.</summary>
+public abstract class SlideFollower : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+{
+    // Scene data: the frame the finger is expressed in and the depth of the finger point.
+    public GameObject? RootObj;
+    public float DistanceFromCameraToObj = 1.55f;
+
+    public Action? OnPress;
+    public Action? OnRelease;
+
+    public bool IsDown { get; private set; }
+
+    protected Vector3 ScreenPos;
+
+    /// <summary>The press was taken; called before <see cref="OnPress"/>.</summary>
+    protected virtual void Grabbed()
+    {
+    }
+
+    /// <summary>The finger moved while held.</summary>
+    protected abstract void Follow(Vector3 fingerInRoot);
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (IsFinish || !StateCheck()) return;
+        IsDown = true;
+        Grabbed();
+        OnPress?.Invoke();
+    }
+
+    public void OnPointerMove(PointerEventData eventData)
+    {
+        if (IsDown) Follow(Finger());
+    }
+
+    public void OnPointerUp(PointerEventData eventData) => PointerUp();
+
+    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+
+    private void PointerUp()
+    {
+        if (IsFinish || !StateCheck() || !IsDown) return;
+        IsDown = false;
+        OnRelease?.Invoke();
+    }
+
+    protected Vector3 Finger()
+    {
+        ScreenPos = new Vector3(PointerPosition, DistanceFromCameraToObj);
+        return FingerPoint.InFrame(this, ScreenPos.Z, RootObj);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// A handle turned around its pivot by the finger: it turns freely while held and, let go after a turn, snaps to
+/// the nearest step and publishes the step's index. <see cref="OnRelease"/> follows the snap.
+/// </summary>
+public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+{
+    public Action? OnRelease;
+
+    public bool IsDown { get; private set; }
+
+    protected Quaternion DefaultQ = Quaternion.Identity;
+    protected Vector3 ScreenOrigin;
+    protected float DeltaR;
+    private bool IsMoved;
+
+    /// <summary>Degrees of one step.</summary>
+    protected abstract int StepDegrees { get; }
+
+    /// <summary>The handle's angle for the finger's angle around the pivot.</summary>
+    protected abstract float AngleFor(float fingerAngle);
+
+    /// <summary>Publishes the step index after a snap.</summary>
+    protected abstract void Publish(int index);
+
+    protected virtual void Pressed(float fingerAngle)
+    {
+    }
+
+    protected override void Started() => DefaultQ = Transform.LocalRotation;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsFinish && StateCheck()) PointerDown();
+    }
+
+    public void PointerDown()
+    {
+        IsDown = true;
+        ScreenOrigin = Engine.MainCamera?.WorldToScreenPoint(Transform.Position) ?? Vector3.Zero;
+        Pressed(FingerAngle());
+    }
+
+    public void OnPointerMove(PointerEventData eventData)
+    {
+        if (!IsDown) return;
+        DeltaR = AngleFor(FingerAngle());
+        Transform.LocalRotation = RotatorMath.Pose(DefaultQ, DeltaR);
+        IsMoved = true;
+    }
+
+    public void OnPointerUp(PointerEventData eventData) => PointerUp();
+
+    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+
+    private void PointerUp()
+    {
+        // The snap happens even when the release itself is refused.
+        if (IsMoved)
+        {
+            IsMoved = false;
+            DeltaR = RotatorMath.Snap(DeltaR, StepDegrees);
+            Transform.LocalRotation = RotatorMath.Pose(DefaultQ, DeltaR);
+            Publish(RotatorMath.StepIndex(DeltaR, StepDegrees));
+        }
+        if (IsFinish || !StateCheck() || !IsDown) return;
+        IsDown = false;
+        OnRelease?.Invoke();
+    }
+
+    private float FingerAngle() => RotatorMath.FingerAngle(PointerPosition, ScreenOrigin);
+}

@@ -1,0 +1,4 @@
+namespace EscapeGates.Game;
+
+/// <summary>Level 21: the device is a DialCover.</summary>
+public sealed class Level021 : PuzzleLevel;

@@ -1,0 +1,63 @@
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>Nine buttons to press in one fixed order; a wrong press starts the entry over.</summary>
+public sealed class Button9 : Component, IPuzzleDevice
+{
+    private const int Count = 9;
+
+    // Scene data.
+    public PressedBtn[] Btns = Array.Empty<PressedBtn>();
+    public GameObject[] OnObjs = Array.Empty<GameObject>();
+
+    public Action? OnCorrect { get; set; }
+
+    public bool IsFinish { get; private set; }
+
+    public int Order;
+    public int[] Answers = { 0, 1, 2, 5, 8, 7, 6, 3, 4 };
+    public bool[] Locks = new bool[Count];
+
+    protected override void Created() => ResetAll();
+
+    protected override void Started()
+    {
+        for (int i = 0; i < Btns.Length; i++)
+        {
+            int id = i;
+            Btns[i].OnPressed = () => Btn_OnPressed(id);
+        }
+    }
+
+    public void ResetAll()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            OnObjs[i].SetActive(true);
+            Locks[i] = false;
+        }
+        Order = 0;
+    }
+
+    public void Btn_OnPressed(int id)
+    {
+        if (IsFinish || Locks[id]) return;
+        if (id != Answers[Order])
+        {
+            // Only a wrong press makes a sound.
+            ResetAll();
+            SE.dinstance!.Play(SE.Type.Noise);
+            return;
+        }
+        OnObjs[id].SetActive(false);
+        Locks[id] = true;
+        if (Order < Count - 1)
+        {
+            Order += 1;
+            return;
+        }
+        IsFinish = true;
+        OnCorrect?.Invoke();
+    }
+}

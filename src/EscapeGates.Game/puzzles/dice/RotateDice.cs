@@ -1,0 +1,141 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// A die that turns in place by swipes: tipped forward and back, turned about the vertical. Three
+/// goals by <see cref="Version"/>; the third also wants a push-button counter at 6.
+/// </summary>
+public sealed class RotateDice : Component, IPuzzleDevice
+{
+    public enum DIR
+    {
+        UP = 0,
+        DOWN = 1,
+        LEFT = 2,
+        RIGHT = 3,
+    }
+
+    public const float DELTA = DiceTurn.ROTATE_DELTA;
+    public const float ANIM_TIME = CellMove.ANIM_TIME;
+    private const float TOLERANCE = 5f;
+    private static readonly Vector3 PressedPosition = new(0f, -0.37f, 0f);
+
+    public SwipeAndClick2? Dice;
+
+    public Action? OnCorrect { get; set; }
+
+    // Scene data: the goal variant, and the counter's button and text (used with version 3 only).
+    internal int Version = 1;
+    internal PerfectBtn? Btn;
+    internal WorldText? Text;
+
+    public bool IsFinish { get; private set; }
+
+    public bool Lock;
+
+    public Transform? Tra;
+
+    public Vector3 Forward_Z = new(0f, 0f, 1f);
+    public Vector3 Right_X1 = new(0f, -1f, 0f);
+    public Vector3 Up_Y1 = new(1f, 0f, 0f);
+    public Vector3 Right_X2 = new(0f, 1f, 0f);
+    public Vector3 Up_Y2 = new(-1f, 0f, 0f);
+    public Vector3 Forward_Z_ = new(0f, 0f, -1f);
+    public Vector3 Right_X_ = new(1f, 0f, 0f);
+    public Vector3 Up_Y_ = new(0f, -1f, 0f);
+
+    public bool IsDown;
+
+    public int Num = 1;
+
+    protected override void Started()
+    {
+        if (Dice is not null)
+        {
+            Dice.OnUp = () => StartSequence(Cube_OnMove_Event(DIR.UP));
+            Dice.OnDown = () => StartSequence(Cube_OnMove_Event(DIR.DOWN));
+            Dice.OnLeft = () => StartSequence(Cube_OnMove_Event(DIR.LEFT));
+            Dice.OnRight = () => StartSequence(Cube_OnMove_Event(DIR.RIGHT));
+            Tra = Dice.Transform;
+        }
+        if (Version == 3 && Btn is not null)
+        {
+            Btn.OnPressed = Btn_OnPressed;
+            Btn.OnReleased = Btn_OnReleased;
+            Btn.OnExit = Btn_OnReleased;
+        }
+    }
+
+    /// <summary>The turning axes, in the parent's frame: forward and back about x, about the vertical for left and right.</summary>
+    public static Vector3 Axis(DIR dir) => dir switch
+    {
+        DIR.UP => new Vector3(-1f, 0f, 0f),
+        DIR.DOWN => new Vector3(1f, 0f, 0f),
+        DIR.LEFT => new Vector3(0f, 1f, 0f),
+        DIR.RIGHT => new Vector3(0f, -1f, 0f),
+        _ => Vector3.Zero,
+    };
+
+    public IEnumerator<Wait?> Cube_OnMove_Event(DIR dir)
+    {
+        if (IsFinish || Lock || Tra is null)
+        {
+            yield return null;
+            yield break;
+        }
+        Lock = true;
+        yield return StartSequence(new DiceTurn(Tra, Axis(dir)).Play(Time));
+        FinalCheck();
+        Lock = false;
+        yield return null;
+    }
+
+    public void Btn_OnPressed()
+    {
+        if (IsFinish || IsDown) return;
+        IsDown = true;
+        SE.dinstance?.Play(SE.Type.Noise);
+        if (Btn is not null) Btn.Transform.LocalPosition = PressedPosition;
+        Num = Num + 1 > 6 ? 1 : Num + 1;
+        if (Text is not null) Text.Text = Num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Tests the pose of this moment, even part of the way through a turn.
+        FinalCheck();
+    }
+
+    public void Btn_OnReleased()
+    {
+        if (IsFinish || !IsDown) return;
+        IsDown = false;
+        if (Btn is not null) Btn.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    private bool IsNear(Vector3 axis, Vector3 wanted) => DiceTurn.Within(axis, wanted, TOLERANCE);
+
+    private bool IsUpsideDownToBack(Vector3 forward, Vector3 right, Vector3 up) =>
+        IsNear(forward, Forward_Z_) && IsNear(right, Right_X_) && IsNear(up, Up_Y_);
+
+    /// <summary>The goal test of the version on a world rotation of the die (and the counter).</summary>
+    internal bool IsSolved(Quaternion rotation)
+    {
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        Vector3 right = Vector3.Transform(Vector3.UnitX, rotation);
+        Vector3 up = Vector3.Transform(Vector3.UnitY, rotation);
+        return Version switch
+        {
+            // Front to the back, with the top a quarter turn either way.
+            1 => IsNear(forward, Forward_Z) && (IsNear(right, Right_X1) ? IsNear(up, Up_Y1) : IsNear(right, Right_X2) && IsNear(up, Up_Y2)),
+            2 => IsUpsideDownToBack(forward, right, up),
+            3 => Num == 6 && IsUpsideDownToBack(forward, right, up),
+            _ => false,
+        };
+    }
+
+    private void FinalCheck()
+    {
+        if (Tra is null || !IsSolved(Tra.Rotation)) return;
+        IsFinish = true;
+        OnCorrect?.Invoke();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Two dice on one 3 × 3 board, rolled one at a time, each to its own cell and pose; a die cannot
+/// roll onto the other. Die 1 starts on the goal cell of die 0.
+/// </summary>
+public sealed class Sai2 : Component, IPuzzleDevice
+{
+    public enum DIR
+    {
+        UP = 0,
+        DOWN = 1,
+        LEFT = 2,
+        RIGHT = 3,
+    }
+
+    public const float MOVE_DELTA = 0.5f;
+    public const float ROTATE_DELTA = DiceTurn.ROTATE_DELTA;
+    public const float ANIM_TIME = CellMove.ANIM_TIME;
+    private const float LAST = 2f;
+    private const int COUNT = 2;
+    private const float TOLERANCE = 5f;
+
+    public SwipeAndClick2?[] Dices = new SwipeAndClick2?[COUNT];
+
+    public Action? OnCorrect { get; set; }
+
+    public bool IsFinish { get; private set; }
+
+    public readonly Vector3[] Correct_directions = { new(0f, 0f, -1f), new(0f, 0f, 1f) };
+
+    public readonly Vector2[] Correct_adress = { new(2f, 0f), new(0f, 2f) };
+
+    public Vector2[] Adress = { new(1f, 1f), new(2f, 0f) };
+
+    // One lock for both dice: only one rolls at a time.
+    public bool Lock;
+
+    public Transform?[] Tras = new Transform?[COUNT];
+
+    protected override void Started()
+    {
+        for (int i = 0; i < COUNT && i < Dices.Length; i++)
+        {
+            SwipeAndClick2? dice = Dices[i];
+            if (dice is null) continue;
+            int id = i;
+            dice.OnUp = () => StartSequence(Dice_OnMove_Event(id, DIR.UP));
+            dice.OnDown = () => StartSequence(Dice_OnMove_Event(id, DIR.DOWN));
+            dice.OnLeft = () => StartSequence(Dice_OnMove_Event(id, DIR.LEFT));
+            dice.OnRight = () => StartSequence(Dice_OnMove_Event(id, DIR.RIGHT));
+            Tras[i] = dice.Transform;
+        }
+    }
+
+    public IEnumerator<Wait?> Dice_OnMove_Event(int id, DIR dir)
+    {
+        if (IsFinish || Lock)
+        {
+            yield return null;
+            yield break;
+        }
+        Lock = true;
+        Vector2 change = CellMove.Change((int)dir, Adress[id], LAST);
+        Vector2 target = Adress[id] + change;
+        Transform? tra = Tras[id];
+        if (change == Vector2.Zero || CellMove.IsSame(target, Adress[0]) || CellMove.IsSame(target, Adress[1]) || tra is null)
+        {
+            Lock = false;
+            yield return null;
+            yield break;
+        }
+        Adress[id] = target;
+        yield return StartSequence(DiceTurn.Roll(Time, tra, (int)dir, change, MOVE_DELTA));
+        FinalCheck();
+        Lock = false;
+        yield return null;
+    }
+
+    /// <summary>The goal test on both cells and both dice's world rotations.</summary>
+    internal bool IsGoal(Vector2 adress0, Vector2 adress1, Quaternion rotation0, Quaternion rotation1) =>
+        CellMove.IsSame(adress0, Correct_adress[0]) && CellMove.IsSame(adress1, Correct_adress[1])
+        // Die 0 may spin about its top; die 1 must match all three axes.
+        && IsNear(Vector3.Transform(Vector3.UnitY, rotation0), Correct_directions[0])
+        && IsNear(Vector3.Transform(Vector3.UnitY, rotation1), Correct_directions[1])
+        && IsNear(Vector3.Transform(Vector3.UnitX, rotation1), new Vector3(1f, 0f, 0f))
+        && IsNear(Vector3.Transform(Vector3.UnitZ, rotation1), new Vector3(0f, -1f, 0f));
+
+    // The only goal that also takes an angle of exactly the tolerance.
+    private static bool IsNear(Vector3 axis, Vector3 wanted) => DiceTurn.Within(axis, wanted, TOLERANCE, inclusive: true);
+
+    private void FinalCheck()
+    {
+        if (Tras[0] is not Transform die0 || Tras[1] is not Transform die1) return;
+        if (!IsGoal(Adress[0], Adress[1], die0.Rotation, die1.Rotation)) return;
+        IsFinish = true;
+        OnCorrect?.Invoke();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// One die rolled cell by cell over a square board by swipes; the goal is a cell and a direction of
+/// one of the die's axes, tested on the final pose of each roll.
+/// </summary>
+public abstract class SaiBase : Component, IPuzzleDevice
+{
+    public enum DIR
+    {
+        UP = 0,
+        DOWN = 1,
+        LEFT = 2,
+        RIGHT = 3,
+    }
+
+    public const float MOVE_DELTA = 0.5f;
+    public const float ROTATE_DELTA = DiceTurn.ROTATE_DELTA;
+    public const float ANIM_TIME = CellMove.ANIM_TIME;
+
+    private readonly float _last;
+
+    protected SaiBase(Vector2 correctAdress, float last)
+    {
+        Correct_adress = correctAdress;
+        _last = last;
+    }
+
+    public SwipeAndClick2? Dice;
+
+    public Action? OnCorrect { get; set; }
+
+    public bool IsFinish { get; private set; }
+
+    public readonly Vector3 Correct_direction = new(0f, 0f, -1f);
+
+    public readonly Vector2 Correct_adress;
+
+    // The scene places the die on the cell (1, 1).
+    public Vector2 Adress = new(1f, 1f);
+
+    public bool Lock;
+
+    public Transform? Tra;
+
+    protected override void Started()
+    {
+        if (Dice is null) return;
+        Dice.OnUp = () => StartSequence(Dice_OnMove_Event(DIR.UP));
+        Dice.OnDown = () => StartSequence(Dice_OnMove_Event(DIR.DOWN));
+        Dice.OnLeft = () => StartSequence(Dice_OnMove_Event(DIR.LEFT));
+        Dice.OnRight = () => StartSequence(Dice_OnMove_Event(DIR.RIGHT));
+        Tra = Dice.Transform;
+    }
+
+    public IEnumerator<Wait?> Dice_OnMove_Event(DIR dir)
+    {
+        if (IsFinish || Lock)
+        {
+            yield return null;
+            yield break;
+        }
+        Lock = true;
+        Vector2 change = CellMove.Change((int)dir, Adress, _last);
+        if (change == Vector2.Zero || Tra is null)
+        {
+            Lock = false;
+            yield return null;
+            yield break;
+        }
+        Adress += change;
+        yield return StartSequence(DiceTurn.Roll(Time, Tra, (int)dir, change, MOVE_DELTA));
+        FinalCheck();
+        Lock = false;
+        yield return null;
+    }
+
+    /// <summary>The die's axis whose direction the goal names, for the die's world rotation.</summary>
+    protected abstract Vector3 CheckedAxis(Quaternion rotation);
+
+    /// <summary>The goal test on a cell and a world rotation of the die.</summary>
+    internal bool IsGoal(Vector2 adress, Quaternion rotation) =>
+        CellMove.IsSame(adress, Correct_adress) && DiceTurn.Within(CheckedAxis(rotation), Correct_direction, 5f);
+
+    private void FinalCheck()
+    {
+        if (Tra is null || !IsGoal(Adress, Tra.Rotation)) return;
+        IsFinish = true;
+        OnCorrect?.Invoke();
+    }
+}

@@ -1,0 +1,25 @@
+namespace EscapeGates.Game;
+
+/// <summary>Two clock hands; solved when, after a hand is let go, hand 0 points to 10 o'clock and hand 1 to 11.</summary>
+public sealed class ClockPuzzle : ReleaseCheckedPuzzle
+{
+    // Scene data.
+    public FollowRotator[] ClockHands = Array.Empty<FollowRotator>();
+
+    public ClockPuzzle() : base(2, 1)
+    {
+    }
+
+    protected override void Started()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            int id = i;
+            ClockHands[i].OnRelease = () => ClockHand_OnRelease(id);
+        }
+    }
+
+    private void ClockHand_OnRelease(int id) => OnControlReleased(id);
+
+    protected override int Reported(int id) => ClockHands[id].ClockTime;
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>A crank and an energy bar: turning the crank clockwise fills the bar, leaving it drains it; solved when full.</summary>
+public sealed class EnergyHandle : Component, IPuzzleDevice
+{
+    private const float DELTA_E = 0.2f;
+    private const float DELTA_E2 = 100f;
+    private const float Full = 100f;
+
+    // Scene data: the crank, and the bar whose local x scale is the fill (0 to 100).
+    public VolumeObject? Handle;
+    public GameObject? EnergyBar;
+
+    public Action? OnCorrect { get; set; }
+
+    public bool IsFinish { get; private set; }
+
+    private Transform? Trans_E;
+    private Vector3 Scale_E = new(0f, 100f, 100f);
+
+    protected override void Started()
+    {
+        Trans_E = EnergyBar?.Transform;
+        if (Handle is null) return;
+        Handle.OnCW = Handle_OnCW;
+        Handle.OnIdle = Handle_OnIdle;
+    }
+
+    private void Handle_OnCW(float d)
+    {
+        if (IsFinish || Trans_E is null || Trans_E.LocalScale.X >= Full) return;
+        float x = Trans_E.LocalScale.X + Time.DeltaTime * DELTA_E * d;
+        Scale_E.X = x;
+        if (x >= Full)
+        {
+            Scale_E.X = Full;
+            FinalCheck();
+        }
+        Trans_E.LocalScale = Scale_E;
+    }
+
+    private void Handle_OnIdle()
+    {
+        if (IsFinish || Trans_E is null || Trans_E.LocalScale.X <= 0f) return;
+        float x = MathF.Max(Trans_E.LocalScale.X - Time.DeltaTime * DELTA_E2, 0f);
+        Scale_E.X = x;
+        Trans_E.LocalScale = new Vector3(x, 100f, 100f);
+    }
+
+    private void FinalCheck()
+    {
+        Handle?.SetFinish();
+        IsFinish = true;
+        OnCorrect?.Invoke();
+    }
+}

@@ -1,0 +1,42 @@
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// A device whose state lives in its controls: each time a control reports a release, every control's
+/// reported value is compared with <see cref="Answers"/>.
+/// </summary>
+public abstract class ReleaseCheckedPuzzle : Component, IPuzzleDevice
+{
+    public Action? OnCorrect { get; set; }
+
+    public bool IsFinish { get; private set; }
+
+    public int[] Answers { get; }
+
+    private readonly bool[] Locks = new bool[3];
+
+    protected ReleaseCheckedPuzzle(params int[] answers)
+    {
+        Answers = answers;
+    }
+
+    /// <summary>The value control <paramref name="id"/> reports now.</summary>
+    protected abstract int Reported(int id);
+
+    protected void OnControlReleased(int id)
+    {
+        if (IsFinish || Locks[id]) return;
+        Locks[id] = true;
+        FinalCheck();
+        Locks[id] = false;
+    }
+
+    private void FinalCheck()
+    {
+        for (int i = 0; i < Answers.Length; i++)
+            if (Reported(i) != Answers[i]) return;
+        IsFinish = true;
+        OnCorrect?.Invoke();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Three latching buttons; solved when the last five presses are a rotation of <see cref="Corrects"/>.
+/// The last pressed button stays latched down until another one is pressed.
+/// </summary>
+public sealed class PressInOrder : Component, IPuzzleDevice
+{
+    private const int Length = 5;
+    private static readonly Vector3 DownPosition = new(0f, -0.39f, 0f);
+
+    // Scene data.
+    public PerfectBtn[] Btns = Array.Empty<PerfectBtn>();
+    internal int[] Corrects = { 2, 1, 2, 0, 2 };
+
+    public int[][] CorrectSet = Array.Empty<int[]>();
+    public int[] Answers = Array.Empty<int>();
+    public int Cnt = -1;
+    public int ExBtn = -1;
+
+    public Action? OnCorrect { get; set; }
+
+    public bool IsFinish { get; private set; }
+
+    public bool IsSomeoneDown;
+    public bool[] Locks = new bool[3];
+
+    protected override void Started()
+    {
+        for (int i = 0; i < Btns.Length; i++)
+        {
+            int id = i;
+            Btns[i].OnPressed = () => Btn_OnPressed(id);
+            Btns[i].OnReleased = Btn_OnReleased;
+            Btns[i].OnExit = Btn_OnReleased;
+        }
+
+        Answers = new int[Corrects.Length];
+        Array.Fill(Answers, -1);
+        CorrectSet = new int[Corrects.Length][];
+        for (int i = 0; i < Corrects.Length; i++)
+        {
+            CorrectSet[i] = new int[Length];
+            for (int k = 0; k < Length; k++) CorrectSet[i][k] = Corrects[GetId(i, k)];
+        }
+    }
+
+    public static int GetId(int head, int order)
+    {
+        if (head < 0 || head >= Length || order < 0 || order >= Length) return -1;
+        return (head + order) % Length;
+    }
+
+    public void Btn_OnPressed(int id)
+    {
+        if (IsFinish || IsSomeoneDown || Locks[id]) return;
+        IsSomeoneDown = true;
+        Locks[id] = true;
+        SE.dinstance!.Play(SE.Type.Noise);
+        Btns[id].Transform.LocalPosition = DownPosition;
+        AddOrderAndCheckAnswer(id);
+    }
+
+    public void Btn_OnReleased()
+    {
+        // The button stays latched; only the finger is gone.
+        if (!IsFinish && IsSomeoneDown) IsSomeoneDown = false;
+    }
+
+    private void AddOrderAndCheckAnswer(int num)
+    {
+        if (ExBtn >= 0)
+        {
+            Locks[ExBtn] = false;
+            Btns[ExBtn].Transform.LocalPosition = Vector3.Zero;
+        }
+        Cnt = Cnt + 1 == Length ? 0 : Cnt + 1;
+        ExBtn = num;
+        Answers[Cnt] = num;
+
+        foreach (int[] rotation in CorrectSet)
+        {
+            if (!Answers.AsSpan().SequenceEqual(rotation)) continue;
+            IsFinish = true;
+            OnCorrect?.Invoke();
+            return;
+        }
+    }
+}

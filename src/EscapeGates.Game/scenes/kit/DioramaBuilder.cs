@@ -1,0 +1,117 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>The world of every level: ground, path, wall with its gate opening, trees beyond, the light and the device panel.</summary>
+public static class DioramaBuilder
+{
+    public static void BuildWorld(LevelKit kit)
+    {
+        LevelPalette p = kit.Palette;
+        GameObject world = kit.Engine.CreateObject("World");
+        kit.Part(world, "Ground", Shape.Plane, Vector3.Zero, new Vector3(40f, 1f, 40f), p.Ground);
+        kit.Part(world, "Path", Shape.Box, new Vector3(0f, 0.005f, 1.2f), new Vector3(1.3f, 0.01f, 3.2f), Color.Lerp(p.Ground, p.Wall, 0.6f));
+        kit.Part(world, "PathBeyond", Shape.Box, new Vector3(0f, 0.005f, 6f), new Vector3(1.3f, 0.01f, 6f), Color.Lerp(p.Ground, p.Wall, 0.6f));
+
+        const float postHalf = 0.12f;
+        float opening = KitLayout.GateWidth * 0.5f + postHalf * 2f;
+        float z = KitLayout.WallFrontZ + KitLayout.WallThickness * 0.5f;
+        float sideWidth = KitLayout.WallHalfWidth - opening;
+        float sideX = opening + sideWidth * 0.5f;
+        Vector3 side = new(sideWidth, KitLayout.WallHeight, KitLayout.WallThickness);
+        kit.Part(world, "WallLeft", Shape.Box, new Vector3(-sideX, KitLayout.WallHeight * 0.5f, z), side, p.Wall);
+        kit.Part(world, "WallRight", Shape.Box, new Vector3(sideX, KitLayout.WallHeight * 0.5f, z), side, p.Wall);
+        float lintelHeight = KitLayout.WallHeight - KitLayout.GateHeight;
+        kit.Part(world, "Lintel", Shape.Box, new Vector3(0f, KitLayout.GateHeight + lintelHeight * 0.5f, z), new Vector3(opening * 2f, lintelHeight, KitLayout.WallThickness), p.Wall);
+        kit.Part(world, "Coping", Shape.Box, new Vector3(0f, KitLayout.WallHeight + 0.06f, z), new Vector3(KitLayout.WallHalfWidth * 2f, 0.12f, KitLayout.WallThickness + 0.12f), p.WallTrim);
+        kit.Part(world, "Plinth", Shape.Box, new Vector3(0f, 0.1f, z - 0.02f), new Vector3(KitLayout.WallHalfWidth * 2f, 0.2f, KitLayout.WallThickness + 0.06f), p.WallTrim);
+        foreach (float x in new[] { -1f, 1f })
+        {
+            float postX = x * (KitLayout.GateWidth * 0.5f + postHalf);
+            kit.Part(world, x < 0 ? "PostL" : "PostR", Shape.Box, new Vector3(postX, (KitLayout.GateHeight + 0.3f) * 0.5f, z - 0.05f), new Vector3(postHalf * 2f + 0.06f, KitLayout.GateHeight + 0.3f, KitLayout.WallThickness + 0.16f), p.WallTrim);
+            kit.Part(world, x < 0 ? "PostCapL" : "PostCapR", Shape.Sphere, new Vector3(postX, KitLayout.GateHeight + 0.42f, z - 0.05f), new Vector3(0.3f, 0.3f, 0.3f), p.WallTrim);
+        }
+
+        Tree(kit, world, new Vector3(-3.2f, 0f, 5.5f), 1.3f);
+        Tree(kit, world, new Vector3(3.6f, 0f, 6.5f), 1.6f);
+        Tree(kit, world, new Vector3(-1.2f, 0f, 8.5f), 1.1f);
+        Tree(kit, world, new Vector3(1.5f, 0f, 10f), 1.4f);
+        Bush(kit, world, new Vector3(-3.4f, 0f, 2.2f));
+        Bush(kit, world, new Vector3(3.9f, 0f, 2.3f));
+
+        GameObject sun = kit.Engine.CreateObject("Light");
+        sun.Transform.LocalEulerAngles = new Vector3(48f, -32f, 0f);
+        sun.AddComponent<LightSource>();
+    }
+
+    /// <summary>The gate: two leaves hinged on the posts and a padlock where they meet; returns the gate's controller.</summary>
+    public static AnimationController BuildGate(LevelKit kit)
+    {
+        LevelPalette p = kit.Palette;
+        GameObject gate = kit.Engine.CreateObject("Gate");
+        gate.Transform.LocalPosition = new Vector3(0f, 0f, KitLayout.WallFrontZ + 0.1f);
+        float half = KitLayout.GateWidth * 0.5f;
+        Leaf(kit, gate, "LeafL", -half, 1f, p);
+        Leaf(kit, gate, "LeafR", half, -1f, p);
+        GameObject padlock = gate.CreateChild("Lock");
+        padlock.Transform.LocalPosition = KitControllers.GateLockPosition;
+        kit.Part(padlock, "Body", Shape.Box, Vector3.Zero, new Vector3(0.26f, 0.22f, 0.08f), p.Accent);
+        GameObject shackle = kit.Part(padlock, "Shackle", Shape.Torus, new Vector3(0f, 0.13f, 0f), new Vector3(0.18f, 0.05f, 0.18f), p.Metal);
+        shackle.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        kit.Part(padlock, "Keyhole", Shape.Cylinder, new Vector3(0f, -0.02f, -0.045f), new Vector3(0.05f, 0.01f, 0.05f), p.Metal)
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        AnimationController anim = gate.AddComponent<AnimationController>();
+        anim.Definition = KitControllers.Gate;
+        return anim;
+    }
+
+    /// <summary>The panel on the wall right of the gate: a framed board whose face is the device stand's z = 0.</summary>
+    public static void BuildPanel(LevelKit kit)
+    {
+        LevelPalette p = kit.Palette;
+        GameObject panel = kit.Engine.CreateObject("DevicePanel");
+        panel.Transform.LocalPosition = KitLayout.StandPosition;
+        Vector2 h = KitLayout.PanelHalfSize;
+        kit.Part(panel, "Frame", Shape.Box, new Vector3(0f, 0f, 0.05f), new Vector3(h.X * 2f + 0.12f, h.Y * 2f + 0.12f, 0.06f), p.WallTrim);
+        kit.Part(panel, "Board", Shape.Box, new Vector3(0f, 0f, 0.015f), new Vector3(h.X * 2f, h.Y * 2f, 0.03f), p.Panel);
+        foreach (Vector2 corner in new[] { new Vector2(-1f, -1f), new Vector2(1f, -1f), new Vector2(-1f, 1f), new Vector2(1f, 1f) })
+        {
+            kit.Part(panel, "Screw", Shape.Cylinder, new Vector3(corner.X * (h.X - 0.05f), corner.Y * (h.Y - 0.05f), -0.005f), new Vector3(0.04f, 0.01f, 0.04f), p.Metal)
+                .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        }
+    }
+
+    private static void Leaf(LevelKit kit, GameObject gate, string name, float hingeX, float towardsMiddle, LevelPalette p)
+    {
+        GameObject leaf = gate.CreateChild(name);
+        leaf.Transform.LocalPosition = new Vector3(hingeX, 0f, 0f);
+        float width = KitLayout.GateWidth * 0.5f - 0.01f;
+        float cx = towardsMiddle * width * 0.5f;
+        kit.Part(leaf, "Door", Shape.Box, new Vector3(cx, KitLayout.GateHeight * 0.5f, 0f), new Vector3(width, KitLayout.GateHeight - 0.04f, 0.1f), p.Gate);
+        for (int i = 1; i <= 2; i++)
+        {
+            float px = towardsMiddle * width * i / 3f;
+            kit.Part(leaf, "Plank" + i, Shape.Box, new Vector3(px, KitLayout.GateHeight * 0.5f, -0.052f), new Vector3(0.025f, KitLayout.GateHeight - 0.12f, 0.01f), Color.Lerp(p.Gate, Color.Black, 0.3f));
+        }
+        foreach (float y in new[] { 0.45f, KitLayout.GateHeight - 0.45f })
+            kit.Part(leaf, "Band", Shape.Box, new Vector3(cx, y, -0.06f), new Vector3(width, 0.1f, 0.03f), p.Metal);
+        GameObject ring = kit.Part(leaf, "Ring", Shape.Torus, new Vector3(towardsMiddle * (width - 0.14f), 1.15f, -0.08f), new Vector3(0.14f, 0.04f, 0.14f), p.Metal);
+        ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+    }
+
+    private static void Tree(LevelKit kit, GameObject world, Vector3 at, float size)
+    {
+        Color leaves = Color.Lerp(kit.Palette.Ground, Color.Hex("1E5E3A"), 0.55f);
+        kit.Part(world, "Trunk", Shape.Cylinder, at + new Vector3(0f, 0.5f * size, 0f), new Vector3(0.22f * size, size, 0.22f * size), Color.Hex("7A5234"));
+        kit.Part(world, "Crown", Shape.Cone, at + new Vector3(0f, 1.7f * size, 0f), new Vector3(1.4f * size, 1.8f * size, 1.4f * size), leaves);
+        kit.Part(world, "CrownTop", Shape.Cone, at + new Vector3(0f, 2.4f * size, 0f), new Vector3(1.0f * size, 1.3f * size, 1.0f * size), leaves);
+    }
+
+    private static void Bush(LevelKit kit, GameObject world, Vector3 at)
+    {
+        Color leaves = Color.Lerp(kit.Palette.Ground, Color.Hex("1E5E3A"), 0.35f);
+        kit.Part(world, "Bush", Shape.Sphere, at + new Vector3(0f, 0.35f, 0f), new Vector3(1.1f, 0.8f, 0.9f), leaves);
+        kit.Part(world, "Bush", Shape.Sphere, at + new Vector3(0.45f, 0.25f, -0.2f), new Vector3(0.7f, 0.55f, 0.6f), leaves);
+    }
+}

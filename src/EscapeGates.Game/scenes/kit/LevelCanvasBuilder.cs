@@ -1,0 +1,180 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using static EscapeGates.Game.UiParts;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Builds the canvas every level carries, back to front: title number, tap-to-start, win banner, next
+/// button, level-select list, settings panel, busy windows and the two fade covers on top.
+/// </summary>
+public static class LevelCanvasBuilder
+{
+    public const int Columns = 6;
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Color Go = Color.Hex("4CC38A");
+    private static readonly Color Night = Color.Hex("10141F");
+
+    public static LevelCanvas Build(GameEngine engine, LevelPalette palette, AnimationController camAnim)
+    {
+        GameObject root = engine.CreateObject("LevelCanvas");
+        root.AddComponent<Canvas>().SortOrder = 10;
+        LevelCanvas canvas = root.AddComponent<LevelCanvas>();
+        canvas.CamAnim = camAnim;
+
+        canvas.LevelTxt = TitleNumber(root);
+        canvas.Btn = TapToStart(root, palette, canvas.LevelTxt.GameObject.GetComponent<AnimationController>()!);
+        canvas.YouWin = WinBanner(root, palette);
+        canvas.NBtn = NextButton(root, canvas.YouWin.GetComponent<AnimationController>()!);
+
+        UIButton levelsButton = Button(root, "LevelsBtn", "LEVELS", new Vector2(0f, 1f), new Vector2(190f, -90f), new Vector2(320f, 116f), Paper, 46f);
+        AnimationController levelPanel = PanelRoot(root, "LevelSelect", out GameObject levelCard, new Vector2(1000f, 1280f), "LEVELS");
+        levelsButton.AddListener(() => TogglePanel(levelPanel));
+        canvas.LevelBtns = LevelGrid(levelCard);
+        UIButton closeLevels = Button(levelCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
+        closeLevels.AddListener(() => levelPanel.SetTrigger("close"));
+
+        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1240f), "SETTINGS");
+        canvas.ReconsentBtn = Button(settingCard, "ReconsentBtn", "AD CONSENT", Top, new Vector2(0f, -1010f), new Vector2(640f, 112f), Paper, 46f);
+        canvas.ReconsentBtnText = canvas.ReconsentBtn.GameObject.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        canvas.SettingBtn = Button(root, "SettingBtn", "SETTINGS", new Vector2(1f, 1f), new Vector2(-190f, -90f), new Vector2(320f, 116f), Paper, 46f);
+
+        canvas.BusyWindow = BusyWindow(root, "BusyWindow");
+        canvas.ReconsentBusyWindow = BusyWindow(root, "ReconsentBusyWindow");
+
+        canvas.FadeOut = Fade(root, "FadeOut", UiControllers.FadeOut, Night.WithAlpha(0f));
+        canvas.FadeOut.SetActive(false);
+        canvas.FadeIn = Fade(root, "FadeIn", UiControllers.FadeIn, Night);
+        return canvas;
+    }
+
+    /// <summary>The settings card's buttons, top to bottom, each calling <paramref name="onClick"/>.</summary>
+    public static UIButton SettingsButton(AnimationController settingPanel, int row, string text, Action onClick)
+    {
+        GameObject card = settingPanel.GameObject.Transform.Find("Sheet/Card")!.GameObject;
+        UIButton button = Button(card, text, text, Top, new Vector2(0f, -250f - row * 150f), new Vector2(640f, 112f), Paper, 46f);
+        button.AddListener(onClick);
+        return button;
+    }
+
+    private static void TogglePanel(AnimationController panel) => panel.SetTrigger(panel.IsInState("open") ? "close" : "open");
+
+    private static UIText TitleNumber(GameObject root)
+    {
+        GameObject node = Node(root, "LevelTxt", Top, new Vector2(0f, -520f), new Vector2(900f, 360f));
+        UIText number = node.AddComponent<UIText>();
+        number.FontSize = 300f;
+        number.Color = Color.White;
+        GameObject caption = Node(node, "Caption", Top, new Vector2(0f, 30f), new Vector2(700f, 110f));
+        UIText captionText = caption.AddComponent<UIText>();
+        captionText.Text = "LEVEL";
+        captionText.FontSize = 96f;
+        captionText.Color = Color.White;
+        node.AddComponent<AnimationController>().Definition = UiControllers.LevelNumber;
+        return number;
+    }
+
+    private static TapToStartBtn TapToStart(GameObject root, LevelPalette palette, AnimationController levelTxtAnim)
+    {
+        UIImage image = Image(root, "TapToStartBtn", Bottom, new Vector2(0f, 330f), new Vector2(700f, 180f), palette.Accent, 90f);
+        image.OutlineColor = Color.White;
+        image.OutlineWidth = 8f;
+        Label(image.GameObject, "Label", "TAP TO START", 72f, Ink);
+        AnimationController anim = image.GameObject.AddComponent<AnimationController>();
+        anim.Definition = UiControllers.TapToStart;
+        TapToStartBtn button = image.GameObject.AddComponent<TapToStartBtn>();
+        button.BtnAnim = anim;
+        button.LevelTxtAnim = levelTxtAnim;
+        return button;
+    }
+
+    private static GameObject WinBanner(GameObject root, LevelPalette palette)
+    {
+        UIImage banner = Image(root, "YouWin", Top, new Vector2(0f, -560f), new Vector2(920f, 280f), palette.Accent, 60f);
+        banner.OutlineColor = Color.White;
+        banner.OutlineWidth = 10f;
+        banner.RaycastTarget = false;
+        Label(banner.GameObject, "Label", "YOU WIN!", 150f, Ink);
+        banner.GameObject.AddComponent<AnimationController>().Definition = UiControllers.YouWin;
+        banner.GameObject.SetActive(false);
+        return banner.GameObject;
+    }
+
+    private static NextBtn NextButton(GameObject root, AnimationController youWinAnim)
+    {
+        UIImage image = Image(root, "NextBtn", Bottom, new Vector2(0f, 400f), new Vector2(620f, 180f), Go, 90f);
+        image.OutlineColor = Color.White;
+        image.OutlineWidth = 8f;
+        Label(image.GameObject, "Label", "NEXT  >", 84f, Color.White);
+        AnimationController anim = image.GameObject.AddComponent<AnimationController>();
+        anim.Definition = UiControllers.Next;
+        NextBtn button = image.GameObject.AddComponent<NextBtn>();
+        button.BtnAnim = anim;
+        button.YouWinAnim = youWinAnim;
+        image.GameObject.SetActive(false);
+        return button;
+    }
+
+    // A panel root that stays active (its controller runs), with a dimmed full-screen "Sheet" holding a "Card".
+    private static AnimationController PanelRoot(GameObject root, string name, out GameObject card, Vector2 cardSize, string title)
+    {
+        GameObject panel = root.CreateChild(name);
+        panel.AddComponent<UIRect>().Stretch();
+        GameObject sheet = Cover(panel, "Sheet", Night.WithAlpha(0.55f));
+        UIImage cardImage = Image(sheet, "Card", Middle, new Vector2(0f, -40f), cardSize, Paper, 48f);
+        cardImage.OutlineColor = Ink.WithAlpha(0.3f);
+        cardImage.OutlineWidth = 6f;
+        card = cardImage.GameObject;
+        GameObject heading = Node(card, "Title", Top, new Vector2(0f, -110f), new Vector2(cardSize.X - 80f, 120f));
+        UIText headingText = heading.AddComponent<UIText>();
+        headingText.Text = title;
+        headingText.FontSize = 84f;
+        headingText.Color = Ink;
+        AnimationController anim = panel.AddComponent<AnimationController>();
+        anim.Definition = UiControllers.Panel;
+        return anim;
+    }
+
+    // 34 buttons in rows of six; each has its label as first child (the canvas writes the numbers).
+    private static UIButton[] LevelGrid(GameObject card)
+    {
+        const float cell = 140f;
+        const float gap = 16f;
+        var buttons = new UIButton[Master.FINAL_LEVEL];
+        float left = -(Columns - 1) * (cell + gap) * 0.5f;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            int row = i / Columns;
+            int column = i % Columns;
+            var position = new Vector2(left + column * (cell + gap), -280f - row * (cell + gap));
+            buttons[i] = Button(card, "LevelBtn" + (i + 1), "", Top, position, new Vector2(cell, cell), Color.White, 72f);
+        }
+        return buttons;
+    }
+
+    private static GameObject BusyWindow(GameObject root, string name)
+    {
+        GameObject window = Cover(root, name, Night.WithAlpha(0.6f));
+        UIImage card = Image(window, "Card", Middle, Vector2.Zero, new Vector2(520f, 300f), Paper, 48f);
+        GameObject text = Node(card.GameObject, "Text", Top, new Vector2(0f, -100f), new Vector2(480f, 100f));
+        UIText label = text.AddComponent<UIText>();
+        label.Text = "Please wait";
+        label.FontSize = 60f;
+        label.Color = Ink;
+        GameObject dots = Node(card.GameObject, "Dots", Bottom, new Vector2(0f, 90f), new Vector2(200f, 40f));
+        for (int i = 0; i < 3; i++)
+            Image(dots, "Dot" + i, Middle, new Vector2((i - 1) * 64f, 0f), new Vector2(36f, 36f), Ink, 18f);
+        dots.AddComponent<AnimationController>().Definition = UiControllers.BusyDots;
+        window.SetActive(false);
+        return window;
+    }
+
+    private static GameObject Fade(GameObject root, string name, ControllerDefinition definition, Color color)
+    {
+        GameObject cover = Cover(root, name, color);
+        cover.AddComponent<AnimationController>().Definition = definition;
+        return cover;
+    }
+}

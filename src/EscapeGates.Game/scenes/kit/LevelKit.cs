@@ -1,0 +1,193 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// What every level scene has, built in one call: ground, wall and sky, the gate, the character, the
+/// camera rig, the two tap points, the device panel and the level canvas. A level's own builder adds
+/// its device under <see cref="DeviceStand"/>, its clue, and then its level script.
+/// </summary>
+public sealed class LevelKit
+{
+    private LevelKit(GameEngine engine, int levelNumber, LevelPalette palette)
+    {
+        Engine = engine;
+        LevelNumber = levelNumber;
+        Palette = palette;
+    }
+
+    public GameEngine Engine { get; }
+
+    public int LevelNumber { get; }
+
+    public LevelPalette Palette { get; }
+
+    public LevelCanvas Canvas { get; private set; } = null!;
+
+    /// <summary>The main camera's controller; every puzzle control takes it as its <c>MainCamAnim</c>.</summary>
+    public AnimationController CamAnim { get; private set; } = null!;
+
+    /// <summary>The zoomed camera state, the <c>BaseStateName</c> of every puzzle control.</summary>
+    public string PuzzleStateName => KitControllers.PuzzleState;
+
+    /// <summary>
+    /// Parent of the device, on the panel right of the gate. Local x right, y up as the zoomed camera
+    /// sees it from local (0, 0, -2.05); the view spans about x in [-0.53, 0.53], y in [-0.95, 0.95] of z = 0.
+    /// </summary>
+    public GameObject DeviceStand { get; private set; } = null!;
+
+    /// <summary>The upper strip of the panel, oriented like the stand, centred at the stand's (0, 0.75): room for clue marks about 1.0 wide and 0.35 high.</summary>
+    public GameObject ClueWall { get; private set; } = null!;
+
+    public AnimationController GateAnim { get; internal set; } = null!;
+
+    public AnimationController ManAnim { get; internal set; } = null!;
+
+    public AnimationController ManFaceAnim { get; internal set; } = null!;
+
+    public AnimationController ManRootAnim { get; internal set; } = null!;
+
+    public ClickableObject Point_Gate { get; private set; } = null!;
+
+    public ClickableObject Point_Puzzle { get; private set; } = null!;
+
+    /// <summary>Hint arrows under the stand, made by <see cref="AddArrow"/>; inactive until the zoom.</summary>
+    public GameObject? ArrowSet { get; private set; }
+
+    public static LevelKit Build(GameEngine engine, int levelNumber, LevelPalette palette)
+    {
+        var kit = new LevelKit(engine, levelNumber, palette);
+        DioramaBuilder.BuildWorld(kit);
+        kit.BuildCamera();
+        kit.GateAnim = DioramaBuilder.BuildGate(kit);
+        CharacterBuilder.Build(kit);
+        DioramaBuilder.BuildPanel(kit);
+        kit.BuildStand();
+        kit.Point_Gate = kit.TapPoint("Point_Gate", new Vector3(0f, KitLayout.GateHeight * 0.5f, KitLayout.WallFrontZ - 0.1f),
+            new Vector3(KitLayout.GateWidth, KitLayout.GateHeight, 0.4f), Vector3.Zero);
+        // The puzzle point's box lies in front of the device, so a tap anywhere on the panel zooms in.
+        kit.Point_Puzzle = kit.TapPoint("Point_Puzzle", KitLayout.StandPosition,
+            new Vector3(KitLayout.PanelHalfSize.X * 2f, KitLayout.PanelHalfSize.Y * 2f, 0.5f), new Vector3(0f, 0f, -0.3f));
+        kit.Canvas = LevelCanvasBuilder.Build(engine, palette, kit.CamAnim);
+        return kit;
+    }
+
+    /// <summary>A part of the diorama: a unit shape scaled and placed under <paramref name="parent"/>.</summary>
+    public GameObject Part(GameObject parent, string name, Shape shape, Vector3 localPos, Vector3 localScale, Color color)
+    {
+        GameObject part = parent.CreateChild(name);
+        part.Transform.LocalPosition = localPos;
+        part.Transform.LocalScale = localScale;
+        MeshRenderer renderer = part.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Color = color;
+        return part;
+    }
+
+    /// <summary>Text in the scene, facing the camera of the stand's frame, one line <paramref name="height"/> units tall.</summary>
+    public GameObject Label(GameObject parent, string text, Vector3 localPos, float height, Color color)
+    {
+        GameObject label = parent.CreateChild("Label");
+        label.Transform.LocalPosition = localPos;
+        WorldText worldText = label.AddComponent<WorldText>();
+        worldText.Text = text;
+        worldText.Height = height;
+        worldText.Color = color;
+        return label;
+    }
+
+    /// <summary>A bouncing hint arrow whose tip is at <paramref name="tip"/> of the stand's frame, pointing along -y turned by <paramref name="roll"/> degrees.</summary>
+    public GameObject AddArrow(Vector3 tip, float roll = 0f)
+    {
+        if (ArrowSet is null)
+        {
+            ArrowSet = DeviceStand.CreateChild("ArrowSet");
+            ArrowSet.SetActive(false);
+        }
+        GameObject arrow = ArrowSet.CreateChild("Arrow");
+        arrow.Transform.LocalPosition = tip;
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, roll);
+        GameObject body = arrow.CreateChild("Tip");
+        Color color = Color.Hex("FF5A5F");
+        GameObject head = Part(body, "Head", Shape.Cone, new Vector3(0f, 0.06f, -0.02f), new Vector3(0.12f, 0.12f, 0.04f), color);
+        head.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        Part(body, "Shaft", Shape.Box, new Vector3(0f, 0.17f, -0.02f), new Vector3(0.05f, 0.12f, 0.03f), color);
+        head.GetComponent<MeshRenderer>()!.Emission = color * new Color(0.35f, 0.35f, 0.35f);
+        arrow.AddComponent<AnimationController>().Definition = KitControllers.Arrow;
+        return arrow;
+    }
+
+    /// <summary>Adds the level script and wires it to the canvas, gate, character, tap points and <paramref name="device"/>.</summary>
+    public T AddLevelScript<T>(IPuzzleDevice device) where T : PuzzleLevel, new()
+    {
+        T script = AddScript<T>();
+        script.Puzzle = device;
+        if (script is ArrowPuzzleLevel withArrows) withArrows.ArrowSet = ArrowSet ?? DefaultArrows();
+        return script;
+    }
+
+    /// <summary>Adds a level script of the shared pattern with the kit's parts wired; the level sets its own parts.</summary>
+    public T AddScript<T>() where T : LevelPattern, new()
+    {
+        GameObject holder = Engine.CreateObject("Level" + LevelNumber.ToString("000"));
+        T script = holder.AddComponent<T>();
+        script.Manage = Canvas;
+        script.GateAnim = GateAnim;
+        script.ManAnim = ManAnim;
+        script.ManFaceAnim = ManFaceAnim;
+        script.ManRootAnim = ManRootAnim;
+        script.Point_Gate = Point_Gate;
+        script.Point_Puzzle = Point_Puzzle;
+        return script;
+    }
+
+    // Arrows from the upper corners towards the middle of the panel.
+    private GameObject DefaultArrows()
+    {
+        AddArrow(new Vector3(-0.3f, 0.35f, -0.1f), 45f);
+        AddArrow(new Vector3(0.3f, 0.35f, -0.1f), -45f);
+        return ArrowSet!;
+    }
+
+    private void BuildCamera()
+    {
+        GameObject rig = Engine.CreateObject("Main Camera");
+        rig.Transform.LocalPosition = KitLayout.TitleCameraPosition;
+        rig.Transform.LocalEulerAngles = KitLayout.TitleCameraEuler;
+        Camera camera = rig.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.Background = Palette.SkyHorizon;
+        Skybox sky = rig.AddComponent<Skybox>();
+        sky.Material.TopColor = Palette.SkyTop;
+        sky.Material.HorizonColor = Palette.SkyHorizon;
+        sky.Material.BottomColor = Palette.Ground;
+        CamAnim = rig.AddComponent<AnimationController>();
+        CamAnim.Definition = KitControllers.Camera;
+    }
+
+    private void BuildStand()
+    {
+        DeviceStand = Engine.CreateObject("DeviceStand");
+        DeviceStand.Transform.LocalPosition = KitLayout.StandPosition;
+        ClueWall = Engine.CreateObject("ClueWall");
+        ClueWall.Transform.LocalPosition = KitLayout.StandPosition + new Vector3(0f, 0.75f, -0.002f);
+    }
+
+    private ClickableObject TapPoint(string name, Vector3 position, Vector3 size, Vector3 center)
+    {
+        GameObject point = Engine.CreateObject(name);
+        point.Transform.LocalPosition = position;
+        BoxCollider box = point.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = center;
+        ClickableObject clickable = point.AddComponent<ClickableObject>();
+        clickable.CamAnim = CamAnim;
+        clickable.BaseStateName = KitControllers.LevelState;
+        TapPointCollider guard = point.AddComponent<TapPointCollider>();
+        guard.CamAnim = CamAnim;
+        guard.Box = box;
+        guard.StateName = KitControllers.LevelState;
+        return clickable;
+    }
+}
