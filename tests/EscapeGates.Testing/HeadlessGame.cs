@@ -39,10 +39,18 @@ public sealed class HeadlessGame : IDisposable
         Review = new FakeReviewService();
         Common.StandardOutput = _standardOutput;
         SceneCatalog.RegisterAll(Engine.Scenes);
-        setup?.Invoke(this);
-        Platform = new GamePlatform(Settings, FatalDialog, Ads, Consent, Review);
-        Master.Init(Engine, Platform);
-        CheckErrors();
+        try
+        {
+            setup?.Invoke(this);
+            Platform = new GamePlatform(Settings, FatalDialog, Ads, Consent, Review);
+            Master.Init(Engine, Platform);
+            CheckErrors();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>A game whose save file makes the boot open level <paramref name="levelNumber"/> (1..34), stepped until that scene is loaded.</summary>
