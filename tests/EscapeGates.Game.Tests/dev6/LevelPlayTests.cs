@@ -51,4 +51,48 @@ public class LevelPlayTests
         Assert.True(device.IsFinish, answer);
         LevelPlay.NextLevel(game, level);
     }
+
+    [Theory]
+    [InlineData(15, 1, 3)]
+    [InlineData(16, 2, 3)]
+    [InlineData(17, 3, 8)]
+    public void Turning_die_levels_are_solved_by_a_shortest_search_played_by_swipes_and_presses(int level, int version, int length)
+    {
+        using HeadlessGame game = LevelPlay.OpenPuzzle(level);
+        RotateDice device = game.Require<RotateDice>();
+        Assert.Equal(version, device.Version);
+        string answer = SwipeSearch.Solve(device, withCounter: version == 3) ?? throw new Xunit.Sdk.XunitException("Nothing solves the scene.");
+        Assert.Equal(length, answer.Length);
+        foreach (char c in answer)
+        {
+            Assert.False(device.IsFinish);
+            if (c == 'P')
+            {
+                game.Tap(device.Btn!.GameObject);
+                game.StepSeconds(0.1);
+            }
+            else
+            {
+                LevelPlay.Swipe(game, device.Dice!, c);
+            }
+        }
+        Assert.True(device.IsFinish, answer);
+        LevelPlay.NextLevel(game, level);
+    }
+
+    [Fact]
+    public void Level27_two_dice_are_solved_by_a_shortest_search_played_by_swipes()
+    {
+        using HeadlessGame game = LevelPlay.OpenPuzzle(27);
+        Sai2 device = game.Require<Sai2>();
+        List<string> answer = SwipeSearch.Solve(device) ?? throw new Xunit.Sdk.XunitException("Nothing solves the scene.");
+        Assert.Equal(10, answer.Count);
+        foreach (string move in answer)
+        {
+            Assert.False(device.IsFinish);
+            LevelPlay.Swipe(game, device.Dices[move[0] - '0']!, move[1]);
+        }
+        Assert.True(device.IsFinish, string.Join(" ", answer));
+        LevelPlay.NextLevel(game, 27);
+    }
 }

@@ -98,6 +98,17 @@ internal static class DiceBuilder
     /// <summary>The turning die's parent: turned half about the vertical, so that each swipe turns the front face the way the finger goes.</summary>
     public static readonly Quaternion TurntableFacing = MathX.AxisAngle(Vector3.UnitY, 180f);
 
+    /// <summary>The turning die of edge <paramref name="size"/> on its turntable at <paramref name="standPosition"/>, in <paramref name="start"/> pose.</summary>
+    public static SwipeAndClick2 TurningDie(LevelKit kit, Vector3 standPosition, Quaternion start, float size, Color body)
+    {
+        GameObject table = kit.DeviceStand.CreateChild("Turntable");
+        table.Transform.LocalPosition = standPosition;
+        table.Transform.LocalRotation = TurntableFacing;
+        kit.Part(kit.DeviceStand, "Socket", Shape.Cylinder, new Vector3(standPosition.X, standPosition.Y, -0.03f), new Vector3(size * 1.3f, 0.05f, size * 1.3f), kit.Palette.Metal)
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        return Die(kit, table, "Dice", Vector3.Zero, start, size, body);
+    }
+
     /// <summary>The local rotation a board die ends in after the rolls <paramref name="swipes"/> (U, D, L, R) from <paramref name="local"/>.</summary>
     public static Quaternion Rolled(Quaternion local, string swipes)
     {
