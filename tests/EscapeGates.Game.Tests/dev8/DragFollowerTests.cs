@@ -14,24 +14,6 @@ public class DragFollowerTests
         return face;
     }
 
-    private static (DragRig Rig, FollowObject Lever, GameObject Root) Slider()
-    {
-        FollowObject lever = null!;
-        GameObject root = null!;
-        var rig = new DragRig(r =>
-        {
-            root = r.Engine.CreateObject("Slot", r.Stand.Transform);
-            root.Transform.LocalScale = new Vector3(0.1f);
-            GameObject obj = r.Engine.CreateObject("Lever", root.Transform);
-            obj.Transform.LocalPosition = new Vector3(-2f, 0f, 0f);
-            obj.AddComponent<BoxCollider>().Size = new Vector3(4f, 3f, 1f);
-            lever = r.Control<FollowObject>(obj);
-            lever.RootObj = root;
-            lever.DistanceFromCameraToObj = DragRig.ZoomDistance;
-        });
-        return (rig, lever, root);
-    }
-
     [Theory]
     [InlineData(0.5f, 0.5f)]
     [InlineData(1.5f, 1.5f)]
@@ -39,10 +21,10 @@ public class DragFollowerTests
     [InlineData(-1f, -1f)]
     public void FollowObject_puts_its_centre_under_the_finger_within_the_travel(float fingerX, float expectedX)
     {
-        var (rig, lever, root) = Slider();
+        var (rig, lever, root) = SliderRig.Build();
         // Grabbed off-centre: there is no grab offset, the first move centres it under the finger.
-        rig.Press(rig.ScreenOf(root.Transform.TransformPoint(new Vector3(-1.5f, 0.5f, 0f))));
-        rig.MoveTo(rig.ScreenOf(root.Transform.TransformPoint(new Vector3(fingerX, 0.5f, 0f))), 20);
+        rig.Press(SliderRig.OnSlot(rig, root, -1.5f, 0.5f));
+        rig.MoveTo(SliderRig.OnSlot(rig, root, fingerX, 0.5f), 20);
         Assert.Equal(expectedX, lever.Transform.LocalPosition.X, 3);
         Assert.Equal(0f, lever.Transform.LocalPosition.Y);
         Assert.Equal(0f, lever.Transform.LocalPosition.Z);
@@ -52,7 +34,7 @@ public class DragFollowerTests
     [Fact]
     public void FollowObject_release_elsewhere_in_the_camera_is_ignored_until_a_release_passes_the_check()
     {
-        var (rig, lever, _) = Slider();
+        var (rig, lever, _) = SliderRig.Build();
         int released = 0;
         bool downSeenByCallback = true;
         lever.OnRelease = () => { released++; downSeenByCallback = lever.IsDown; };

@@ -78,7 +78,7 @@ public static class LevelCanvasBuilder
 
     private static TapToStartBtn TapToStart(GameObject root, LevelPalette palette, AnimationController levelTxtAnim)
     {
-        UIImage image = Image(root, "TapToStartBtn", Bottom, new Vector2(0f, 560f), new Vector2(700f, 180f), palette.Accent, 90f);
+        UIImage image = Image(root, "TapToStartBtn", Bottom, new Vector2(0f, 330f), new Vector2(700f, 180f), palette.Accent, 90f);
         image.OutlineColor = Color.White;
         image.OutlineWidth = 8f;
         Label(image.GameObject, "Label", "TAP TO START", 72f, Ink);
@@ -104,7 +104,7 @@ public static class LevelCanvasBuilder
 
     private static NextBtn NextButton(GameObject root, AnimationController youWinAnim)
     {
-        UIImage image = Image(root, "NextBtn", Bottom, new Vector2(0f, 560f), new Vector2(620f, 180f), Go, 90f);
+        UIImage image = Image(root, "NextBtn", Bottom, new Vector2(0f, 400f), new Vector2(620f, 180f), Go, 90f);
         image.OutlineColor = Color.White;
         image.OutlineWidth = 8f;
         Label(image.GameObject, "Label", "NEXT  >", 84f, Color.White);
