@@ -27,14 +27,8 @@ internal sealed class LevelPlay : IDisposable
     /// <summary>Opens level <paramref name="level"/>, taps start and the puzzle, and waits until the zoomed view has settled.</summary>
     public static LevelPlay ToPuzzle(int level, TouchMode mode)
     {
-        var game = new HeadlessGame(g => g.TouchMode = mode);
-        // Until the boot scene exists: the resident sound player by hand, and the level loaded directly.
-        GameObject sound = game.Engine.CreateObject("SE");
-        sound.AddComponent<AudioSource>();
-        sound.AddComponent<SE>().Audios = Enum.GetValues<SE.Type>().Select(static t => (AudioClip?)new AudioClip(t.ToString(), new float[8], 8000)).ToArray();
-        game.Engine.Scenes.LoadScene(SceneCatalog.LevelSceneName(level));
-        game.Step();
-        var play = new LevelPlay(game, level);
+        var play = new LevelPlay(HeadlessGame.StartAtLevel(level, g => g.TouchMode = mode), level);
+        HeadlessGame game = play.Game;
         game.StepUntil(() => !play.Canvas.FadeIn.ActiveSelf);
         game.Tap(play.Canvas.Btn.GameObject);
         game.StepUntil(() => play.Canvas.CamAnim.IsInState(KitControllers.LevelState) && play.Canvas.CamAnim.IsClipFinished);
@@ -52,7 +46,7 @@ internal sealed class LevelPlay : IDisposable
 
     public void Lift(int finger) => Game.Release(finger);
 
-    /// <summary>Waits for the next button, takes it, and returns once the following level's scene is loaded.</summary>
+    /// <summary>Waits for the next button and takes it.</summary>
     public void ToNextLevel()
     {
         Assert.True(Script.Puzzle.IsFinish);
