@@ -117,24 +117,27 @@ public class AdStartupTests
     }
 
     [Theory]
-    [InlineData(BannerOutcome.Loads, 1)]
-    [InlineData(BannerOutcome.Fails, 2)]
-    public void Load_ads_if_null_requests_again_only_after_a_failed_load(BannerOutcome outcome, int requests)
+    [InlineData(BannerOutcome.Loads, 0)]
+    [InlineData(BannerOutcome.Fails, 1)]
+    public void Load_ads_if_null_requests_again_only_after_a_failed_load(BannerOutcome outcome, int newRequests)
     {
         using var game = new HeadlessGame(g => g.Ads.BannerOutcome = outcome);
         game.StepUntilLevel();
         game.StepUntil(() => AdmobClass.FirstLoaded, maxSeconds: 1);
+        // The level scene's own canvas asks once at its start; let that request settle first.
+        game.Step(5);
         Assert.Equal(outcome == BannerOutcome.Loads, BannerManager.Instance.Ad is not null);
         Assert.False(BannerManager.Instance.NowLoading);
+        int before = game.Ads.LoadRequestCount;
 
         int posts = game.Ads.MainLoopPostCount;
         AdmobClass.dinstance!.LoadAdsIfNull("LevelCanvas");
         // The check is handed over by a worker thread: wait until it has reached the ad platform's queue.
         Assert.True(SpinWait.SpinUntil(() => game.Ads.MainLoopPostCount > posts, TimeSpan.FromSeconds(30)));
-        Assert.Equal(1, game.Ads.LoadRequestCount);
+        Assert.Equal(before, game.Ads.LoadRequestCount);
         game.Step(3);
 
-        Assert.Equal(requests, game.Ads.LoadRequestCount);
+        Assert.Equal(before + newRequests, game.Ads.LoadRequestCount);
         Assert.True(AdmobClass.FirstLoaded);
     }
 
