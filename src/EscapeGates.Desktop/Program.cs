@@ -98,6 +98,7 @@ public static class Program
             reviewPrompt.Tick(dt);
             focus.Poll();
         };
+        window.GameViewDrawn += ScreenshotKey.OnGameViewDrawn;
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         SceneCatalog.RegisterAll(engine.Scenes);
