@@ -1,5 +1,6 @@
 using EscapeGates.Engine;
 using EscapeGates.Game;
+using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
@@ -98,7 +99,10 @@ public static class Program
             reviewPrompt.Tick(dt);
             focus.Poll();
         };
-        window.GameViewDrawn += ScreenshotKey.OnGameViewDrawn;
+        window.GameViewDrawn += target =>
+        {
+            if (window.WasKeyPressed(KeyboardKey.F12)) GameViewScreenshot.Store(target);
+        };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         SceneCatalog.RegisterAll(engine.Scenes);

@@ -4,12 +4,11 @@ using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
-/// <summary>F12 stores a PNG of the game view (without the host's overlays) in the save service's "screens", named by date and time.</summary>
-public static class ScreenshotKey
+/// <summary>Stores a PNG of the game view (without the host's overlays) in the save service's "screens", named by date and time.</summary>
+public static class GameViewScreenshot
 {
-    public static void OnGameViewDrawn(RenderTexture2D target)
+    public static void Store(RenderTexture2D target)
     {
-        if (!Raylib.IsKeyPressed(KeyboardKey.F12)) return;
         DataManager? store = DataManager.dinstance;
         if (store is null || !store.IsAlive || !DataManager.IsEnabled)
         {
