@@ -17,6 +17,8 @@ internal static class NumberPad
     public static Numbers Build(LevelKit kit, GameObject stand, int[] corrects)
     {
         int n = corrects.Length;
+        // A dark plate behind the keys so their pale faces read on any panel.
+        kit.Part(stand, "KeyPlate", Shape.Box, new Vector3(0f, ButtonY, -0.01f), new Vector3(n * Pitch + 0.04f, 0.34f, 0.02f), new Color(0.2f, 0.2f, 0.24f));
         var btns = new PerfectBtn[n];
         var texts = new WorldText[n];
         for (int i = 0; i < n; i++)

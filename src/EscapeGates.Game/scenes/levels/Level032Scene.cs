@@ -25,10 +25,12 @@ internal sealed class Level032Scene : ISceneBuilder
         LevelKit kit = LevelKit.Build(engine, levelNumber: 32, LevelPalette.Candy);
         GameObject stand = kit.DeviceStand;
         Numbers device = NumberPad.Build(kit, stand, Code);
+        // A felt tray behind the dice, so the white faces stand out.
+        ClueParts.Plaque(kit, stand, "Tray", new Vector2(0f, 0.1f), new Vector2(1.0f, 0.3f), new Color(0.2f, 0.45f, 0.3f), new Color(0.35f, 0.22f, 0.12f));
         for (int i = 0; i < Code.Length; i++)
         {
             Vector2 at = new(NumberPad.X(i, Code.Length), 0.1f);
-            GameObject die = kit.Part(stand, "Die" + i, Shape.Box, new Vector3(at, -0.1f), new Vector3(0.2f), Face);
+            GameObject die = kit.Part(stand, "Die" + i, Shape.Box, new Vector3(at, -0.12f), new Vector3(0.2f), Face);
             // Pips on the die's front face; the die is a unit box scaled to 0.2, so its front is at local z −0.5.
             foreach (Vector2 p in Pips[Code[i]])
                 ClueParts.Disc(kit, die, "Pip" + i, p * 0.28f, 0.16f, Pip, z: -0.51f);
