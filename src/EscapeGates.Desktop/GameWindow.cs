@@ -10,8 +10,6 @@ namespace EscapeGates.Desktop;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    public const string Title = "EscapeGates";
-
     private const float MaxStep = 0.1f;
     private const float FixedStep = 1f / 30f;
     private const int MaxTextureSide = 4096;
@@ -56,7 +54,7 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, Title);
+        Raylib.InitWindow(540, 960, WindowTitle.Game);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is OpenGL 3.3 available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
@@ -126,17 +124,7 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    /// <summary>"EscapeGates — Level N" while level N's scene is loaded, else "EscapeGates".</summary>
-    public static string TitleFor(string sceneName)
-    {
-        const string prefix = "Scenes/Level";
-        if (sceneName.StartsWith(prefix, StringComparison.Ordinal)
-            && int.TryParse(sceneName.AsSpan(prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level))
-            return $"{Title} — Level {level}";
-        return Title;
-    }
-
-    private void OnSceneLoaded(string sceneName) => Raylib.SetWindowTitle(TitleFor(sceneName));
+    private void OnSceneLoaded(string sceneName) => Raylib.SetWindowTitle(WindowTitle.For(sceneName));
 
     private static void FitToMonitor()
     {
