@@ -1,3 +1,109 @@
-// The desktop host is being built; this entry point only proves the projects link.
-Console.Error.WriteLine("EscapeGates: the desktop window is not built yet.");
-return 1;
+using EscapeGates.Engine;
+using EscapeGates.Game;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>The desktop program: reads the command line and settings, opens the window and runs the game.</summary>
+public static class Program
+{
+    // Enough to see what goes wrong without flooding the terminal when it goes wrong every frame.
+    private const int MaxReportedErrors = 20;
+
+    public static int Main(string[] args)
+    {
+        CommandLine options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"EscapeGates: {e.Message}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        DesktopSettings settings;
+        try
+        {
+            settings = DesktopSettings.Load(AppContext.BaseDirectory);
+        }
+        catch (GameSettingsException e)
+        {
+            Console.Error.WriteLine($"EscapeGates: {e.Message}");
+            return 1;
+        }
+
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("EscapeGates: no display (neither DISPLAY nor WAYLAND_DISPLAY is set); the game needs a desktop with OpenGL.");
+            return 1;
+        }
+
+        string dataPath;
+        try
+        {
+            dataPath = Path.GetFullPath(options.DataDir ?? DesktopAppHost.DefaultDataPath());
+            Directory.CreateDirectory(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"EscapeGates: the data folder cannot be used: {e.Message}");
+            return 1;
+        }
+
+        try
+        {
+            return Run(options, settings, dataPath);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"EscapeGates: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Run(CommandLine options, DesktopSettings settings, string dataPath)
+    {
+        var host = new DesktopAppHost(dataPath, options.Offline, options.Touch);
+        using RaylibAudioOutput audio = RaylibAudioOutput.Open();
+        var engine = new GameEngine(host, audio);
+        int reported = 0;
+        engine.ErrorReported += (where, e) =>
+        {
+            if (++reported <= MaxReportedErrors) Console.Error.WriteLine($"EscapeGates: {where}: {e}");
+        };
+
+        var mainLoop = new MainLoopQueue();
+        var fatal = new DesktopFatalDialog();
+        var consentForm = new ConsentFormOverlay();
+        var reviewPrompt = new ReviewPromptOverlay();
+        var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width);
+        var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
+        var overlays = new OverlayLayer([fatal, consentForm, reviewPrompt, banner]);
+        var platform = new GamePlatform(
+            settings.Game,
+            fatal,
+            ads,
+            new DesktopConsentSdk(dataPath, consentForm, mainLoop),
+            new DesktopReviewService(reviewPrompt, mainLoop));
+
+        using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch);
+        var focus = new FocusWatcher(ads);
+        window.BeforeStep += dt =>
+        {
+            mainLoop.RunPending();
+            reviewPrompt.Tick(dt);
+            focus.Poll();
+        };
+
+        StaticRegistry.ResetAll(typeof(Master).Assembly);
+        SceneCatalog.RegisterAll(engine.Scenes);
+        Master.Init(engine, platform);
+        window.Run(options.Frames);
+        if (options.Screenshot is not null) window.SaveScreenshot(options.Screenshot);
+        return 0;
+    }
+}

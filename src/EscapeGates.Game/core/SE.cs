@@ -36,13 +36,7 @@ public sealed class SE : Component
 
     protected override void Created()
     {
-        if (dinstance is not null && dinstance.IsAlive)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        dinstance = this;
-        KeepAcrossLoads(GameObject);
+        if (!Resident.Register(ref dinstance, this)) return;
         Source = GameObject.GetComponent<AudioSource>();
         IsEnabled = true;
     }

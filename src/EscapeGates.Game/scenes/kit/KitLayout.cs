@@ -19,14 +19,14 @@ public static class KitLayout
     /// <summary>Half the size of the device panel: the zoomed view shows about x in [-0.53, 0.53] and y in [-0.95, 0.95].</summary>
     public static readonly Vector2 PanelHalfSize = new(0.6f, 1.0f);
 
-    public static readonly Vector3 StandPosition = new(2.0f, 1.5f, WallFrontZ - 0.08f);
-    public static readonly Vector3 CharacterPosition = new(-1.6f, 0f, 1.7f);
+    public static readonly Vector3 StandPosition = new(1.85f, 1.5f, WallFrontZ - 0.08f);
+    public static readonly Vector3 CharacterPosition = new(-1.35f, 0f, 1.7f);
 
-    public static readonly Vector3 TitleCameraPosition = new(0.2f, 4.6f, -9.2f);
-    public static readonly Vector3 TitleCameraEuler = new(17f, 0f, 0f);
-    public static readonly Vector3 LevelCameraPosition = new(0.25f, 3.7f, -6.6f);
-    public static readonly Vector3 LevelCameraEuler = new(16f, 0f, 0f);
+    public static readonly Vector3 TitleCameraPosition = new(0.3f, 5f, -11f);
+    public static readonly Vector3 TitleCameraEuler = new(8f, 0f, 0f);
+    public static readonly Vector3 LevelCameraPosition = new(0.3f, 3.3f, -7.8f);
+    public static readonly Vector3 LevelCameraEuler = new(10f, 0f, 0f);
     public static readonly Vector3 PuzzleCameraPosition = StandPosition - new Vector3(0f, 0f, PuzzleCameraDistance);
-    public static readonly Vector3 ClearCameraPosition = new(0f, 3.2f, -4.4f);
-    public static readonly Vector3 ClearCameraEuler = new(14f, 0f, 0f);
+    public static readonly Vector3 ClearCameraPosition = new(0f, 3.0f, -5.2f);
+    public static readonly Vector3 ClearCameraEuler = new(12f, 0f, 0f);
 }

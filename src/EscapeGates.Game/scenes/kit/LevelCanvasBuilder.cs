@@ -36,9 +36,16 @@ public static class LevelCanvasBuilder
         UIButton closeLevels = Button(levelCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeLevels.AddListener(() => levelPanel.SetTrigger("close"));
 
-        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1240f), "SETTINGS");
-        canvas.ReconsentBtn = Button(settingCard, "ReconsentBtn", "AD CONSENT", Top, new Vector2(0f, -1010f), new Vector2(640f, 112f), Paper, 46f);
-        canvas.ReconsentBtnText = canvas.ReconsentBtn.GameObject.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1360f), "SETTINGS");
+        SettingsButton(settingCard, 0, "Privacy Policy", canvas.Policy_Click);
+        SettingsButton(settingCard, 1, "More Apps", canvas.Apps_Click);
+        SettingsButton(settingCard, 2, "YouTube", canvas.Youtube_Click);
+        SettingsButton(settingCard, 3, "Instagram", canvas.Insta_Click);
+        SettingsButton(settingCard, 4, "X", canvas.X_Click);
+        canvas.ReconsentBtn = SettingsButton(settingCard, 5, "Ad Consent", canvas.ReconsentBtn_Click);
+        canvas.ReconsentBtnText = canvas.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        UIButton closeSettings = Button(settingCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
+        closeSettings.AddListener(canvas.SettingBtn_Click);
         canvas.SettingBtn = Button(root, "SettingBtn", "SETTINGS", new Vector2(1f, 1f), new Vector2(-190f, -90f), new Vector2(320f, 116f), Paper, 46f);
 
         canvas.BusyWindow = BusyWindow(root, "BusyWindow");
@@ -50,11 +57,10 @@ public static class LevelCanvasBuilder
         return canvas;
     }
 
-    /// <summary>The settings card's buttons, top to bottom, each calling <paramref name="onClick"/>.</summary>
-    public static UIButton SettingsButton(AnimationController settingPanel, int row, string text, Action onClick)
+    // The settings card's buttons, top to bottom.
+    private static UIButton SettingsButton(GameObject card, int row, string text, Action onClick)
     {
-        GameObject card = settingPanel.GameObject.Transform.Find("Sheet/Card")!.GameObject;
-        UIButton button = Button(card, text, text, Top, new Vector2(0f, -250f - row * 150f), new Vector2(640f, 112f), Paper, 46f);
+        UIButton button = Button(card, text, text, Top, new Vector2(0f, -250f - row * 150f), new Vector2(640f, 112f), Paper, 50f);
         button.AddListener(onClick);
         return button;
     }
@@ -78,7 +84,7 @@ public static class LevelCanvasBuilder
 
     private static TapToStartBtn TapToStart(GameObject root, LevelPalette palette, AnimationController levelTxtAnim)
     {
-        UIImage image = Image(root, "TapToStartBtn", Bottom, new Vector2(0f, 560f), new Vector2(700f, 180f), palette.Accent, 90f);
+        UIImage image = Image(root, "TapToStartBtn", Bottom, new Vector2(0f, 330f), new Vector2(700f, 180f), palette.Accent, 90f);
         image.OutlineColor = Color.White;
         image.OutlineWidth = 8f;
         Label(image.GameObject, "Label", "TAP TO START", 72f, Ink);
@@ -104,7 +110,7 @@ public static class LevelCanvasBuilder
 
     private static NextBtn NextButton(GameObject root, AnimationController youWinAnim)
     {
-        UIImage image = Image(root, "NextBtn", Bottom, new Vector2(0f, 560f), new Vector2(620f, 180f), Go, 90f);
+        UIImage image = Image(root, "NextBtn", Bottom, new Vector2(0f, 400f), new Vector2(620f, 180f), Go, 90f);
         image.OutlineColor = Color.White;
         image.OutlineWidth = 8f;
         Label(image.GameObject, "Label", "NEXT  >", 84f, Color.White);

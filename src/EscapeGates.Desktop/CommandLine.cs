@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>The program's options, read from its arguments.</summary>
+public sealed class CommandLine
+{
+    public const string Usage =
+        "usage: EscapeGates [--data-dir DIR] [--offline] [--frames N] [--screenshot FILE] [--touch]";
+
+    /// <summary>Root of the save file; null for the user's data folder.</summary>
+    public string? DataDir { get; private init; }
+
+    public bool Offline { get; private init; }
+
+    /// <summary>Quit after this many frames; null to run until the window closes.</summary>
+    public int? Frames { get; private init; }
+
+    /// <summary>Where the last frame is written as a PNG; null for none.</summary>
+    public string? Screenshot { get; private init; }
+
+    public bool Touch { get; private init; }
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        string? dataDir = null;
+        string? screenshot = null;
+        int? frames = null;
+        bool offline = false;
+        bool touch = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--data-dir":
+                    dataDir = ValueOf(args, ref i);
+                    break;
+                case "--screenshot":
+                    screenshot = ValueOf(args, ref i);
+                    break;
+                case "--frames":
+                    string text = ValueOf(args, ref i);
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                        throw new UsageException($"--frames needs a whole number above 0, not '{text}'.");
+                    frames = n;
+                    break;
+                case "--offline":
+                    offline = true;
+                    break;
+                case "--touch":
+                    touch = true;
+                    break;
+                default:
+                    throw new UsageException($"unknown option '{arg}'.");
+            }
+        }
+        return new CommandLine { DataDir = dataDir, Screenshot = screenshot, Frames = frames, Offline = offline, Touch = touch };
+    }
+
+    private static string ValueOf(IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+            throw new UsageException($"{option} needs a value.");
+        i++;
+        return args[i];
+    }
+}

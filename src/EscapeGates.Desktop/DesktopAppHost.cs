@@ -1,0 +1,32 @@
+using System.Net.NetworkInformation;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>The engine's view of this computer: the data folder, the network, touch, links and quitting.</summary>
+public sealed class DesktopAppHost(string dataPath, bool offline, bool touch) : IAppHost
+{
+    public RuntimePlatform Platform => RuntimePlatform.Desktop;
+
+    public string PersistentDataPath { get; } = dataPath;
+
+    public NetworkReachability InternetReachability =>
+        !offline && NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+
+    public bool IsTouchSupported { get; } = touch;
+
+    public bool IsQuitRequested { get; private set; }
+
+    public void OpenUrl(string url) => LinkOpener.Open(url);
+
+    public void Quit() => IsQuitRequested = true;
+
+    /// <summary>The user's data folder for the game: $XDG_DATA_HOME/EscapeGates, ~/.local/share/EscapeGates, %LOCALAPPDATA%\EscapeGates.</summary>
+    public static string DefaultDataPath()
+    {
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "EscapeGates");
+    }
+}

@@ -1,0 +1,65 @@
+using EscapeGates.Game;
+using Microsoft.Extensions.Configuration;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>
+/// The build settings: appsettings.json beside the program, each value overridable by an environment
+/// variable with the prefix ESCAPEGATES_ (ESCAPEGATES_SaveKey, ESCAPEGATES_ShareUrl, ...).
+/// </summary>
+public sealed class DesktopSettings
+{
+    public const string EnvironmentPrefix = "ESCAPEGATES_";
+
+    private DesktopSettings(GameSettings game, bool adsFailLoads)
+    {
+        Game = game;
+        AdsFailLoads = adsFailLoads;
+    }
+
+    public GameSettings Game { get; }
+
+    /// <summary>Makes every house-banner load fail, to show the new request at the next level.</summary>
+    public bool AdsFailLoads { get; }
+
+    /// <summary>Reads and checks the settings; a bad value throws <see cref="GameSettingsException"/> naming it.</summary>
+    public static DesktopSettings Load(string directory)
+    {
+        IConfiguration configuration;
+        try
+        {
+            configuration = new ConfigurationBuilder()
+                .SetBasePath(directory)
+                .AddJsonFile("appsettings.json", optional: false)
+                .AddEnvironmentVariables(EnvironmentPrefix)
+                .Build();
+        }
+        catch (Exception e) when (e is IOException or FormatException or InvalidDataException)
+        {
+            throw new GameSettingsException($"appsettings.json could not be read: {e.Message}");
+        }
+        return FromConfiguration(configuration);
+    }
+
+    public static DesktopSettings FromConfiguration(IConfiguration configuration)
+    {
+        // Missing values stay null here; Validate names the first one.
+        var game = new GameSettings
+        {
+            SaveKey = configuration[nameof(GameSettings.SaveKey)]!,
+            SaveIv = configuration[nameof(GameSettings.SaveIv)]!,
+            BannerId = configuration[nameof(GameSettings.BannerId)]!,
+            DeveloperPageUrl = configuration[nameof(GameSettings.DeveloperPageUrl)]!,
+            PrivacyPolicyUrl = configuration[nameof(GameSettings.PrivacyPolicyUrl)]!,
+            ShareUrl = configuration[nameof(GameSettings.ShareUrl)]!,
+            YoutubeUrl = configuration[nameof(GameSettings.YoutubeUrl)]!,
+            InstagramUrl = configuration[nameof(GameSettings.InstagramUrl)]!,
+            XUrl = configuration[nameof(GameSettings.XUrl)]!,
+        };
+        game.Validate();
+        string failText = configuration[nameof(AdsFailLoads)] ?? "false";
+        if (!bool.TryParse(failText, out bool adsFailLoads))
+            throw new GameSettingsException($"The setting {nameof(AdsFailLoads)} must be true or false.");
+        return new DesktopSettings(game, adsFailLoads);
+    }
+}

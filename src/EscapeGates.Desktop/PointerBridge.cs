@@ -1,0 +1,90 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using Raylib_cs;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>
+/// Feeds the window's mouse and touches to the overlays first and then to the engine, in engine
+/// screen pixels (letterbox removed, y up). With touch emulation the left button is touch 0.
+/// </summary>
+public sealed class PointerBridge(PointerInput input, OverlayLayer overlays, bool emulateTouch)
+{
+    private const int EmulatedTouchId = 0;
+    private const int MouseRoute = -1;
+
+    private readonly Dictionary<int, int> _touchIds = new();
+    private readonly Dictionary<int, Vector2> _touchPositions = new();
+    private readonly HashSet<int> _seen = new();
+    private bool _emulatedDown;
+    private Vector2 _emulatedAt;
+    private int _nextTouchId = EmulatedTouchId + 1;
+
+    public void Update(Letterbox box)
+    {
+        Vector2 window = Raylib.GetMousePosition();
+        bool inside = Raylib.IsCursorOnScreen() && box.Contains(window);
+        Vector2 screen = box.ToScreen(window);
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool taken = overlays.Route(MouseRoute, inside ? screen : null, held);
+        if (emulateTouch) EmulateTouch(screen, inside, held, taken);
+        else if (taken || !inside) input.RemoveMouse();
+        else input.SetMouse(screen, held);
+        MapTouches(box, window, held);
+    }
+
+    private void EmulateTouch(Vector2 screen, bool inside, bool held, bool taken)
+    {
+        if (_emulatedDown && (!held || taken))
+        {
+            input.EndTouch(EmulatedTouchId, _emulatedAt);
+            _emulatedDown = false;
+            return;
+        }
+        // A touch begins only on the game view; once down it follows the pointer until released.
+        if (held && !taken && (_emulatedDown || inside))
+        {
+            _emulatedAt = screen;
+            _emulatedDown = true;
+            input.SetTouch(EmulatedTouchId, screen);
+        }
+    }
+
+    // Real touch points, where the backend reports them; the mouse's own echo as touch point is skipped.
+    private void MapTouches(Letterbox box, Vector2 mouseWindow, bool mouseHeld)
+    {
+        _seen.Clear();
+        int count = Raylib.GetTouchPointCount();
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 window = Raylib.GetTouchPosition(i);
+            if (mouseHeld && Vector2.DistanceSquared(window, mouseWindow) < 1f) continue;
+            int backendId = Raylib.GetTouchPointId(i);
+            if (!_touchIds.TryGetValue(backendId, out int id))
+            {
+                if (!box.Contains(window)) continue;
+                id = _nextTouchId++;
+                _touchIds[backendId] = id;
+            }
+            _seen.Add(backendId);
+            Vector2 screen = box.ToScreen(window);
+            if (overlays.Route(id, screen, true))
+            {
+                if (_touchPositions.Remove(id, out Vector2 left)) input.EndTouch(id, left);
+                continue;
+            }
+            _touchPositions[id] = screen;
+            input.SetTouch(id, screen);
+        }
+        foreach (int backendId in _touchIds.Keys.ToArray())
+        {
+            if (_seen.Contains(backendId)) continue;
+            int id = _touchIds[backendId];
+            _touchIds.Remove(backendId);
+            Vector2 last = _touchPositions.GetValueOrDefault(id);
+            overlays.Route(id, last, false);
+            overlays.Forget(id);
+            if (_touchPositions.Remove(id)) input.EndTouch(id, last);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>The in-window consent form: "Consent" or "Do not consent"; either answer closes it.</summary>
+public sealed class ConsentFormOverlay : IOverlay
+{
+    private const string Heading = "Your choice about ads";
+    private const string Message =
+        "EscapeGates shows a small banner at the bottom of the screen. Do you consent to ads there? " +
+        "On this computer the banner only shows the maker's own games and nothing is sent anywhere. " +
+        "You can change your choice later in the settings.";
+
+    private readonly OverlayButton _decline = new("Do not consent", primary: false);
+    private readonly OverlayButton _accept = new("Consent", primary: true);
+    private Action<bool>? _onAnswer;
+
+    public bool IsOpen => _onAnswer is not null;
+
+    public bool IsModal => true;
+
+    /// <summary>Opens the form; <paramref name="onAnswer"/> gets true for consent.</summary>
+    public void Open(Action<bool> onAnswer)
+    {
+        _decline.Reset();
+        _accept.Reset();
+        _onAnswer = onAnswer;
+    }
+
+    public bool Covers(Vector2 screen) => true;
+
+    public void Pointer(Vector2? screen, bool pressed)
+    {
+        if (_onAnswer is not Action<bool> answer) return;
+        bool accepted = _accept.Pointer(screen, pressed);
+        bool declined = _decline.Pointer(screen, pressed);
+        if (!accepted && !declined) return;
+        _onAnswer = null;
+        answer(accepted);
+    }
+
+    public void Draw(ScreenPainter painter, ScreenSize screen)
+    {
+        ScreenRect card = DialogLook.CardRect(screen, 720f);
+        _decline.Rect = DialogLook.ButtonRect(card, 0, 2);
+        _accept.Rect = DialogLook.ButtonRect(card, 1, 2);
+        DialogLook.Draw(painter, screen, card, Heading, Message);
+        _decline.Draw(painter);
+        _accept.Draw(painter);
+    }
+}

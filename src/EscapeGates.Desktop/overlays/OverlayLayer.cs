@@ -1,0 +1,70 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>
+/// The host's overlays, topmost first. A press belongs to the overlay it starts on (the top open modal
+/// one takes every press) or else to the game, and stays with its owner until released.
+/// </summary>
+public sealed class OverlayLayer(IReadOnlyList<IOverlay> topmostFirst)
+{
+    private sealed class Capture
+    {
+        public bool WasPressed;
+        public IOverlay? Owner;
+    }
+
+    private readonly Dictionary<int, Capture> _captures = new();
+
+    public bool AnyModalOpen => TopModal() is not null;
+
+    /// <summary>Routes pointer <paramref name="id"/>; returns true when an overlay took it, so the game must not see it.</summary>
+    public bool Route(int id, Vector2? screen, bool pressed)
+    {
+        if (!_captures.TryGetValue(id, out Capture? capture))
+        {
+            capture = new Capture();
+            _captures[id] = capture;
+        }
+        bool pressStarts = pressed && !capture.WasPressed;
+        bool inPress = pressed || capture.WasPressed;
+        capture.WasPressed = pressed;
+        if (pressStarts) capture.Owner = screen is Vector2 at ? OverlayAt(at) : null;
+
+        IOverlay? target = inPress ? capture.Owner : screen is Vector2 hover ? OverlayAt(hover) : null;
+        if (!pressed) capture.Owner = null;
+        if (target is null)
+        {
+            // A modal overlay that opened during a press in the game shuts the game out all the same.
+            return AnyModalOpen;
+        }
+        target.Pointer(screen, pressed);
+        return true;
+    }
+
+    /// <summary>The pointer is gone (a touch ended, or the mouse left and was released).</summary>
+    public void Forget(int id) => _captures.Remove(id);
+
+    public void Draw(ScreenPainter painter, ScreenSize screen)
+    {
+        for (int i = topmostFirst.Count - 1; i >= 0; i--)
+            if (topmostFirst[i].IsOpen) topmostFirst[i].Draw(painter, screen);
+    }
+
+    private IOverlay? TopModal()
+    {
+        foreach (IOverlay overlay in topmostFirst)
+            if (overlay.IsOpen && overlay.IsModal) return overlay;
+        return null;
+    }
+
+    private IOverlay? OverlayAt(Vector2 screen)
+    {
+        IOverlay? modal = TopModal();
+        if (modal is not null) return modal;
+        foreach (IOverlay overlay in topmostFirst)
+            if (overlay.IsOpen && overlay.Covers(screen)) return overlay;
+        return null;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using Color = EscapeGates.Engine.Color;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>A small "rate this game" prompt: five stars and "Not now"; a star thanks the player and closes it.</summary>
+public sealed class ReviewPromptOverlay : IOverlay
+{
+    private const int Stars = 5;
+    private const float ThanksSeconds = 1.2f;
+
+    private static readonly Color StarOff = Color.Hex("#C9CFDA");
+    private static readonly Color StarOn = Color.Hex("#F2B233");
+
+    private readonly OverlayButton _notNow = new("Not now", primary: false);
+    private readonly ScreenRect[] _starRects = new ScreenRect[Stars];
+    private Action? _onClosed;
+    private int _hoverStar = -1;
+    private int _pressedStar = -1;
+    private int _rating;
+    private float _thanksLeft;
+
+    public bool IsOpen => _onClosed is not null;
+
+    public bool IsModal => true;
+
+    public void Open(Action onClosed)
+    {
+        _notNow.Reset();
+        _rating = 0;
+        _hoverStar = -1;
+        _pressedStar = -1;
+        _onClosed = onClosed;
+    }
+
+    /// <summary>Counts down the thanks shown after a rating.</summary>
+    public void Tick(float dt)
+    {
+        if (_rating == 0 || _onClosed is null) return;
+        _thanksLeft -= dt;
+        if (_thanksLeft <= 0f) Close();
+    }
+
+    public bool Covers(Vector2 screen) => true;
+
+    public void Pointer(Vector2? screen, bool pressed)
+    {
+        if (_onClosed is null || _rating > 0) return;
+        if (_notNow.Pointer(screen, pressed))
+        {
+            Close();
+            return;
+        }
+        _hoverStar = -1;
+        for (int i = 0; i < Stars; i++)
+            if (screen is Vector2 at && _starRects[i].Contains(at)) _hoverStar = i;
+        if (pressed && _pressedStar < 0) _pressedStar = _hoverStar;
+        if (!pressed)
+        {
+            if (_pressedStar >= 0 && _pressedStar == _hoverStar)
+            {
+                _rating = _pressedStar + 1;
+                _thanksLeft = ThanksSeconds;
+            }
+            _pressedStar = -1;
+        }
+    }
+
+    public void Draw(ScreenPainter painter, ScreenSize screen)
+    {
+        ScreenRect card = DialogLook.CardRect(screen, 640f);
+        string message = _rating > 0 ? "Thank you for rating EscapeGates!" : "If you like the puzzles, tap a star to rate this game.";
+        DialogLook.Draw(painter, screen, card, "Enjoying EscapeGates?", message);
+        float size = 110f;
+        float gap = 24f;
+        float rowWidth = Stars * size + (Stars - 1) * gap;
+        float y = card.Y + DialogLook.Margin + DialogLook.ButtonHeight + 40f;
+        int lit = _rating > 0 ? _rating : _hoverStar + 1;
+        for (int i = 0; i < Stars; i++)
+        {
+            _starRects[i] = new ScreenRect(card.X + (card.Width - rowWidth) * 0.5f + i * (size + gap), y, size, size);
+            painter.Text("★", _starRects[i], size * 0.95f, i < lit ? StarOn : StarOff, TextAlignment.Center);
+        }
+        if (_rating > 0) return;
+        _notNow.Rect = DialogLook.ButtonRect(card, 0, 1);
+        _notNow.Draw(painter);
+    }
+
+    private void Close()
+    {
+        Action? closed = _onClosed;
+        _onClosed = null;
+        closed?.Invoke();
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using Raylib_cs;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>
+/// Paints the camera's sky behind the scene: a gradient by the height of each view ray (bottom,
+/// horizon, top) with soft cloud bands that drift round with the material's "_Rotation".
+/// </summary>
+public sealed class SkyPainter : IDisposable
+{
+    private const string FragmentShader = """
+        #version 330
+        uniform vec2 resolution;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 camForward;
+        uniform vec2 tanHalf;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        uniform vec3 bottomColor;
+        uniform vec4 cloudColor;
+        uniform float rotation;
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
+        }
+
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
+            vec3 dir = normalize(camForward + camRight * ndc.x * tanHalf.x + camUp * ndc.y * tanHalf.y);
+            float h = dir.y;
+            vec3 sky = h >= 0.0 ? mix(horizonColor, topColor, pow(h, 0.55)) : mix(horizonColor, bottomColor, pow(-h, 0.45));
+            // Clouds on a band above the horizon; the azimuth turns with the rotation (degrees).
+            float azimuth = atan(dir.x, dir.z) + radians(rotation);
+            vec2 p = vec2(azimuth * 3.2, h * 9.0);
+            float n = noise(p) * 0.6 + noise(p * 2.3 + 7.0) * 0.3 + noise(p * 5.1 + 3.0) * 0.1;
+            float band = smoothstep(0.02, 0.12, h) * (1.0 - smoothstep(0.35, 0.65, h));
+            float cloud = smoothstep(0.5, 0.75, n) * band * cloudColor.a;
+            finalColor = vec4(mix(sky, cloudColor.rgb, cloud), 1.0);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly int _resolution;
+    private readonly int _camRight;
+    private readonly int _camUp;
+    private readonly int _camForward;
+    private readonly int _tanHalf;
+    private readonly int _top;
+    private readonly int _horizon;
+    private readonly int _bottom;
+    private readonly int _cloud;
+    private readonly int _rotation;
+
+    public SkyPainter()
+    {
+        _shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
+        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The sky shader did not compile.");
+        _resolution = Raylib.GetShaderLocation(_shader, "resolution");
+        _camRight = Raylib.GetShaderLocation(_shader, "camRight");
+        _camUp = Raylib.GetShaderLocation(_shader, "camUp");
+        _camForward = Raylib.GetShaderLocation(_shader, "camForward");
+        _tanHalf = Raylib.GetShaderLocation(_shader, "tanHalf");
+        _top = Raylib.GetShaderLocation(_shader, "topColor");
+        _horizon = Raylib.GetShaderLocation(_shader, "horizonColor");
+        _bottom = Raylib.GetShaderLocation(_shader, "bottomColor");
+        _cloud = Raylib.GetShaderLocation(_shader, "cloudColor");
+        _rotation = Raylib.GetShaderLocation(_shader, "rotation");
+    }
+
+    public void Paint(Camera camera, SkyMaterial sky, int width, int height)
+    {
+        float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
+        Set(_resolution, new Vector2(width, height));
+        Set(_camRight, camera.Transform.Right);
+        Set(_camUp, camera.Transform.Up);
+        Set(_camForward, camera.Transform.Forward);
+        Set(_tanHalf, new Vector2(tan * camera.Aspect, tan));
+        Set(_top, RaylibConvert.ToVector3(sky.TopColor));
+        Set(_horizon, RaylibConvert.ToVector3(sky.HorizonColor));
+        Set(_bottom, RaylibConvert.ToVector3(sky.BottomColor));
+        Raylib.SetShaderValue(_shader, _cloud, sky.CloudColor.ToVector4(), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _rotation, sky.GetFloat("_Rotation"), ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(_shader);
+        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
+
+    private void Set(int location, Vector3 v) => Raylib.SetShaderValue(_shader, location, v, ShaderUniformDataType.Vec3);
+
+    private void Set(int location, Vector2 v) => Raylib.SetShaderValue(_shader, location, v, ShaderUniformDataType.Vec2);
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// A push button and a lever: the lever thrown up while the button is down solves it. On a touch
+/// screen the button is held (two fingers); with a mouse each click latches or frees it.
+/// </summary>
+public sealed class ButtonLever : SwipePuzzle
+{
+    /// <summary>The button's local position when pushed in; its rest position is the origin.</summary>
+    public static readonly Vector3 PressedPosition = new(0f, -0.37f, 0f);
+
+    // Scene data.
+    public PerfectBtn? Btn;
+    public SwipeAndClick2? Lever;
+    public AnimationController? LeverAnim;
+
+    public bool IsDown { get; private set; }
+
+    public bool IsTouchSupported { get; private set; }
+
+    protected override void Created() => IsTouchSupported = Input.IsTouchSupported;
+
+    protected override void Started()
+    {
+        PerfectBtn btn = Btn ?? throw new InvalidOperationException("ButtonLever has no button.");
+        if (IsTouchSupported)
+        {
+            btn.OnPressed = Btn_OnPressed;
+            btn.OnReleased = Btn_OnReleased;
+            btn.OnExit = Btn_OnReleased;
+        }
+        else
+        {
+            btn.OnPressed = Btn_OnPressed2;
+        }
+        if (Lever is not null) Lever.OnUp = () => StartSequence(Lever_OnUp_Event());
+    }
+
+    public void Btn_OnPressed()
+    {
+        if (IsFinish || IsDown) return;
+        SetButton(true);
+    }
+
+    public void Btn_OnReleased()
+    {
+        if (IsFinish || !IsDown) return;
+        SetButton(false);
+    }
+
+    public void Btn_OnPressed2()
+    {
+        if (IsFinish) return;
+        SetButton(!IsDown);
+    }
+
+    private void SetButton(bool down)
+    {
+        IsDown = down;
+        SE.dinstance?.Play(SE.Type.Noise);
+        Btn!.Transform.LocalPosition = down ? PressedPosition : Vector3.Zero;
+    }
+
+    public IEnumerator<Wait?> Lever_OnUp_Event()
+    {
+        if (!IsFinish && IsDown)
+        {
+            Solve();
+            LeverAnim?.SetTrigger("on");
+            yield return Wait.Seconds(MoveLockSeconds);
+        }
+        yield return null;
+    }
+}

@@ -1,0 +1,46 @@
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>Three levers thrown up or down by vertical swipes; each rests 1.2 s after a throw. Solved at up, down, up.</summary>
+public sealed class Lever3 : SwipePuzzle
+{
+    public const float ThrowLockSeconds = 1.2f;
+
+    // Scene data: one controller ("on", "off") and one swipe control per lever; only the first three are used.
+    public AnimationController[] LeverAnims = [];
+    public SwipeAndClick2[] Levers = [];
+
+    /// <summary>Lever i is up.</summary>
+    public readonly bool[] States = new bool[3];
+    public readonly bool[] Answers = [true, false, true];
+    public readonly bool[] Locks = new bool[3];
+
+    protected override void Started()
+    {
+        InstallSwipes(Levers, 3, vertical: true, (id, up) =>
+        {
+            if (up) Lever_OnUp(id);
+            else Lever_OnDown(id);
+        });
+    }
+
+    private void Lever_OnUp(int id) => StartSequence(Lever_OnUpDown_Event(id, true));
+
+    private void Lever_OnDown(int id) => StartSequence(Lever_OnUpDown_Event(id, false));
+
+    // A lever already where the swipe points stays as it is, with no animation and no lock.
+    public IEnumerator<Wait?> Lever_OnUpDown_Event(int id, bool up) => LockedMove(Locks, id, () =>
+    {
+        if (States[id] == up) return false;
+        States[id] = up;
+        LeverAnims[id].SetTrigger(up ? "on" : "off");
+        FinalCheck();
+        return true;
+    }, ThrowLockSeconds);
+
+    public void FinalCheck()
+    {
+        if (Matches(States, Answers)) Solve();
+    }
+}

@@ -1,0 +1,633 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// The resident save service: the 256-byte save image, its encrypted file "SavedData", the screenshot
+/// store and the review prompt. Saves and loads are timed sequences guarded by per-frame locks and
+/// retried up to <see cref="RETRY_TIMES"/> times, one frame apart.
+/// </summary>
+public sealed partial class DataManager : Component
+{
+    public enum SAVED
+    {
+        NULL = 0,
+        GOOD = 1,
+        BAD = 2,
+    }
+
+    public enum LOADED
+    {
+        NULL = 0,
+        GOOD = 1,
+        BAD = 2,
+        NOFILE = 3,
+    }
+
+    public enum DELETE
+    {
+        NULL = 0,
+        NO_ERR = 1,
+        ERR = 2,
+    }
+
+    public const int LENGTH = 256;
+    public const string SAVE_FILENAME = "SavedData";
+    public const string PHOTO_DIRNAME = "screens";
+    public const int RETRY_TIMES = 10;
+
+    /// <summary>A save is written here first and then moved over the save file, so a crash never leaves half a file.</summary>
+    public const string TEMP_SUFFIX = ".tmp";
+
+    public const string FATAL_TITLE = "Fatal Error";
+    public const string FATAL_MESSAGE = "A FATAL error has occurred. Click its OK button to shut it down.";
+    public const string FATAL_BUTTON = "OK";
+
+    private const int TimeStart = (int)ADRESS.TIME_001;
+
+    public static DataManager? dinstance;
+
+    public static bool IsDirectoryEnabled { get; private set; }
+
+    public static bool IsLocalLoaded { get; private set; }
+
+    public static bool IsEnabled { get; private set; }
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        dinstance = null;
+        IsDirectoryEnabled = false;
+        IsLocalLoaded = false;
+        IsEnabled = false;
+    }
+
+    /// <summary>The save image.</summary>
+    public byte[] LocalLocalData { get; private set; } = new byte[LENGTH];
+
+    public string RootDirPath { get; private set; } = "";
+
+    public string SaveDataPath { get; private set; } = "";
+
+    public string PhotoDirPath { get; private set; } = "";
+
+    public DELETE DeleteStatus { get; private set; }
+
+    public bool SaveLocal_Lock { get; private set; }
+
+    public bool SaveLocalCore_Lock { get; private set; }
+
+    public bool SafetyLoad_Lock { get; private set; }
+
+    protected override void Created() => Resident.Register(ref dinstance, this);
+
+    protected override void Started() => StartSequence(Initialize());
+
+    // ---- Save image --------------------------------------------------------------------------
+
+    public bool HasFlag(int byteAdress, int bitAdress)
+    {
+        CheckBit(bitAdress);
+        return ((LocalLocalData[CheckByte(byteAdress)] >> bitAdress) & 1) == 1;
+    }
+
+    public byte GetByte(int byteAdress) => LocalLocalData[CheckByte(byteAdress)];
+
+    public void OnlyBitSet(int byteAdress, int bitAdress, bool b)
+    {
+        if (b) OnlyFlagOn(byteAdress, bitAdress);
+        else OnlyFlagOff(byteAdress, bitAdress);
+    }
+
+    public void OnlyByteSet(int byteAdress, byte val) => LocalLocalData[CheckByte(byteAdress)] = val;
+
+    public void OnlyByteAreaClear(int startAdress, int stopAdress)
+    {
+        for (int i = startAdress; i <= stopAdress; i++) OnlyByteSet(i, 0);
+    }
+
+    public void OnlyStageBytesClear(int stageNum) => OnlyByteAreaClear(stageNum * 8, stageNum * 8 + 7);
+
+    public bool IsWorkInProgress(int stageNum) => HasFlag(stageNum * 8, 1);
+
+    public TimeSpan GetTimeSpan() => GetTempTimeSpan(LocalLocalData);
+
+    public void OnlyTimeSpanSet(TimeSpan timeSpan) =>
+        BinaryPrimitives.WriteInt64LittleEndian(LocalLocalData.AsSpan(TimeStart, 8), (long)Math.Truncate(timeSpan.TotalSeconds));
+
+    public IEnumerator<Wait?> MakeDefaultByteArray()
+    {
+        ClearLocalArray_All();
+        yield return null;
+    }
+
+    private void OnlyFlagOn(int byteAdress, int bitAdress)
+    {
+        CheckBit(bitAdress);
+        LocalLocalData[CheckByte(byteAdress)] |= (byte)(1 << bitAdress);
+    }
+
+    private void OnlyFlagOff(int byteAdress, int bitAdress)
+    {
+        CheckBit(bitAdress);
+        LocalLocalData[CheckByte(byteAdress)] &= (byte)~(1 << bitAdress);
+    }
+
+    private static TimeSpan GetTempTimeSpan(byte[] data) =>
+        data.Length != LENGTH ? TimeSpan.Zero : TimeSpan.FromSeconds(BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(TimeStart, 8)));
+
+    private void ClearLocalArray_All() => LocalLocalData = new byte[LENGTH];
+
+    private static int CheckByte(int byteAdress) =>
+        byteAdress is >= 0 and < LENGTH ? byteAdress : throw new ArgumentOutOfRangeException(nameof(byteAdress), byteAdress, "Byte addresses run 0..255.");
+
+    private static void CheckBit(int bitAdress)
+    {
+        if (bitAdress is < 0 or > 7) throw new ArgumentOutOfRangeException(nameof(bitAdress), bitAdress, "Bit addresses run 0..7.");
+    }
+
+    // ---- Start-up ----------------------------------------------------------------------------
+
+    private IEnumerator<Wait?> Initialize()
+    {
+        yield return StartSequence(ConfirmInitialInstance());
+        yield return StartSequence(ConfirmDirectory());
+        yield return StartSequence(MakeDefaultByteArray());
+        yield return StartSequence(InitialLoadAndUpdate());
+        yield return StartSequence(Finalize());
+        yield return null;
+    }
+
+    private static IEnumerator<Wait?> ConfirmInitialInstance()
+    {
+        while (true)
+        {
+            bool found = Initial.instance is not null && Initial.instance.IsAlive;
+            yield return null;
+            if (found) yield break;
+        }
+    }
+
+    private IEnumerator<Wait?> ConfirmDirectory()
+    {
+        RootDirPath = GetFilePath();
+        if (RootDirPath.Length > 0 && PrepareDirectories()) IsDirectoryEnabled = true;
+        while (!IsDirectoryEnabled) yield return Wait.Seconds(0.1f);
+        yield return null;
+    }
+
+    private bool PrepareDirectories()
+    {
+        SaveDataPath = Path.Combine(RootDirPath, SAVE_FILENAME);
+        PhotoDirPath = Path.Combine(RootDirPath, PHOTO_DIRNAME);
+        try
+        {
+            if (!Directory.Exists(PhotoDirPath)) Directory.CreateDirectory(PhotoDirPath);
+            // A temporary file left by an interrupted save is never loaded.
+            string leftover = SaveDataPath + TEMP_SUFFIX;
+            if (File.Exists(leftover)) File.Delete(leftover);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PrintFailure(e);
+            return false;
+        }
+        ForceSingleDirectory(PhotoDirPath);
+        return true;
+    }
+
+    private string GetFilePath()
+    {
+        string path = App.PersistentDataPath;
+        switch (App.Platform)
+        {
+            case RuntimePlatform.Android:
+                Common.Log("Android = " + path);
+                break;
+            case RuntimePlatform.IPhone:
+                break;
+            default:
+                Common.Log("Windows = " + path);
+                break;
+        }
+        return path;
+    }
+
+    private void ForceSingleDirectory(string directoryPath)
+    {
+        string[] directories;
+        try
+        {
+            directories = Directory.GetDirectories(RootDirPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PrintFailure(e);
+            return;
+        }
+        foreach (string path in directories)
+            if (path != directoryPath) StartSequence(SafetyDeleteDirectory(path));
+    }
+
+    public IEnumerator<Wait?> SafetyDeleteDirectory(string path)
+    {
+        if (!Directory.Exists(path))
+        {
+            yield return null;
+            yield break;
+        }
+        if (!TryDeleteDirectory(path)) yield break;
+        do yield return null;
+        while (Directory.Exists(path));
+    }
+
+    private static bool TryDeleteDirectory(string path)
+    {
+        try
+        {
+            Directory.Delete(path, recursive: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PrintFailure(e);
+            return false;
+        }
+    }
+
+    private IEnumerator<Wait?> InitialLoadAndUpdate()
+    {
+        LOADED l = LOADED.NULL;
+        yield return StartSequence(SafetyLoad(SAVE_FILENAME, false, r => l = r));
+        while (l == LOADED.NULL) yield return null;
+        if (l == LOADED.NOFILE) StartSequence(SaveLocalCore(SAVE_FILENAME, null));
+        IsLocalLoaded = true;
+        yield return null;
+    }
+
+#pragma warning disable CS0465 // the service's last start-up step keeps the game's own name
+    private static IEnumerator<Wait?> Finalize()
+#pragma warning restore CS0465
+    {
+        while (!IsLocalLoaded) yield return Wait.Seconds(0.1f);
+        IsEnabled = true;
+        yield return null;
+    }
+
+    public bool FileExists(string fileName) => RootDirPath.Length > 0 && File.Exists(Path.Combine(RootDirPath, fileName));
+
+    // ---- Save file ---------------------------------------------------------------------------
+
+    /// <summary>Starts <see cref="SaveLocal"/> on this service, so the save outlives the caller's scene.</summary>
+    public Sequence StartSaveLocal(string at) => StartSequence(SaveLocal(at));
+
+    public IEnumerator<Wait?> SaveLocal(string at)
+    {
+        Common.Log("SaveLocal Wait at " + at);
+        while (SaveLocal_Lock) yield return null;
+        SaveLocal_Lock = true;
+        Common.Log("SaveLocal Start at " + at);
+        yield return StartSequence(SaveLocalCore(SAVE_FILENAME, null));
+        SaveLocal_Lock = false;
+        Common.Log("SaveLocal Finish at " + at);
+        yield return null;
+    }
+
+    private IEnumerator<Wait?> SaveLocalCore(string fileName, Action<SAVED>? callback)
+    {
+        SAVED result = SAVED.NULL;
+        byte[] copy = (byte[])LocalLocalData.Clone();
+        Common.Log("SaveLocalCore Wait");
+        while (SaveLocalCore_Lock) yield return null;
+        SaveLocalCore_Lock = true;
+        Common.Log("SaveLocalCore Start");
+        int counter = RETRY_TIMES;
+        while (counter > 0)
+        {
+            result = SaveAsEncrypt(copy, fileName);
+            counter = result == SAVED.GOOD ? 0 : counter - 1;
+            yield return null;
+        }
+        if (result == SAVED.BAD)
+        {
+            Common.Log("SaveLocalCore FatalErr Then Quit");
+            SaveLocalCore_Lock = false;
+            ShowFatalAlert();
+        }
+        else if (result == SAVED.GOOD)
+        {
+            Common.Log("SaveLocalCore Good for Local");
+        }
+        SaveLocalCore_Lock = false;
+        yield return null;
+        callback?.Invoke(result);
+        Common.Log("SaveLocalCore Finish");
+        yield return null;
+    }
+
+    private SAVED SaveAsEncrypt(byte[] bytes, string fileName)
+    {
+        if (string.IsNullOrEmpty(fileName)) return SAVED.BAD;
+        string path = Path.Combine(RootDirPath, fileName);
+        SaveDataPath = path;
+        try
+        {
+            WriteReplacing(path, Master.DEBUG_NO_ENCRYPTED ? bytes : Encrypt(bytes));
+            return SAVED.GOOD;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
+        {
+            PrintFailure(e);
+            return SAVED.BAD;
+        }
+    }
+
+    // Same bytes as an in-place write, but through a flushed temporary file that then replaces the save file.
+    private static void WriteReplacing(string path, byte[] data)
+    {
+        string temp = path + TEMP_SUFFIX;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(data);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+            throw;
+        }
+    }
+
+    private IEnumerator<Wait?> SafetyLoad(string fileName, bool isCloud, Action<LOADED>? callback)
+    {
+        LOADED result = LOADED.NULL;
+        byte[] data = new byte[LENGTH];
+        while (SafetyLoad_Lock) yield return null;
+        SafetyLoad_Lock = true;
+        int counter = RETRY_TIMES;
+        while (counter > 0)
+        {
+            (byte[] bytes, LOADED r) = LoadAsDecrypt(fileName);
+            if (r == LOADED.NOFILE)
+            {
+                result = LOADED.NOFILE;
+                counter = 0;
+            }
+            else if (r == LOADED.GOOD)
+            {
+                result = LOADED.GOOD;
+                data = bytes;
+                counter = 0;
+            }
+            else
+            {
+                result = r;
+                counter--;
+            }
+            yield return null;
+        }
+
+        if (result == LOADED.GOOD)
+        {
+            if (data.Length != LENGTH)
+            {
+                Common.Log($"Load Fatal Err: Length={data.Length}");
+                SafetyLoad_Lock = false;
+                ShowFatalAlert();
+            }
+            else
+            {
+                LocalLocalData = (byte[])data.Clone();
+                Common.Log(isCloud ? "LocalCloudLoad OK" : "LocalLoad OK");
+            }
+        }
+        else if (result == LOADED.BAD)
+        {
+            Common.Log($"Load Fatal Err: Length={data.Length}");
+            SafetyLoad_Lock = false;
+            ShowFatalAlert();
+        }
+        else if (result == LOADED.NOFILE)
+        {
+            Common.Log("Load NoFile");
+        }
+        SafetyLoad_Lock = false;
+        yield return null;
+        callback?.Invoke(result);
+        yield return null;
+    }
+
+    private (byte[] Bytes, LOADED Result) LoadAsDecrypt(string fileName)
+    {
+        if (string.IsNullOrEmpty(fileName)) return (Array.Empty<byte>(), LOADED.BAD);
+        string path = Path.Combine(RootDirPath, fileName);
+        SaveDataPath = path;
+        if (!File.Exists(path))
+        {
+            Common.Log("SafetyLocalLoadAsync LOADED.NOFILE");
+            return (Array.Empty<byte>(), LOADED.NOFILE);
+        }
+        try
+        {
+            byte[] array = ReadWhole(path);
+            if (!Master.DEBUG_NO_ENCRYPTED) array = Decrypt(array);
+            return (array, LOADED.GOOD);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
+        {
+            PrintFailure(e);
+            return (Array.Empty<byte>(), LOADED.BAD);
+        }
+    }
+
+    private static byte[] ReadWhole(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var array = new byte[stream.Length];
+        int read = 0;
+        while (read < array.Length)
+        {
+            int n = stream.Read(array, read, array.Length - read);
+            if (n == 0) break;
+            read += n;
+        }
+        return array;
+    }
+
+    private static Aes GetAesManager()
+    {
+        GameSettings settings = GamePlatform.Require().Settings;
+        Aes aes = Aes.Create();
+        aes.KeySize = 128;
+        aes.BlockSize = 128;
+        aes.Mode = CipherMode.CBC;
+        aes.IV = settings.SaveIvBytes;
+        aes.Key = settings.SaveKeyBytes;
+        aes.Padding = PaddingMode.PKCS7;
+        return aes;
+    }
+
+    private static byte[] Encrypt(byte[] bytes)
+    {
+        using Aes aes = GetAesManager();
+        using ICryptoTransform encryptor = aes.CreateEncryptor();
+        return encryptor.TransformFinalBlock(bytes, 0, bytes.Length);
+    }
+
+    private static byte[] Decrypt(byte[] bytes)
+    {
+        using Aes aes = GetAesManager();
+        using ICryptoTransform decryptor = aes.CreateDecryptor();
+        return decryptor.TransformFinalBlock(bytes, 0, bytes.Length);
+    }
+
+    /// <summary>Shows the fatal-error dialog; its button quits the game. Returns at once.</summary>
+    public void ShowFatalAlert() => GamePlatform.Require().FatalDialog.Show(FATAL_TITLE, FATAL_MESSAGE, FATAL_BUTTON, App.Quit);
+
+    private static void PrintFailure(Exception e) => Common.Print($"The process failed: {e.Message}");
+
+    // ---- Screenshot files --------------------------------------------------------------------
+
+    public IEnumerator<Wait?> SaveImageFile(IPngImage sprite, string fileName)
+    {
+        string path = Path.Combine(PhotoDirPath, fileName);
+        if (!TryWritePng(sprite, path)) yield break;
+        while (!File.Exists(path)) yield return null;
+    }
+
+    private static bool TryWritePng(IPngImage sprite, string path)
+    {
+        try
+        {
+            File.WriteAllBytes(path, sprite.EncodeToPng());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The "*.png" files directly in the screenshot directory; none when it does not exist.</summary>
+    public FileInfo[]? GetImageFileInfo()
+    {
+        if (PhotoDirPath.Length == 0 || !Directory.Exists(PhotoDirPath)) return null;
+        return new DirectoryInfo(PhotoDirPath).GetFiles("*.png", SearchOption.TopDirectoryOnly);
+    }
+
+    public byte[] LoadImageFile(string fullName)
+    {
+        try
+        {
+            return File.ReadAllBytes(fullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            PrintFailure(e);
+            return Array.Empty<byte>();
+        }
+    }
+
+    public IEnumerator<Wait?> SafetyDelete(string fileName, bool isPhoto)
+    {
+        DeleteStatus = DELETE.NULL;
+        DeleteFile(fileName, isPhoto);
+        while (DeleteStatus == DELETE.NULL) yield return null;
+        if (DeleteStatus == DELETE.NO_ERR)
+        {
+            string path = Path.Combine(isPhoto ? PhotoDirPath : RootDirPath, fileName);
+            bool existed;
+            do
+            {
+                existed = File.Exists(path);
+                yield return null;
+            }
+            while (existed);
+            yield break;
+        }
+        yield return null;
+    }
+
+    private void DeleteFile(string fileName, bool isPhoto)
+    {
+        string baseDir = isPhoto ? PhotoDirPath : RootDirPath;
+        if (baseDir.Length == 0)
+        {
+            DeleteStatus = DELETE.ERR;
+            return;
+        }
+        string path = Path.Combine(baseDir, fileName);
+        DELETE status = DELETE.NO_ERR;
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PrintFailure(e);
+            status = DELETE.ERR;
+        }
+        DeleteStatus = status;
+    }
+
+    public IEnumerator<Wait?> SafetyCreatePhotoDirectory()
+    {
+        if (Directory.Exists(PhotoDirPath))
+        {
+            yield return null;
+            yield break;
+        }
+        try
+        {
+            Directory.CreateDirectory(PhotoDirPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            PrintFailure(e);
+            yield break;
+        }
+        bool found;
+        do
+        {
+            found = Directory.Exists(PhotoDirPath);
+            yield return null;
+        }
+        while (!found);
+    }
+
+    public bool ScreenshotDirectoryExists()
+    {
+        ForceSingleDirectory(PhotoDirPath);
+        return Directory.Exists(PhotoDirPath);
+    }
+
+    // ---- Review prompt -----------------------------------------------------------------------
+
+    public void ShowReviewRequest() => StartSequence(ShowAndroidReviewRequest());
+
+    private static IEnumerator<Wait?> ShowAndroidReviewRequest()
+    {
+        IReviewService review = GamePlatform.Require().Review;
+        ReviewOperation request = review.RequestReviewFlow();
+        while (!request.IsDone) yield return null;
+        if (request.Error != ReviewOperation.NoError || request.Info is not ReviewInfo info)
+        {
+            Common.Log($"Review Request Err1: {request.Error}");
+            yield break;
+        }
+        ReviewOperation launch = review.LaunchReviewFlow(info);
+        while (!launch.IsDone) yield return null;
+        if (launch.Error != ReviewOperation.NoError)
+        {
+            Common.Log($"Review Request Err2: {launch.Error}");
+            yield break;
+        }
+        yield return null;
+    }
+}
