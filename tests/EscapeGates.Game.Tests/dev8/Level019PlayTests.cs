@@ -10,7 +10,7 @@ public class Level019PlayTests
         using var game = LevelPlay.ZoomedInto(19);
         EnergySlider device = LevelPlay.Device<EnergySlider>(game);
         GameObject lever = game.RequireObject("Lever");
-        GameObject slot = game.RequireObject("Slot");
+        GameObject slot = game.RequireObject("LeverSlot");
         Transform bar = game.RequireObject("EnergyBar").Transform;
 
         var start = game.ScreenPointOf(lever);

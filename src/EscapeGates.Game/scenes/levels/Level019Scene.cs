@@ -29,7 +29,7 @@ internal sealed class Level019Scene : ISceneBuilder
         Battery(kit, plate, new Vector3(0.36f, 0.25f, -0.05f), 0.16f, Paint);
         Arrow(kit, plate, new Vector3(-0.3f, 0.25f, -0.05f), -90f, 0.48f, 0.035f, Paint);
 
-        GameObject slot = plate.CreateChild("Slot");
+        GameObject slot = plate.CreateChild("LeverSlot");
         slot.Transform.LocalPosition = new Vector3(0f, 0f, -0.08f);
         slot.Transform.LocalScale = new Vector3(SlotScale);
         GameObject lever = slot.CreateChild("Lever");
