@@ -137,6 +137,7 @@ public class LevelPatternTests
         p.Start();
         Assert.True(hint.ActiveSelf);
         p.Game.Tap(p.Level.Point_Puzzle.GameObject);
+        p.Game.Step();
         Assert.False(hint.ActiveSelf);
     }
 }
