@@ -116,8 +116,8 @@ public sealed class RotateDice : Component, IPuzzleDevice
     private bool IsUpsideDownToBack(Vector3 forward, Vector3 right, Vector3 up) =>
         IsNear(forward, Forward_Z_) && IsNear(right, Right_X_) && IsNear(up, Up_Y_);
 
-    /// <summary>The goal test of the version on a world rotation of the die (and the counter).</summary>
-    internal bool IsSolved(Quaternion rotation)
+    /// <summary>The goal test of the version on a world rotation of the die and a counter value.</summary>
+    internal bool IsSolved(Quaternion rotation, int num)
     {
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Vector3 right = Vector3.Transform(Vector3.UnitX, rotation);
@@ -127,14 +127,14 @@ public sealed class RotateDice : Component, IPuzzleDevice
             // Front to the back, with the top a quarter turn either way.
             1 => IsNear(forward, Forward_Z) && (IsNear(right, Right_X1) ? IsNear(up, Up_Y1) : IsNear(right, Right_X2) && IsNear(up, Up_Y2)),
             2 => IsUpsideDownToBack(forward, right, up),
-            3 => Num == 6 && IsUpsideDownToBack(forward, right, up),
+            3 => num == 6 && IsUpsideDownToBack(forward, right, up),
             _ => false,
         };
     }
 
     private void FinalCheck()
     {
-        if (Tra is null || !IsSolved(Tra.Rotation)) return;
+        if (Tra is null || !IsSolved(Tra.Rotation, Num)) return;
         IsFinish = true;
         OnCorrect?.Invoke();
     }

@@ -21,13 +21,14 @@ public abstract class SaiBase : Component, IPuzzleDevice
     public const float ROTATE_DELTA = DiceTurn.ROTATE_DELTA;
     public const float ANIM_TIME = CellMove.ANIM_TIME;
 
-    private readonly float _last;
-
     protected SaiBase(Vector2 correctAdress, float last)
     {
         Correct_adress = correctAdress;
-        _last = last;
+        Last = last;
     }
+
+    /// <summary>The board's last row and column.</summary>
+    internal float Last { get; }
 
     public SwipeAndClick2? Dice;
 
@@ -64,7 +65,7 @@ public abstract class SaiBase : Component, IPuzzleDevice
             yield break;
         }
         Lock = true;
-        Vector2 change = CellMove.Change((int)dir, Adress, _last);
+        Vector2 change = CellMove.Change((int)dir, Adress, Last);
         if (change == Vector2.Zero || Tra is null)
         {
             Lock = false;

@@ -1,0 +1,137 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Dice with pips: opposite faces add up to seven, and one pip of every face (the key pip, larger
+/// and red) sits in a corner, so that a face also shows which way it is turned. Face pictures for
+/// the clues are drawn from the same table, so they always match the dice.
+/// </summary>
+internal static class DiceBuilder
+{
+    private static readonly Color Ink = Color.Hex("22252B");
+    private static readonly Color Key = Color.Hex("D8342C");
+
+    // Face normal, the face's own right and up directions (die frame) and its pip count.
+    private static readonly (Vector3 N, Vector3 U, Vector3 V, int Count)[] Faces =
+    {
+        (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, 1),
+        (-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, 6),
+        (Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, 2),
+        (-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, 5),
+        (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, 3),
+        (-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, 4),
+    };
+
+    // Pips in face units (−1..1), the key pip first.
+    private static Vector2[] Pips(int count) => count switch
+    {
+        1 => new[] { Vector2.Zero },
+        2 => new[] { new Vector2(-1f, 1f), new Vector2(1f, -1f) },
+        3 => new[] { new Vector2(-1f, 1f), Vector2.Zero, new Vector2(1f, -1f) },
+        4 => new[] { new Vector2(-1f, 1f), new Vector2(1f, 1f), new Vector2(-1f, -1f), new Vector2(1f, -1f) },
+        5 => new[] { new Vector2(-1f, 1f), new Vector2(1f, 1f), new Vector2(-1f, -1f), new Vector2(1f, -1f), Vector2.Zero },
+        _ => new[] { new Vector2(-1f, 1f), new Vector2(-1f, 0f), new Vector2(-1f, -1f), new Vector2(1f, 1f), new Vector2(1f, 0f), new Vector2(1f, -1f) },
+    };
+
+    private const float Spread = 0.27f;
+    private const float PipSize = 0.16f;
+    private const float KeySize = 0.22f;
+
+    /// <summary>A die of edge <paramref name="size"/> (in its parent's units) with pips, a touch box and its swipe control.</summary>
+    public static SwipeAndClick2 Die(LevelKit kit, GameObject parent, string name, Vector3 localPos, Quaternion localRot, float size, Color body)
+    {
+        GameObject die = parent.CreateChild(name);
+        die.Transform.LocalPosition = localPos;
+        die.Transform.LocalRotation = localRot;
+        kit.Part(die, "Body", Shape.Box, Vector3.Zero, new Vector3(size), body);
+        foreach (var face in Faces)
+        {
+            Vector2[] pips = Pips(face.Count);
+            for (int i = 0; i < pips.Length; i++)
+            {
+                float d = (i == 0 ? KeySize : PipSize) * size;
+                Vector3 at = face.N * (size * 0.5f + 0.002f) + (face.U * pips[i].X + face.V * pips[i].Y) * Spread * size;
+                Vector3 scale = Vector3.One * d - Abs(face.N) * (d - 0.02f * size);
+                kit.Part(die, $"Pip{face.Count}_{i}", Shape.Sphere, at, scale, i == 0 ? Key : Ink);
+            }
+        }
+        BoxCollider box = die.AddComponent<BoxCollider>();
+        box.Size = new Vector3(size * 1.05f);
+        return BoardBuilder.Touch<SwipeAndClick2>(kit, die);
+    }
+
+    /// <summary>
+    /// A picture of the face that looks at the player when the die's world rotation is
+    /// <paramref name="worldRotation"/>, as it appears: <paramref name="size"/> units across, under a
+    /// parent aligned with the world (the stand and the clue wall are).
+    /// </summary>
+    public static GameObject FacePicture(LevelKit kit, GameObject parent, string name, Vector3 localPos, float size, Quaternion worldRotation, Color body)
+    {
+        GameObject picture = parent.CreateChild(name);
+        picture.Transform.LocalPosition = localPos;
+        kit.Part(picture, "Edge", Shape.Box, new Vector3(0f, 0f, 0.006f), new Vector3(size * 1.12f, size * 1.12f, 0.01f), Ink);
+        kit.Part(picture, "Face", Shape.Box, Vector3.Zero, new Vector3(size, size, 0.01f), body);
+        foreach (var face in Faces)
+        {
+            if (Vector3.Transform(face.N, worldRotation).Z > -0.9f) continue;
+            Vector2[] pips = Pips(face.Count);
+            for (int i = 0; i < pips.Length; i++)
+            {
+                Vector3 w = Vector3.Transform(face.U * pips[i].X + face.V * pips[i].Y, worldRotation) * Spread * size;
+                float d = (i == 0 ? KeySize : PipSize) * size;
+                kit.Part(picture, $"Pip{i}", Shape.Sphere, new Vector3(w.X, w.Y, -0.008f), new Vector3(d, d, 0.006f), i == 0 ? Key : Ink);
+            }
+        }
+        return picture;
+    }
+
+    /// <summary>The face value that looks at the player for a die of world rotation <paramref name="worldRotation"/>.</summary>
+    public static int FrontValue(Quaternion worldRotation)
+    {
+        foreach (var face in Faces)
+            if (Vector3.Transform(face.N, worldRotation).Z < -0.9f) return face.Count;
+        return 0;
+    }
+
+    /// <summary>The turning die's parent: turned half about the vertical, so that each swipe turns the front face the way the finger goes.</summary>
+    public static readonly Quaternion TurntableFacing = MathX.AxisAngle(Vector3.UnitY, 180f);
+
+    /// <summary>
+    /// The turning-die device on the stand: the die at <paramref name="standPosition"/> in <paramref name="start"/>
+    /// pose, and on the clue wall at <paramref name="picturePosition"/> a card of the face a wanted pose shows.
+    /// </summary>
+    public static RotateDice TurningDevice(LevelKit kit, int version, Vector3 standPosition, Quaternion start, Quaternion wanted, Vector3 picturePosition)
+    {
+        RotateDice device = kit.DeviceStand.AddComponent<RotateDice>();
+        device.Version = version;
+        device.Dice = TurningDie(kit, standPosition, start, 0.42f, Color.White);
+        FacePicture(kit, kit.ClueWall, "WantedFace", picturePosition, 0.26f, wanted, Color.White);
+        return device;
+    }
+
+    /// <summary>The turning die of edge <paramref name="size"/> on its turntable at <paramref name="standPosition"/>, in <paramref name="start"/> pose.</summary>
+    public static SwipeAndClick2 TurningDie(LevelKit kit, Vector3 standPosition, Quaternion start, float size, Color body)
+    {
+        GameObject table = kit.DeviceStand.CreateChild("Turntable");
+        table.Transform.LocalPosition = standPosition;
+        table.Transform.LocalRotation = TurntableFacing;
+        kit.Part(kit.DeviceStand, "Socket", Shape.Cylinder, new Vector3(standPosition.X, standPosition.Y, -0.03f), new Vector3(size * 1.3f, 0.05f, size * 1.3f), kit.Palette.Metal)
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        return Die(kit, table, "Dice", Vector3.Zero, start, size, body);
+    }
+
+    /// <summary>The local rotation a board die ends in after the rolls <paramref name="swipes"/> (U, D, L, R) from <paramref name="local"/>.</summary>
+    public static Quaternion Rolled(Quaternion local, string swipes)
+    {
+        foreach (char c in swipes) local = DiceTurn.After(local, DiceTurn.RollAxis("UDLR".IndexOf(c)));
+        return local;
+    }
+
+    /// <summary>The point of the stand's frame where <paramref name="localPoint"/> of <paramref name="frame"/> lies.</summary>
+    public static Vector3 OnStand(LevelKit kit, GameObject frame, Vector3 localPoint) =>
+        kit.DeviceStand.Transform.InverseTransformPoint(frame.Transform.TransformPoint(localPoint));
+
+    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Level 14: three blocks on a 3 × 3 board, each marked with a symbol and a colour; each wanted cell
+/// is framed in its block's colour and carries its symbol (every block starts on another's cell).
+/// </summary>
+[GameScene("Scenes/Level014")]
+internal sealed class Level014Scene : ISceneBuilder
+{
+    private static readonly (string Name, Color Color, BlockSymbol Symbol)[] Blocks =
+    {
+        ("BlockCircle", Color.Hex("D8342C"), BlockSymbol.Circle),
+        ("BlockTriangle", Color.Hex("2F6FD0"), BlockSymbol.Triangle),
+        ("BlockCross", Color.Hex("2E9C4E"), BlockSymbol.Cross),
+    };
+
+    public void Build(GameEngine engine)
+    {
+        LevelKit kit = LevelKit.Build(engine, levelNumber: 14, LevelPalette.Ocean);
+        Color light = Color.Hex("F4F1EA"), dark = Color.Hex("DCD6C8");
+        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.2f, -0.06f), 0f, light, dark);
+        // A small map of the wanted board above it.
+        GameObject map = BoardBuilder.Board(kit, kit.ClueWall, 3, new Vector3(0f, 0f, -0.02f), 0f, light, dark, scale: 0.2f);
+        NineSquare3 device = board.AddComponent<NineSquare3>();
+        var pieces = new SwipeAndClick2?[Blocks.Length];
+        for (int i = 0; i < Blocks.Length; i++)
+        {
+            (string name, Color color, BlockSymbol symbol) = Blocks[i];
+            Vector2 goal = device.Correct_adress[i];
+            BoardBuilder.CellFrame(kit, board, goal, 3, 0f, color);
+            BlockBuilder.Symbol(kit, map, BoardBuilder.CellPosition(goal, 3) + new Vector3(0f, 0.01f, 0f), 0.34f, symbol, color);
+            pieces[i] = BlockBuilder.Block(kit, board, name, device.Adress[i], color, symbol);
+        }
+        device.Pieces = pieces;
+        kit.AddLevelScript<Level014>(device);
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>Level 15: a die that turns in place; the card above it shows the five towards the player, turned a quarter.</summary>
+[GameScene("Scenes/Level015")]
+internal sealed class Level015Scene : ISceneBuilder
+{
+    public void Build(GameEngine engine)
+    {
+        LevelKit kit = LevelKit.Build(engine, levelNumber: 15, LevelPalette.Desert);
+        // One of the two wanted poses: back to the back, top turned a quarter to the right.
+        RotateDice device = DiceBuilder.TurningDevice(kit, 1, new Vector3(0f, -0.2f, -0.3f), Quaternion.Identity,
+            MathX.AxisAngle(Vector3.UnitZ, -90f), new Vector3(0f, -0.02f, -0.01f));
+        kit.AddLevelScript<Level015>(device);
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>Level 16: a die that turns in place; the card above it shows the two towards the player, upside down.</summary>
+[GameScene("Scenes/Level016")]
+internal sealed class Level016Scene : ISceneBuilder
+{
+    public void Build(GameEngine engine)
+    {
+        LevelKit kit = LevelKit.Build(engine, levelNumber: 16, LevelPalette.Sunset);
+        RotateDice device = DiceBuilder.TurningDevice(kit, 2, new Vector3(0f, -0.2f, -0.3f), MathX.Euler(0f, 0f, 90f),
+            MathX.AxisAngle(Vector3.UnitX, 180f), new Vector3(0f, -0.02f, -0.01f));
+        kit.AddLevelScript<Level016>(device);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Level 25: the first rolling die, on a 2 × 2 board, bottom-right at the start. The top-right cell
+/// shows the face that must end up towards the player; arrows beside the die point up.
+/// </summary>
+[GameScene("Scenes/Level025")]
+internal sealed class Level025Scene : ISceneBuilder
+{
+    private const float Die = 0.4f;
+    // One roll up brings the die's two to the front on the wanted cell.
+    private const string Answer = "U";
+
+    public void Build(GameEngine engine)
+    {
+        LevelKit kit = LevelKit.Build(engine, levelNumber: 25, LevelPalette.Meadow);
+        const float surface = -Die * 0.5f;
+        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 2, new Vector3(0f, -0.15f, -0.16f), surface, Color.Hex("F6F0E4"), Color.Hex("CFE3C4"));
+        SaiTutorial device = board.AddComponent<SaiTutorial>();
+        BoardBuilder.CellFrame(kit, board, device.Correct_adress, 2, surface, kit.Palette.Accent);
+
+        Quaternion start = Quaternion.Identity;
+        Quaternion wanted = BoardBuilder.Facing * DiceBuilder.Rolled(start, Answer);
+        Vector3 cell = BoardBuilder.CellPosition(device.Correct_adress, 2) + new Vector3(0f, surface + 0.012f, 0f);
+        DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace", DiceBuilder.OnStand(kit, board, cell), 0.2f, wanted, Color.White);
+
+        device.Dice = DiceBuilder.Die(kit, board, "Dice", BoardBuilder.CellPosition(device.Adress, 2), start, Die, Color.White);
+        Vector3 die = DiceBuilder.OnStand(kit, board, BoardBuilder.CellPosition(device.Adress, 2));
+        kit.AddArrow(new Vector3(die.X + 0.24f, die.Y - 0.05f, -0.3f), 180f);
+        kit.AddArrow(new Vector3(die.X - 0.24f, die.Y - 0.05f, -0.3f), 180f);
+        kit.AddLevelScript<Level025>(device);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Level 26: a die in the middle of a 3 × 3 board, its one towards the player; the top-right cell
+/// shows the one: roll the die there so that the one looks at the player again.
+/// </summary>
+[GameScene("Scenes/Level026")]
+internal sealed class Level026Scene : ISceneBuilder
+{
+    private const float Die = 0.4f;
+
+    public void Build(GameEngine engine)
+    {
+        LevelKit kit = LevelKit.Build(engine, levelNumber: 26, LevelPalette.Snow);
+        const float surface = -Die * 0.5f;
+        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.15f, -0.16f), surface, Color.Hex("FFFFFF"), Color.Hex("D6E2EE"));
+        Sai1 device = board.AddComponent<Sai1>();
+        BoardBuilder.CellFrame(kit, board, device.Correct_adress, 3, surface, kit.Palette.Accent);
+
+        // Any turn of the die about its one's axis solves: the picture shows the one towards the player.
+        Quaternion start = Quaternion.Identity;
+        Quaternion wanted = MathX.AxisAngle(Vector3.UnitX, -90f);
+        Vector3 cell = BoardBuilder.CellPosition(device.Correct_adress, 3) + new Vector3(0f, surface + 0.012f, 0f);
+        DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace", DiceBuilder.OnStand(kit, board, cell), 0.2f, wanted, Color.White);
+
+        device.Dice = DiceBuilder.Die(kit, board, "Dice", BoardBuilder.CellPosition(device.Adress, 3), start, Die, Color.White);
+        kit.AddLevelScript<Level026>(device);
+    }
+}

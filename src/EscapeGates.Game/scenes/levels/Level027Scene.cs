@@ -1,0 +1,40 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Level 27: a pink and a blue die on one 3 × 3 board; the blue one starts on the pink one's cell.
+/// Each wanted cell is framed in its die's colour and shows the face to end with, turned as wanted;
+/// the same two faces hang on the wall above, left and right like their cells.
+/// </summary>
+[GameScene("Scenes/Level027")]
+internal sealed class Level027Scene : ISceneBuilder
+{
+    private const float Die = 0.4f;
+    private static readonly Color[] Bodies = { Color.Hex("F6B8C8"), Color.Hex("A9D6F5") };
+    private static readonly Color[] Frames = { Color.Hex("D6456A"), Color.Hex("2F6FB2") };
+
+    /// <summary>The wanted world poses: die 0 with its one to the player (any turn), die 1 with its six to the player, turned.</summary>
+    private static readonly Quaternion[] Wanted = { MathX.AxisAngle(Vector3.UnitX, -90f), MathX.AxisAngle(Vector3.UnitX, 90f) };
+
+    public void Build(GameEngine engine)
+    {
+        LevelKit kit = LevelKit.Build(engine, levelNumber: 27, LevelPalette.Candy);
+        const float surface = -Die * 0.5f;
+        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.2f, -0.16f), surface, Color.Hex("FFFFFF"), Color.Hex("EDE3F0"));
+        Sai2 device = board.AddComponent<Sai2>();
+        var dices = new SwipeAndClick2?[2];
+        for (int i = 0; i < 2; i++)
+        {
+            Vector2 goal = device.Correct_adress[i];
+            BoardBuilder.CellFrame(kit, board, goal, 3, surface, Frames[i]);
+            Vector3 cell = BoardBuilder.CellPosition(goal, 3) + new Vector3(0f, surface + 0.012f, 0f);
+            DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace" + i, DiceBuilder.OnStand(kit, board, cell), 0.2f, Wanted[i], Bodies[i]);
+            DiceBuilder.FacePicture(kit, kit.ClueWall, "WallFace" + i, new Vector3(goal.X > 1f ? 0.22f : -0.22f, -0.02f, -0.01f), 0.22f, Wanted[i], Bodies[i]);
+            dices[i] = DiceBuilder.Die(kit, board, "Dice" + i, BoardBuilder.CellPosition(device.Adress[i], 3), Quaternion.Identity, Die, Bodies[i]);
+        }
+        device.Dices = dices;
+        kit.AddLevelScript<Level027>(device);
+    }
+}
