@@ -22,7 +22,7 @@ internal sealed class Level027Scene : ISceneBuilder
     {
         LevelKit kit = LevelKit.Build(engine, levelNumber: 27, LevelPalette.Candy);
         const float surface = -Die * 0.5f;
-        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.2f, -0.16f), surface, Color.Hex("FFFFFF"), Color.Hex("EDE3F0"));
+        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.2f, -0.16f), surface, Color.Hex("E6DDF0"), Color.Hex("CFC0E0"));
         Sai2 device = board.AddComponent<Sai2>();
         var dices = new SwipeAndClick2?[2];
         for (int i = 0; i < 2; i++)
