@@ -39,10 +39,18 @@ public sealed class HeadlessGame : IDisposable
         Review = new FakeReviewService();
         Common.StandardOutput = _standardOutput;
         SceneCatalog.RegisterAll(Engine.Scenes);
-        setup?.Invoke(this);
-        Platform = new GamePlatform(Settings, FatalDialog, Ads, Consent, Review);
-        Master.Init(Engine, Platform);
-        CheckErrors();
+        try
+        {
+            setup?.Invoke(this);
+            Platform = new GamePlatform(Settings, FatalDialog, Ads, Consent, Review);
+            Master.Init(Engine, Platform);
+            CheckErrors();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>A game whose save file makes the boot open level <paramref name="levelNumber"/> (1..34), stepped until that scene is loaded.</summary>
@@ -143,6 +151,12 @@ public sealed class HeadlessGame : IDisposable
     }
 
     public int StepUntilScene(string sceneName, double maxSeconds = 10.0) => StepUntil(() => SceneName == sceneName, maxSeconds);
+
+    /// <summary>Steps until the boot has seen every resident service ready (the level load is then under way).</summary>
+    public int StepUntilServicesReady(double maxSeconds = 10.0) => StepUntil(() => Initial.IsSettingOK, maxSeconds);
+
+    /// <summary>Steps until a level scene ("Scenes/Level…") has replaced the boot scene.</summary>
+    public int StepUntilLevel(double maxSeconds = 10.0) => StepUntil(() => SceneName.StartsWith("Scenes/Level", StringComparison.Ordinal), maxSeconds);
 
     /// <summary>Where a player would touch <paramref name="obj"/>: the centre of a UI element, or a world object's position through the main camera.</summary>
     public Vector2 ScreenPointOf(GameObject obj)

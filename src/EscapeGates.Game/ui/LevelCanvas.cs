@@ -4,10 +4,15 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// The canvas of every level scene: the title view with tap-to-start and the level number, the
-/// level-select list, the win banner and next button, the fade covers, and the settings panel.
+/// level-select list, the win banner and next button, the fade covers, and the settings panel with its
+/// links and the re-consent button. The next button and the level list are the only places where
+/// progress is recorded.
 /// </summary>
 public sealed class LevelCanvas : Component
 {
+    private static readonly Color CurrentLevelColor = new(0.5f, 1f, 0.5f, 1f);
+    private static readonly Color LockedLabelColor = new(1f, 1f, 1f, 0.05f);
+
     public AnimationController CamAnim = null!;
     public TapToStartBtn Btn = null!;
     public NextBtn NBtn = null!;
@@ -28,6 +33,10 @@ public sealed class LevelCanvas : Component
     public bool NBtn_Click_Lock;
     public bool IsSettingOpen;
 
+    private static Config Config => Config.dinstance ?? throw new InvalidOperationException("The configuration table is not loaded.");
+
+    private static IConsentSdk Consent => GamePlatform.Require().Consent;
+
     protected override void Created()
     {
         if (!FadeIn.ActiveSelf) FadeIn.SetActive(true);
@@ -35,15 +44,76 @@ public sealed class LevelCanvas : Component
 
     protected override void Started()
     {
+        if (AdmobClass.dinstance is AdmobClass ads) ads.LoadAdsIfNull("LevelCanvas");
+        bool consentAsked = (int)Consent.ConsentStatus >= (int)ConsentStatus.Required;
+        ReconsentBtn.Interactable = consentAsked;
+        ReconsentBtnText.Color = new Color(0f, 0f, 0f, consentAsked ? 1f : 0.1f);
+        InitializeLevelBtns();
+        LevelTxt.Text = (Config.GetAsByte(Config.Type.NOW_LEVEL) + 1).ToString();
         Btn.OnClick = TapToStartBtn_Click;
+        NBtn.OnClick = NBtn_Click;
         SettingBtn.AddListener(SettingBtn_Click);
         StartSequence(RemoveFadeIn());
+    }
+
+    public void InitializeLevelBtns()
+    {
+        byte opened = Config.GetAsByte(Config.Type.OPENED_LEVEL);
+        byte now = Config.GetAsByte(Config.Type.NOW_LEVEL);
+        LevelTexts = new UIText[LevelBtns.Length];
+        for (int i = 0; i < LevelBtns.Length; i++)
+        {
+            UIButton button = LevelBtns[i];
+            int id = i;
+            button.RemoveAllListeners();
+            button.AddListener(() => LevelBtn_Click(id));
+            UIText label = button.Transform.GetChild(0).GameObject.GetComponent<UIText>()
+                ?? throw new InvalidOperationException($"Level button {i + 1} has no label as its first child.");
+            LevelTexts[i] = label;
+            label.Text = (i + 1).ToString();
+            if (i >= 9) label.FontSize = 60f;
+            if (i == now && button.TargetImage is UIImage image) image.Color = CurrentLevelColor;
+            if (i > opened)
+            {
+                button.Interactable = false;
+                label.Color = LockedLabelColor;
+            }
+        }
+    }
+
+    public void LevelBtn_Click(int id)
+    {
+        if (LevelBtn_Clicked) return;
+        BusyWindow.SetActive(true);
+        LevelBtn_Clicked = true;
+        Config.SetByteAndSave(Config.Type.NOW_LEVEL, (byte)id);
+        StartSequence(LoadStage(id + 1));
     }
 
     public void TapToStartBtn_Click()
     {
         CamAnim.SetTrigger("go0");
         StartSequence(RemoveBtns());
+    }
+
+    public void NBtn_Click()
+    {
+        if (NBtn_Click_Lock) return;
+        NBtn_Click_Lock = true;
+        byte now = Config.GetAsByte(Config.Type.NOW_LEVEL);
+        if (now >= Config.GetAsByte(Config.Type.OPENED_LEVEL)) Config.SetAsByte(Config.Type.OPENED_LEVEL, (byte)(now + 1));
+        int next;
+        if (now < Master.FINAL_LEVEL - 1)
+        {
+            next = now + 1;
+        }
+        else
+        {
+            DataManager.dinstance?.ShowReviewRequest();
+            next = 0;
+        }
+        Config.SetByteAndSave(Config.Type.NOW_LEVEL, (byte)next);
+        StartSequence(LoadStage(next + 1));
     }
 
     private IEnumerator<Wait?> RemoveFadeIn()
@@ -61,9 +131,78 @@ public sealed class LevelCanvas : Component
         yield return null;
     }
 
+    public IEnumerator<Wait?> LoadStage(int stageNum)
+    {
+        FadeOut.SetActive(true);
+        yield return Wait.Seconds(1f);
+        SceneLoad load = Scenes.LoadSceneAsync(SceneCatalog.LevelSceneName(stageNum));
+        while (!load.IsDone)
+        {
+            float progress = MathX.Clamp01(load.Progress / 0.9f);
+            Common.Log3(string.Format("{0}", progress));
+            yield return null;
+        }
+    }
+
     public void SettingBtn_Click()
     {
         IsSettingOpen = !IsSettingOpen;
         SettingPanelAnim.SetTrigger(IsSettingOpen ? "open" : "close");
+    }
+
+    public void Policy_Click() => OpenLink(GamePlatform.Require().Settings.PrivacyPolicyUrl);
+
+    public void Apps_Click() => OpenLink(GamePlatform.Require().Settings.DeveloperPageUrl);
+
+    public void Youtube_Click() => OpenLink(GamePlatform.Require().Settings.YoutubeUrl);
+
+    public void Insta_Click() => OpenLink(GamePlatform.Require().Settings.InstagramUrl);
+
+    public void X_Click() => OpenLink(GamePlatform.Require().Settings.XUrl);
+
+    private void OpenLink(string address) => GamePlatform.Require().OpenLink(App, address);
+
+    public void ReconsentBtn_Click()
+    {
+        if (App.InternetReachability == NetworkReachability.NotReachable || Event_ConsentLoad_Lock) return;
+        Event_ConsentLoad_Lock = true;
+        ReconsentBusyWindow.SetActive(true);
+        StartSequence(Event_ConsentLoad_Coroutine());
+    }
+
+    public IEnumerator<Wait?> Event_ConsentLoad_Coroutine()
+    {
+        if (Consent.ConsentStatus != ConsentStatus.NotRequired)
+        {
+            AdmobClass ads = AdmobClass.dinstance ?? throw new InvalidOperationException("The ad service is not running.");
+            ads.DisplayText = "ConsentFormStart";
+            Consent.Update(ads.MakeConsentRequestParameters(), OnConsentUpdated);
+        }
+        else
+        {
+            // Nothing is sent, so no callback would ever hide the busy window.
+            ReconsentBusyWindow.SetActive(false);
+        }
+        Event_ConsentLoad_Lock = false;
+        yield return null;
+    }
+
+    private void OnConsentUpdated(FormError? error)
+    {
+        if (error is not null)
+        {
+            Common.Log("KestoConsent: UpdateErr2 ");
+            ReconsentBusyWindow.SetActive(false);
+            return;
+        }
+        Consent.LoadConsentForm(OnConsentFormLoaded);
+    }
+
+    private void OnConsentFormLoaded(IConsentForm? form, FormError? error)
+    {
+        if (AdmobClass.dinstance is AdmobClass ads) ads.DisplayText = "ConsentFormLoad";
+        if (error is not null || form is null) Common.Log("KestoConsent: LoadErr");
+        else form.Show(_ => { });
+        ReconsentBusyWindow.SetActive(false);
     }
 }

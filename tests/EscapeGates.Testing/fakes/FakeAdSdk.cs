@@ -13,6 +13,7 @@ public sealed class FakeAdSdk : IAdSdk
     private readonly List<(FakeBannerView Banner, int FramesLeft)> _loading = new();
     private Action<AdInitializationStatus>? _initCallback;
     private int _initFramesLeft;
+    private int _mainLoopPosts;
 
     public int InitializeFrames { get; set; } = 1;
 
@@ -31,6 +32,9 @@ public sealed class FakeAdSdk : IAdSdk
     public bool IsInitialized { get; private set; }
 
     public int UpdateCount { get; private set; }
+
+    /// <summary>Actions handed to the main loop so far, from any thread.</summary>
+    public int MainLoopPostCount => Volatile.Read(ref _mainLoopPosts);
 
     public List<FakeBannerView> Banners { get; } = new();
 
@@ -51,7 +55,11 @@ public sealed class FakeAdSdk : IAdSdk
         if (_initFramesLeft <= 0) CompleteInitialization();
     }
 
-    public void RunOnMainLoop(Action action) => _mainLoop.Post(action);
+    public void RunOnMainLoop(Action action)
+    {
+        Interlocked.Increment(ref _mainLoopPosts);
+        _mainLoop.Post(action);
+    }
 
     public void Update()
     {

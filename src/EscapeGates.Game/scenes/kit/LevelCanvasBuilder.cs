@@ -30,15 +30,22 @@ public static class LevelCanvasBuilder
         canvas.NBtn = NextButton(root, canvas.YouWin.GetComponent<AnimationController>()!);
 
         UIButton levelsButton = Button(root, "LevelsBtn", "LEVELS", new Vector2(0f, 1f), new Vector2(190f, -90f), new Vector2(320f, 116f), Paper, 46f);
-        AnimationController levelPanel = PanelRoot(root, "LevelSelect", out GameObject levelCard, new Vector2(1000f, 1280f), "LEVELS");
+        AnimationController levelPanel = PanelRoot(root, "LevelSelect", out GameObject levelCard, new Vector2(1000f, 1360f), "LEVELS");
         levelsButton.AddListener(() => TogglePanel(levelPanel));
         canvas.LevelBtns = LevelGrid(levelCard);
         UIButton closeLevels = Button(levelCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeLevels.AddListener(() => levelPanel.SetTrigger("close"));
 
-        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1240f), "SETTINGS");
-        canvas.ReconsentBtn = Button(settingCard, "ReconsentBtn", "AD CONSENT", Top, new Vector2(0f, -1010f), new Vector2(640f, 112f), Paper, 46f);
-        canvas.ReconsentBtnText = canvas.ReconsentBtn.GameObject.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1360f), "SETTINGS");
+        SettingsButton(settingCard, 0, "Privacy Policy", canvas.Policy_Click);
+        SettingsButton(settingCard, 1, "More Apps", canvas.Apps_Click);
+        SettingsButton(settingCard, 2, "YouTube", canvas.Youtube_Click);
+        SettingsButton(settingCard, 3, "Instagram", canvas.Insta_Click);
+        SettingsButton(settingCard, 4, "X", canvas.X_Click);
+        canvas.ReconsentBtn = SettingsButton(settingCard, 5, "Ad Consent", canvas.ReconsentBtn_Click);
+        canvas.ReconsentBtnText = canvas.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        UIButton closeSettings = Button(settingCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
+        closeSettings.AddListener(canvas.SettingBtn_Click);
         canvas.SettingBtn = Button(root, "SettingBtn", "SETTINGS", new Vector2(1f, 1f), new Vector2(-190f, -90f), new Vector2(320f, 116f), Paper, 46f);
 
         canvas.BusyWindow = BusyWindow(root, "BusyWindow");
@@ -50,11 +57,10 @@ public static class LevelCanvasBuilder
         return canvas;
     }
 
-    /// <summary>The settings card's buttons, top to bottom, each calling <paramref name="onClick"/>.</summary>
-    public static UIButton SettingsButton(AnimationController settingPanel, int row, string text, Action onClick)
+    // The settings card's buttons, top to bottom.
+    private static UIButton SettingsButton(GameObject card, int row, string text, Action onClick)
     {
-        GameObject card = settingPanel.GameObject.Transform.Find("Sheet/Card")!.GameObject;
-        UIButton button = Button(card, text, text, Top, new Vector2(0f, -250f - row * 150f), new Vector2(640f, 112f), Paper, 46f);
+        UIButton button = Button(card, text, text, Top, new Vector2(0f, -250f - row * 150f), new Vector2(640f, 112f), Paper, 50f);
         button.AddListener(onClick);
         return button;
     }
@@ -148,10 +154,27 @@ public static class LevelCanvasBuilder
         {
             int row = i / Columns;
             int column = i % Columns;
-            var position = new Vector2(left + column * (cell + gap), -280f - row * (cell + gap));
+            var position = new Vector2(left + column * (cell + gap), -260f - row * (cell + gap));
             buttons[i] = Button(card, "LevelBtn" + (i + 1), "", Top, position, new Vector2(cell, cell), Color.White, 72f);
+            LockBadge badge = buttons[i].GameObject.AddComponent<LockBadge>();
+            badge.Button = buttons[i];
+            badge.Badge = Padlock(buttons[i].GameObject);
         }
         return buttons;
+    }
+
+    // A small padlock drawn over a locked level button.
+    private static GameObject Padlock(GameObject button)
+    {
+        GameObject badge = Node(button, "Lock", Middle, new Vector2(0f, -6f), new Vector2(60f, 70f));
+        UIImage shackle = Image(badge, "Shackle", Middle, new Vector2(0f, 16f), new Vector2(40f, 44f), Color.Clear, 20f);
+        shackle.OutlineColor = Ink.WithAlpha(0.55f);
+        shackle.OutlineWidth = 8f;
+        shackle.RaycastTarget = false;
+        UIImage body = Image(badge, "Body", Middle, new Vector2(0f, -12f), new Vector2(58f, 42f), Ink.WithAlpha(0.55f), 8f);
+        body.RaycastTarget = false;
+        badge.SetActive(false);
+        return badge;
     }
 
     private static GameObject BusyWindow(GameObject root, string name)

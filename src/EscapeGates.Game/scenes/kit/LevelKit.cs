@@ -162,6 +162,7 @@ public sealed class LevelKit
         sky.Material.TopColor = Palette.SkyTop;
         sky.Material.HorizonColor = Palette.SkyHorizon;
         sky.Material.BottomColor = Palette.Ground;
+        SkyScroll.AttachTo(sky);
         CamAnim = rig.AddComponent<AnimationController>();
         CamAnim.Definition = KitControllers.Camera;
     }

@@ -1,0 +1,30 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using static EscapeGates.Game.DeviceShapes;
+
+namespace EscapeGates.Game;
+
+/// <summary>Level 5: one cube on a level axle, its faces ring, triangle, star and square in turn; the plaque above shows the star.</summary>
+[GameScene("Scenes/Level005")]
+internal sealed class Level005Scene : ISceneBuilder
+{
+    public static readonly Glyph[] Faces = [Glyph.Ring, Glyph.Triangle, Glyph.Star, Glyph.Square];
+
+    public void Build(GameEngine engine)
+    {
+        LevelKit kit = LevelKit.Build(engine, levelNumber: 5, LevelPalette.Desert);
+        LevelPalette p = kit.Palette;
+        GameObject root = kit.DeviceStand.CreateChild("Cube1");
+        Color[] inks = [p.Metal, p.WallTrim, p.Accent, p.Shirt];
+        (AnimationController anim, SwipeAndClick2 swipe) = CubeParts.Build(kit, root, "Cube", new Vector3(0f, -0.2f, 0f), 0.38f,
+            new Vector3(1f, 0f, 0f), "up", "down", Faces, inks, p.Panel);
+        Cube1 device = root.AddComponent<Cube1>();
+        device.CubeAnim = anim;
+        device.Cube = swipe;
+
+        kit.Part(kit.ClueWall, "Plaque", Shape.Box, new Vector3(0f, -0.02f, -0.01f), new Vector3(0.3f, 0.28f, 0.02f), p.Metal);
+        kit.Part(kit.ClueWall, "Tile", Shape.Box, new Vector3(0f, -0.02f, -0.022f), new Vector3(0.22f, 0.2f, 0.01f), p.Panel);
+        Symbol(kit, kit.ClueWall, Glyph.Star, new Vector3(0f, -0.02f, -0.032f), 0.15f, inks[2]);
+        kit.AddLevelScript<Level005>(device);
+    }
+}

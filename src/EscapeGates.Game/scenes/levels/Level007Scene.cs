@@ -1,0 +1,55 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using static EscapeGates.Game.DeviceShapes;
+
+namespace EscapeGates.Game;
+
+/// <summary>Level 7: two statues on turntables, looking at the player; each carries a key on its back, and the plaques above them show the keys.</summary>
+[GameScene("Scenes/Level007")]
+internal sealed class Level007Scene : ISceneBuilder
+{
+    public void Build(GameEngine engine)
+    {
+        LevelKit kit = LevelKit.Build(engine, levelNumber: 7, LevelPalette.Ocean);
+        LevelPalette p = kit.Palette;
+        GameObject root = kit.DeviceStand.CreateChild("Statue2");
+        var anims = new AnimationController[2];
+        var statues = new SwipeAndClick2[2];
+        // A left swipe turns a statue a quarter to its left: its face goes the finger's way.
+        Vector3[] poses = StepController.Turns(4, new Vector3(0f, 1f, 0f), 90f);
+        ControllerDefinition turn = StepController.Build("Statue", "Figure", TrackProperty.LocalRotation, poses, "left", "right");
+        for (int i = 0; i < 2; i++)
+        {
+            float x = i == 0 ? -0.22f : 0.22f;
+            GameObject statue = root.CreateChild("Statue" + i);
+            statue.Transform.LocalPosition = new Vector3(x, -0.55f, -0.16f);
+            kit.Part(statue, "Turntable", Shape.Cylinder, new Vector3(0f, -0.03f, 0f), new Vector3(0.3f, 0.06f, 0.3f), p.Metal);
+            BuildFigure(kit, statue.CreateChild("Figure"), p);
+            anims[i] = Animate(statue, turn);
+            statues[i] = Swipe(kit, statue, "Statue" + i + "Touch", new Vector3(0f, 0.3f, -0.16f), new Vector3(0.34f, 0.7f, 0.05f));
+
+            kit.Part(kit.ClueWall, "Plaque" + i, Shape.Box, new Vector3(x, -0.08f, -0.01f), new Vector3(0.26f, 0.2f, 0.02f), p.WallTrim);
+            Symbol(kit, kit.ClueWall, Glyph.Key, new Vector3(x, -0.08f, -0.03f), 0.19f, p.Accent);
+        }
+        Statue2 device = root.AddComponent<Statue2>();
+        device.StatueAnims = anims;
+        device.Statues = statues;
+        kit.AddLevelScript<Level007>(device);
+    }
+
+    // A stone figure with a face on its front and a key on its back.
+    private static void BuildFigure(LevelKit kit, GameObject figure, LevelPalette p)
+    {
+        Color stone = Color.Hex("B8B2A7");
+        Color dark = Color.Hex("4A4640");
+        kit.Part(figure, "Body", Shape.Capsule, new Vector3(0f, 0.2f, 0f), new Vector3(0.18f, 0.2f, 0.16f), stone);
+        kit.Part(figure, "Head", Shape.Sphere, new Vector3(0f, 0.46f, 0f), new Vector3(0.15f), stone);
+        kit.Part(figure, "EyeL", Shape.Sphere, new Vector3(-0.03f, 0.48f, -0.068f), new Vector3(0.025f), dark);
+        kit.Part(figure, "EyeR", Shape.Sphere, new Vector3(0.03f, 0.48f, -0.068f), new Vector3(0.025f), dark);
+        kit.Part(figure, "Nose", Shape.Box, new Vector3(0f, 0.455f, -0.075f), new Vector3(0.018f, 0.035f, 0.02f), Color.Lerp(stone, dark, 0.3f));
+        kit.Part(figure, "Mouth", Shape.Box, new Vector3(0f, 0.425f, -0.07f), new Vector3(0.04f, 0.01f, 0.01f), dark);
+        GameObject back = figure.CreateChild("Back");
+        back.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        Symbol(kit, back, Glyph.Key, new Vector3(0f, 0.22f, -0.09f), 0.14f, p.Accent);
+    }
+}

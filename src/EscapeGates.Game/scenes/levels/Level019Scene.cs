@@ -1,0 +1,63 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using static EscapeGates.Game.DragDeviceParts;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Level 19: a slide lever in a slot and an energy meter. Held at the slot's right end, under the battery sign,
+/// the lever charges the meter; let go, it slides back and the charge drains.
+/// </summary>
+[GameScene("Scenes/Level019")]
+internal sealed class Level019Scene : ISceneBuilder
+{
+    // The lever travels −2..2 in the slot's frame: 0.36 on either side of the middle.
+    private const float SlotScale = 0.18f;
+    private const float LeverScale = 100f;
+
+    public void Build(GameEngine engine)
+    {
+        LevelKit kit = LevelKit.Build(engine, levelNumber: 19, LevelPalette.Desert);
+        LevelPalette p = kit.Palette;
+        GameObject stand = kit.DeviceStand;
+
+        GameObject plate = stand.CreateChild("SliderPlate");
+        plate.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        kit.Part(plate, "Plate", Shape.Box, new Vector3(0f, 0f, -0.02f), new Vector3(0.98f, 0.3f, 0.04f), p.Metal);
+        kit.Part(plate, "Groove", Shape.Box, new Vector3(0f, 0f, -0.042f), new Vector3(0.8f, 0.05f, 0.006f), Ink);
+        kit.Part(plate, "EndMark", Shape.Box, new Vector3(0.36f, 0f, -0.046f), new Vector3(0.05f, 0.2f, 0.004f), Energy);
+        Battery(kit, plate, new Vector3(0.36f, 0.25f, -0.05f), 0.16f, Paint);
+        Arrow(kit, plate, new Vector3(-0.3f, 0.25f, -0.05f), -90f, 0.48f, 0.035f, Paint);
+
+        GameObject slot = plate.CreateChild("LeverSlot");
+        slot.Transform.LocalPosition = new Vector3(0f, 0f, -0.08f);
+        slot.Transform.LocalScale = new Vector3(SlotScale);
+        GameObject lever = slot.CreateChild("Lever");
+        lever.Transform.LocalPosition = new Vector3(-2f, 0f, 0f);
+        lever.Transform.LocalScale = new Vector3(LeverScale);
+        // The lever is modelled at a scale of 100: sizes below are in stand units divided by that.
+        float unit = 1f / (SlotScale * LeverScale);
+        kit.Part(lever, "Stem", Shape.Box, new Vector3(0f, 0f, 0.02f * unit), new Vector3(0.06f, 0.06f, 0.06f) * unit, Ink);
+        kit.Part(lever, "Grip", Shape.Box, new Vector3(0f, 0f, -0.02f * unit), new Vector3(0.13f, 0.22f, 0.07f) * unit, p.Accent);
+        kit.Part(lever, "Line", Shape.Box, new Vector3(0f, 0f, -0.058f * unit), new Vector3(0.02f, 0.16f, 0.005f) * unit, Paint);
+        // Wider than the grip: a finger that slips past the slot's end keeps holding.
+        BoxCollider touch = lever.AddComponent<BoxCollider>();
+        touch.Size = new Vector3(0.3f, 0.3f, 0.16f) * unit;
+        FollowObject follow = lever.AddComponent<FollowObject>();
+        follow.MainCamAnim = kit.CamAnim;
+        follow.BaseStateName = kit.PuzzleStateName;
+        follow.RootObj = slot;
+        follow.DistanceFromCameraToObj = ZoomDepth(kit, slot.Transform.Position);
+
+        GameObject bar = EnergyBar(kit, stand, new Vector3(-0.03f, -0.5f, 0f), 0.78f, 0.14f);
+
+        kit.Label(kit.ClueWall, "HOLD", new Vector3(-0.22f, 0f, -0.01f), 0.12f, p.Metal);
+        Arrow(kit, kit.ClueWall, new Vector3(-0.02f, 0f, -0.01f), -90f, 0.2f, 0.03f, p.Metal);
+        Battery(kit, kit.ClueWall, new Vector3(0.32f, 0f, -0.01f), 0.16f, p.Metal);
+
+        EnergySlider device = stand.AddComponent<EnergySlider>();
+        device.Lever = follow;
+        device.EnergyBar = bar;
+        kit.AddLevelScript<Level019>(device);
+    }
+}

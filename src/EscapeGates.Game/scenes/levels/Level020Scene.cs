@@ -1,0 +1,72 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using static EscapeGates.Game.DragDeviceParts;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Level 20: a crank on a round plate painted with a clockwise arrow, and an energy meter. Cranking clockwise
+/// charges the meter; leaving the crank drains it.
+/// </summary>
+[GameScene("Scenes/Level020")]
+internal sealed class Level020Scene : ISceneBuilder
+{
+    private const float PlateRadius = 0.34f;
+
+    public void Build(GameEngine engine)
+    {
+        LevelKit kit = LevelKit.Build(engine, levelNumber: 20, LevelPalette.Night);
+        LevelPalette p = kit.Palette;
+        GameObject stand = kit.DeviceStand;
+
+        GameObject plate = stand.CreateChild("CrankPlate");
+        plate.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
+        kit.Part(plate, "Disc", Shape.Cylinder, new Vector3(0f, 0f, -0.02f), new Vector3(PlateRadius * 2f, 0.04f, PlateRadius * 2f), p.Metal)
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        ClockwiseArrow(kit, plate, 0.29f, p.Accent);
+
+        // The crank's up axis points into the plate, so it turns the way the finger circles.
+        GameObject crank = plate.CreateChild("Crank");
+        crank.Transform.LocalPosition = new Vector3(0f, 0f, -0.06f);
+        crank.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        kit.Part(crank, "Hub", Shape.Cylinder, Vector3.Zero, new Vector3(0.12f, 0.05f, 0.12f), p.Panel);
+        kit.Part(crank, "Arm", Shape.Box, new Vector3(0.1f, -0.02f, 0f), new Vector3(0.22f, 0.03f, 0.06f), p.Panel);
+        kit.Part(crank, "Knob", Shape.Cylinder, new Vector3(0.2f, -0.07f, 0f), new Vector3(0.07f, 0.1f, 0.07f), p.Accent);
+        kit.Part(crank, "KnobCap", Shape.Sphere, new Vector3(0.2f, -0.12f, 0f), new Vector3(0.07f, 0.03f, 0.07f), p.Accent);
+        SphereCollider touch = crank.AddComponent<SphereCollider>();
+        touch.Radius = PlateRadius;
+        VolumeObject handle = crank.AddComponent<VolumeObject>();
+        handle.MainCamAnim = kit.CamAnim;
+        handle.BaseStateName = kit.PuzzleStateName;
+
+        GameObject bar = EnergyBar(kit, stand, new Vector3(-0.03f, -0.55f, 0f), 0.78f, 0.14f);
+
+        ClockwiseArrow(kit, kit.ClueWall, 0.1f, p.Panel).Transform.LocalPosition = new Vector3(-0.2f, 0f, -0.01f);
+        Arrow(kit, kit.ClueWall, new Vector3(-0.04f, 0f, -0.01f), -90f, 0.16f, 0.025f, p.Panel);
+        Battery(kit, kit.ClueWall, new Vector3(0.25f, 0f, -0.01f), 0.16f, p.Panel);
+
+        EnergyHandle device = stand.AddComponent<EnergyHandle>();
+        device.Handle = handle;
+        device.EnergyBar = bar;
+        kit.AddLevelScript<Level020>(device);
+    }
+
+    /// <summary>A ring painted on a plate with three heads pointing clockwise along it.</summary>
+    private static GameObject ClockwiseArrow(LevelKit kit, GameObject parent, float radius, Color color)
+    {
+        GameObject mark = parent.CreateChild("ClockwiseArrow");
+        mark.Transform.LocalPosition = new Vector3(0f, 0f, -0.045f);
+        kit.Part(mark, "Ring", Shape.Torus, Vector3.Zero, new Vector3(radius * 2f, 0.004f, radius * 2f), color)
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        float head = radius * 0.45f;
+        for (int i = 0; i < 3; i++)
+        {
+            float a = (90f - 120f * i) * MathX.Deg2Rad;
+            GameObject tip = kit.Part(mark, "Head" + i, Shape.Cone, new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * radius,
+                new Vector3(head, head, 0.004f), color);
+            // Tangent, clockwise on the screen: the cone's tip turned from up to the direction of travel.
+            tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, -120f * i - 90f);
+        }
+        return mark;
+    }
+}

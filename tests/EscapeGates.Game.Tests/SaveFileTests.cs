@@ -1,0 +1,195 @@
+using System.Security.Cryptography;
+using System.Text;
+using EscapeGates.Testing;
+
+namespace EscapeGates.Game.Tests;
+
+public class SaveFileTests
+{
+    private const string Failure = "The process failed: ";
+
+    private static byte[] DecryptWithDotNet(byte[] file)
+    {
+        using Aes aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(TestSettings.SaveKey);
+        return aes.DecryptCbc(file, Encoding.UTF8.GetBytes(TestSettings.SaveIv), PaddingMode.PKCS7);
+    }
+
+    private static int Failures(HeadlessGame game) => game.PrintedLines.Count(static l => l.StartsWith(Failure, StringComparison.Ordinal));
+
+    [Fact]
+    public void First_start_writes_272_bytes_that_decrypt_to_256_zeros_when_the_save_data_is_announced()
+    {
+        using var game = new HeadlessGame();
+        game.StepUntil(() => DataManager.IsLocalLoaded);
+
+        byte[] file = File.ReadAllBytes(game.SaveFilePath);
+        Assert.Equal(272, file.Length);
+        Assert.Equal(new byte[256], DecryptWithDotNet(file));
+        Assert.True(DataManager.dinstance!.FileExists("SavedData"));
+        Assert.Equal(new byte[256], DataManager.dinstance.LocalLocalData);
+        Assert.Empty(game.FatalDialog.Shown);
+        game.StepUntilLevel();
+        Assert.Equal("Scenes/Level001", game.SceneName);
+    }
+
+    public static TheoryData<string, byte[], int> DamagedFiles()
+    {
+        var random = new Random(7);
+        var notABlockMultiple = new byte[100];
+        random.NextBytes(notABlockMultiple);
+        var badPadding = new byte[272];
+        random.NextBytes(badPadding);
+        // Valid padding, but only 240 bytes inside: decrypts, has the wrong length, is not retried.
+        byte[] shortImage = SaveFileCodec.Encrypt(new byte[240], TestSettings.Create());
+        return new TheoryData<string, byte[], int>
+        {
+            { "100 bytes", notABlockMultiple, 10 },
+            { "272 bytes of noise", badPadding, 10 },
+            { "256 bytes holding 240", shortImage, 0 },
+            { "empty file", Array.Empty<byte>(), 0 },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_left_untouched_the_fatal_dialog_appears_and_the_boot_goes_on(string what, byte[] file, int failedAttempts)
+    {
+        if (failedAttempts > 0) Assert.ThrowsAny<CryptographicException>(() => SaveFileCodec.Decrypt(file, TestSettings.Create()));
+        using var game = new HeadlessGame(g => g.WriteSaveFile(file));
+
+        game.StepUntilLevel();
+        game.StepSeconds(2);
+
+        Assert.Equal(file, game.SavedBytes);
+        Assert.Equal(failedAttempts, Failures(game));
+        var dialog = Assert.Single(game.FatalDialog.Shown);
+        Assert.Equal(("Fatal Error", "A FATAL error has occurred. Click its OK button to shut it down.", "OK"), dialog);
+        Assert.True(DataManager.IsLocalLoaded, what);
+        Assert.Equal(new byte[256], DataManager.dinstance!.LocalLocalData);
+        Assert.Equal("Scenes/Level001", game.SceneName);
+
+        game.FatalDialog.PressOk();
+        Assert.True(game.Engine.App.IsQuitRequested);
+        Assert.Equal(1, game.Host.QuitCount);
+    }
+
+    [Fact]
+    public void A_failing_load_is_tried_ten_times_in_consecutive_frames_before_the_dialog()
+    {
+        using var game = new HeadlessGame(g => g.WriteSaveFile(new byte[100]));
+        var attemptFrames = new List<int>();
+        while (!DataManager.IsLocalLoaded)
+        {
+            int before = Failures(game);
+            game.Step();
+            if (Failures(game) > before) attemptFrames.Add(game.Frame);
+            if (game.FatalDialog.Shown.Count > 0) Assert.Equal(10, attemptFrames.Count);
+        }
+        Assert.Equal(10, attemptFrames.Count);
+        Assert.Equal(Enumerable.Range(attemptFrames[0], 10), attemptFrames);
+        Assert.Single(game.FatalDialog.Shown);
+    }
+
+    [Fact]
+    public void A_failing_save_is_tried_ten_times_in_consecutive_frames_then_the_dialog_and_the_old_file_stays()
+    {
+        using var game = new HeadlessGame();
+        game.StepUntilServicesReady();
+        game.Step(5);
+        byte[] before = game.SavedBytes!;
+        // A directory where the temporary file would go makes every write attempt fail.
+        Directory.CreateDirectory(game.SaveFilePath + DataManager.TEMP_SUFFIX);
+
+        Config.dinstance!.SetByteAndSave(Config.Type.OPENED_LEVEL, 3);
+        var attemptFrames = new List<int> { game.Frame };
+        Assert.Equal(1, Failures(game));
+        for (int i = 0; i < 15; i++)
+        {
+            int count = Failures(game);
+            game.Step();
+            if (Failures(game) > count) attemptFrames.Add(game.Frame);
+        }
+
+        Assert.Equal(Enumerable.Range(attemptFrames[0], 10), attemptFrames);
+        Assert.Single(game.FatalDialog.Shown);
+        Assert.Equal(before, game.SavedBytes);
+        Assert.False(DataManager.dinstance!.SaveLocal_Lock);
+        Assert.False(DataManager.dinstance.SaveLocalCore_Lock);
+    }
+
+    [Fact]
+    public void Any_image_saved_is_restored_byte_for_byte_at_the_next_start()
+    {
+        var image = new byte[256];
+        new Random(3).NextBytes(image);
+        image[2] = 5;
+        byte[] saved;
+        using (var first = new HeadlessGame())
+        {
+            first.StepUntilServicesReady();
+            DataManager data = DataManager.dinstance!;
+            for (int i = 0; i < image.Length; i++) data.OnlyByteSet(i, image[i]);
+            data.StartSaveLocal("test");
+            first.Step(5);
+            saved = first.SavedBytes!;
+        }
+        Assert.Equal(image, DecryptWithDotNet(saved));
+
+        using var second = new HeadlessGame(g => g.WriteSaveFile(saved));
+        second.StepUntilLevel();
+        Assert.Equal(image, DataManager.dinstance!.LocalLocalData);
+        Assert.Equal("Scenes/Level006", second.SceneName);
+    }
+
+    [Fact]
+    public void A_save_waiting_for_the_lock_writes_the_image_as_it_is_when_its_turn_comes()
+    {
+        using var game = new HeadlessGame();
+        game.StepUntilServicesReady();
+        game.Step(5);
+        Config config = Config.dinstance!;
+
+        config.SetByteAndSave(Config.Type.NOW_LEVEL, 5);
+        // The first save copied and wrote within the call; the second waits for it.
+        Assert.Equal(5, game.SavedImage![2]);
+        config.SetAsByte(Config.Type.OPENED_LEVEL, 7);
+        config.SetByteAndSave(Config.Type.NOW_LEVEL, 6);
+        Assert.Equal(5, game.SavedImage![2]);
+        Assert.Equal(0, game.SavedImage![3]);
+
+        game.StepUntil(() => game.SavedImage![2] == 6, maxSeconds: 1);
+        Assert.Equal(7, game.SavedImage![3]);
+        // A change after the second save took its copy waits for the next save.
+        config.SetAsByte(Config.Type.OPENED_LEVEL, 9);
+        game.Step(10);
+        Assert.Equal(7, game.SavedImage![3]);
+        Assert.False(DataManager.dinstance!.SaveLocal_Lock);
+    }
+
+    [Fact]
+    public void Start_up_removes_other_subdirectories_and_a_leftover_temporary_file_but_keeps_screens_and_root_files()
+    {
+        using var game = new HeadlessGame(g =>
+        {
+            Directory.CreateDirectory(Path.Combine(g.DataDir, "stray", "deeper"));
+            File.WriteAllText(Path.Combine(g.DataDir, "stray", "deeper", "x.txt"), "x");
+            Directory.CreateDirectory(Path.Combine(g.DataDir, "screens"));
+            File.WriteAllText(Path.Combine(g.DataDir, "screens", "keep.png"), "png");
+            File.WriteAllText(Path.Combine(g.DataDir, "notes.txt"), "kept");
+            var image = new byte[256];
+            image[2] = 3;
+            g.WriteSaveImage(image);
+            File.WriteAllBytes(g.SaveFilePath + DataManager.TEMP_SUFFIX, new byte[] { 1, 2, 3 });
+        });
+
+        game.StepUntilLevel();
+
+        Assert.False(Directory.Exists(Path.Combine(game.DataDir, "stray")));
+        Assert.True(File.Exists(Path.Combine(game.DataDir, "screens", "keep.png")));
+        Assert.True(File.Exists(Path.Combine(game.DataDir, "notes.txt")));
+        Assert.False(File.Exists(game.SaveFilePath + DataManager.TEMP_SUFFIX));
+        Assert.Equal("Scenes/Level004", game.SceneName);
+        Assert.Empty(game.FatalDialog.Shown);
+    }
+}

@@ -1,0 +1,104 @@
+using EscapeGates.Testing;
+
+namespace EscapeGates.Game.Tests;
+
+public class SaveImageTests
+{
+    private static (HeadlessGame Game, DataManager Data) Booted()
+    {
+        var game = new HeadlessGame();
+        game.StepUntilServicesReady();
+        return (game, DataManager.dinstance!);
+    }
+
+    [Fact]
+    public void The_address_map_names_every_byte_once_in_order()
+    {
+        string[] names = Enum.GetNames<DataManager.ADRESS>();
+        Assert.Equal(256, names.Length);
+        Assert.Equal(Enumerable.Range(0, 256), Enum.GetValues<DataManager.ADRESS>().Select(static a => (int)a));
+        Assert.Equal((0, 7), ((int)DataManager.ADRESS.CONFIG_1, (int)DataManager.ADRESS.CONFIG_8));
+        Assert.Equal((8, 41, 167), ((int)DataManager.ADRESS.LEVEL001, (int)DataManager.ADRESS.LEVEL034, (int)DataManager.ADRESS.LEVEL160));
+        Assert.Equal((168, 231), ((int)DataManager.ADRESS.REWRD_01, (int)DataManager.ADRESS.REWRD_64));
+        Assert.Equal((232, 247), ((int)DataManager.ADRESS.OVERVW01, (int)DataManager.ADRESS.OVERVW16));
+        Assert.Equal((248, 255), ((int)DataManager.ADRESS.TIME_001, (int)DataManager.ADRESS.TIME_008));
+    }
+
+    [Fact]
+    public void Bits_are_set_and_cleared_without_touching_their_neighbours()
+    {
+        (HeadlessGame game, DataManager data) = Booted();
+        using (game)
+        {
+            Assert.Equal(0, data.GetByte(2));
+            Assert.Equal(0, data.GetByte(3));
+            Assert.False(data.HasFlag(4, 0));
+            data.OnlyBitSet(4, 0, true);
+            Assert.Equal(1, data.GetByte(4));
+            data.OnlyBitSet(4, 7, true);
+            Assert.Equal(129, data.GetByte(4));
+            data.OnlyBitSet(4, 0, false);
+            Assert.Equal(128, data.GetByte(4));
+            Assert.True(data.HasFlag(4, 7));
+        }
+    }
+
+    [Theory]
+    [InlineData(90.9, new byte[] { 90, 0, 0, 0, 0, 0, 0, 0 }, 90L)]
+    [InlineData(-1.0, new byte[] { 255, 255, 255, 255, 255, 255, 255, 255 }, -1L)]
+    [InlineData(0.0, new byte[] { 0, 0, 0, 0, 0, 0, 0, 0 }, 0L)]
+    [InlineData(65536.5, new byte[] { 0, 0, 1, 0, 0, 0, 0, 0 }, 65536L)]
+    public void The_stored_duration_is_whole_seconds_little_endian_in_the_last_eight_bytes(double seconds, byte[] expected, long readBack)
+    {
+        (HeadlessGame game, DataManager data) = Booted();
+        using (game)
+        {
+            Assert.Equal(TimeSpan.Zero, data.GetTimeSpan());
+            data.OnlyTimeSpanSet(TimeSpan.FromSeconds(seconds));
+            Assert.Equal(expected, data.LocalLocalData[248..256]);
+            Assert.Equal(TimeSpan.FromSeconds(readBack), data.GetTimeSpan());
+        }
+    }
+
+    [Fact]
+    public void Area_and_stage_clears_cover_exactly_their_bytes()
+    {
+        (HeadlessGame game, DataManager data) = Booted();
+        using (game)
+        {
+            for (int i = 0; i < 256; i++) data.OnlyByteSet(i, 0xFF);
+            data.OnlyByteAreaClear(10, 9);
+            Assert.All(data.LocalLocalData, static b => Assert.Equal(0xFF, b));
+            data.OnlyByteAreaClear(8, 167);
+            Assert.All(data.LocalLocalData[8..168], static b => Assert.Equal(0, b));
+            Assert.Equal(0xFF, data.GetByte(7));
+            Assert.Equal(0xFF, data.GetByte(168));
+
+            Assert.True(data.IsWorkInProgress(25));
+            data.OnlyStageBytesClear(25);
+            Assert.All(data.LocalLocalData[200..208], static b => Assert.Equal(0, b));
+            Assert.Equal(0xFF, data.GetByte(199));
+            Assert.Equal(0xFF, data.GetByte(208));
+            Assert.False(data.IsWorkInProgress(25));
+
+            game.Engine.FindObjectOfType<DataManager>()!.StartSequence(data.MakeDefaultByteArray());
+            Assert.Equal(new byte[256], data.LocalLocalData);
+        }
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(256, 0)]
+    [InlineData(0, 8)]
+    [InlineData(0, -1)]
+    public void Addresses_outside_the_image_are_refused(int byteAdress, int bitAdress)
+    {
+        (HeadlessGame game, DataManager data) = Booted();
+        using (game)
+        {
+            Assert.Throws<ArgumentOutOfRangeException>(() => data.HasFlag(byteAdress, bitAdress));
+            Assert.Throws<ArgumentOutOfRangeException>(() => data.OnlyBitSet(byteAdress, bitAdress, true));
+            Assert.Equal(new byte[256], data.LocalLocalData);
+        }
+    }
+}

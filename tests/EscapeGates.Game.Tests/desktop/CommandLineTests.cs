@@ -1,0 +1,43 @@
+using EscapeGates.Desktop;
+
+namespace EscapeGates.Game.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        CommandLine line = CommandLine.Parse(["--data-dir", "/tmp/eg", "--offline", "--frames", "200", "--screenshot", "a.png", "--touch"]);
+        Assert.Equal("/tmp/eg", line.DataDir);
+        Assert.True(line.Offline);
+        Assert.Equal(200, line.Frames);
+        Assert.Equal("a.png", line.Screenshot);
+        Assert.True(line.Touch);
+    }
+
+    [Fact]
+    public void No_options_run_the_game_normally()
+    {
+        CommandLine line = CommandLine.Parse([]);
+        Assert.Null(line.DataDir);
+        Assert.Null(line.Frames);
+        Assert.Null(line.Screenshot);
+        Assert.False(line.Offline);
+        Assert.False(line.Touch);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("-frames", "3")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-5")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "1e3")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", "--offline")]
+    [InlineData("--screenshot", "")]
+    [InlineData("level1")]
+    public void Unknown_or_incomplete_options_are_usage_errors(params string[] args) =>
+        Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+}

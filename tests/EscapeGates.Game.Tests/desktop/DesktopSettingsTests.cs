@@ -1,0 +1,69 @@
+using EscapeGates.Desktop;
+using Microsoft.Extensions.Configuration;
+
+namespace EscapeGates.Game.Tests.Desktop;
+
+public class DesktopSettingsTests
+{
+    private static Dictionary<string, string?> Valid() => new()
+    {
+        ["SaveKey"] = "0123456789abcdef",
+        ["SaveIv"] = "fedcba9876543210",
+        ["BannerId"] = "ca-app-pub-1234567890123456/1234567890",
+        ["DeveloperPageUrl"] = "https://store.example.test/dev?id=1",
+        ["PrivacyPolicyUrl"] = "https://maker.example.test/privacy",
+        ["ShareUrl"] = "https://share.example.test/?u=x",
+        ["YoutubeUrl"] = "https://video.example.test/c",
+        ["InstagramUrl"] = "https://photos.example.test/m",
+        ["XUrl"] = "https://x.example.test/m",
+    };
+
+    private static DesktopSettings From(Dictionary<string, string?> values) =>
+        DesktopSettings.FromConfiguration(new ConfigurationBuilder().AddInMemoryCollection(values).Build());
+
+    [Fact]
+    public void Valid_settings_are_taken_as_they_are()
+    {
+        DesktopSettings settings = From(Valid());
+        Assert.Equal("0123456789abcdef", settings.Game.SaveKey);
+        Assert.Equal("https://share.example.test/?u=x", settings.Game.ShareUrl);
+        Assert.False(settings.AdsFailLoads);
+    }
+
+    [Theory]
+    [InlineData("SaveKey", "short")]
+    [InlineData("SaveKey", "0123456789abcdefg")]
+    [InlineData("SaveIv", null)]
+    [InlineData("SaveIv", "0123456789abcdé")]
+    [InlineData("BannerId", "ca-app-pub-123/1234567890")]
+    [InlineData("BannerId", null)]
+    [InlineData("ShareUrl", "http://share.example.test/")]
+    [InlineData("XUrl", "file:///etc/passwd")]
+    [InlineData("AdsFailLoads", "sometimes")]
+    public void A_bad_value_stops_the_start(string key, string? value)
+    {
+        Dictionary<string, string?> values = Valid();
+        values[key] = value;
+        GameSettingsException e = Assert.Throws<GameSettingsException>(() => From(values));
+        Assert.Contains(key, e.Message);
+    }
+
+    [Fact]
+    public void The_shipped_file_is_valid_and_an_environment_variable_overrides_it()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "eg-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), Path.Combine(dir, "appsettings.json"));
+            Assert.False(DesktopSettings.Load(dir).AdsFailLoads);
+            Environment.SetEnvironmentVariable("ESCAPEGATES_AdsFailLoads", "true");
+            Assert.True(DesktopSettings.Load(dir).AdsFailLoads);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("ESCAPEGATES_AdsFailLoads", null);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}

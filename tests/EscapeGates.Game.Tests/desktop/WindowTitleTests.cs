@@ -1,0 +1,15 @@
+using EscapeGates.Desktop;
+
+namespace EscapeGates.Game.Tests.Desktop;
+
+public class WindowTitleTests
+{
+    [Theory]
+    [InlineData("Scenes/Level001", "EscapeGates — Level 1")]
+    [InlineData("Scenes/Level034", "EscapeGates — Level 34")]
+    [InlineData("Scenes/Initial", "EscapeGates")]
+    [InlineData("Scenes/LevelSelect", "EscapeGates")]
+    [InlineData("", "EscapeGates")]
+    public void The_title_names_the_level_being_played(string scene, string title) =>
+        Assert.Equal(title, WindowTitle.For(scene));
+}
