@@ -73,18 +73,18 @@ public class AdStartupTests
         Assert.Equal("Scenes/Level001", game.SceneName);
     }
 
-    public static TheoryData<string, Action<FakeConsentSdk>, bool> ConsentCases() => new()
+    public static TheoryData<string, Action<FakeConsentSdk>, bool, int> ConsentCases() => new()
     {
-        { "not required", static c => c.ConsentStatus = ConsentStatus.NotRequired, false },
-        { "already obtained", static c => c.ConsentStatus = ConsentStatus.Obtained, false },
-        { "required, then given", static c => c.ConsentStatus = ConsentStatus.Required, false },
-        { "update fails", static c => c.UpdateError = new FormError(1, "offline"), true },
-        { "form does not load", static c => { c.ConsentStatus = ConsentStatus.Required; c.FormLoadError = new FormError(2, "no form"); }, false },
+        { "not required", static c => c.ConsentStatus = ConsentStatus.NotRequired, false, 1 },
+        { "already obtained", static c => c.ConsentStatus = ConsentStatus.Obtained, false, 1 },
+        { "required, then given", static c => c.ConsentStatus = ConsentStatus.Required, false, 1 },
+        { "update fails", static c => c.UpdateError = new FormError(1, "offline"), true, 0 },
+        { "form does not load", static c => { c.ConsentStatus = ConsentStatus.Required; c.FormLoadError = new FormError(2, "no form"); }, false, 0 },
     };
 
     [Theory]
     [MemberData(nameof(ConsentCases))]
-    public void Every_consent_outcome_ends_with_the_ads_initialised_and_the_level_loaded(string what, Action<FakeConsentSdk> steer, bool consentDisabled)
+    public void Every_consent_outcome_ends_with_the_ads_initialised_and_the_level_loaded(string what, Action<FakeConsentSdk> steer, bool consentDisabled, int banners)
     {
         using var game = new HeadlessGame(g => steer(g.Consent));
 
@@ -95,6 +95,12 @@ public class AdStartupTests
         Assert.Equal(1, game.Ads.InitializeCount);
         Assert.True(AdmobClass.IsEnabled, what);
         Assert.Equal(what == "required, then given" ? 1 : 0, game.Consent.FormsShown);
+        // Without a consent answer the game goes on without banners, also at later level starts.
+        int posts = game.Ads.MainLoopPostCount;
+        AdmobClass.dinstance.LoadAdsIfNull("LevelCanvas");
+        Assert.True(SpinWait.SpinUntil(() => game.Ads.MainLoopPostCount > posts, TimeSpan.FromSeconds(30)));
+        game.Step(3);
+        Assert.Equal(banners, game.Ads.LoadRequestCount);
     }
 
     [Fact]
@@ -117,24 +123,27 @@ public class AdStartupTests
     }
 
     [Theory]
-    [InlineData(BannerOutcome.Loads, 1)]
-    [InlineData(BannerOutcome.Fails, 2)]
-    public void Load_ads_if_null_requests_again_only_after_a_failed_load(BannerOutcome outcome, int requests)
+    [InlineData(BannerOutcome.Loads, 0)]
+    [InlineData(BannerOutcome.Fails, 1)]
+    public void Load_ads_if_null_requests_again_only_after_a_failed_load(BannerOutcome outcome, int newRequests)
     {
         using var game = new HeadlessGame(g => g.Ads.BannerOutcome = outcome);
         game.StepUntilLevel();
         game.StepUntil(() => AdmobClass.FirstLoaded, maxSeconds: 1);
+        // The level scene's own canvas asks once at its start; let that request settle first.
+        game.Step(5);
         Assert.Equal(outcome == BannerOutcome.Loads, BannerManager.Instance.Ad is not null);
         Assert.False(BannerManager.Instance.NowLoading);
+        int before = game.Ads.LoadRequestCount;
 
         int posts = game.Ads.MainLoopPostCount;
         AdmobClass.dinstance!.LoadAdsIfNull("LevelCanvas");
         // The check is handed over by a worker thread: wait until it has reached the ad platform's queue.
         Assert.True(SpinWait.SpinUntil(() => game.Ads.MainLoopPostCount > posts, TimeSpan.FromSeconds(30)));
-        Assert.Equal(1, game.Ads.LoadRequestCount);
+        Assert.Equal(before, game.Ads.LoadRequestCount);
         game.Step(3);
 
-        Assert.Equal(requests, game.Ads.LoadRequestCount);
+        Assert.Equal(before + newRequests, game.Ads.LoadRequestCount);
         Assert.True(AdmobClass.FirstLoaded);
     }
 

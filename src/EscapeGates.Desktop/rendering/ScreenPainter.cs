@@ -76,6 +76,16 @@ public sealed class ScreenPainter(FontLibrary fonts)
         }
     }
 
+    /// <summary>The line height, at most <paramref name="lineHeight"/>, at which one line of <paramref name="text"/> fits <paramref name="width"/> screen pixels.</summary>
+    public float FitLineHeight(string text, float width, float lineHeight)
+    {
+        float size = MathF.Round(lineHeight * Scale);
+        if (size <= 0f || text.Length == 0) return lineHeight;
+        float measured = Raylib.MeasureTextEx(fonts.ForSize((int)size), text, size, fonts.IsTrueType ? 0f : size / 10f).X;
+        float room = width * Scale;
+        return measured <= room ? lineHeight : lineHeight * room / measured;
+    }
+
     /// <summary>Like <see cref="Text"/>, but breaks lines between words so each fits the rectangle's width.</summary>
     public void WrappedText(string text, ScreenRect rect, float lineHeight, Color color, TextAlignment alignment)
     {

@@ -356,6 +356,7 @@ public sealed partial class DataManager : Component
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            DirectorySync.Flush(Path.GetDirectoryName(path)!);
         }
         catch
         {

@@ -11,8 +11,9 @@ public static class DioramaBuilder
         LevelPalette p = kit.Palette;
         GameObject world = kit.Engine.CreateObject("World");
         kit.Part(world, "Ground", Shape.Plane, Vector3.Zero, new Vector3(40f, 1f, 40f), p.Ground);
-        kit.Part(world, "Path", Shape.Box, new Vector3(0f, 0.005f, 1.2f), new Vector3(1.3f, 0.01f, 3.2f), Color.Lerp(p.Ground, p.Wall, 0.6f));
-        kit.Part(world, "PathBeyond", Shape.Box, new Vector3(0f, 0.005f, 6f), new Vector3(1.3f, 0.01f, 6f), Color.Lerp(p.Ground, p.Wall, 0.6f));
+        Color path = Color.Lerp(p.Ground, p.WallTrim, 0.55f);
+        kit.Part(world, "Path", Shape.Box, new Vector3(0f, 0.005f, 1.2f), new Vector3(1.3f, 0.01f, 3.2f), path);
+        kit.Part(world, "PathBeyond", Shape.Box, new Vector3(0f, 0.005f, 6f), new Vector3(1.3f, 0.01f, 6f), path);
 
         const float postHalf = 0.12f;
         float opening = KitLayout.GateWidth * 0.5f + postHalf * 2f;
@@ -25,7 +26,9 @@ public static class DioramaBuilder
         float lintelHeight = KitLayout.WallHeight - KitLayout.GateHeight;
         kit.Part(world, "Lintel", Shape.Box, new Vector3(0f, KitLayout.GateHeight + lintelHeight * 0.5f, z), new Vector3(opening * 2f, lintelHeight, KitLayout.WallThickness), p.Wall);
         kit.Part(world, "Coping", Shape.Box, new Vector3(0f, KitLayout.WallHeight + 0.06f, z), new Vector3(KitLayout.WallHalfWidth * 2f, 0.12f, KitLayout.WallThickness + 0.12f), p.WallTrim);
-        kit.Part(world, "Plinth", Shape.Box, new Vector3(0f, 0.1f, z - 0.02f), new Vector3(KitLayout.WallHalfWidth * 2f, 0.2f, KitLayout.WallThickness + 0.06f), p.WallTrim);
+        var plinth = new Vector3(sideWidth, 0.2f, KitLayout.WallThickness + 0.06f);
+        kit.Part(world, "PlinthLeft", Shape.Box, new Vector3(-sideX, 0.1f, z - 0.02f), plinth, p.WallTrim);
+        kit.Part(world, "PlinthRight", Shape.Box, new Vector3(sideX, 0.1f, z - 0.02f), plinth, p.WallTrim);
         foreach (float x in new[] { -1f, 1f })
         {
             float postX = x * (KitLayout.GateWidth * 0.5f + postHalf);
@@ -33,6 +36,7 @@ public static class DioramaBuilder
             kit.Part(world, x < 0 ? "PostCapL" : "PostCapR", Shape.Sphere, new Vector3(postX, KitLayout.GateHeight + 0.42f, z - 0.05f), new Vector3(0.3f, 0.3f, 0.3f), p.WallTrim);
         }
 
+        Stones(kit, world);
         Tree(kit, world, new Vector3(-3.2f, 0f, 5.5f), 1.3f);
         Tree(kit, world, new Vector3(3.6f, 0f, 6.5f), 1.6f);
         Tree(kit, world, new Vector3(-1.2f, 0f, 8.5f), 1.1f);
@@ -98,6 +102,24 @@ public static class DioramaBuilder
             kit.Part(leaf, "Band", Shape.Box, new Vector3(cx, y, -0.06f), new Vector3(width, 0.1f, 0.03f), p.Metal);
         GameObject ring = kit.Part(leaf, "Ring", Shape.Torus, new Vector3(towardsMiddle * (width - 0.14f), 1.15f, -0.08f), new Vector3(0.14f, 0.04f, 0.14f), p.Metal);
         ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+    }
+
+    // A few flat stones on the wall's face in staggered rows, leaving the gate and the panel clear.
+    private static void Stones(LevelKit kit, GameObject world)
+    {
+        Color stone = Color.Lerp(kit.Palette.Wall, kit.Palette.WallTrim, 0.3f);
+        var size = new Vector3(0.52f, 0.2f, 0.03f);
+        float[] rows = { 0.55f, 1.2f, 1.85f, 2.5f, 3.05f };
+        for (int r = 0; r < rows.Length; r++)
+        {
+            for (float x = -5f + (r % 2) * 0.55f; x < 5.2f; x += 1.1f)
+            {
+                bool nearGate = MathF.Abs(x) < 1.35f && rows[r] < KitLayout.GateHeight + 0.3f;
+                bool nearPanel = MathF.Abs(x - KitLayout.StandPosition.X) < KitLayout.PanelHalfSize.X + 0.4f && MathF.Abs(rows[r] - KitLayout.StandPosition.Y) < KitLayout.PanelHalfSize.Y + 0.2f;
+                if (nearGate || nearPanel) continue;
+                kit.Part(world, "Stone", Shape.Box, new Vector3(x, rows[r], KitLayout.WallFrontZ - 0.01f), size, stone);
+            }
+        }
     }
 
     private static void Tree(LevelKit kit, GameObject world, Vector3 at, float size)
