@@ -42,7 +42,7 @@ internal sealed class Level019Scene : ISceneBuilder
         kit.Part(lever, "Line", Shape.Box, new Vector3(0f, 0f, -0.058f * unit), new Vector3(0.02f, 0.16f, 0.005f) * unit, Paint);
         // Wider than the grip: a finger that slips past the slot's end keeps holding.
         BoxCollider touch = lever.AddComponent<BoxCollider>();
-        touch.Size = new Vector3(0.3f, 0.3f, 0.16f) * unit;
+        touch.Size = new Vector3(0.36f, 0.34f, 0.16f) * unit;
         FollowObject follow = lever.AddComponent<FollowObject>();
         follow.MainCamAnim = kit.CamAnim;
         follow.BaseStateName = kit.PuzzleStateName;
