@@ -58,6 +58,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(540, 960, WindowTitle.Game);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is OpenGL 3.3 available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
         return new GameWindow(engine, host, overlays, emulateTouch);

@@ -79,7 +79,7 @@ public static class Program
 
         var mainLoop = new MainLoopQueue();
         var fatal = new DesktopFatalDialog();
-        var consentForm = new ConsentFormOverlay();
+        var consentForm = new ConsentFormOverlay(engine.Screen);
         var reviewPrompt = new ReviewPromptOverlay();
         var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width, () => host.InternetReachability != NetworkReachability.NotReachable);
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
