@@ -74,7 +74,9 @@ public static class Program
         int reported = 0;
         engine.ErrorReported += (where, e) =>
         {
-            if (++reported <= MaxReportedErrors) Console.Error.WriteLine($"EscapeGates: {where}: {e}");
+            reported++;
+            if (reported <= MaxReportedErrors) Console.Error.WriteLine($"EscapeGates: {where}: {e}");
+            else if (reported == MaxReportedErrors + 1) Console.Error.WriteLine("EscapeGates: further errors are not shown.");
         };
 
         var mainLoop = new MainLoopQueue();
