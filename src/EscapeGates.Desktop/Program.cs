@@ -82,7 +82,7 @@ public static class Program
         var mainLoop = new MainLoopQueue();
         var fatal = new DesktopFatalDialog();
         var consentForm = new ConsentFormOverlay(engine.Screen);
-        var reviewPrompt = new ReviewPromptOverlay();
+        var reviewPrompt = new ReviewPromptOverlay(engine.Screen);
         var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width, () => host.InternetReachability != NetworkReachability.NotReachable);
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
         var overlays = new OverlayLayer([fatal, consentForm, reviewPrompt, banner]);
