@@ -6,10 +6,12 @@ namespace EscapeGates.Game.Tests.Dev8;
 
 public class Level029PlayTests
 {
-    [Fact]
-    public void Each_piece_dragged_onto_the_place_of_its_shape_and_colour_opens_the_way_to_level_30()
+    [Theory]
+    [InlineData(TouchMode.Mouse)]
+    [InlineData(TouchMode.Touch)]
+    public void Each_piece_dragged_onto_the_place_of_its_shape_and_colour_opens_the_way_to_level_30(TouchMode mode)
     {
-        using var game = LevelPlay.ZoomedInto(29);
+        using var game = LevelPlay.ZoomedInto(29, mode);
         PlacedPiecePuzzle device = LevelPlay.Device<PlacedPiecePuzzle>(game);
         GameObject board = game.RequireObject("PieceBoard");
         FollowPiece[] pieces = device.Pieces;

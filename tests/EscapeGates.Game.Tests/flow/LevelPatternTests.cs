@@ -127,4 +127,17 @@ public class LevelPatternTests
         p.Device.Solve();
         Assert.False(p.Level.ArrowSet.ActiveSelf);
     }
+
+    [Fact]
+    public void The_arrow_over_the_panel_shows_only_while_the_panel_can_be_tapped()
+    {
+        using var p = new PatternGame<Level002>();
+        var hint = p.Level.Point_Puzzle.Transform.Find("Arrow")!.GameObject;
+        Assert.False(hint.ActiveSelf);
+        p.Start();
+        Assert.True(hint.ActiveSelf);
+        p.Game.Tap(p.Level.Point_Puzzle.GameObject);
+        p.Game.Step();
+        Assert.False(hint.ActiveSelf);
+    }
 }
