@@ -21,6 +21,33 @@ public class LevelPlayTests
     }
 
     [Fact]
+    public void A_fast_drag_on_a_block_moves_it_one_cell_and_the_next_swipe_after_the_slide_moves_it_again()
+    {
+        using HeadlessGame game = LevelPlay.OpenPuzzle(13);
+        NineSquare device = game.Require<NineSquare>();
+        // 50 px a frame: a swipe at each of the first two frames, the second while the block still slides.
+        Action left = device.Piece!.OnLeft!;
+        int swipes = 0;
+        device.Piece.OnLeft = () =>
+        {
+            swipes++;
+            left();
+        };
+        Vector2 from = game.ScreenPointOf(device.Piece.GameObject);
+        game.Drag(from, new[] { from - new Vector2(50f, 0f), from - new Vector2(100f, 0f) });
+        game.StepSeconds(0.3);
+        Assert.Equal(2, swipes);
+        Assert.Equal(new Vector2(1f, 2f), device.Adress);
+        Assert.Equal(new System.Numerics.Vector3(100f), device.Piece.Transform.LocalScale);
+        LevelPlay.Swipe(game, device.Piece, 'L');
+        Assert.Equal(new Vector2(0f, 2f), device.Adress);
+        // Against the edge: nothing moves, and the lock is free for the next swipe.
+        LevelPlay.Swipe(game, device.Piece, 'L');
+        Assert.Equal(new Vector2(0f, 2f), device.Adress);
+        Assert.False(device.Lock);
+    }
+
+    [Fact]
     public void Level14_the_three_blocks_move_round_to_each_others_cells()
     {
         using HeadlessGame game = LevelPlay.OpenPuzzle(14);
