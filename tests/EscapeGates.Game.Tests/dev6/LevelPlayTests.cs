@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeGates.Engine;
 using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Dev6;
@@ -68,6 +69,9 @@ public class LevelPlayTests
     {
         using HeadlessGame game = LevelPlay.OpenPuzzle(level);
         SaiBase device = game.Require<SaiBase>();
+        GameObject? arrows = game.Engine.Find("ArrowSet");
+        // Only the tutorial shows its arrows, from the zoom until the die is solved.
+        Assert.Equal(level == 25, arrows?.ActiveInHierarchy ?? false);
         string answer = SwipeSearch.Solve(device) ?? throw new Xunit.Sdk.XunitException("No swipes solve the scene.");
         Assert.Equal(length, answer.Length);
         foreach (char c in answer)
@@ -76,6 +80,7 @@ public class LevelPlayTests
             LevelPlay.Swipe(game, device.Dice!, c);
         }
         Assert.True(device.IsFinish, answer);
+        Assert.False(arrows?.ActiveInHierarchy ?? false);
         ClueCheck.FaceMatches(game.RequireObject("WantedFace"), device.Dice!, turnToo: false);
         LevelPlay.NextLevel(game, level);
     }
