@@ -27,6 +27,7 @@ public sealed class GameWindow : IDisposable
     private RenderTexture2D _target;
     private int _appliedFrameRate = int.MinValue;
     private int _appliedVSync = int.MinValue;
+    private readonly HashSet<KeyboardKey> _keysPressed = new();
 
     private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch)
     {
@@ -57,6 +58,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(540, 960, WindowTitle.Game);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is OpenGL 3.3 available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
         return new GameWindow(engine, host, overlays, emulateTouch);
@@ -68,7 +70,8 @@ public sealed class GameWindow : IDisposable
         for (int frame = 0; frames is null || frame < frames; frame++)
         {
             if (Raylib.WindowShouldClose() || _host.IsQuitRequested) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            CollectKeyPresses();
+            if (WasKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             ApplyFrameRate(frames is not null);
             float dt = frames is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep) : FixedStep;
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _engine.Screen);
@@ -80,6 +83,9 @@ public sealed class GameWindow : IDisposable
             Render(box);
         }
     }
+
+    /// <summary>Whether <paramref name="key"/> went down since the last frame (also when it went up again before this one).</summary>
+    public bool WasKeyPressed(KeyboardKey key) => _keysPressed.Contains(key);
 
     /// <summary>The last frame's game view as a PNG file.</summary>
     public void SaveScreenshot(string path)
@@ -137,6 +143,13 @@ public sealed class GameWindow : IDisposable
         height = width * 16 / 9;
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition((monitorWidth - width) / 2, Math.Max(0, (monitorHeight - height) / 2));
+    }
+
+    // raylib queues key presses, so a tap shorter than a frame still counts.
+    private void CollectKeyPresses()
+    {
+        _keysPressed.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysPressed.Add((KeyboardKey)key);
     }
 
     private void ApplyFrameRate(bool fixedFrames)

@@ -1,5 +1,6 @@
 using EscapeGates.Engine;
 using EscapeGates.Game;
+using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
@@ -78,9 +79,9 @@ public static class Program
 
         var mainLoop = new MainLoopQueue();
         var fatal = new DesktopFatalDialog();
-        var consentForm = new ConsentFormOverlay();
+        var consentForm = new ConsentFormOverlay(engine.Screen);
         var reviewPrompt = new ReviewPromptOverlay();
-        var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width);
+        var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width, () => host.InternetReachability != NetworkReachability.NotReachable);
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
         var overlays = new OverlayLayer([fatal, consentForm, reviewPrompt, banner]);
         var platform = new GamePlatform(
@@ -98,12 +99,17 @@ public static class Program
             reviewPrompt.Tick(dt);
             focus.Poll();
         };
+        window.GameViewDrawn += target =>
+        {
+            if (window.WasKeyPressed(KeyboardKey.F12)) GameViewScreenshot.Store(target);
+        };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         SceneCatalog.RegisterAll(engine.Scenes);
         Master.Init(engine, platform);
         window.Run(options.Frames);
         if (options.Screenshot is not null) window.SaveScreenshot(options.Screenshot);
-        return 0;
+        // Shutting down from the fatal dialog is a failure, whoever started the game should know.
+        return fatal.IsOpen ? 1 : 0;
     }
 }

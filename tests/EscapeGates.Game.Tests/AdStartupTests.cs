@@ -73,18 +73,18 @@ public class AdStartupTests
         Assert.Equal("Scenes/Level001", game.SceneName);
     }
 
-    public static TheoryData<string, Action<FakeConsentSdk>, bool> ConsentCases() => new()
+    public static TheoryData<string, Action<FakeConsentSdk>, bool, int> ConsentCases() => new()
     {
-        { "not required", static c => c.ConsentStatus = ConsentStatus.NotRequired, false },
-        { "already obtained", static c => c.ConsentStatus = ConsentStatus.Obtained, false },
-        { "required, then given", static c => c.ConsentStatus = ConsentStatus.Required, false },
-        { "update fails", static c => c.UpdateError = new FormError(1, "offline"), true },
-        { "form does not load", static c => { c.ConsentStatus = ConsentStatus.Required; c.FormLoadError = new FormError(2, "no form"); }, false },
+        { "not required", static c => c.ConsentStatus = ConsentStatus.NotRequired, false, 1 },
+        { "already obtained", static c => c.ConsentStatus = ConsentStatus.Obtained, false, 1 },
+        { "required, then given", static c => c.ConsentStatus = ConsentStatus.Required, false, 1 },
+        { "update fails", static c => c.UpdateError = new FormError(1, "offline"), true, 0 },
+        { "form does not load", static c => { c.ConsentStatus = ConsentStatus.Required; c.FormLoadError = new FormError(2, "no form"); }, false, 0 },
     };
 
     [Theory]
     [MemberData(nameof(ConsentCases))]
-    public void Every_consent_outcome_ends_with_the_ads_initialised_and_the_level_loaded(string what, Action<FakeConsentSdk> steer, bool consentDisabled)
+    public void Every_consent_outcome_ends_with_the_ads_initialised_and_the_level_loaded(string what, Action<FakeConsentSdk> steer, bool consentDisabled, int banners)
     {
         using var game = new HeadlessGame(g => steer(g.Consent));
 
@@ -95,6 +95,12 @@ public class AdStartupTests
         Assert.Equal(1, game.Ads.InitializeCount);
         Assert.True(AdmobClass.IsEnabled, what);
         Assert.Equal(what == "required, then given" ? 1 : 0, game.Consent.FormsShown);
+        // Without a consent answer the game goes on without banners, also at later level starts.
+        int posts = game.Ads.MainLoopPostCount;
+        AdmobClass.dinstance.LoadAdsIfNull("LevelCanvas");
+        Assert.True(SpinWait.SpinUntil(() => game.Ads.MainLoopPostCount > posts, TimeSpan.FromSeconds(30)));
+        game.Step(3);
+        Assert.Equal(banners, game.Ads.LoadRequestCount);
     }
 
     [Fact]

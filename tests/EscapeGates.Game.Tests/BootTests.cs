@@ -54,6 +54,25 @@ public class BootTests
             Assert.True(service.IsAlive, service.GetType().Name);
     }
 
+    [Theory]
+    [InlineData("Level", true)]
+    [InlineData("Overview", false)]
+    [InlineData("RewardFlag", false)]
+    [InlineData("SE", false)]
+    public void The_boot_waits_for_every_service_but_the_level_flags(string leftOut, bool reachesLevel)
+    {
+        using var game = new HeadlessGame(g => g.Engine.Scenes.Register("Scenes/Initial", engine =>
+        {
+            new InitialScene().Build(engine);
+            engine.Destroy(engine.Find(leftOut)!);
+        }));
+
+        game.StepSeconds(6);
+
+        Assert.Equal(reachesLevel ? "Scenes/Level001" : "Scenes/Initial", game.SceneName);
+        Assert.Equal(reachesLevel, Dinstances.IsEnabled);
+    }
+
     [Fact]
     public void A_boot_controller_that_finds_the_settings_done_loads_nothing()
     {

@@ -129,6 +129,17 @@ public class HeadlessGameTests
         Assert.Equal(["down", "move", "move", "up", "click"], right.Kinds);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(34)]
+    public void Start_at_level_seeds_the_save_and_steps_until_that_scene(int level)
+    {
+        using var game = HeadlessGame.StartAtLevel(level);
+        Assert.Equal(SceneCatalog.LevelSceneName(level), game.SceneName);
+        Assert.Equal(level - 1, Config.dinstance!.GetAsByte(Config.Type.NOW_LEVEL));
+        Assert.Equal(level - 1, Config.dinstance.GetAsByte(Config.Type.OPENED_LEVEL));
+    }
+
     [Fact]
     public void An_engine_error_during_a_step_fails_the_step()
     {

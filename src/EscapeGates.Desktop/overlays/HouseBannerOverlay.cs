@@ -63,7 +63,7 @@ public sealed class HouseBannerOverlay(DesktopAdSdk ads, string developerPageUrl
         painter.Text("Open", button, h * 0.24f, Color.Hex("#20324A"), TextAlignment.Center);
 
         // The small mark every banner carries.
-        var mark = new ScreenRect(r.X + 6f, r.Y + h - 38f, 54f, 30f);
+        var mark = new ScreenRect(r.X + r.Width - 60f, r.Y + h - 36f, 54f, 30f);
         painter.Rect(mark, Gold, 6f);
         painter.Text("Ad", mark, 22f, Color.Hex("#20324A"), TextAlignment.Center);
     }

@@ -46,6 +46,7 @@ public sealed class OverlayButton(string label, bool primary)
         }
         Color fill = primary ? (_hover ? PrimaryHover : PrimaryFill) : (_hover ? PlainHover : PlainFill);
         painter.Rect(r, fill, r.Height * 0.5f, primary ? Color.Clear : Color.Hex("#B9C0CC"), primary ? 0f : 3f);
-        painter.Text(Label, r, r.Height * 0.42f, primary ? Color.White : Color.Hex("#1E2430"), TextAlignment.Center);
+        float size = painter.FitLineHeight(Label, r.Width - r.Height * 0.6f, r.Height * 0.42f);
+        painter.Text(Label, r, size, primary ? Color.White : Color.Hex("#1E2430"), TextAlignment.Center);
     }
 }

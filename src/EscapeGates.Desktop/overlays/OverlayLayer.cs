@@ -46,10 +46,12 @@ public sealed class OverlayLayer(IReadOnlyList<IOverlay> topmostFirst)
     /// <summary>The pointer is gone (a touch ended, or the mouse left and was released).</summary>
     public void Forget(int id) => _captures.Remove(id);
 
+    /// <summary>The open overlays that are not modal, then the topmost modal one alone (one dialog at a time).</summary>
     public void Draw(ScreenPainter painter, ScreenSize screen)
     {
         for (int i = topmostFirst.Count - 1; i >= 0; i--)
-            if (topmostFirst[i].IsOpen) topmostFirst[i].Draw(painter, screen);
+            if (topmostFirst[i].IsOpen && !topmostFirst[i].IsModal) topmostFirst[i].Draw(painter, screen);
+        TopModal()?.Draw(painter, screen);
     }
 
     private IOverlay? TopModal()

@@ -71,9 +71,9 @@ public sealed class ReviewPromptOverlay : IOverlay
     {
         ScreenRect card = DialogLook.CardRect(screen, 640f);
         string message = _rating > 0 ? "Thank you for rating EscapeGates!" : "If you like the puzzles, tap a star to rate this game.";
-        DialogLook.Draw(painter, screen, card, "Enjoying EscapeGates?", message);
-        float size = 110f;
-        float gap = 24f;
+        const float size = 110f;
+        const float gap = 24f;
+        DialogLook.Draw(painter, screen, card, "Enjoying EscapeGates?", message, size + 40f);
         float rowWidth = Stars * size + (Stars - 1) * gap;
         float y = card.Y + DialogLook.Margin + DialogLook.ButtonHeight + 40f;
         int lit = _rating > 0 ? _rating : _hoverStar + 1;

@@ -4,10 +4,11 @@ namespace EscapeGates.Desktop;
 
 /// <summary>
 /// The ad layer on the desktop, entirely local: initialisation completes a short moment after it is
-/// asked for, banners are the game's own house banner, and everything answers during the update the
-/// game calls once a frame, so events arrive on the main loop. Nothing is fetched or sent.
+/// asked for, banners are the game's own house banner (which, like a real one, does not load without a
+/// network), and everything answers during the update the game calls once a frame, so events arrive on
+/// the main loop. Nothing is fetched or sent.
 /// </summary>
-public sealed class DesktopAdSdk(bool failLoads, int screenWidth) : IAdSdk
+public sealed class DesktopAdSdk(bool failLoads, int screenWidth, Func<bool> isOnline) : IAdSdk
 {
     // About half a second at 30 frames per second; a banner answers a third of a second after its request.
     private const int InitializeUpdates = 15;
@@ -69,7 +70,7 @@ public sealed class DesktopAdSdk(bool failLoads, int screenWidth) : IAdSdk
                 continue;
             }
             _loading.RemoveAt(i);
-            banner.Finish(!failLoads);
+            banner.Finish(!failLoads && isOnline());
         }
         _banners.RemoveAll(static b => b.IsDestroyed);
     }

@@ -2,7 +2,7 @@ using EscapeGates.Game;
 
 namespace EscapeGates.Desktop;
 
-/// <summary>A house banner of the desktop ad layer: it "loads" a few updates after the request, or fails when the settings say so.</summary>
+/// <summary>A house banner of the desktop ad layer: it "loads" a few updates after the request, or fails when offline or when the settings say so.</summary>
 public sealed class DesktopBannerView : IBannerView
 {
     private readonly DesktopAdSdk _sdk;
@@ -42,6 +42,6 @@ public sealed class DesktopBannerView : IBannerView
         if (IsDestroyed) return;
         IsLoaded = loaded;
         if (loaded) OnBannerAdLoaded?.Invoke();
-        else OnBannerAdLoadFailed?.Invoke(new AdError(3, "No house banner to show (AdsFailLoads is set)."));
+        else OnBannerAdLoadFailed?.Invoke(new AdError(3, "No banner to show: offline, or AdsFailLoads is set."));
     }
 }

@@ -54,6 +54,7 @@ public sealed class ScreenPainter(FontLibrary fonts)
     public void Text(string text, ScreenRect rect, float lineHeight, Color color, TextAlignment alignment)
     {
         if (text.Length == 0 || color.A <= 0f || lineHeight <= 0f) return;
+        fonts.Need(text);
         Rectangle r = ToTexture(rect);
         float size = MathF.Round(lineHeight * Scale);
         Font font = fonts.ForSize((int)size);
@@ -74,6 +75,16 @@ public sealed class ScreenPainter(FontLibrary fonts)
             // Whole pixels keep the glyphs sharp.
             Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(top + i * size)), size, spacing, tint);
         }
+    }
+
+    /// <summary>The line height, at most <paramref name="lineHeight"/>, at which one line of <paramref name="text"/> fits <paramref name="width"/> screen pixels.</summary>
+    public float FitLineHeight(string text, float width, float lineHeight)
+    {
+        float size = MathF.Round(lineHeight * Scale);
+        if (size <= 0f || text.Length == 0) return lineHeight;
+        float measured = Raylib.MeasureTextEx(fonts.ForSize((int)size), text, size, fonts.IsTrueType ? 0f : size / 10f).X;
+        float room = width * Scale;
+        return measured <= room ? lineHeight : lineHeight * room / measured;
     }
 
     /// <summary>Like <see cref="Text"/>, but breaks lines between words so each fits the rectangle's width.</summary>

@@ -45,6 +45,9 @@ public sealed class AdmobClass : Component
     // The consent form could not be loaded or shown, so ads will never be allowed in this start-up.
     private bool _consentFormFailed;
 
+    /// <summary>The consent step failed for good (update error or form error): the game goes on without banners.</summary>
+    public bool ConsentFailed => ConsentDisable || _consentFormFailed;
+
     private static IAdSdk Ads => GamePlatform.Require().Ads;
 
     private static IConsentSdk Consent => GamePlatform.Require().Consent;
@@ -173,7 +176,7 @@ public sealed class AdmobClass : Component
                 Common.Log("Consent: CanRequestAds");
                 yield break;
             }
-            if (!IsNetworkReachable || ConsentDisable || _consentFormFailed)
+            if (!IsNetworkReachable || ConsentFailed)
             {
                 Common.Log("Consent: CanNotRequestAds");
                 yield break;
@@ -202,7 +205,7 @@ public sealed class AdmobClass : Component
     public void HandleInitCompleteAction(AdInitializationStatus status) =>
         Ads.RunOnMainLoop(() =>
         {
-            if (BannerManager.Instance.Ad is null) BannerManager.Instance.LoadAd();
+            LoadBannerIfNull();
             IsEnabled = true;
         });
 
@@ -211,10 +214,12 @@ public sealed class AdmobClass : Component
     {
         Common.Log("KestoAd: Load Ad If Null at " + at);
         IAdSdk ads = Ads;
-        Task.Run(() => ads.RunOnMainLoop(static () =>
-        {
-            if (BannerManager.Instance.Ad is null) BannerManager.Instance.LoadAd();
-        }));
+        Task.Run(() => ads.RunOnMainLoop(LoadBannerIfNull));
+    }
+
+    private void LoadBannerIfNull()
+    {
+        if (BannerManager.Instance.Ad is null && !ConsentFailed) BannerManager.Instance.LoadAd();
     }
 
     public void OnAppStateChanged(AppState state) =>

@@ -356,6 +356,7 @@ public sealed partial class DataManager : Component
         {
             FileSystem.WriteFlushed(temp, data);
             FileSystem.Replace(temp, path);
+            DirectorySync.Flush(Path.GetDirectoryName(path)!);
         }
         catch
         {

@@ -49,6 +49,7 @@ public class LevelPlayTests
             LevelPlay.Swipe(game, device.Dice!, c);
         }
         Assert.True(device.IsFinish, answer);
+        ClueCheck.FaceMatches(game.RequireObject("WantedFace"), device.Dice!, turnToo: false);
         LevelPlay.NextLevel(game, level);
     }
 
@@ -77,6 +78,8 @@ public class LevelPlayTests
             }
         }
         Assert.True(device.IsFinish, answer);
+        // Version 1 takes the pictured pose or its half turn; the others want exactly the pictured one.
+        ClueCheck.FaceMatches(game.RequireObject("WantedFace"), device.Dice!, turnToo: version != 1);
         LevelPlay.NextLevel(game, level);
     }
 
@@ -93,6 +96,11 @@ public class LevelPlayTests
             LevelPlay.Swipe(game, device.Dices[move[0] - '0']!, move[1]);
         }
         Assert.True(device.IsFinish, string.Join(" ", answer));
+        for (int i = 0; i < 2; i++)
+        {
+            ClueCheck.FaceMatches(game.RequireObject("WantedFace" + i), device.Dices[i]!, turnToo: i == 1);
+            ClueCheck.FaceMatches(game.RequireObject("WallFace" + i), device.Dices[i]!, turnToo: i == 1);
+        }
         LevelPlay.NextLevel(game, 27);
     }
 }

@@ -10,11 +10,9 @@ internal static class LevelPlay
     private const double CameraSettle = KitControllers.CameraMoveTime + 0.2;
 
     /// <summary>Starts at <paramref name="level"/> and taps through to the zoomed puzzle view, with the camera at rest.</summary>
-    public static HeadlessGame ZoomedInto(int level)
+    public static HeadlessGame ZoomedInto(int level, TouchMode mode)
     {
-        var game = new HeadlessGame();
-        game.Engine.Scenes.LoadScene("Scenes/Level" + level.ToString("000"));
-        game.Step();
+        HeadlessGame game = HeadlessGame.StartAtLevel(level, g => g.TouchMode = mode);
         LevelCanvas canvas = game.Require<LevelCanvas>();
         // The fade-in cover takes every touch until it is gone.
         game.StepSeconds(1.6);
@@ -26,13 +24,14 @@ internal static class LevelPlay
         return game;
     }
 
-    /// <summary>After the device reported success: the clear sequence ends with the next button.</summary>
+    /// <summary>After the device reported success: the clear sequence ends with the next button, which leads to the next level.</summary>
     public static void GoToNextLevel(HeadlessGame game, int level)
     {
         LevelCanvas canvas = game.Require<LevelCanvas>();
         game.StepUntil(() => canvas.NBtn.GameObject.ActiveInHierarchy, 6.5);
         Assert.True(canvas.YouWin.ActiveInHierarchy);
-        Assert.Equal("Scenes/Level" + level.ToString("000"), game.SceneName);
+        game.Tap(canvas.NBtn.GameObject);
+        game.StepUntilScene("Scenes/Level" + (level + 1).ToString("000"));
     }
 
     public static T Device<T>(HeadlessGame game) where T : class, IPuzzleDevice => game.Require<T>();

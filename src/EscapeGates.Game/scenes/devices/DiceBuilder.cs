@@ -98,14 +98,27 @@ internal static class DiceBuilder
     /// <summary>The turning die's parent: turned half about the vertical, so that each swipe turns the front face the way the finger goes.</summary>
     public static readonly Quaternion TurntableFacing = MathX.AxisAngle(Vector3.UnitY, 180f);
 
+    /// <summary>
+    /// The turning-die device on the stand: the die at <paramref name="standPosition"/> in <paramref name="start"/>
+    /// pose, and on the clue wall at <paramref name="picturePosition"/> a card of the face a wanted pose shows.
+    /// </summary>
+    public static RotateDice TurningDevice(LevelKit kit, int version, Vector3 standPosition, Quaternion start, Quaternion wanted, Vector3 picturePosition)
+    {
+        RotateDice device = kit.DeviceStand.AddComponent<RotateDice>();
+        device.Version = version;
+        device.Dice = TurningDie(kit, standPosition, start, 0.42f, Color.White);
+        FacePicture(kit, kit.ClueWall, "WantedFace", picturePosition, 0.26f, wanted, Color.White);
+        return device;
+    }
+
     /// <summary>The turning die of edge <paramref name="size"/> on its turntable at <paramref name="standPosition"/>, in <paramref name="start"/> pose.</summary>
     public static SwipeAndClick2 TurningDie(LevelKit kit, Vector3 standPosition, Quaternion start, float size, Color body)
     {
         GameObject table = kit.DeviceStand.CreateChild("Turntable");
         table.Transform.LocalPosition = standPosition;
         table.Transform.LocalRotation = TurntableFacing;
-        kit.Part(kit.DeviceStand, "Socket", Shape.Cylinder, new Vector3(standPosition.X, standPosition.Y, -0.03f), new Vector3(size * 1.3f, 0.05f, size * 1.3f), kit.Palette.Metal)
-            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        // A dark backing square sets the white die off from the panel.
+        kit.Part(kit.DeviceStand, "Backing", Shape.Box, new Vector3(standPosition.X, standPosition.Y, -0.02f), new Vector3(size * 1.3f, size * 1.3f, 0.02f), kit.Palette.Metal);
         return Die(kit, table, "Dice", Vector3.Zero, start, size, body);
     }
 

@@ -6,7 +6,7 @@ namespace EscapeGates.Game;
 /// <summary>The row of digit buttons of the code levels, each showing 0 at the start.</summary>
 internal static class NumberPad
 {
-    public const float Pitch = 0.25f;
+    public const float Pitch = 0.23f;
     public const float ButtonY = -0.55f;
     private static readonly Color Key = new(0.93f, 0.93f, 0.9f);
     private static readonly Color Ink = new(0.1f, 0.1f, 0.12f);
@@ -17,6 +17,8 @@ internal static class NumberPad
     public static Numbers Build(LevelKit kit, GameObject stand, int[] corrects)
     {
         int n = corrects.Length;
+        // A dark plate behind the keys so their pale faces read on any panel.
+        kit.Part(stand, "KeyPlate", Shape.Box, new Vector3(0f, ButtonY, -0.01f), new Vector3(n * Pitch + 0.04f, 0.34f, 0.02f), new Color(0.2f, 0.2f, 0.24f));
         var btns = new PerfectBtn[n];
         var texts = new WorldText[n];
         for (int i = 0; i < n; i++)
@@ -24,7 +26,7 @@ internal static class NumberPad
             // The key itself grows while held, so it sits unturned on the stand with its parts inside.
             GameObject key = kit.Engine.CreateObject("Digit" + i, stand.Transform);
             key.Transform.LocalPosition = new Vector3(X(i, n), ButtonY, -0.05f);
-            Vector3 size = new(0.21f, 0.26f, 0.06f);
+            Vector3 size = new(0.19f, 0.25f, 0.06f);
             kit.Part(key, "Digit" + i + "Cap", Shape.Box, Vector3.Zero, size, Key);
             key.AddComponent<BoxCollider>().Size = size;
             texts[i] = kit.Label(key, "0", new Vector3(0f, 0f, -0.032f), 0.17f, Ink).GetComponent<WorldText>()!;

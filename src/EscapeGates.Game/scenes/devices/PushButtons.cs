@@ -72,8 +72,11 @@ internal static class PushButtons
         kit.Part(socket, name + "Rim", shape, new Vector3(0f, -0.35f, 0f), rim, RimColor);
         GameObject button = kit.Engine.CreateObject(name, socket.Transform);
         Vector3 cap = new Vector3(size.X, CapDepth, size.Y) / SocketScale;
-        kit.Part(button, name + "Cap", shape, Vector3.Zero, cap, color);
+        GameObject capPart = kit.Part(button, name + "Cap", shape, Vector3.Zero, cap, color);
         button.AddComponent<BoxCollider>().Size = cap;
+        PressShade shade = button.AddComponent<PressShade>();
+        shade.Cap = capPart.GetComponent<MeshRenderer>()!;
+        shade.Up = color;
         return button.AddComponent<T>();
     }
 }

@@ -11,8 +11,9 @@ public static class DioramaBuilder
         LevelPalette p = kit.Palette;
         GameObject world = kit.Engine.CreateObject("World");
         kit.Part(world, "Ground", Shape.Plane, Vector3.Zero, new Vector3(40f, 1f, 40f), p.Ground);
-        kit.Part(world, "Path", Shape.Box, new Vector3(0f, 0.005f, 1.2f), new Vector3(1.3f, 0.01f, 3.2f), Color.Lerp(p.Ground, p.Wall, 0.6f));
-        kit.Part(world, "PathBeyond", Shape.Box, new Vector3(0f, 0.005f, 6f), new Vector3(1.3f, 0.01f, 6f), Color.Lerp(p.Ground, p.Wall, 0.6f));
+        Color path = Color.Lerp(p.Ground, p.WallTrim, 0.55f);
+        kit.Part(world, "Path", Shape.Box, new Vector3(0f, 0.005f, -0.2f), new Vector3(1.3f, 0.01f, 6f), path);
+        kit.Part(world, "PathBeyond", Shape.Box, new Vector3(0f, 0.005f, 6f), new Vector3(1.3f, 0.01f, 6f), path);
 
         const float postHalf = 0.12f;
         float opening = KitLayout.GateWidth * 0.5f + postHalf * 2f;
@@ -25,7 +26,9 @@ public static class DioramaBuilder
         float lintelHeight = KitLayout.WallHeight - KitLayout.GateHeight;
         kit.Part(world, "Lintel", Shape.Box, new Vector3(0f, KitLayout.GateHeight + lintelHeight * 0.5f, z), new Vector3(opening * 2f, lintelHeight, KitLayout.WallThickness), p.Wall);
         kit.Part(world, "Coping", Shape.Box, new Vector3(0f, KitLayout.WallHeight + 0.06f, z), new Vector3(KitLayout.WallHalfWidth * 2f, 0.12f, KitLayout.WallThickness + 0.12f), p.WallTrim);
-        kit.Part(world, "Plinth", Shape.Box, new Vector3(0f, 0.1f, z - 0.02f), new Vector3(KitLayout.WallHalfWidth * 2f, 0.2f, KitLayout.WallThickness + 0.06f), p.WallTrim);
+        var plinth = new Vector3(sideWidth, 0.2f, KitLayout.WallThickness + 0.06f);
+        kit.Part(world, "PlinthLeft", Shape.Box, new Vector3(-sideX, 0.1f, z - 0.02f), plinth, p.WallTrim);
+        kit.Part(world, "PlinthRight", Shape.Box, new Vector3(sideX, 0.1f, z - 0.02f), plinth, p.WallTrim);
         foreach (float x in new[] { -1f, 1f })
         {
             float postX = x * (KitLayout.GateWidth * 0.5f + postHalf);
@@ -33,10 +36,12 @@ public static class DioramaBuilder
             kit.Part(world, x < 0 ? "PostCapL" : "PostCapR", Shape.Sphere, new Vector3(postX, KitLayout.GateHeight + 0.42f, z - 0.05f), new Vector3(0.3f, 0.3f, 0.3f), p.WallTrim);
         }
 
+        Stones(kit, world);
         Tree(kit, world, new Vector3(-3.2f, 0f, 5.5f), 1.3f);
         Tree(kit, world, new Vector3(3.6f, 0f, 6.5f), 1.6f);
         Tree(kit, world, new Vector3(-1.2f, 0f, 8.5f), 1.1f);
         Tree(kit, world, new Vector3(1.5f, 0f, 10f), 1.4f);
+        Foreground(kit, world);
         Bush(kit, world, new Vector3(-3.4f, 0f, 2.2f));
         Bush(kit, world, new Vector3(3.9f, 0f, 2.3f));
 
@@ -100,12 +105,51 @@ public static class DioramaBuilder
         ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
     }
 
+    // A few flat stones on the wall's face in staggered rows, leaving the gate and the panel clear.
+    private static void Stones(LevelKit kit, GameObject world)
+    {
+        Color stone = Color.Lerp(kit.Palette.Wall, kit.Palette.WallTrim, 0.3f);
+        var size = new Vector3(0.52f, 0.2f, 0.03f);
+        float[] rows = { 0.55f, 1.2f, 1.85f, 2.5f, 3.05f };
+        for (int r = 0; r < rows.Length; r++)
+        {
+            for (float x = -5f + (r % 2) * 0.55f; x < 5.2f; x += 1.1f)
+            {
+                bool nearGate = MathF.Abs(x) < 1.35f && rows[r] < KitLayout.GateHeight + 0.3f;
+                bool nearPanel = MathF.Abs(x - KitLayout.StandPosition.X) < KitLayout.PanelHalfSize.X + 0.4f && MathF.Abs(rows[r] - KitLayout.StandPosition.Y) < KitLayout.PanelHalfSize.Y + 0.2f;
+                if (nearGate || nearPanel) continue;
+                kit.Part(world, "Stone", Shape.Box, new Vector3(x, rows[r], KitLayout.WallFrontZ - 0.01f), size, stone);
+            }
+        }
+    }
+
     private static void Tree(LevelKit kit, GameObject world, Vector3 at, float size)
     {
         Color leaves = Color.Lerp(kit.Palette.Ground, Color.Hex("1E5E3A"), 0.55f);
         kit.Part(world, "Trunk", Shape.Cylinder, at + new Vector3(0f, 0.5f * size, 0f), new Vector3(0.22f * size, size, 0.22f * size), Color.Hex("7A5234"));
         kit.Part(world, "Crown", Shape.Cone, at + new Vector3(0f, 1.7f * size, 0f), new Vector3(1.4f * size, 1.8f * size, 1.4f * size), leaves);
         kit.Part(world, "CrownTop", Shape.Cone, at + new Vector3(0f, 2.4f * size, 0f), new Vector3(1.0f * size, 1.3f * size, 1.0f * size), leaves);
+    }
+
+    // Flowers and pebbles in front of the wall, off the path and clear of the character.
+    private static void Foreground(LevelKit kit, GameObject world)
+    {
+        Color stem = Color.Lerp(kit.Palette.Ground, Color.Hex("1E5E3A"), 0.5f);
+        Color[] blooms = { kit.Palette.Accent, Color.White, kit.Palette.Shirt };
+        Vector3[] flowers =
+        {
+            new(-2.6f, 0f, 0.4f), new(-2.2f, 0f, -0.6f), new(-0.9f, 0f, -1.2f), new(1.2f, 0f, -0.9f),
+            new(2.1f, 0f, 0.3f), new(2.8f, 0f, -0.4f), new(1.6f, 0f, 1.3f), new(-2.9f, 0f, 1.6f),
+        };
+        for (int i = 0; i < flowers.Length; i++)
+        {
+            kit.Part(world, "Stem", Shape.Cylinder, flowers[i] + new Vector3(0f, 0.15f, 0f), new Vector3(0.045f, 0.3f, 0.045f), stem);
+            kit.Part(world, "Bloom", Shape.Sphere, flowers[i] + new Vector3(0f, 0.33f, 0f), new Vector3(0.2f, 0.15f, 0.2f), blooms[i % blooms.Length]);
+        }
+        Color pebble = Color.Lerp(kit.Palette.WallTrim, Color.Hex("777777"), 0.4f);
+        kit.Part(world, "Pebble", Shape.Sphere, new Vector3(-1.7f, 0.05f, -0.3f), new Vector3(0.3f, 0.14f, 0.22f), pebble);
+        kit.Part(world, "Pebble", Shape.Sphere, new Vector3(0.95f, 0.04f, 0.2f), new Vector3(0.22f, 0.1f, 0.18f), pebble);
+        kit.Part(world, "Pebble", Shape.Sphere, new Vector3(2.5f, 0.05f, 1.0f), new Vector3(0.34f, 0.16f, 0.26f), pebble);
     }
 
     private static void Bush(LevelKit kit, GameObject world, Vector3 at)

@@ -30,7 +30,7 @@ public static class LevelCanvasBuilder
         canvas.NBtn = NextButton(root, canvas.YouWin.GetComponent<AnimationController>()!);
 
         UIButton levelsButton = Button(root, "LevelsBtn", "LEVELS", new Vector2(0f, 1f), new Vector2(190f, -90f), new Vector2(320f, 116f), Paper, 46f);
-        AnimationController levelPanel = PanelRoot(root, "LevelSelect", out GameObject levelCard, new Vector2(1000f, 1280f), "LEVELS");
+        AnimationController levelPanel = PanelRoot(root, "LevelSelect", out GameObject levelCard, new Vector2(1000f, 1360f), "LEVELS");
         levelsButton.AddListener(() => TogglePanel(levelPanel));
         canvas.LevelBtns = LevelGrid(levelCard);
         UIButton closeLevels = Button(levelCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
@@ -154,10 +154,27 @@ public static class LevelCanvasBuilder
         {
             int row = i / Columns;
             int column = i % Columns;
-            var position = new Vector2(left + column * (cell + gap), -280f - row * (cell + gap));
+            var position = new Vector2(left + column * (cell + gap), -260f - row * (cell + gap));
             buttons[i] = Button(card, "LevelBtn" + (i + 1), "", Top, position, new Vector2(cell, cell), Color.White, 72f);
+            LockBadge badge = buttons[i].GameObject.AddComponent<LockBadge>();
+            badge.Button = buttons[i];
+            badge.Badge = Padlock(buttons[i].GameObject);
         }
         return buttons;
+    }
+
+    // A small padlock drawn over a locked level button.
+    private static GameObject Padlock(GameObject button)
+    {
+        GameObject badge = Node(button, "Lock", Middle, new Vector2(0f, -6f), new Vector2(60f, 70f));
+        UIImage shackle = Image(badge, "Shackle", Middle, new Vector2(0f, 16f), new Vector2(40f, 44f), Color.Clear, 20f);
+        shackle.OutlineColor = Ink.WithAlpha(0.55f);
+        shackle.OutlineWidth = 8f;
+        shackle.RaycastTarget = false;
+        UIImage body = Image(badge, "Body", Middle, new Vector2(0f, -12f), new Vector2(58f, 42f), Ink.WithAlpha(0.55f), 8f);
+        body.RaycastTarget = false;
+        badge.SetActive(false);
+        return badge;
     }
 
     private static GameObject BusyWindow(GameObject root, string name)

@@ -17,7 +17,7 @@ public sealed record LevelPalette(
     Color Shirt)
 {
     public static readonly LevelPalette Meadow = new("Meadow",
-        Color.Hex("4FA3E8"), Color.Hex("CFEAFB"), Color.Hex("7CC26B"), Color.Hex("E9DCC4"), Color.Hex("B79F7E"),
+        Color.Hex("4FA3E8"), Color.Hex("CFEAFB"), Color.Hex("62A856"), Color.Hex("E9DCC4"), Color.Hex("B79F7E"),
         Color.Hex("8A5A3B"), Color.Hex("4B4F58"), Color.Hex("F6F0E4"), Color.Hex("F2B33D"), Color.Hex("E2574C"));
 
     public static readonly LevelPalette Sunset = new("Sunset",

@@ -20,7 +20,7 @@ internal sealed class Level001Scene : ISceneBuilder
         .State("on", Clip("on",
             TurnTo("Handle", HandleUp, 0.3f, Easing.Out),
             Keys("Lamp", TrackProperty.Color, Easing.Step, Key(0f, LampOff), Key(0.3f, LampOn)),
-            Keys("Lamp", TrackProperty.Emission, Easing.Step, Key(0f, Vector3.Zero), Key(0.3f, new Vector3(0.2f, 0.7f, 0.4f)))))
+            Keys("Lamp", TrackProperty.Emission, Easing.Step, Key(0f, Vector3.Zero), Key(0.3f, new Vector3(0.05f, 0.25f, 0.1f)))))
         .OnTrigger("off", "on", "on")
         .Build();
 
@@ -32,29 +32,29 @@ internal sealed class Level001Scene : ISceneBuilder
 
         GameObject lever = stand.CreateChild("Lever");
         lever.Transform.LocalPosition = new Vector3(0f, -0.15f, 0f);
-        kit.Part(lever, "Plate", Shape.Box, new Vector3(0f, 0f, -0.02f), new Vector3(0.42f, 0.9f, 0.04f), p.Metal);
-        kit.Part(lever, "Slot", Shape.Box, new Vector3(0f, 0f, -0.045f), new Vector3(0.09f, 0.7f, 0.01f), Color.Hex("15171C"));
-        kit.Part(lever, "Lamp", Shape.Sphere, new Vector3(0f, 0.58f, -0.06f), new Vector3(0.14f, 0.14f, 0.1f), LampOff);
+        kit.Part(lever, "Plate", Shape.Box, new Vector3(0f, 0f, -0.02f), new Vector3(0.34f, 0.74f, 0.04f), p.Metal);
+        kit.Part(lever, "Slot", Shape.Box, new Vector3(0f, 0f, -0.045f), new Vector3(0.07f, 0.56f, 0.01f), Color.Hex("15171C"));
+        kit.Part(lever, "Lamp", Shape.Sphere, new Vector3(0f, 0.5f, -0.06f), new Vector3(0.12f, 0.12f, 0.08f), LampOff);
         GameObject handle = lever.CreateChild("Handle");
         handle.Transform.LocalPosition = new Vector3(0f, 0f, -0.06f);
         handle.Transform.LocalEulerAngles = HandleDown;
-        kit.Part(handle, "Hub", Shape.Sphere, Vector3.Zero, new Vector3(0.14f, 0.14f, 0.14f), p.Metal);
-        kit.Part(handle, "Stick", Shape.Cylinder, new Vector3(0f, 0.18f, 0f), new Vector3(0.06f, 0.36f, 0.06f), Color.Hex("C9CED6"));
-        kit.Part(handle, "Knob", Shape.Sphere, new Vector3(0f, 0.38f, 0f), new Vector3(0.16f, 0.16f, 0.16f), Color.Hex("E2574C"));
+        kit.Part(handle, "Hub", Shape.Sphere, Vector3.Zero, new Vector3(0.11f, 0.11f, 0.11f), p.Metal);
+        kit.Part(handle, "Stick", Shape.Cylinder, new Vector3(0f, 0.14f, 0f), new Vector3(0.05f, 0.28f, 0.05f), Color.Hex("C9CED6"));
+        kit.Part(handle, "Knob", Shape.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.13f, 0.13f, 0.13f), Color.Hex("E2574C"));
         AnimationController leverAnim = lever.AddComponent<AnimationController>();
         leverAnim.Definition = LeverController;
 
         // The touch area covers the whole lever plate and does not turn with the handle.
         GameObject hit = lever.CreateChild("LeverTouch");
         BoxCollider box = hit.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.46f, 0.95f, 0.2f);
+        box.Size = new Vector3(0.4f, 0.8f, 0.3f);
         box.Center = new Vector3(0f, 0f, -0.15f);
         SwipeAndClick2 swipe = hit.AddComponent<SwipeAndClick2>();
         swipe.MainCamAnim = kit.CamAnim;
         swipe.BaseStateName = kit.PuzzleStateName;
 
-        kit.AddArrow(new Vector3(-0.36f, 0.05f, -0.08f), 180f);
-        kit.AddArrow(new Vector3(0.36f, 0.05f, -0.08f), 180f);
+        kit.AddArrow(new Vector3(-0.3f, 0.12f, -0.08f), 180f);
+        kit.AddArrow(new Vector3(0.3f, 0.12f, -0.08f), 180f);
         kit.Label(kit.ClueWall, "UP", new Vector3(0f, -0.05f, -0.01f), 0.18f, p.Metal);
 
         Level001 script = kit.AddScript<Level001>();

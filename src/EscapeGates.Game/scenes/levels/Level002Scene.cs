@@ -23,8 +23,8 @@ internal sealed class Level002Scene : ISceneBuilder
         for (int i = 0; i < 3; i++)
         {
             (anims[i], levers[i]) = LeverParts.Build(kit, root, "Lever" + i, new Vector3(Columns[i], -0.2f, 0f), 0.26f, 0.8f, p.Accent);
-            kit.Part(kit.ClueWall, "Plaque" + i, Shape.Box, new Vector3(Columns[i], -0.02f, -0.01f), new Vector3(0.22f, 0.26f, 0.02f), p.Metal);
-            Symbol(kit, kit.ClueWall, Plaques[i], new Vector3(Columns[i], -0.02f, -0.03f), 0.18f, p.Panel);
+            kit.Part(kit.ClueWall, "Plaque" + i, Shape.Box, new Vector3(Columns[i], -0.09f, -0.01f), new Vector3(0.2f, 0.2f, 0.02f), p.Metal);
+            Symbol(kit, kit.ClueWall, Plaques[i], new Vector3(Columns[i], -0.09f, -0.03f), 0.15f, p.Panel);
         }
         Lever3 device = root.AddComponent<Lever3>();
         device.LeverAnims = anims;

@@ -28,8 +28,8 @@ internal sealed class Level007Scene : ISceneBuilder
             anims[i] = Animate(statue, turn);
             statues[i] = Swipe(kit, statue, "Statue" + i + "Touch", new Vector3(0f, 0.3f, -0.16f), new Vector3(0.34f, 0.7f, 0.05f));
 
-            kit.Part(kit.ClueWall, "Plaque" + i, Shape.Box, new Vector3(x, -0.02f, -0.01f), new Vector3(0.3f, 0.24f, 0.02f), p.WallTrim);
-            Symbol(kit, kit.ClueWall, Glyph.Key, new Vector3(x, -0.02f, -0.03f), 0.22f, p.Accent);
+            kit.Part(kit.ClueWall, "Plaque" + i, Shape.Box, new Vector3(x, -0.08f, -0.01f), new Vector3(0.26f, 0.2f, 0.02f), p.WallTrim);
+            Symbol(kit, kit.ClueWall, Glyph.Key, new Vector3(x, -0.08f, -0.03f), 0.19f, p.Accent);
         }
         Statue2 device = root.AddComponent<Statue2>();
         device.StatueAnims = anims;

@@ -41,7 +41,7 @@ internal sealed class Level008Scene : ISceneBuilder
     // A snail's shell on a plaque: a line from the top-left dot winding clockwise in to the centre, each dot numbered.
     private static void BuildSpiral(LevelKit kit, GameObject stand, int[] order)
     {
-        GameObject plaque = ClueParts.Plaque(kit, stand, "Spiral", new Vector2(0f, 0.52f), new Vector2(0.66f, 0.62f), new Color(0.95f, 0.92f, 0.84f), Ink);
+        GameObject plaque = ClueParts.Plaque(kit, stand, "Spiral", new Vector2(0f, 0.46f), new Vector2(0.66f, 0.62f), new Color(0.95f, 0.92f, 0.84f), Ink);
         const float pitch = 0.2f;
         Vector2 centre = new(0f, -0.02f);
         var points = order.Select(i => Cell(i, centre, pitch)).ToArray();

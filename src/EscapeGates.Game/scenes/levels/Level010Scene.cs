@@ -13,7 +13,7 @@ internal sealed class Level010Scene : ISceneBuilder
     // Thumb, index, middle, ring and little finger.
     private static readonly Vector2[] Tips =
     {
-        new(-0.4f, -0.3f), new(-0.22f, 0.05f), new(0f, 0.14f), new(0.22f, 0.05f), new(0.4f, -0.22f),
+        new(-0.4f, -0.12f), new(-0.22f, 0.23f), new(0f, 0.32f), new(0.22f, 0.23f), new(0.4f, -0.04f),
     };
 
     public void Build(GameEngine engine)
@@ -21,7 +21,7 @@ internal sealed class Level010Scene : ISceneBuilder
         LevelKit kit = LevelKit.Build(engine, levelNumber: 10, LevelPalette.Sunset);
         GameObject stand = kit.DeviceStand;
 
-        Vector2 palm = new(0f, -0.55f);
+        Vector2 palm = new(0f, -0.37f);
         kit.Part(stand, "Palm", Shape.Sphere, new Vector3(palm, -0.008f), new Vector3(0.5f, 0.44f, 0.01f), Skin);
         var btns = new PerfectBtn[5];
         for (int i = 0; i < 5; i++)

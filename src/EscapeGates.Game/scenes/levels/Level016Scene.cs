@@ -10,10 +10,8 @@ internal sealed class Level016Scene : ISceneBuilder
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, levelNumber: 16, LevelPalette.Sunset);
-        RotateDice device = kit.DeviceStand.AddComponent<RotateDice>();
-        device.Version = 2;
-        device.Dice = DiceBuilder.TurningDie(kit, new Vector3(0f, -0.2f, -0.3f), MathX.Euler(0f, 0f, 90f), 0.42f, Color.White);
-        DiceBuilder.FacePicture(kit, kit.ClueWall, "WantedFace", new Vector3(0f, -0.02f, -0.01f), 0.26f, MathX.AxisAngle(Vector3.UnitX, 180f), Color.White);
+        RotateDice device = DiceBuilder.TurningDevice(kit, 2, new Vector3(0f, -0.2f, -0.3f), MathX.Euler(0f, 0f, 90f),
+            MathX.AxisAngle(Vector3.UnitX, 180f), new Vector3(0f, -0.1f, -0.01f));
         kit.AddLevelScript<Level016>(device);
     }
 }

@@ -12,7 +12,7 @@ internal sealed class Level018Scene : ISceneBuilder
 {
     private const float Half = 0.28f;
     private const float Rise = 0.34f;
-    private const float Thick = 0.12f;
+    private const float Thick = 0.09f;
     private const float Reach = 0.19f;
     private static readonly Vector2 Centre = new(0f, -0.34f);
     private static readonly Color Unlit = new(0.3f, 0.3f, 0.32f);
@@ -66,13 +66,13 @@ internal sealed class Level018Scene : ISceneBuilder
 
     private static void BuildBirds(LevelKit kit, GameObject stand)
     {
-        GameObject sky = ClueParts.Plaque(kit, stand, "Birds", new Vector2(0f, 0.55f), new Vector2(0.74f, 0.6f), new Color(0.78f, 0.88f, 0.96f), Wire);
-        Vector2 left = new(-0.3f, 0.12f), corner = new(0.26f, 0.12f), foot = new(0.26f, -0.26f);
+        GameObject sky = ClueParts.Plaque(kit, stand, "Birds", new Vector2(0f, 0.5f), new Vector2(0.74f, 0.52f), new Color(0.78f, 0.88f, 0.96f), Wire);
+        Vector2 left = new(-0.3f, 0.1f), corner = new(0.26f, 0.1f), foot = new(0.26f, -0.22f);
         ClueParts.Stroke(kit, sky, "WireTop", left, corner, 0.014f, Wire);
         ClueParts.Stroke(kit, sky, "WireDown", corner, foot, 0.014f, Wire);
         for (int i = 0; i < 7; i++)
         {
-            Vector2 at = new(-0.26f + i * 0.08f, 0.16f);
+            Vector2 at = new(-0.26f + i * 0.08f, 0.14f);
             kit.Part(sky, "Bird" + i, Shape.Sphere, new Vector3(at, -0.012f), new Vector3(0.05f, 0.045f, 0.01f), new Color(0.25f, 0.22f, 0.3f));
             kit.Part(sky, "Head" + i, Shape.Sphere, new Vector3(at + new Vector2(0.018f, 0.03f), -0.014f), new Vector3(0.03f, 0.03f, 0.01f), new Color(0.25f, 0.22f, 0.3f));
             ClueParts.Head(kit, sky, "Beak" + i, at + new Vector2(0.03f, 0.032f), at + new Vector2(0.05f, 0.03f), 0.02f, new Color(0.95f, 0.65f, 0.15f), z: -0.016f);

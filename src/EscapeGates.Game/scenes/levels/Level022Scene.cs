@@ -29,7 +29,7 @@ internal sealed class Level022Scene : ISceneBuilder
         device.Shackle = shackle;
 
         // The painted arrow circles the shackle's pivot the way the shackle swings open.
-        ClueParts.Arrow(kit, stand, "Swing", ClueParts.Arc(Pivot, 0.42f, 160f, 30f, 10), 0.026f, Paint, z: -0.005f);
+        ClueParts.Arrow(kit, stand, "Swing", ClueParts.Arc(Pivot, 0.42f, 160f, 30f, 24), 0.026f, Paint, z: -0.005f);
         BuildOpenPicture(kit, stand);
         kit.AddLevelScript<Level022>(device);
     }
@@ -59,13 +59,13 @@ internal sealed class Level022Scene : ISceneBuilder
     // A small picture of the same lock, open, with its shackle swung over to the right.
     private static void BuildOpenPicture(LevelKit kit, GameObject stand)
     {
-        GameObject card = ClueParts.Plaque(kit, stand, "OpenLock", new Vector2(-0.25f, 0.6f), new Vector2(0.4f, 0.4f), new Color(0.96f, 0.94f, 0.88f), new Color(0.3f, 0.25f, 0.2f));
+        GameObject card = ClueParts.Plaque(kit, stand, "OpenLock", new Vector2(-0.25f, 0.55f), new Vector2(0.4f, 0.4f), new Color(0.96f, 0.94f, 0.88f), new Color(0.3f, 0.25f, 0.2f));
         const float s = 0.35f;
         kit.Part(card, "Body", Shape.Box, new Vector3(0f, -0.09f, -0.012f), new Vector3(0.48f, 0.42f, 0.01f) * s, Brass);
         Vector2 pivot = new Vector2(Pivot.X, -0.3f + 0.52f) * s + new Vector2(0f, -0.09f);
         ClueParts.Stroke(kit, card, "Leg", pivot, pivot + new Vector2(Height, 0f) * s, Bar * s, Steel, z: -0.014f);
         ClueParts.Stroke(kit, card, "Bow", pivot + new Vector2(Height, 0f) * s, pivot + new Vector2(Height, Span) * s, Bar * s, Steel, z: -0.014f);
         ClueParts.Stroke(kit, card, "Free", pivot + new Vector2(Height, Span) * s, pivot + new Vector2(0f, Span) * s, Bar * s, Steel, z: -0.014f);
-        ClueParts.Arrow(kit, card, "Swing", ClueParts.Arc(pivot, 0.13f, 170f, 60f, 6), 0.012f, Paint, z: -0.016f);
+        ClueParts.Arrow(kit, card, "Swing", ClueParts.Arc(pivot, 0.13f, 170f, 60f, 12), 0.012f, Paint, z: -0.016f);
     }
 }

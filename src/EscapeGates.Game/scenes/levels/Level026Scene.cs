@@ -11,19 +11,18 @@ namespace EscapeGates.Game;
 internal sealed class Level026Scene : ISceneBuilder
 {
     private const float Die = 0.4f;
-    // A shortest way: the one tips away and comes back on the marked cell.
-    internal const string Answer = "LURRDU";
 
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, levelNumber: 26, LevelPalette.Snow);
         const float surface = -Die * 0.5f;
-        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.15f, -0.16f), surface, Color.Hex("FFFFFF"), Color.Hex("D6E2EE"));
+        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.15f, -0.16f), surface, Color.Hex("D3DFEA"), Color.Hex("AFC3D6"));
         Sai1 device = board.AddComponent<Sai1>();
         BoardBuilder.CellFrame(kit, board, device.Correct_adress, 3, surface, kit.Palette.Accent);
 
+        // Any turn of the die about its one's axis solves: the picture shows the one towards the player.
         Quaternion start = Quaternion.Identity;
-        Quaternion wanted = BoardBuilder.Facing * DiceBuilder.Rolled(start, Answer);
+        Quaternion wanted = MathX.AxisAngle(Vector3.UnitX, -90f);
         Vector3 cell = BoardBuilder.CellPosition(device.Correct_adress, 3) + new Vector3(0f, surface + 0.012f, 0f);
         DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace", DiceBuilder.OnStand(kit, board, cell), 0.2f, wanted, Color.White);
 

@@ -18,7 +18,7 @@ internal sealed class Level031Scene : ISceneBuilder
         Numbers device = NumberPad.Build(kit, stand, Code);
         for (int i = 0; i < Code.Length; i++)
         {
-            GameObject frame = ClueParts.Plaque(kit, stand, "Picture" + i, new Vector2(NumberPad.X(i, Code.Length), 0.05f), new Vector2(0.2f, 0.34f), new Color(0.97f, 0.95f, 0.86f), new Color(0.45f, 0.3f, 0.15f));
+            GameObject frame = ClueParts.Plaque(kit, stand, "Picture" + i, new Vector2(NumberPad.X(i, Code.Length), 0.05f), new Vector2(0.18f, 0.34f), new Color(0.97f, 0.95f, 0.86f), new Color(0.45f, 0.3f, 0.15f));
             // Apples in rows of three, from the top, so a count reads at a glance.
             for (int k = 0; k < Code[i]; k++)
             {

@@ -38,7 +38,7 @@ internal sealed class Level034Scene : ISceneBuilder
         for (int k = 0; k < Steps.Length; k++)
         {
             // Three panels on the upper row, two below, numbered in the order to make them.
-            Vector2 at = k < 3 ? new Vector2((k - 1) * 0.33f, 0.66f) : new Vector2((k - 3.5f) * 0.33f, 0.3f);
+            Vector2 at = k < 3 ? new Vector2((k - 1) * 0.33f, 0.58f) : new Vector2((k - 3.5f) * 0.33f, 0.24f);
             GameObject panel = ClueParts.Plaque(kit, stand, "Step" + k, at, new Vector2(0.3f, 0.26f), Panel, Dark);
             kit.Label(panel, (k + 1).ToString(), new Vector3(0f, 0.07f, -0.012f), 0.07f, Dark);
             for (int i = 0; i < 3; i++)

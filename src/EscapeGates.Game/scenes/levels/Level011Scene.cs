@@ -1,0 +1,49 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using static EscapeGates.Game.DeviceShapes;
+
+namespace EscapeGates.Game;
+
+/// <summary>Level 11: three sliders, each in a track with five slots; a notch above and below its track marks the slot to stop in.</summary>
+[GameScene("Scenes/Level011")]
+internal sealed class Level011Scene : ISceneBuilder
+{
+    private const float Slot = 0.19f;
+    private static readonly float[] Rows = [0.3f, -0.08f, -0.46f];
+
+    public void Build(GameEngine engine)
+    {
+        LevelKit kit = LevelKit.Build(engine, levelNumber: 11, LevelPalette.Candy);
+        LevelPalette p = kit.Palette;
+        GameObject root = kit.DeviceStand.CreateChild("SlideBars");
+        // Position q sits at −q slots: a right swipe counts down and the slider follows the finger right.
+        Vector3[] poses = Enumerable.Range(-SlideBars.End, 2 * SlideBars.End + 1).Select(q => new Vector3(-q * Slot, 0f, 0f)).ToArray();
+        ControllerDefinition slide = StepController.Build("Slider", "Slider", TrackProperty.LocalPosition, poses, "right", "left", start: SlideBars.End, wrap: false);
+        var anims = new AnimationController[3];
+        var bars = new SwipeAndClick2[3];
+        SlideBars device = root.AddComponent<SlideBars>();
+        int[] wanted = device.Answers;
+        for (int i = 0; i < 3; i++)
+        {
+            GameObject bar = root.CreateChild("Bar" + i);
+            bar.Transform.LocalPosition = new Vector3(0f, Rows[i], 0f);
+            kit.Part(bar, "Track", Shape.Box, new Vector3(0f, 0f, -0.01f), new Vector3(0.98f, 0.08f, 0.02f), p.Metal);
+            for (int s = -2; s <= 2; s++)
+                kit.Part(bar, "Tick", Shape.Box, new Vector3(s * Slot, 0f, -0.021f), new Vector3(0.012f, 0.05f, 0.005f), p.Panel);
+            float mark = -wanted[i] * Slot;
+            Symbol(kit, bar, Glyph.Triangle, new Vector3(mark, -0.115f, -0.01f), 0.07f, p.Accent);
+            GameObject top = Symbol(kit, bar, Glyph.Triangle, new Vector3(mark, 0.115f, -0.01f), 0.07f, p.Accent);
+            top.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+
+            GameObject slider = bar.CreateChild("Slider");
+            kit.Part(slider, "Block", Shape.Box, new Vector3(0f, 0f, -0.05f), new Vector3(0.17f, 0.14f, 0.06f), p.Shirt);
+            for (int g = -1; g <= 1; g++)
+                kit.Part(slider, "Grip", Shape.Box, new Vector3(g * 0.035f, 0f, -0.082f), new Vector3(0.012f, 0.09f, 0.005f), Color.Lerp(p.Shirt, Color.Black, 0.35f));
+            anims[i] = Animate(bar, slide);
+            bars[i] = Swipe(kit, bar, "Bar" + i + "Touch", new Vector3(0f, 0f, -0.12f), new Vector3(1.0f, 0.28f, 0.05f));
+        }
+        device.BarAnims = anims;
+        device.Bars = bars;
+        kit.AddLevelScript<Level011>(device);
+    }
+}
