@@ -16,6 +16,7 @@ public sealed class PointerBridge(PointerInput input, OverlayLayer overlays, boo
     private readonly Dictionary<int, int> _touchIds = new();
     private readonly Dictionary<int, Vector2> _touchPositions = new();
     private readonly HashSet<int> _seen = new();
+    private bool _mouseDown;
     private bool _emulatedDown;
     private Vector2 _emulatedAt;
     private int _nextTouchId = EmulatedTouchId + 1;
@@ -28,9 +29,17 @@ public sealed class PointerBridge(PointerInput input, OverlayLayer overlays, boo
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
         bool taken = overlays.Route(MouseRoute, inside ? screen : null, held);
         if (emulateTouch) EmulateTouch(screen, inside, held, taken);
-        else if (taken || !inside) input.RemoveMouse();
-        else input.SetMouse(screen, held);
+        else Mouse(screen, inside, held, taken);
         MapTouches(box, window, held);
+    }
+
+    // A press that began on the game view follows the pointer out of it until released.
+    private void Mouse(Vector2 screen, bool inside, bool held, bool taken)
+    {
+        bool keepPress = _mouseDown && held;
+        _mouseDown = !taken && held && (inside || keepPress);
+        if (taken || !(inside || keepPress)) input.RemoveMouse();
+        else input.SetMouse(screen, held);
     }
 
     private void EmulateTouch(Vector2 screen, bool inside, bool held, bool taken)

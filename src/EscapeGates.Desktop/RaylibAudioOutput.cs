@@ -37,7 +37,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public static RaylibAudioOutput Open()
     {
+        // Our own line below says it when there is no device; raylib's warning would say it twice.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready) Console.Error.WriteLine("EscapeGates: no audio device; the game runs without sound.");
         return new RaylibAudioOutput(ready);

@@ -15,6 +15,7 @@ public sealed class HeadlessGame : IDisposable
     public const string SaveFileName = "SavedData";
 
     private readonly StringWriter _standardOutput = new();
+    private readonly bool _ownsDataDir;
     private int _errorsSeen;
     private TouchMode _touchMode = TouchMode.Mouse;
     private Vector2 _mousePosition;
@@ -22,11 +23,13 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>
     /// Starts a game: fresh static state, a new data directory, fakes, the scene catalogue and the start-up.
     /// <paramref name="setup"/> runs before the start-up, to steer the fakes or seed the data directory.
+    /// With <paramref name="dataDir"/> the game runs on that existing directory (a restart) and leaves it in place.
     /// </summary>
-    public HeadlessGame(Action<HeadlessGame>? setup = null)
+    public HeadlessGame(Action<HeadlessGame>? setup = null, string? dataDir = null)
     {
         StaticRegistry.ResetAll(typeof(Master).Assembly);
-        DataDir = Path.Combine(Path.GetTempPath(), "escapegates-test-" + Guid.NewGuid().ToString("N"));
+        _ownsDataDir = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "escapegates-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Host = new FakeAppHost(DataDir);
         Audio = new RecordingAudioOutput();
@@ -253,6 +256,7 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Common.StandardOutput = Console.Out;
+        if (!_ownsDataDir) return;
         try
         {
             Directory.Delete(DataDir, recursive: true);

@@ -12,9 +12,23 @@ public sealed class ConsentFormOverlay : IOverlay
         "On this computer the banner only shows the maker's own games and nothing is sent anywhere. " +
         "You can change your choice later in the settings.";
 
+    private const float CardHeight = 720f;
+
     private readonly OverlayButton _decline = new("Do not consent", primary: false);
     private readonly OverlayButton _accept = new("Consent", primary: true);
+    private readonly ScreenRect _card;
     private Action<bool>? _onAnswer;
+
+    public ConsentFormOverlay(ScreenSize screen)
+    {
+        _card = DialogLook.CardRect(screen, CardHeight);
+        _decline.Rect = DialogLook.ButtonRect(_card, 0, 2);
+        _accept.Rect = DialogLook.ButtonRect(_card, 1, 2);
+    }
+
+    public ScreenRect ConsentButton => _accept.Rect;
+
+    public ScreenRect DoNotConsentButton => _decline.Rect;
 
     public bool IsOpen => _onAnswer is not null;
 
@@ -42,10 +56,7 @@ public sealed class ConsentFormOverlay : IOverlay
 
     public void Draw(ScreenPainter painter, ScreenSize screen)
     {
-        ScreenRect card = DialogLook.CardRect(screen, 720f);
-        _decline.Rect = DialogLook.ButtonRect(card, 0, 2);
-        _accept.Rect = DialogLook.ButtonRect(card, 1, 2);
-        DialogLook.Draw(painter, screen, card, Heading, Message);
+        DialogLook.Draw(painter, screen, _card, Heading, Message);
         _decline.Draw(painter);
         _accept.Draw(painter);
     }

@@ -29,7 +29,8 @@ public static class DialogLook
         return new ScreenRect(card.X + Margin + index * (width + gap), card.Y + Margin, width, ButtonHeight);
     }
 
-    public static void Draw(ScreenPainter painter, ScreenSize screen, ScreenRect card, string title, string message)
+    /// <summary>Dims the screen and draws the card; <paramref name="reserved"/> screen pixels above the buttons stay free for the dialog's own content.</summary>
+    public static void Draw(ScreenPainter painter, ScreenSize screen, ScreenRect card, string title, string message, float reserved = 0f)
     {
         painter.Rect(new ScreenRect(0f, 0f, screen.Width, screen.Height), Dim);
         var shadow = new ScreenRect(card.X + 6f, card.Y - 10f, card.Width, card.Height);
@@ -38,7 +39,7 @@ public static class DialogLook
         var titleRect = new ScreenRect(card.X + Margin, card.Y + card.Height - Margin - 80f, card.Width - 2f * Margin, 80f);
         painter.Text(title, titleRect, 64f, Ink, TextAlignment.Left);
         float bodyTop = titleRect.Y - 24f;
-        float bodyBottom = card.Y + Margin + ButtonHeight + 32f;
+        float bodyBottom = card.Y + Margin + ButtonHeight + 32f + reserved;
         var body = new ScreenRect(card.X + Margin, bodyBottom, card.Width - 2f * Margin, bodyTop - bodyBottom);
         painter.WrappedText(message, body, 44f, SoftInk, TextAlignment.Left);
     }

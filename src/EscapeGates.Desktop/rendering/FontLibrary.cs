@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 
 namespace EscapeGates.Desktop;
@@ -12,20 +13,38 @@ public sealed class FontLibrary : IDisposable
     private const int MaxCachedSizes = 32;
     private const int WorldFontSize = 128;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    // Glyphs beyond these are added as texts need them, up to a bound that keeps the atlases small.
+    private const int MaxCodepoints = 1024;
 
     private readonly Dictionary<int, Font> _sizes = new();
+    private readonly HashSet<int> _known;
+    private readonly List<int> _wanted = new();
     private readonly string? _path;
+    private int[] _codepoints = BuildCodepoints();
 
     public FontLibrary()
     {
+        _known = new HashSet<int>(_codepoints);
         _path = FindFontFile();
         if (_path is null) Console.Error.WriteLine("EscapeGates: no TrueType font found; using raylib's own font.");
-        World = _path is null ? Raylib.GetFontDefault() : LoadWorldFont(_path);
+        World = _path is null ? Raylib.GetFontDefault() : LoadWorldFont(_path, _codepoints);
     }
 
     /// <summary>A large font with mipmaps for text drawn in the scene at any distance.</summary>
-    public Font World { get; }
+    public Font World { get; private set; }
+
+    /// <summary>Notes the characters of a text about to be drawn; new ones are in the fonts from the next frame.</summary>
+    public void Need(string text)
+    {
+        if (_path is null) return;
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            int c = rune.Value;
+            if (c < 32 || _known.Contains(c) || _known.Count >= MaxCodepoints) continue;
+            _known.Add(c);
+            _wanted.Add(c);
+        }
+    }
 
     public bool IsTrueType => _path is not null;
 
@@ -35,30 +54,42 @@ public sealed class FontLibrary : IDisposable
         if (_path is null) return Raylib.GetFontDefault();
         pixelSize = Math.Clamp(pixelSize, 6, 512);
         if (_sizes.TryGetValue(pixelSize, out Font font)) return font;
-        font = Raylib.LoadFontEx(_path, pixelSize, Codepoints, Codepoints.Length);
+        font = Raylib.LoadFontEx(_path, pixelSize, _codepoints, _codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _sizes[pixelSize] = font;
         return font;
     }
 
-    /// <summary>Between frames: lets go of sizes when too many have piled up.</summary>
+    /// <summary>Between frames: takes in newly needed characters, and lets go of sizes when too many have piled up.</summary>
     public void Trim()
     {
-        if (_sizes.Count <= MaxCachedSizes) return;
-        foreach (Font font in _sizes.Values) Raylib.UnloadFont(font);
-        _sizes.Clear();
+        if (_wanted.Count > 0 && _path is not null)
+        {
+            _codepoints = [.. _codepoints, .. _wanted];
+            _wanted.Clear();
+            UnloadSizes();
+            Raylib.UnloadFont(World);
+            World = LoadWorldFont(_path, _codepoints);
+            return;
+        }
+        if (_sizes.Count > MaxCachedSizes) UnloadSizes();
     }
 
     public void Dispose()
     {
-        foreach (Font font in _sizes.Values) Raylib.UnloadFont(font);
-        _sizes.Clear();
+        UnloadSizes();
         if (_path is not null) Raylib.UnloadFont(World);
     }
 
-    private static Font LoadWorldFont(string path)
+    private void UnloadSizes()
     {
-        Font font = Raylib.LoadFontEx(path, WorldFontSize, Codepoints, Codepoints.Length);
+        foreach (Font font in _sizes.Values) Raylib.UnloadFont(font);
+        _sizes.Clear();
+    }
+
+    private static Font LoadWorldFont(string path, int[] codepoints)
+    {
+        Font font = Raylib.LoadFontEx(path, WorldFontSize, codepoints, codepoints.Length);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;

@@ -54,6 +54,7 @@ public sealed class ScreenPainter(FontLibrary fonts)
     public void Text(string text, ScreenRect rect, float lineHeight, Color color, TextAlignment alignment)
     {
         if (text.Length == 0 || color.A <= 0f || lineHeight <= 0f) return;
+        fonts.Need(text);
         Rectangle r = ToTexture(rect);
         float size = MathF.Round(lineHeight * Scale);
         Font font = fonts.ForSize((int)size);

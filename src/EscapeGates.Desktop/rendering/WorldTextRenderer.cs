@@ -17,7 +17,11 @@ public sealed class WorldTextRenderer(FontLibrary fonts)
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (WorldText text in engine.FindObjectsOfType<WorldText>())
-            if (text.Text.Length > 0 && text.Color.A > 0f) Emit(font, text);
+        {
+            if (text.Text.Length == 0 || text.Color.A <= 0f) continue;
+            fonts.Need(text.Text);
+            Emit(font, text);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
         // The batch is drawn with the culling in force when it is flushed.

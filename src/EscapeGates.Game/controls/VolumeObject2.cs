@@ -4,37 +4,16 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>A knob that turns one way only, at most a degree a frame, and springs back to its rest pose when let go.</summary>
-public class VolumeObject2 : StateCheckBase, IPointerDownHandler, IPointerUpHandler
+public class VolumeObject2 : KnobControl
 {
     private const float SpringBackSpeed = 100f;
 
     protected Quaternion DefaultQ;
-    protected Vector3 ScreenOrigin;
-    protected bool IsDown;
-    protected float startX;
-    protected float startY;
 
     public Action? OnCCW;
 
     private float d;
     private float signedAngle;
-
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        if (!IsFinish && StateCheck()) PointerDown();
-    }
-
-    public void PointerDown()
-    {
-        IsDown = true;
-        ScreenOrigin = Engine.MainCamera?.WorldToScreenPoint(Transform.Position) ?? Vector3.Zero;
-        startX = PointerPosition.X;
-        startY = PointerPosition.Y;
-    }
-
-    public void OnPointerUp(PointerEventData eventData) => PointerUp();
-
-    public void PointerUp() => IsDown = false;
 
     protected override void Started() => DefaultQ = Transform.LocalRotation;
 
@@ -43,16 +22,13 @@ public class VolumeObject2 : StateCheckBase, IPointerDownHandler, IPointerUpHand
         if (IsFinish) return;
         if (IsDown)
         {
-            Vector2 p = PointerPosition;
-            d = CircularStroke.Amount(p, new Vector2(startX, startY), ScreenOrigin);
+            d = TakeCircularMotion();
             if (d > 0f)
             {
                 d = MathF.Min(d, 1f);
                 Transform.RotateAround(Transform.Position, Transform.Up, d);
                 OnCCW?.Invoke();
             }
-            startX = p.X;
-            startY = p.Y;
             return;
         }
 

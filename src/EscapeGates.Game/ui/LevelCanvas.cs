@@ -72,7 +72,7 @@ public sealed class LevelCanvas : Component
             LevelTexts[i] = label;
             label.Text = (i + 1).ToString();
             if (i >= 9) label.FontSize = 60f;
-            if (i == now && button.TargetImage is UIImage image) image.Color = CurrentLevelColor;
+            if (i == now && button.GameObject.GetComponent<UIImage>() is UIImage image) image.Color = CurrentLevelColor;
             if (i > opened)
             {
                 button.Interactable = false;

@@ -58,6 +58,31 @@ public class CodeTests
         Assert.All(lights, l => Assert.False(l.ActiveSelf));
     }
 
+    [Fact]
+    public void A_pressed_button_reports_only_in_its_camera_state_and_until_finished()
+    {
+        PressedBtn btn = null!;
+        AnimationController cam = null!;
+        var rig = new DeviceRig(touch: false, r =>
+        {
+            cam = r.Engine.CreateObject("CamRig").AddComponent<AnimationController>();
+            cam.Definition = KitControllers.Camera;
+            btn = r.Button<PressedBtn>("Btn", Vector3.Zero);
+            btn.MainCamAnim = cam;
+            btn.BaseStateName = KitControllers.PuzzleState;
+        });
+        int presses = 0;
+        btn.OnPressed = () => presses++;
+        rig.Click(rig.ScreenOf(btn));
+        Assert.Equal(0, presses);
+        cam.Play(KitControllers.PuzzleState);
+        rig.Click(rig.ScreenOf(btn));
+        Assert.Equal(1, presses);
+        btn.SetFinish();
+        rig.Click(rig.ScreenOf(btn));
+        Assert.Equal(1, presses);
+    }
+
     private static (DeviceRig Rig, Numbers Device, PerfectBtn[] Btns, WorldText[] Texts, Func<int> Solved) Digits(bool touch, int[]? corrects = null)
     {
         Numbers device = null!;

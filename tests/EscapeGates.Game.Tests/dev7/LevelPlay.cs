@@ -46,13 +46,18 @@ internal sealed class LevelPlay : IDisposable
 
     public void Lift(int finger) => Game.Release(finger);
 
-    /// <summary>Waits for the next button and takes it.</summary>
+    /// <summary>Waits for the next button, takes it, and returns once the following level's scene is loaded.</summary>
     public void ToNextLevel()
     {
         Assert.True(Script.Puzzle.IsFinish);
+        // The player lets go of the device before reaching for the next button.
+        for (int finger = 0; finger < 10; finger++)
+            if (Game.IsDown(finger)) Game.Release(finger);
         Game.StepUntil(() => Canvas.NBtn.GameObject.ActiveInHierarchy, maxSeconds: 8);
         Game.StepSeconds(0.5);
         Game.Tap(Canvas.NBtn.GameObject);
+        // After the last level the game starts again at the first.
+        Game.StepUntilScene(SceneCatalog.LevelSceneName(Level == 34 ? 1 : Level + 1), maxSeconds: 5);
     }
 
     public void Dispose() => Game.Dispose();

@@ -1,13 +1,16 @@
 using EscapeGates.Engine;
+using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Dev8;
 
 public class Level019PlayTests
 {
-    [Fact]
-    public void Holding_the_lever_at_the_slots_right_end_fills_the_meter_and_opens_the_way_to_level_20()
+    [Theory]
+    [InlineData(TouchMode.Mouse)]
+    [InlineData(TouchMode.Touch)]
+    public void Holding_the_lever_at_the_slots_right_end_fills_the_meter_and_opens_the_way_to_level_20(TouchMode mode)
     {
-        using var game = LevelPlay.ZoomedInto(19);
+        using var game = LevelPlay.ZoomedInto(19, mode);
         EnergySlider device = LevelPlay.Device<EnergySlider>(game);
         GameObject lever = game.RequireObject("Lever");
         GameObject slot = game.RequireObject("LeverSlot");

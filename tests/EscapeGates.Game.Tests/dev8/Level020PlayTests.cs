@@ -1,14 +1,17 @@
 using System.Numerics;
 using EscapeGates.Engine;
+using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Dev8;
 
 public class Level020PlayTests
 {
-    [Fact]
-    public void Cranking_clockwise_fills_the_meter_and_opens_the_way_to_level_21()
+    [Theory]
+    [InlineData(TouchMode.Mouse)]
+    [InlineData(TouchMode.Touch)]
+    public void Cranking_clockwise_fills_the_meter_and_opens_the_way_to_level_21(TouchMode mode)
     {
-        using var game = LevelPlay.ZoomedInto(20);
+        using var game = LevelPlay.ZoomedInto(20, mode);
         EnergyHandle device = LevelPlay.Device<EnergyHandle>(game);
         GameObject crank = game.RequireObject("Crank");
         Transform bar = game.RequireObject("EnergyBar").Transform;

@@ -1,14 +1,17 @@
 using System.Numerics;
 using EscapeGates.Engine;
+using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Dev8;
 
 public class Level028PlayTests
 {
-    [Fact]
-    public void Setting_the_hands_to_the_walls_ten_fifty_five_opens_the_way_to_level_29()
+    [Theory]
+    [InlineData(TouchMode.Mouse)]
+    [InlineData(TouchMode.Touch)]
+    public void Setting_the_hands_to_the_walls_ten_fifty_five_opens_the_way_to_level_29(TouchMode mode)
     {
-        using var game = LevelPlay.ZoomedInto(28);
+        using var game = LevelPlay.ZoomedInto(28, mode);
         ClockPuzzle device = LevelPlay.Device<ClockPuzzle>(game);
         FollowRotator hour = game.RequireObject("HourHand").GetComponent<FollowRotator>()!;
         FollowRotator minute = game.RequireObject("MinuteHand").GetComponent<FollowRotator>()!;

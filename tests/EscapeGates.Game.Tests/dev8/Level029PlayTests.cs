@@ -6,10 +6,12 @@ namespace EscapeGates.Game.Tests.Dev8;
 
 public class Level029PlayTests
 {
-    [Fact]
-    public void Each_piece_dragged_onto_the_place_of_its_shape_and_colour_opens_the_way_to_level_30()
+    [Theory]
+    [InlineData(TouchMode.Mouse)]
+    [InlineData(TouchMode.Touch)]
+    public void Each_piece_dragged_onto_the_place_of_its_shape_and_colour_opens_the_way_to_level_30(TouchMode mode)
     {
-        using var game = LevelPlay.ZoomedInto(29);
+        using var game = LevelPlay.ZoomedInto(29, mode);
         PlacedPiecePuzzle device = LevelPlay.Device<PlacedPiecePuzzle>(game);
         GameObject board = game.RequireObject("PieceBoard");
         FollowPiece[] pieces = device.Pieces;
@@ -34,13 +36,13 @@ public class Level029PlayTests
         LevelPlay.GoToNextLevel(game, 29);
     }
 
-    private static Vector2 Where(HeadlessGame game, string mark)
+    internal static Vector2 Where(HeadlessGame game, string mark)
     {
         Vector3 p = game.RequireObject(mark).Transform.LocalPosition;
         return new Vector2(p.X, p.Z);
     }
 
-    private static void Carry(HeadlessGame game, GameObject board, FollowPiece piece, Vector2 to)
+    internal static void Carry(HeadlessGame game, GameObject board, FollowPiece piece, Vector2 to)
     {
         Vector2 from = game.ScreenPointOf(piece.GameObject);
         game.Press(from, game.DefaultPointerId);

@@ -6,10 +6,12 @@ namespace EscapeGates.Game.Tests.Dev8;
 
 public class Level030PlayTests
 {
-    [Fact]
-    public void Turning_the_disks_as_the_wall_picture_shows_opens_the_way_to_level_31()
+    [Theory]
+    [InlineData(TouchMode.Mouse)]
+    [InlineData(TouchMode.Touch)]
+    public void Turning_the_disks_as_the_wall_picture_shows_opens_the_way_to_level_31(TouchMode mode)
     {
-        using var game = LevelPlay.ZoomedInto(30);
+        using var game = LevelPlay.ZoomedInto(30, mode);
         Rotators device = LevelPlay.Device<Rotators>(game);
         FollowRotator2[] disks = device.Disks;
 

@@ -10,9 +10,9 @@ internal static class LevelPlay
     private const double CameraSettle = KitControllers.CameraMoveTime + 0.2;
 
     /// <summary>Starts at <paramref name="level"/> and taps through to the zoomed puzzle view, with the camera at rest.</summary>
-    public static HeadlessGame ZoomedInto(int level)
+    public static HeadlessGame ZoomedInto(int level, TouchMode mode)
     {
-        HeadlessGame game = HeadlessGame.StartAtLevel(level);
+        HeadlessGame game = HeadlessGame.StartAtLevel(level, g => g.TouchMode = mode);
         LevelCanvas canvas = game.Require<LevelCanvas>();
         // The fade-in cover takes every touch until it is gone.
         game.StepSeconds(1.6);

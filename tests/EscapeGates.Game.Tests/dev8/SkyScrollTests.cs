@@ -1,4 +1,5 @@
 using EscapeGates.Engine;
+using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Dev8;
 
@@ -46,5 +47,18 @@ public class SkyScrollTests
         SkyScroll.AttachTo(box);
         rig.Frames(60);
         Assert.Equal(101f, box.Material.GetFloat("_Rotation"), 3);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(19)]
+    [InlineData(34)]
+    public void A_level_scenes_sky_drifts_half_a_degree_a_second(int level)
+    {
+        using HeadlessGame game = HeadlessGame.StartAtLevel(level);
+        SkyMaterial sky = game.Require<Skybox>().Material;
+        float before = sky.GetFloat("_Rotation");
+        game.StepSeconds(2);
+        Assert.Equal(before + 1f, sky.GetFloat("_Rotation"), 3);
     }
 }

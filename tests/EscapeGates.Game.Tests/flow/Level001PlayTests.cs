@@ -54,4 +54,28 @@ public class Level001PlayTests
         Assert.Equal(1, saved[OpenedLevel]);
         Assert.Equal(1, saved[NowLevel]);
     }
+
+    [Fact]
+    public void Only_the_first_upward_swipe_counts_and_only_in_the_zoomed_view()
+    {
+        using var game = new HeadlessGame();
+        game.StepUntilScene("Scenes/Level001");
+        LevelCanvas canvas = game.Require<LevelCanvas>();
+        Level001 level = game.Require<Level001>();
+        game.StepSeconds(1.6);
+        game.Tap(canvas.Btn.GameObject);
+        game.StepSeconds(1.6);
+        level.Lever.OnPointerDown(new PointerEventData());
+        Assert.False(level.Lever.IsDown, "the lever ignores touches outside the zoomed view");
+
+        game.Tap(level.Point_Puzzle.GameObject);
+        game.StepSeconds(1.4);
+        game.Swipe(level.Lever.GameObject, Vector2.UnitY, 60f);
+        game.Swipe(level.Lever.GameObject, Vector2.UnitY, 60f);
+        game.Swipe(level.Lever.GameObject, -Vector2.UnitY, 60f);
+        Assert.True(level.LeverAnim.IsInState("on"));
+        game.StepSeconds(7);
+        Assert.Equal(1, game.Audio.Played.Count(static p => p.Clip == "SE.Unlock"));
+        Assert.True(canvas.NBtn.GameObject.ActiveSelf);
+    }
 }

@@ -117,8 +117,8 @@ internal static class DiceBuilder
         GameObject table = kit.DeviceStand.CreateChild("Turntable");
         table.Transform.LocalPosition = standPosition;
         table.Transform.LocalRotation = TurntableFacing;
-        kit.Part(kit.DeviceStand, "Socket", Shape.Cylinder, new Vector3(standPosition.X, standPosition.Y, -0.03f), new Vector3(size * 1.3f, 0.05f, size * 1.3f), kit.Palette.Metal)
-            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        // A dark backing square sets the white die off from the panel.
+        kit.Part(kit.DeviceStand, "Backing", Shape.Box, new Vector3(standPosition.X, standPosition.Y, -0.02f), new Vector3(size * 1.8f, size * 1.8f, 0.02f), kit.Palette.Metal);
         return Die(kit, table, "Dice", Vector3.Zero, start, size, body);
     }
 

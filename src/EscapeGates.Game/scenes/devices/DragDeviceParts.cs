@@ -71,6 +71,31 @@ internal static class DragDeviceParts
         return arrow;
     }
 
+    /// <summary>A flat disc facing the camera, <paramref name="depth"/> thick.</summary>
+    public static GameObject Disc(LevelKit kit, GameObject parent, string name, Vector3 center, float radius, float depth, Color color)
+    {
+        GameObject disc = kit.Part(parent, name, Shape.Cylinder, center, new Vector3(radius * 2f, depth, radius * 2f), color);
+        disc.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        return disc;
+    }
+
+    /// <summary>A thin painted ring facing the camera, drawn as short strokes along the circle.</summary>
+    public static GameObject Ring(LevelKit kit, GameObject parent, Vector3 center, float radius, float width, Color color)
+    {
+        GameObject ring = parent.CreateChild("Ring");
+        ring.Transform.LocalPosition = center;
+        int strokes = Math.Max(12, (int)(radius * 120f));
+        float length = 2f * MathF.PI * radius / strokes * 1.15f;
+        for (int i = 0; i < strokes; i++)
+        {
+            float a = 360f * i / strokes;
+            float r = a * MathX.Deg2Rad;
+            kit.Part(ring, "Stroke", Shape.Box, new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) * radius, new Vector3(width, length, 0.004f), color)
+                .Transform.LocalEulerAngles = new Vector3(0f, 0f, a);
+        }
+        return ring;
+    }
+
     /// <summary>A small battery sign: a case with a nub and a charge mark.</summary>
     public static GameObject Battery(LevelKit kit, GameObject parent, Vector3 center, float width, Color color)
     {

@@ -12,7 +12,7 @@ public static class DioramaBuilder
         GameObject world = kit.Engine.CreateObject("World");
         kit.Part(world, "Ground", Shape.Plane, Vector3.Zero, new Vector3(40f, 1f, 40f), p.Ground);
         Color path = Color.Lerp(p.Ground, p.WallTrim, 0.55f);
-        kit.Part(world, "Path", Shape.Box, new Vector3(0f, 0.005f, 1.2f), new Vector3(1.3f, 0.01f, 3.2f), path);
+        kit.Part(world, "Path", Shape.Box, new Vector3(0f, 0.005f, -0.2f), new Vector3(1.3f, 0.01f, 6f), path);
         kit.Part(world, "PathBeyond", Shape.Box, new Vector3(0f, 0.005f, 6f), new Vector3(1.3f, 0.01f, 6f), path);
 
         const float postHalf = 0.12f;
@@ -41,6 +41,7 @@ public static class DioramaBuilder
         Tree(kit, world, new Vector3(3.6f, 0f, 6.5f), 1.6f);
         Tree(kit, world, new Vector3(-1.2f, 0f, 8.5f), 1.1f);
         Tree(kit, world, new Vector3(1.5f, 0f, 10f), 1.4f);
+        Foreground(kit, world);
         Bush(kit, world, new Vector3(-3.4f, 0f, 2.2f));
         Bush(kit, world, new Vector3(3.9f, 0f, 2.3f));
 
@@ -128,6 +129,27 @@ public static class DioramaBuilder
         kit.Part(world, "Trunk", Shape.Cylinder, at + new Vector3(0f, 0.5f * size, 0f), new Vector3(0.22f * size, size, 0.22f * size), Color.Hex("7A5234"));
         kit.Part(world, "Crown", Shape.Cone, at + new Vector3(0f, 1.7f * size, 0f), new Vector3(1.4f * size, 1.8f * size, 1.4f * size), leaves);
         kit.Part(world, "CrownTop", Shape.Cone, at + new Vector3(0f, 2.4f * size, 0f), new Vector3(1.0f * size, 1.3f * size, 1.0f * size), leaves);
+    }
+
+    // Flowers and pebbles in front of the wall, off the path and clear of the character.
+    private static void Foreground(LevelKit kit, GameObject world)
+    {
+        Color stem = Color.Lerp(kit.Palette.Ground, Color.Hex("1E5E3A"), 0.5f);
+        Color[] blooms = { kit.Palette.Accent, Color.White, kit.Palette.Shirt };
+        Vector3[] flowers =
+        {
+            new(-2.6f, 0f, 0.4f), new(-2.2f, 0f, -0.6f), new(-0.9f, 0f, -1.2f), new(1.2f, 0f, -0.9f),
+            new(2.1f, 0f, 0.3f), new(2.8f, 0f, -0.4f), new(1.6f, 0f, 1.3f), new(-2.9f, 0f, 1.6f),
+        };
+        for (int i = 0; i < flowers.Length; i++)
+        {
+            kit.Part(world, "Stem", Shape.Cylinder, flowers[i] + new Vector3(0f, 0.15f, 0f), new Vector3(0.045f, 0.3f, 0.045f), stem);
+            kit.Part(world, "Bloom", Shape.Sphere, flowers[i] + new Vector3(0f, 0.33f, 0f), new Vector3(0.2f, 0.15f, 0.2f), blooms[i % blooms.Length]);
+        }
+        Color pebble = Color.Lerp(kit.Palette.WallTrim, Color.Hex("777777"), 0.4f);
+        kit.Part(world, "Pebble", Shape.Sphere, new Vector3(-1.7f, 0.05f, -0.3f), new Vector3(0.3f, 0.14f, 0.22f), pebble);
+        kit.Part(world, "Pebble", Shape.Sphere, new Vector3(0.95f, 0.04f, 0.2f), new Vector3(0.22f, 0.1f, 0.18f), pebble);
+        kit.Part(world, "Pebble", Shape.Sphere, new Vector3(2.5f, 0.05f, 1.0f), new Vector3(0.34f, 0.16f, 0.26f), pebble);
     }
 
     private static void Bush(LevelKit kit, GameObject world, Vector3 at)

@@ -69,6 +69,7 @@ public sealed class LevelKit
         // The puzzle point's box lies in front of the device, so a tap anywhere on the panel zooms in.
         kit.Point_Puzzle = kit.TapPoint("Point_Puzzle", KitLayout.StandPosition,
             new Vector3(KitLayout.PanelHalfSize.X * 2f, KitLayout.PanelHalfSize.Y * 2f, 0.5f), new Vector3(0f, 0f, -0.3f));
+        kit.PanelHint();
         kit.Canvas = LevelCanvasBuilder.Build(engine, palette, kit.CamAnim);
         return kit;
     }
@@ -105,7 +106,12 @@ public sealed class LevelKit
             ArrowSet = DeviceStand.CreateChild("ArrowSet");
             ArrowSet.SetActive(false);
         }
-        GameObject arrow = ArrowSet.CreateChild("Arrow");
+        return Arrow(ArrowSet, tip, roll);
+    }
+
+    private GameObject Arrow(GameObject parent, Vector3 tip, float roll)
+    {
+        GameObject arrow = parent.CreateChild("Arrow");
         arrow.Transform.LocalPosition = tip;
         arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, roll);
         GameObject body = arrow.CreateChild("Tip");
@@ -116,6 +122,18 @@ public sealed class LevelKit
         head.GetComponent<MeshRenderer>()!.Emission = color * new Color(0.35f, 0.35f, 0.35f);
         arrow.AddComponent<AnimationController>().Definition = KitControllers.Arrow;
         return arrow;
+    }
+
+    // Over the panel in the level view, an arrow shows where to tap; it goes when the camera moves on.
+    private void PanelHint()
+    {
+        GameObject hint = Arrow(Point_Puzzle.GameObject, new Vector3(0f, KitLayout.PanelHalfSize.Y + 0.12f, -0.1f), 0f);
+        hint.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
+        hint.SetActive(false);
+        CameraStateHint show = Point_Puzzle.GameObject.AddComponent<CameraStateHint>();
+        show.CamAnim = CamAnim;
+        show.StateName = KitControllers.LevelState;
+        show.Hint = hint;
     }
 
     /// <summary>Adds the level script and wires it to the canvas, gate, character, tap points and <paramref name="device"/>.</summary>

@@ -23,7 +23,7 @@ internal sealed class Level014Scene : ISceneBuilder
         Color light = Color.Hex("F4F1EA"), dark = Color.Hex("DCD6C8");
         GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.2f, -0.06f), 0f, light, dark);
         // A small map of the wanted board above it.
-        GameObject map = BoardBuilder.Board(kit, kit.ClueWall, 3, new Vector3(0f, 0f, -0.02f), 0f, light, dark, scale: 0.2f);
+        GameObject map = BoardBuilder.Board(kit, kit.ClueWall, 3, new Vector3(0f, -0.08f, -0.02f), 0f, light, dark, scale: 0.2f);
         NineSquare3 device = board.AddComponent<NineSquare3>();
         var pieces = new SwipeAndClick2?[Blocks.Length];
         for (int i = 0; i < Blocks.Length; i++)

@@ -23,7 +23,7 @@ internal sealed class Level019Scene : ISceneBuilder
 
         GameObject plate = stand.CreateChild("SliderPlate");
         plate.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        kit.Part(plate, "Plate", Shape.Box, new Vector3(0f, 0f, -0.02f), new Vector3(0.98f, 0.3f, 0.04f), p.Metal);
+        kit.Part(plate, "Plate", Shape.Box, new Vector3(0f, 0.1f, -0.02f), new Vector3(0.98f, 0.52f, 0.04f), p.Metal);
         kit.Part(plate, "Groove", Shape.Box, new Vector3(0f, 0f, -0.042f), new Vector3(0.8f, 0.05f, 0.006f), Ink);
         kit.Part(plate, "EndMark", Shape.Box, new Vector3(0.36f, 0f, -0.046f), new Vector3(0.05f, 0.2f, 0.004f), Energy);
         Battery(kit, plate, new Vector3(0.36f, 0.25f, -0.05f), 0.16f, Paint);
@@ -42,7 +42,7 @@ internal sealed class Level019Scene : ISceneBuilder
         kit.Part(lever, "Line", Shape.Box, new Vector3(0f, 0f, -0.058f * unit), new Vector3(0.02f, 0.16f, 0.005f) * unit, Paint);
         // Wider than the grip: a finger that slips past the slot's end keeps holding.
         BoxCollider touch = lever.AddComponent<BoxCollider>();
-        touch.Size = new Vector3(0.3f, 0.3f, 0.16f) * unit;
+        touch.Size = new Vector3(0.36f, 0.34f, 0.16f) * unit;
         FollowObject follow = lever.AddComponent<FollowObject>();
         follow.MainCamAnim = kit.CamAnim;
         follow.BaseStateName = kit.PuzzleStateName;

@@ -21,8 +21,7 @@ internal sealed class Level020Scene : ISceneBuilder
 
         GameObject plate = stand.CreateChild("CrankPlate");
         plate.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
-        kit.Part(plate, "Disc", Shape.Cylinder, new Vector3(0f, 0f, -0.02f), new Vector3(PlateRadius * 2f, 0.04f, PlateRadius * 2f), p.Metal)
-            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Disc(kit, plate, "Disc", new Vector3(0f, 0f, -0.02f), PlateRadius, 0.04f, p.Metal);
         ClockwiseArrow(kit, plate, 0.29f, p.Accent);
 
         // The crank's up axis points into the plate, so it turns the way the finger circles.
@@ -41,9 +40,10 @@ internal sealed class Level020Scene : ISceneBuilder
 
         GameObject bar = EnergyBar(kit, stand, new Vector3(-0.03f, -0.55f, 0f), 0.78f, 0.14f);
 
-        ClockwiseArrow(kit, kit.ClueWall, 0.1f, p.Panel).Transform.LocalPosition = new Vector3(-0.2f, 0f, -0.01f);
-        Arrow(kit, kit.ClueWall, new Vector3(-0.04f, 0f, -0.01f), -90f, 0.16f, 0.025f, p.Panel);
-        Battery(kit, kit.ClueWall, new Vector3(0.25f, 0f, -0.01f), 0.16f, p.Panel);
+        // Below the menu buttons: crank this way, fill the battery.
+        ClockwiseArrow(kit, kit.ClueWall, 0.08f, p.Metal).Transform.LocalPosition = new Vector3(-0.2f, -0.06f, -0.01f);
+        Arrow(kit, kit.ClueWall, new Vector3(-0.06f, -0.06f, -0.01f), -90f, 0.14f, 0.025f, p.Metal);
+        Battery(kit, kit.ClueWall, new Vector3(0.2f, -0.06f, -0.01f), 0.16f, p.Metal);
 
         EnergyHandle device = stand.AddComponent<EnergyHandle>();
         device.Handle = handle;
@@ -56,8 +56,7 @@ internal sealed class Level020Scene : ISceneBuilder
     {
         GameObject mark = parent.CreateChild("ClockwiseArrow");
         mark.Transform.LocalPosition = new Vector3(0f, 0f, -0.045f);
-        kit.Part(mark, "Ring", Shape.Torus, Vector3.Zero, new Vector3(radius * 2f, 0.004f, radius * 2f), color)
-            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Ring(kit, mark, Vector3.Zero, radius, radius * 0.12f, color);
         float head = radius * 0.45f;
         for (int i = 0; i < 3; i++)
         {

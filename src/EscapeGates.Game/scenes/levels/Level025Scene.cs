@@ -5,7 +5,7 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Level 25: the first rolling die, on a 2 × 2 board, bottom-right at the start. The top-right cell
-/// shows the face that must end up towards the player; arrows beside the die point up.
+/// shows the face that must end up towards the player; an arrow under the die points up.
 /// </summary>
 [GameScene("Scenes/Level025")]
 internal sealed class Level025Scene : ISceneBuilder
@@ -18,7 +18,7 @@ internal sealed class Level025Scene : ISceneBuilder
     {
         LevelKit kit = LevelKit.Build(engine, levelNumber: 25, LevelPalette.Meadow);
         const float surface = -Die * 0.5f;
-        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 2, new Vector3(0f, -0.15f, -0.16f), surface, Color.Hex("F6F0E4"), Color.Hex("CFE3C4"));
+        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 2, new Vector3(0f, 0.05f, -0.16f), surface, Color.Hex("DCE8D0"), Color.Hex("BFD6AE"));
         SaiTutorial device = board.AddComponent<SaiTutorial>();
         BoardBuilder.CellFrame(kit, board, device.Correct_adress, 2, surface, kit.Palette.Accent);
 
@@ -29,8 +29,8 @@ internal sealed class Level025Scene : ISceneBuilder
 
         device.Dice = DiceBuilder.Die(kit, board, "Dice", BoardBuilder.CellPosition(device.Adress, 2), start, Die, Color.White);
         Vector3 die = DiceBuilder.OnStand(kit, board, BoardBuilder.CellPosition(device.Adress, 2));
-        kit.AddArrow(new Vector3(die.X + 0.24f, die.Y - 0.05f, -0.3f), 180f);
-        kit.AddArrow(new Vector3(die.X - 0.24f, die.Y - 0.05f, -0.3f), 180f);
+        // One arrow under the die, pointing up at it: the way to swipe.
+        kit.AddArrow(new Vector3(die.X, die.Y - 0.17f, -0.3f), 180f);
         kit.AddLevelScript<Level025>(device);
     }
 }

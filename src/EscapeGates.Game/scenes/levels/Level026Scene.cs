@@ -16,7 +16,7 @@ internal sealed class Level026Scene : ISceneBuilder
     {
         LevelKit kit = LevelKit.Build(engine, levelNumber: 26, LevelPalette.Snow);
         const float surface = -Die * 0.5f;
-        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.15f, -0.16f), surface, Color.Hex("FFFFFF"), Color.Hex("D6E2EE"));
+        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.15f, -0.16f), surface, Color.Hex("D3DFEA"), Color.Hex("AFC3D6"));
         Sai1 device = board.AddComponent<Sai1>();
         BoardBuilder.CellFrame(kit, board, device.Correct_adress, 3, surface, kit.Palette.Accent);
 

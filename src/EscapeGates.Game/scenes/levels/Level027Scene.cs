@@ -22,7 +22,7 @@ internal sealed class Level027Scene : ISceneBuilder
     {
         LevelKit kit = LevelKit.Build(engine, levelNumber: 27, LevelPalette.Candy);
         const float surface = -Die * 0.5f;
-        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.2f, -0.16f), surface, Color.Hex("FFFFFF"), Color.Hex("EDE3F0"));
+        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.2f, -0.16f), surface, Color.Hex("E6DDF0"), Color.Hex("CFC0E0"));
         Sai2 device = board.AddComponent<Sai2>();
         var dices = new SwipeAndClick2?[2];
         for (int i = 0; i < 2; i++)
@@ -31,7 +31,7 @@ internal sealed class Level027Scene : ISceneBuilder
             BoardBuilder.CellFrame(kit, board, goal, 3, surface, Frames[i]);
             Vector3 cell = BoardBuilder.CellPosition(goal, 3) + new Vector3(0f, surface + 0.012f, 0f);
             DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace" + i, DiceBuilder.OnStand(kit, board, cell), 0.2f, Wanted[i], Bodies[i]);
-            DiceBuilder.FacePicture(kit, kit.ClueWall, "WallFace" + i, new Vector3(goal.X > 1f ? 0.22f : -0.22f, -0.02f, -0.01f), 0.22f, Wanted[i], Bodies[i]);
+            DiceBuilder.FacePicture(kit, kit.ClueWall, "WallFace" + i, new Vector3(goal.X > 1f ? 0.22f : -0.22f, -0.1f, -0.01f), 0.22f, Wanted[i], Bodies[i]);
             dices[i] = DiceBuilder.Die(kit, board, "Dice" + i, BoardBuilder.CellPosition(device.Adress[i], 3), Quaternion.Identity, Die, Bodies[i]);
         }
         device.Dices = dices;

@@ -29,11 +29,12 @@ internal sealed class Level028Scene : ISceneBuilder
         kit.Part(face, "Pin", Shape.Cylinder, new Vector3(0f, 0.035f, 0f), new Vector3(0.05f, 0.01f, 0.05f), Ink);
 
         GameObject clue = kit.ClueWall.CreateChild("ClueClock");
-        clue.Transform.LocalPosition = new Vector3(-0.2f, 0f, 0f);
-        Dial(kit, clue, 0.15f, p, withNumbers: false);
-        Pointer(kit, clue, 60f, 0.08f, 0.022f, p.Metal, -0.03f);
-        Pointer(kit, clue, 30f, 0.12f, 0.014f, p.Accent, -0.025f);
-        kit.Label(kit.ClueWall, "10:55", new Vector3(0.2f, 0f, -0.01f), 0.14f, p.Metal);
+        // Between and below the menu buttons, which cover the strip's upper corners.
+        clue.Transform.LocalPosition = new Vector3(-0.14f, -0.04f, 0f);
+        Dial(kit, clue, 0.13f, p, withNumbers: false);
+        Pointer(kit, clue, 60f, 0.07f, 0.022f, p.Metal, -0.03f);
+        Pointer(kit, clue, 30f, 0.105f, 0.014f, p.Accent, -0.025f);
+        kit.Label(kit.ClueWall, "10:55", new Vector3(0.2f, -0.1f, -0.01f), 0.12f, p.Metal);
 
         ClockPuzzle device = stand.AddComponent<ClockPuzzle>();
         device.ClockHands = new[] { hour, minute };
@@ -43,10 +44,8 @@ internal sealed class Level028Scene : ISceneBuilder
     // A round clock face with its twelve hour marks.
     private static void Dial(LevelKit kit, GameObject parent, float radius, LevelPalette p, bool withNumbers)
     {
-        kit.Part(parent, "Face", Shape.Cylinder, new Vector3(0f, 0f, -0.02f), new Vector3(radius * 2f, 0.03f, radius * 2f), p.Panel)
-            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        kit.Part(parent, "Rim", Shape.Torus, new Vector3(0f, 0f, -0.035f), new Vector3(radius * 2.08f, 0.02f, radius * 2.08f), p.Metal)
-            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Disc(kit, parent, "Rim", new Vector3(0f, 0f, -0.015f), radius * 1.06f, 0.03f, p.Metal);
+        Disc(kit, parent, "Face", new Vector3(0f, 0f, -0.025f), radius, 0.03f, p.Panel);
         for (int h = 0; h < 12; h++)
         {
             bool quarter = h % 3 == 0;

@@ -13,9 +13,10 @@ internal sealed class Level029Scene : ISceneBuilder
 {
     // Board coordinates (x, z) with z up the screen. Places and starts lie more than 0.4 + 0.16 apart, so a drop
     // anywhere in a place's zone never touches a piece resting on another place or still at its start.
-    private static readonly Vector2[] Places = { new(-0.3f, 0.45f), new(0.3f, 0.45f), new(0f, -0.1f) };
-    private static readonly Vector2[] Starts = { new(-0.4f, -0.72f), new(0f, -0.72f), new(0.4f, -0.72f) };
-    private static readonly Vector2 Turntable = new(0.42f, -0.25f);
+    // All of it stays clear of the menu buttons above and the banner below.
+    private static readonly Vector2[] Places = { new(-0.3f, 0.5f), new(0.3f, 0.5f), new(0.1f, -0.05f) };
+    private static readonly Vector2[] Starts = { new(-0.38f, -0.58f), new(0f, -0.6f), new(0.38f, -0.58f) };
+    private static readonly Vector2 Turntable = new(-0.36f, -0.1f);
     private const float RestHeight = 0.1f;
     private const float HeldHeight = 0.2f;
     private const float PieceSize = 0.2f;
@@ -46,7 +47,8 @@ internal sealed class Level029Scene : ISceneBuilder
         GameObject table = board.CreateChild("Turntable");
         table.Transform.LocalPosition = new Vector3(Turntable.X, 0.004f, Turntable.Y);
         kit.Part(table, "Disc", Shape.Cylinder, Vector3.Zero, new Vector3(0.3f, 0.008f, 0.3f), p.Metal);
-        kit.Part(table, "Ring", Shape.Torus, new Vector3(0f, 0.006f, 0f), new Vector3(0.24f, 0.006f, 0.24f), p.Panel);
+        kit.Part(table, "Hub", Shape.Cylinder, new Vector3(0f, 0.006f, 0f), new Vector3(0.08f, 0.008f, 0.08f), p.Panel);
+        Ring(kit, Upright(table, "Paint", 0.01f), Vector3.Zero, 0.1f, 0.012f, p.Panel);
 
         float depth = ZoomDepth(kit, board.Transform.TransformPoint(new Vector3(0f, HeldHeight, 0f)));
         var follow = new FollowPiece[3];
