@@ -20,6 +20,8 @@ public static class LupeParts
         note.Name = "TinyNote";
         kit.Part(stand, "Rail", Shape.Box, new Vector3(RailPosition.X, -0.2f, -0.004f), new Vector3(0.02f, 0.8f, 0.008f), Color.Lerp(kit.Palette.Metal, kit.Palette.Panel, 0.5f));
 
+        // An arrow on the rail says the magnifier slides up towards the note.
+        DeviceShapes.Symbol(kit, stand, DeviceShapes.Glyph.ArrowUp, new Vector3(RailPosition.X, -0.15f, -0.012f), 0.09f, kit.Palette.Accent);
         GameObject rail = stand.CreateChild("LupeRail");
         rail.Transform.LocalPosition = RailPosition;
         GameObject lupe = rail.CreateChild("Lupe");
