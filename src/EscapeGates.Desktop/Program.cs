@@ -103,7 +103,8 @@ public static class Program
         };
         window.GameViewDrawn += target =>
         {
-            if (window.WasKeyPressed(KeyboardKey.F12)) GameViewScreenshot.Store(target);
+            // While a dialog is up (the fatal one above all) the game's files are left alone.
+            if (window.WasKeyPressed(KeyboardKey.F12) && !overlays.AnyModalOpen) GameViewScreenshot.Store(target);
         };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
