@@ -111,7 +111,18 @@ public static class Program
         SceneCatalog.RegisterAll(engine.Scenes);
         Master.Init(engine, platform);
         window.Run(options.Frames);
-        if (options.Screenshot is not null) window.SaveScreenshot(options.Screenshot);
+        if (options.Screenshot is not null)
+        {
+            try
+            {
+                window.SaveScreenshot(options.Screenshot);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Console.Error.WriteLine($"EscapeGates: the screenshot could not be written: {e.Message}");
+                return 1;
+            }
+        }
         // Shutting down from the fatal dialog is a failure, whoever started the game should know.
         return fatal.IsOpen ? 1 : 0;
     }
