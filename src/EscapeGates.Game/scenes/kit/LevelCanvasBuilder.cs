@@ -69,17 +69,31 @@ public static class LevelCanvasBuilder
 
     private static UIText TitleNumber(GameObject root)
     {
-        GameObject node = Node(root, "LevelTxt", Top, new Vector2(0f, -520f), new Vector2(900f, 360f));
+        // The shadow comes first, so it is drawn behind the number and its caption.
+        (UIText shadowNumber, UIText shadowCaption) = NumberAndCaption(root, "LevelTxtShadow", new Vector2(8f, -528f), Ink);
+        (UIText number, UIText caption) = NumberAndCaption(root, "LevelTxt", new Vector2(0f, -520f), Color.White);
+        number.GameObject.AddComponent<AnimationController>().Definition = UiControllers.LevelNumber;
+        TextShadow numberShadow = shadowNumber.GameObject.AddComponent<TextShadow>();
+        numberShadow.Source = number;
+        numberShadow.Shadow = shadowNumber;
+        TextShadow captionShadow = shadowNumber.GameObject.AddComponent<TextShadow>();
+        captionShadow.Source = caption;
+        captionShadow.Shadow = shadowCaption;
+        return number;
+    }
+
+    private static (UIText Number, UIText Caption) NumberAndCaption(GameObject root, string name, Vector2 position, Color color)
+    {
+        GameObject node = Node(root, name, Top, position, new Vector2(900f, 360f));
         UIText number = node.AddComponent<UIText>();
         number.FontSize = 300f;
-        number.Color = Color.White;
+        number.Color = color;
         GameObject caption = Node(node, "Caption", Top, new Vector2(0f, 30f), new Vector2(700f, 110f));
         UIText captionText = caption.AddComponent<UIText>();
         captionText.Text = "LEVEL";
         captionText.FontSize = 96f;
-        captionText.Color = Color.White;
-        node.AddComponent<AnimationController>().Definition = UiControllers.LevelNumber;
-        return number;
+        captionText.Color = color;
+        return (number, captionText);
     }
 
     private static TapToStartBtn TapToStart(GameObject root, LevelPalette palette, AnimationController levelTxtAnim)
