@@ -10,8 +10,24 @@ public sealed class DesktopAppHost(string dataPath, bool offline, bool touch) : 
 
     public string PersistentDataPath { get; } = dataPath;
 
-    public NetworkReachability InternetReachability =>
-        !offline && NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+    // The game asks every frame while it waits for the network; the system is asked at most twice a second.
+    private static readonly TimeSpan RecheckAfter = TimeSpan.FromSeconds(0.5);
+    private readonly System.Diagnostics.Stopwatch _sinceCheck = new();
+    private bool _available;
+
+    public NetworkReachability InternetReachability
+    {
+        get
+        {
+            if (offline) return NetworkReachability.NotReachable;
+            if (!_sinceCheck.IsRunning || _sinceCheck.Elapsed >= RecheckAfter)
+            {
+                _available = NetworkInterface.GetIsNetworkAvailable();
+                _sinceCheck.Restart();
+            }
+            return _available ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        }
+    }
 
     public bool IsTouchSupported { get; } = touch;
 

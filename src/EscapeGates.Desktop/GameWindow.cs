@@ -169,8 +169,10 @@ public sealed class GameWindow : IDisposable
 
     private void EnsureTarget(Letterbox box)
     {
-        int width = Math.Clamp((int)MathF.Round(box.Width * 2f), 2, MaxTextureSide);
-        int height = Math.Clamp((int)MathF.Round(box.Height * 2f), 2, MaxTextureSide);
+        // Twice the view's size, less on very large screens so neither side passes the limit (same shape).
+        float factor = MathF.Min(2f, MaxTextureSide / MathF.Max(1f, MathF.Max(box.Width, box.Height)));
+        int width = Math.Max(2, (int)MathF.Round(box.Width * factor));
+        int height = Math.Max(2, (int)MathF.Round(box.Height * factor));
         if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return;
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = Raylib.LoadRenderTexture(width, height);

@@ -74,13 +74,15 @@ public static class Program
         int reported = 0;
         engine.ErrorReported += (where, e) =>
         {
-            if (++reported <= MaxReportedErrors) Console.Error.WriteLine($"EscapeGates: {where}: {e}");
+            reported++;
+            if (reported <= MaxReportedErrors) Console.Error.WriteLine($"EscapeGates: {where}: {e}");
+            else if (reported == MaxReportedErrors + 1) Console.Error.WriteLine("EscapeGates: further errors are not shown.");
         };
 
         var mainLoop = new MainLoopQueue();
         var fatal = new DesktopFatalDialog();
         var consentForm = new ConsentFormOverlay(engine.Screen);
-        var reviewPrompt = new ReviewPromptOverlay();
+        var reviewPrompt = new ReviewPromptOverlay(engine.Screen);
         var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width, () => host.InternetReachability != NetworkReachability.NotReachable);
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
         var overlays = new OverlayLayer([fatal, consentForm, reviewPrompt, banner]);

@@ -9,17 +9,36 @@ public sealed class ReviewPromptOverlay : IOverlay
 {
     private const int Stars = 5;
     private const float ThanksSeconds = 1.2f;
+    private const float CardHeight = 640f;
+    private const float StarSize = 110f;
+    private const float StarGap = 24f;
 
     private static readonly Color StarOff = Color.Hex("#C9CFDA");
     private static readonly Color StarOn = Color.Hex("#F2B233");
 
     private readonly OverlayButton _notNow = new("Not now", primary: false);
     private readonly ScreenRect[] _starRects = new ScreenRect[Stars];
+    private readonly ScreenRect _card;
     private Action? _onClosed;
     private int _hoverStar = -1;
     private int _pressedStar = -1;
     private int _rating;
     private float _thanksLeft;
+
+    public ReviewPromptOverlay(ScreenSize screen)
+    {
+        _card = DialogLook.CardRect(screen, CardHeight);
+        _notNow.Rect = DialogLook.ButtonRect(_card, 0, 1);
+        float rowWidth = Stars * StarSize + (Stars - 1) * StarGap;
+        float y = _card.Y + DialogLook.Margin + DialogLook.ButtonHeight + 40f;
+        for (int i = 0; i < Stars; i++)
+            _starRects[i] = new ScreenRect(_card.X + (_card.Width - rowWidth) * 0.5f + i * (StarSize + StarGap), y, StarSize, StarSize);
+    }
+
+    public ScreenRect NotNowButton => _notNow.Rect;
+
+    /// <summary>Where star <paramref name="index"/> (0 for one star) is.</summary>
+    public ScreenRect Star(int index) => _starRects[index];
 
     public bool IsOpen => _onClosed is not null;
 
@@ -69,22 +88,12 @@ public sealed class ReviewPromptOverlay : IOverlay
 
     public void Draw(ScreenPainter painter, ScreenSize screen)
     {
-        ScreenRect card = DialogLook.CardRect(screen, 640f);
         string message = _rating > 0 ? "Thank you for rating EscapeGates!" : "If you like the puzzles, tap a star to rate this game.";
-        const float size = 110f;
-        const float gap = 24f;
-        DialogLook.Draw(painter, screen, card, "Enjoying EscapeGates?", message, size + 40f);
-        float rowWidth = Stars * size + (Stars - 1) * gap;
-        float y = card.Y + DialogLook.Margin + DialogLook.ButtonHeight + 40f;
+        DialogLook.Draw(painter, screen, _card, "Enjoying EscapeGates?", message, StarSize + 40f);
         int lit = _rating > 0 ? _rating : _hoverStar + 1;
         for (int i = 0; i < Stars; i++)
-        {
-            _starRects[i] = new ScreenRect(card.X + (card.Width - rowWidth) * 0.5f + i * (size + gap), y, size, size);
-            painter.Text("★", _starRects[i], size * 0.95f, i < lit ? StarOn : StarOff, TextAlignment.Center);
-        }
-        if (_rating > 0) return;
-        _notNow.Rect = DialogLook.ButtonRect(card, 0, 1);
-        _notNow.Draw(painter);
+            painter.Text("★", _starRects[i], StarSize * 0.95f, i < lit ? StarOn : StarOff, TextAlignment.Center);
+        if (_rating == 0) _notNow.Draw(painter);
     }
 
     private void Close()

@@ -118,7 +118,7 @@ internal static class DiceBuilder
         table.Transform.LocalPosition = standPosition;
         table.Transform.LocalRotation = TurntableFacing;
         // A dark backing square sets the white die off from the panel.
-        kit.Part(kit.DeviceStand, "Backing", Shape.Box, new Vector3(standPosition.X, standPosition.Y, -0.02f), new Vector3(size * 1.3f, size * 1.3f, 0.02f), kit.Palette.Metal);
+        kit.Part(kit.DeviceStand, "Backing", Shape.Box, new Vector3(standPosition.X, standPosition.Y, -0.02f), new Vector3(size * 1.8f, size * 1.8f, 0.02f), kit.Palette.Metal);
         return Die(kit, table, "Dice", Vector3.Zero, start, size, body);
     }
 
