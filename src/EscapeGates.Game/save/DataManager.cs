@@ -55,10 +55,14 @@ public sealed partial class DataManager : Component
 
     public static bool IsEnabled { get; private set; }
 
+    /// <summary>How the save file is written and read; replaced only by tests.</summary>
+    public static SaveFileSystem FileSystem { get; set; } = new();
+
     [StaticReset]
     private static void ResetStatics()
     {
         dinstance = null;
+        FileSystem = new SaveFileSystem();
         IsDirectoryEnabled = false;
         IsLocalLoaded = false;
         IsEnabled = false;
@@ -350,12 +354,8 @@ public sealed partial class DataManager : Component
         string temp = path + TEMP_SUFFIX;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(data);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            FileSystem.WriteFlushed(temp, data);
+            FileSystem.Replace(temp, path);
             DirectorySync.Flush(Path.GetDirectoryName(path)!);
         }
         catch
@@ -436,7 +436,7 @@ public sealed partial class DataManager : Component
         }
         try
         {
-            byte[] array = ReadWhole(path);
+            byte[] array = FileSystem.ReadAll(path);
             if (!Master.DEBUG_NO_ENCRYPTED) array = Decrypt(array);
             return (array, LOADED.GOOD);
         }
@@ -445,20 +445,6 @@ public sealed partial class DataManager : Component
             PrintFailure(e);
             return (Array.Empty<byte>(), LOADED.BAD);
         }
-    }
-
-    private static byte[] ReadWhole(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var array = new byte[stream.Length];
-        int read = 0;
-        while (read < array.Length)
-        {
-            int n = stream.Read(array, read, array.Length - read);
-            if (n == 0) break;
-            read += n;
-        }
-        return array;
     }
 
     private static Aes GetAesManager()

@@ -46,8 +46,7 @@ internal static class LevelPlay
         game.StepUntil(() => next.ActiveInHierarchy, 10);
         game.StepSeconds(0.2);
         game.Tap(next);
-        game.StepSeconds(0.5);
-        Assert.Equal("Scenes/Level" + level.ToString("000"), game.SceneName);
+        game.StepUntilScene("Scenes/Level" + (level + 1).ToString("000"), 10);
         Assert.Empty(game.Engine.Errors);
     }
 }

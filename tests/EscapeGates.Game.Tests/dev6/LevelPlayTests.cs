@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeGates.Engine;
 using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Dev6;
@@ -18,6 +19,33 @@ public class LevelPlayTests
         Assert.Equal(Vector2.Zero, device.Adress);
         Assert.True(device.IsFinish);
         LevelPlay.NextLevel(game, 13);
+    }
+
+    [Fact]
+    public void A_fast_drag_on_a_block_moves_it_one_cell_and_the_next_swipe_after_the_slide_moves_it_again()
+    {
+        using HeadlessGame game = LevelPlay.OpenPuzzle(13);
+        NineSquare device = game.Require<NineSquare>();
+        // 50 px a frame: a swipe at each of the first two frames, the second while the block still slides.
+        Action left = device.Piece!.OnLeft!;
+        int swipes = 0;
+        device.Piece.OnLeft = () =>
+        {
+            swipes++;
+            left();
+        };
+        Vector2 from = game.ScreenPointOf(device.Piece.GameObject);
+        game.Drag(from, new[] { from - new Vector2(50f, 0f), from - new Vector2(100f, 0f) });
+        game.StepSeconds(0.3);
+        Assert.Equal(2, swipes);
+        Assert.Equal(new Vector2(1f, 2f), device.Adress);
+        Assert.Equal(new System.Numerics.Vector3(100f), device.Piece.Transform.LocalScale);
+        LevelPlay.Swipe(game, device.Piece, 'L');
+        Assert.Equal(new Vector2(0f, 2f), device.Adress);
+        // Against the edge: nothing moves, and the lock is free for the next swipe.
+        LevelPlay.Swipe(game, device.Piece, 'L');
+        Assert.Equal(new Vector2(0f, 2f), device.Adress);
+        Assert.False(device.Lock);
     }
 
     [Fact]
@@ -41,6 +69,9 @@ public class LevelPlayTests
     {
         using HeadlessGame game = LevelPlay.OpenPuzzle(level);
         SaiBase device = game.Require<SaiBase>();
+        GameObject? arrows = game.Engine.Find("ArrowSet");
+        // Only the tutorial shows its arrows, from the zoom until the die is solved.
+        Assert.Equal(level == 25, arrows?.ActiveInHierarchy ?? false);
         string answer = SwipeSearch.Solve(device) ?? throw new Xunit.Sdk.XunitException("No swipes solve the scene.");
         Assert.Equal(length, answer.Length);
         foreach (char c in answer)
@@ -49,6 +80,7 @@ public class LevelPlayTests
             LevelPlay.Swipe(game, device.Dice!, c);
         }
         Assert.True(device.IsFinish, answer);
+        Assert.False(arrows?.ActiveInHierarchy ?? false);
         ClueCheck.FaceMatches(game.RequireObject("WantedFace"), device.Dice!, turnToo: false);
         LevelPlay.NextLevel(game, level);
     }

@@ -36,13 +36,13 @@ public class Level029PlayTests
         LevelPlay.GoToNextLevel(game, 29);
     }
 
-    private static Vector2 Where(HeadlessGame game, string mark)
+    internal static Vector2 Where(HeadlessGame game, string mark)
     {
         Vector3 p = game.RequireObject(mark).Transform.LocalPosition;
         return new Vector2(p.X, p.Z);
     }
 
-    private static void Carry(HeadlessGame game, GameObject board, FollowPiece piece, Vector2 to)
+    internal static void Carry(HeadlessGame game, GameObject board, FollowPiece piece, Vector2 to)
     {
         Vector2 from = game.ScreenPointOf(piece.GameObject);
         game.Press(from, game.DefaultPointerId);

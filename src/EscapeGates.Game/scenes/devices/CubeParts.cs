@@ -10,6 +10,9 @@ namespace EscapeGates.Game;
 /// </summary>
 public static class CubeParts
 {
+    /// <summary>Light wood: stands out from every palette's board, and the symbols read on it.</summary>
+    public static readonly Color Wood = Color.Hex("D9B98C");
+
     /// <summary>
     /// <paramref name="plusAxis"/>: the Euler axis (sign included) of the quarter turn the "plus" trigger makes;
     /// <paramref name="glyphs"/>[k] is drawn on the face that position k shows.

@@ -103,7 +103,7 @@ public static class DeviceShapes
         {
             Quaternion turn = MathX.Euler(axis.X * step * k, axis.Y * step * k, axis.Z * step * k);
             Quaternion back = Quaternion.Inverse(turn);
-            GameObject digit = kit.Label(wheel, k.ToString(), Vector3.Transform(new Vector3(0f, 0f, -radius - 0.004f), back), radius * 0.9f, ink);
+            GameObject digit = kit.Label(wheel, k.ToString(), Vector3.Transform(new Vector3(0f, 0f, -radius - 0.004f), back), radius * 0.7f, ink);
             digit.Name = "Digit" + k;
             digit.Transform.LocalRotation = back;
         }

@@ -7,11 +7,14 @@ namespace EscapeGates.Game;
 public static class DialParts
 {
     public const float Step = 36f;
-    public const float Radius = 0.1f;
+    /// <summary>The housing's side at full size; the wheel's radius and window go with it.</summary>
+    public const float Width = 0.26f;
 
     /// <summary>Wheels at <paramref name="columns"/> on row <paramref name="y"/>: "up" rolls a level wheel's front upwards, "left" an upright wheel's front to the right.</summary>
-    public static (AnimationController[] Anims, SwipeAndClick2[] Swipes) Build(LevelKit kit, GameObject parent, float[] columns, float y, bool upright, Color[] drums)
+    public static (AnimationController[] Anims, SwipeAndClick2[] Swipes) Build(LevelKit kit, GameObject parent, float[] columns, float y, bool upright, Color[] drums, float width = Width)
     {
+        float radius = width * 0.46f;
+        float window = width * 0.3f;
         // A level wheel counts up as its front rolls up; an upright one as its front rolls right (the finger's way).
         Vector3 axis = upright ? new Vector3(0f, -1f, 0f) : new Vector3(1f, 0f, 0f);
         ControllerDefinition roll = StepController.Build(upright ? "DialVertical" : "DialHorisontal", "Wheel", TrackProperty.LocalRotation,
@@ -21,16 +24,18 @@ public static class DialParts
         for (int i = 0; i < columns.Length; i++)
         {
             GameObject dial = parent.CreateChild("Dial" + i);
-            dial.Transform.LocalPosition = new Vector3(columns[i], y, -Radius - 0.03f);
-            kit.Part(dial, "Housing", Shape.Box, new Vector3(0f, 0f, Radius + 0.01f), new Vector3(0.22f, 0.3f, 0.03f), kit.Palette.Metal);
-            DeviceShapes.Wheel(kit, dial, axis, Step, Radius, 0.17f, drums[i], Color.Hex("1E1E24"));
-            // Thin bars beside the wheel's face mark the window the digit is read in.
-            Vector3 bar = upright ? new Vector3(0.012f, 0.2f, 0.012f) : new Vector3(0.2f, 0.012f, 0.012f);
-            Vector3 side = upright ? new Vector3(0.055f, 0f, 0f) : new Vector3(0f, 0.055f, 0f);
-            kit.Part(dial, "WindowA", Shape.Box, side + new Vector3(0f, 0f, -Radius - 0.01f), bar, kit.Palette.Accent);
-            kit.Part(dial, "WindowB", Shape.Box, -side + new Vector3(0f, 0f, -Radius - 0.01f), bar, kit.Palette.Accent);
+            dial.Transform.LocalPosition = new Vector3(columns[i], y, -radius - 0.03f);
+            kit.Part(dial, "Housing", Shape.Box, new Vector3(0f, 0f, radius + 0.01f), new Vector3(width, width, 0.03f), kit.Palette.Metal);
+            DeviceShapes.Wheel(kit, dial, axis, Step, radius, width * 0.7f, drums[i], Color.Hex("1E1E24"));
+            // A faceplate in front of the wheel leaves one digit showing in its window.
+            Vector3 shutter = upright ? new Vector3((width - window) * 0.5f, width, 0.01f) : new Vector3(width, (width - window) * 0.5f, 0.01f);
+            Vector3 side = (upright ? Vector3.UnitX : Vector3.UnitY) * ((width + window) * 0.25f);
+            kit.Part(dial, "FaceA", Shape.Box, side + new Vector3(0f, 0f, -radius - 0.012f), shutter, kit.Palette.Metal);
+            kit.Part(dial, "FaceB", Shape.Box, -side + new Vector3(0f, 0f, -radius - 0.012f), shutter, kit.Palette.Metal);
+            kit.Part(dial, "Notch", Shape.Cone, new Vector3(upright ? 0f : -width * 0.5f + 0.02f, upright ? width * 0.5f - 0.02f : 0f, -radius - 0.02f),
+                new Vector3(0.03f, 0.025f, 0.005f), kit.Palette.Accent).Transform.LocalEulerAngles = new Vector3(0f, 0f, upright ? 180f : -90f);
             anims[i] = DeviceShapes.Animate(dial, roll);
-            swipes[i] = DeviceShapes.Swipe(kit, dial, "Dial" + i + "Touch", new Vector3(0f, 0f, -Radius - 0.04f), new Vector3(0.22f, 0.3f, 0.04f));
+            swipes[i] = DeviceShapes.Swipe(kit, dial, "Dial" + i + "Touch", new Vector3(0f, 0f, -radius - 0.04f), new Vector3(width, width, 0.04f));
         }
         return (anims, swipes);
     }

@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 public static class LupeParts
 {
     /// <summary>Where the rail stands in the stand's frame: the lens travels from 0.26 to 0.97 above it.</summary>
-    public static readonly Vector3 RailPosition = new(0.38f, -0.8f, -0.3f);
+    public static readonly Vector3 RailPosition = new(0.34f, -0.71f, -0.3f);
 
     /// <summary>
     /// The magnifier (resting at the bottom of its travel) and a note with <paramref name="text"/> written too
@@ -18,14 +18,14 @@ public static class LupeParts
         kit.Part(stand, "Note", Shape.Box, new Vector3(RailPosition.X, noteY, -0.006f), new Vector3(0.13f, 0.07f, 0.01f), paper);
         GameObject note = kit.Label(stand, text, new Vector3(RailPosition.X, noteY, -0.013f), 0.011f, ink);
         note.Name = "TinyNote";
-        kit.Part(stand, "Rail", Shape.Box, new Vector3(RailPosition.X, -0.3f, -0.004f), new Vector3(0.02f, 0.9f, 0.008f), Color.Lerp(kit.Palette.Metal, kit.Palette.Panel, 0.5f));
+        kit.Part(stand, "Rail", Shape.Box, new Vector3(RailPosition.X, -0.2f, -0.004f), new Vector3(0.02f, 0.8f, 0.008f), Color.Lerp(kit.Palette.Metal, kit.Palette.Panel, 0.5f));
 
         GameObject rail = stand.CreateChild("LupeRail");
         rail.Transform.LocalPosition = RailPosition;
         GameObject lupe = rail.CreateChild("Lupe");
         lupe.Transform.LocalPosition = new Vector3(0f, 0.26f, 0f);
-        kit.Part(lupe, "Rim", Shape.Torus, Vector3.Zero, new Vector3(0.24f, 0.05f, 0.24f), Color.Hex("2B2B33")).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        kit.Part(lupe, "Glass", Shape.Cylinder, new Vector3(0f, 0f, 0.005f), new Vector3(0.2f, 0.004f, 0.2f), new Color(0.8f, 0.92f, 1f, 0.35f))
+        kit.Part(lupe, "Rim", Shape.Torus, Vector3.Zero, new Vector3(0.21f, 0.045f, 0.21f), Color.Hex("2B2B33")).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        kit.Part(lupe, "Glass", Shape.Cylinder, new Vector3(0f, 0f, 0.005f), new Vector3(0.18f, 0.004f, 0.18f), new Color(0.8f, 0.92f, 1f, 0.35f))
             .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         kit.Part(lupe, "Handle", Shape.Box, new Vector3(0f, -0.19f, 0f), new Vector3(0.045f, 0.16f, 0.03f), Color.Hex("7A4B2A"));
         GameObject big = kit.Label(lupe, text, new Vector3(0f, 0f, -0.01f), 0.07f, ink);
@@ -34,7 +34,7 @@ public static class LupeParts
         MagnifiedSpot spot = lupe.AddComponent<MagnifiedSpot>();
         spot.Note = note;
         spot.Magnified = big;
-        lupe.AddComponent<BoxCollider>().Size = new Vector3(0.26f, 0.46f, 0.05f);
+        lupe.AddComponent<BoxCollider>().Size = new Vector3(0.22f, 0.46f, 0.05f);
         FollowLupe follow = lupe.AddComponent<FollowLupe>();
         follow.MainCamAnim = kit.CamAnim;
         follow.BaseStateName = kit.PuzzleStateName;

@@ -46,8 +46,11 @@ public static class CharacterBuilder
         GameObject face = head.CreateChild("Face");
         face.Transform.LocalPosition = new Vector3(0f, 0.27f, 0.27f);
         kit.ManFaceAnim = Controller(face, KitControllers.ManFace);
-        kit.Part(face, "EyeL", Shape.Sphere, new Vector3(-0.11f, 0.04f, 0f), new Vector3(0.085f, 0.11f, 0.05f), Dark);
-        kit.Part(face, "EyeR", Shape.Sphere, new Vector3(0.11f, 0.04f, 0f), new Vector3(0.085f, 0.11f, 0.05f), Dark);
+        foreach ((string name, float x) in new[] { ("EyeL", -0.11f), ("EyeR", 0.11f) })
+        {
+            GameObject eye = kit.Part(face, name, Shape.Sphere, new Vector3(x, 0.04f, 0f), new Vector3(0.085f, 0.11f, 0.05f), Dark);
+            kit.Part(eye, "Shine", Shape.Sphere, new Vector3(0.2f, 0.22f, 0.4f), new Vector3(0.35f, 0.3f, 0.3f), Color.White);
+        }
         kit.Part(face, "Mouth", Shape.Sphere, new Vector3(0f, -0.11f, 0f), new Vector3(0.14f, 0.035f, 0.04f), Lips);
         kit.Part(face, "CheekL", Shape.Sphere, new Vector3(-0.18f, -0.06f, -0.02f), new Vector3(0.09f, 0.06f, 0.03f), Cheek).SetActive(false);
         kit.Part(face, "CheekR", Shape.Sphere, new Vector3(0.18f, -0.06f, -0.02f), new Vector3(0.09f, 0.06f, 0.03f), Cheek).SetActive(false);

@@ -30,8 +30,8 @@ public static class KitControllers
 
     private static ControllerDefinition BuildCamera()
     {
-        static AnimationClip View(string name, Vector3 position, Vector3 euler) =>
-            Clip(name, MoveTo("", position, CameraMoveTime), TurnTo("", euler, CameraMoveTime));
+        static AnimationClip View(string name, Vector3 position, Vector3 euler, Easing easing = Easing.Smooth) =>
+            Clip(name, MoveTo("", position, CameraMoveTime, easing), TurnTo("", euler, CameraMoveTime, easing));
 
         return new ControllerDefinition.Builder("Camera")
             .State(TitleState, Clip(TitleState,
@@ -39,7 +39,7 @@ public static class KitControllers
                 Hold("", TrackProperty.LocalRotation, KitLayout.TitleCameraEuler)))
             .State(LevelState, View(LevelState, KitLayout.LevelCameraPosition, KitLayout.LevelCameraEuler))
             .State(PuzzleState, View(PuzzleState, KitLayout.PuzzleCameraPosition, Vector3.Zero))
-            .State(ClearState, View(ClearState, KitLayout.ClearCameraPosition, KitLayout.ClearCameraEuler))
+            .State(ClearState, View(ClearState, KitLayout.ClearCameraPosition, KitLayout.ClearCameraEuler, Easing.Out))
             .OnTrigger(TitleState, "go0", LevelState)
             .OnTrigger(LevelState, "go1", PuzzleState)
             .AnyOnTrigger("clear", ClearState)
@@ -165,9 +165,9 @@ public static class KitControllers
         Vector3 beyond = new(0f, 0f, KitLayout.WallFrontZ + 4f);
         AnimationClip stay = Clip("stay");
         AnimationClip run = Clip("run",
-            From("", TrackProperty.LocalRotation, Easing.Smooth, Key(0f, Vector3.Zero), Key(0.3f, new Vector3(0f, 70f, 0f)), Key(0.9f, Vector3.Zero)),
-            From("", TrackProperty.LocalPosition, Easing.Linear, Key(0f, Vector3.Zero), Key(0.9f, atGate), Key(2.2f, beyond)),
-            Keys("", TrackProperty.LocalScale, Easing.Smooth, Key(0f, Vector3.One), Key(2.0f, Vector3.One), Key(2.4f, Vector3.Zero)));
+            From("", TrackProperty.LocalRotation, Easing.Smooth, Key(0f, Vector3.Zero), Key(0.3f, new Vector3(0f, 70f, 0f)), Key(1.1f, Vector3.Zero)),
+            From("", TrackProperty.LocalPosition, Easing.Linear, Key(0f, Vector3.Zero), Key(1.1f, atGate), Key(2.6f, beyond)),
+            Keys("", TrackProperty.LocalScale, Easing.Smooth, Key(0f, Vector3.One), Key(2.5f, Vector3.One), Key(2.9f, Vector3.Zero)));
         return new ControllerDefinition.Builder("ManRoot")
             .State("stay", stay)
             .State("run", run)

@@ -15,9 +15,9 @@ internal sealed class Level005Scene : ISceneBuilder
         LevelKit kit = LevelKit.Build(engine, levelNumber: 5, LevelPalette.Desert);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("Cube1");
-        Color[] inks = [p.Metal, p.WallTrim, p.Accent, p.Shirt];
+        Color[] inks = [p.Metal, Color.Hex("2E7D32"), p.Accent, p.Shirt];
         (AnimationController anim, SwipeAndClick2 swipe) = CubeParts.Build(kit, root, "Cube", new Vector3(0f, -0.2f, 0f), 0.38f,
-            new Vector3(1f, 0f, 0f), "up", "down", Faces, inks, p.Panel);
+            new Vector3(1f, 0f, 0f), "up", "down", Faces, inks, CubeParts.Wood);
         Cube1 device = root.AddComponent<Cube1>();
         device.CubeAnim = anim;
         device.Cube = swipe;

@@ -25,9 +25,9 @@ internal sealed class Level006Scene : ISceneBuilder
         var cubes = new SwipeAndClick2[4];
         for (int i = 0; i < 4; i++)
         {
-            float x = -0.375f + 0.25f * i;
-            (anims[i], cubes[i]) = CubeParts.Build(kit, root, "Cube" + i, new Vector3(x, 0.05f, 0f), 0.2f, Axes[i], "up", "down",
-                Level005Scene.Faces, inks, p.Panel);
+            float x = -0.345f + 0.23f * i;
+            (anims[i], cubes[i]) = CubeParts.Build(kit, root, "Cube" + i, new Vector3(x, 0.05f, 0f), 0.19f, Axes[i], "up", "down",
+                Level005Scene.Faces, inks, CubeParts.Wood);
             kit.Part(root, "Paint" + i, Shape.Box, new Vector3(x, -0.28f, -0.006f), new Vector3(0.18f, 0.18f, 0.01f), Color.Lerp(p.Panel, p.WallTrim, 0.35f));
             Symbol(kit, root, Level005Scene.Faces[Wanted[i]], new Vector3(x, -0.28f, -0.016f), 0.12f, inks[Wanted[i]]);
         }

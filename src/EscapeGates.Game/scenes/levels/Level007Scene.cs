@@ -42,7 +42,7 @@ internal sealed class Level007Scene : ISceneBuilder
     {
         Color stone = Color.Hex("B8B2A7");
         Color dark = Color.Hex("4A4640");
-        kit.Part(figure, "Body", Shape.Capsule, new Vector3(0f, 0.2f, 0f), new Vector3(0.18f, 0.2f, 0.16f), stone);
+        kit.Part(figure, "Body", Shape.Capsule, new Vector3(0f, 0.2f, 0f), new Vector3(0.18f, 0.4f, 0.16f), stone);
         kit.Part(figure, "Head", Shape.Sphere, new Vector3(0f, 0.46f, 0f), new Vector3(0.15f), stone);
         kit.Part(figure, "EyeL", Shape.Sphere, new Vector3(-0.03f, 0.48f, -0.068f), new Vector3(0.025f), dark);
         kit.Part(figure, "EyeR", Shape.Sphere, new Vector3(0.03f, 0.48f, -0.068f), new Vector3(0.025f), dark);

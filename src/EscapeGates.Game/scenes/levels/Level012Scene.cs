@@ -27,9 +27,7 @@ internal sealed class Level012Scene : ISceneBuilder
         Fruit[] marks = [Fruit.Apple, Fruit.Pear, Fruit.Cherry];
         for (int i = 0; i < 3; i++)
         {
-            kit.Part(root, "Badge" + i, Shape.Cylinder, new Vector3(Columns[i], -0.05f, -0.01f), new Vector3(0.16f, 0.01f, 0.16f), p.Panel)
-                .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-            Draw(kit, root, marks[i], new Vector3(Columns[i], -0.05f, -0.06f), 1.6f);
+            Draw(kit, root, marks[i], new Vector3(Columns[i], -0.02f, -0.06f), 1.6f);
         }
         DialVertical device = root.AddComponent<DialVertical>();
         device.DialAnims = anims;

@@ -10,7 +10,10 @@ namespace EscapeGates.Game;
 [GameScene("Scenes/Level023")]
 internal sealed class Level023Scene : ISceneBuilder
 {
-    public static readonly float[] Columns = [-0.36f, -0.12f, 0.12f];
+    public static readonly float[] Columns = [-0.345f, -0.115f, 0.115f];
+
+    // Smaller wheels leave room for the magnifier's lane.
+    public const float DialWidth = 0.22f;
 
     public void Build(GameEngine engine)
     {
@@ -18,7 +21,7 @@ internal sealed class Level023Scene : ISceneBuilder
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("DialHorisontal");
         Color drum = Color.Hex("F3E2C0");
-        (AnimationController[] anims, SwipeAndClick2[] dials) = DialParts.Build(kit, root, Columns, -0.3f, upright: false, [drum, drum, drum]);
+        (AnimationController[] anims, SwipeAndClick2[] dials) = DialParts.Build(kit, root, Columns, -0.3f, upright: false, [drum, drum, drum], DialWidth);
         GameObject lupe = LupeParts.Build(kit, kit.DeviceStand, "5 3 5", 0.12f, Color.Hex("FFF8E7"), Color.Hex("3A2A1A"));
 
         DialHorisontal device = root.AddComponent<DialHorisontal>();

@@ -18,7 +18,7 @@ internal sealed class Level024Scene : ISceneBuilder
         GameObject root = kit.DeviceStand.CreateChild("DialVertical");
         float[] columns = Level023Scene.Columns;
         Color drum = Color.Hex("D9D6EC");
-        (AnimationController[] anims, SwipeAndClick2[] dials) = DialParts.Build(kit, root, columns, -0.42f, upright: true, [drum, drum, drum]);
+        (AnimationController[] anims, SwipeAndClick2[] dials) = DialParts.Build(kit, root, columns, -0.42f, upright: true, [drum, drum, drum], Level023Scene.DialWidth);
         GameObject lupe = LupeParts.Build(kit, kit.DeviceStand, "2 4 8", 0.15f, Color.Hex("F4F1FF"), Color.Hex("22222E"));
 
         var marks1 = new GameObject[3];
