@@ -48,8 +48,6 @@ public sealed class GameWindow : IDisposable
     /// <summary>Called after the game view is drawn and before the overlays, with the texture holding it.</summary>
     public event Action<RenderTexture2D>? GameViewDrawn;
 
-    public ScreenPainter Painter => _painter;
-
     /// <summary>Opens the window, sized about 540 × 960 or less to fit the monitor.</summary>
     public static GameWindow Open(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch)
     {

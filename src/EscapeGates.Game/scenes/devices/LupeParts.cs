@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 public static class LupeParts
 {
     /// <summary>Where the rail stands in the stand's frame: the lens travels from 0.26 to 0.97 above it.</summary>
-    public static readonly Vector3 RailPosition = new(0.34f, -0.8f, -0.3f);
+    public static readonly Vector3 RailPosition = new(0.34f, -0.71f, -0.3f);
 
     /// <summary>
     /// The magnifier (resting at the bottom of its travel) and a note with <paramref name="text"/> written too
@@ -18,7 +18,7 @@ public static class LupeParts
         kit.Part(stand, "Note", Shape.Box, new Vector3(RailPosition.X, noteY, -0.006f), new Vector3(0.13f, 0.07f, 0.01f), paper);
         GameObject note = kit.Label(stand, text, new Vector3(RailPosition.X, noteY, -0.013f), 0.011f, ink);
         note.Name = "TinyNote";
-        kit.Part(stand, "Rail", Shape.Box, new Vector3(RailPosition.X, -0.3f, -0.004f), new Vector3(0.02f, 0.9f, 0.008f), Color.Lerp(kit.Palette.Metal, kit.Palette.Panel, 0.5f));
+        kit.Part(stand, "Rail", Shape.Box, new Vector3(RailPosition.X, -0.2f, -0.004f), new Vector3(0.02f, 0.8f, 0.008f), Color.Lerp(kit.Palette.Metal, kit.Palette.Panel, 0.5f));
 
         GameObject rail = stand.CreateChild("LupeRail");
         rail.Transform.LocalPosition = RailPosition;
