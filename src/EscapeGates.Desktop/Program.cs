@@ -103,14 +103,26 @@ public static class Program
         };
         window.GameViewDrawn += target =>
         {
-            if (window.WasKeyPressed(KeyboardKey.F12)) GameViewScreenshot.Store(target);
+            // While a dialog is up (the fatal one above all) the game's files are left alone.
+            if (window.WasKeyPressed(KeyboardKey.F12) && !overlays.AnyModalOpen) GameViewScreenshot.Store(target);
         };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         SceneCatalog.RegisterAll(engine.Scenes);
         Master.Init(engine, platform);
         window.Run(options.Frames);
-        if (options.Screenshot is not null) window.SaveScreenshot(options.Screenshot);
+        if (options.Screenshot is not null)
+        {
+            try
+            {
+                window.SaveScreenshot(options.Screenshot);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Console.Error.WriteLine($"EscapeGates: the screenshot could not be written: {e.Message}");
+                return 1;
+            }
+        }
         // Shutting down from the fatal dialog is a failure, whoever started the game should know.
         return fatal.IsOpen ? 1 : 0;
     }

@@ -24,8 +24,6 @@ public sealed class DesktopAdSdk(bool failLoads, int screenWidth, Func<bool> isO
     private int _initUpdatesLeft;
     private Action<AppState>? _appStateHandler;
 
-    public RequestConfiguration? Configuration { get; private set; }
-
     /// <summary>The banner the host shows: the newest loaded one that is still there.</summary>
     public DesktopBannerView? VisibleBanner
     {
@@ -42,7 +40,10 @@ public sealed class DesktopAdSdk(bool failLoads, int screenWidth, Func<bool> isO
         // Every answer is given inside Update on the main loop already.
     }
 
-    public void SetRequestConfiguration(RequestConfiguration configuration) => Configuration = configuration;
+    public void SetRequestConfiguration(RequestConfiguration configuration)
+    {
+        // The house banner only shows the game itself, which suits every audience and rating.
+    }
 
     public void Initialize(Action<AdInitializationStatus> onComplete)
     {

@@ -15,7 +15,9 @@ public sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // A scene without a light is lit from above, left and in front, in the light's own default colours.
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
+    private static readonly LightSource DefaultLight = new();
 
     private readonly ShapeMeshes _meshes = new();
     private readonly LitMaterial _material = new();
@@ -74,9 +76,9 @@ public sealed class SceneRenderer : IDisposable
     private void SetLight(GameEngine engine, Camera camera)
     {
         LightSource? light = engine.FindObjectOfType<LightSource>();
-        LightSource defaults = light ?? new LightSource();
+        LightSource colours = light ?? DefaultLight;
         Vector3 direction = light?.Transform.Forward ?? DefaultLightDirection;
-        _material.SetLight(direction, RaylibConvert.ToVector3(defaults.Color), RaylibConvert.ToVector3(defaults.Ambient), camera.Transform.Position);
+        _material.SetLight(direction, RaylibConvert.ToVector3(colours.Color), RaylibConvert.ToVector3(colours.Ambient), camera.Transform.Position);
     }
 
     private void DrawMeshes(GameEngine engine, Camera camera)

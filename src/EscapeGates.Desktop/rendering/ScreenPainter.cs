@@ -17,8 +17,6 @@ public sealed class ScreenPainter(FontLibrary fonts)
 
     public float ScreenHeight { get; private set; }
 
-    public FontLibrary Fonts => fonts;
-
     public void Begin(float scale, float screenHeight)
     {
         Scale = scale;

@@ -13,6 +13,7 @@ public sealed class AnimationController : Component
     private readonly HashSet<string> _triggers = new();
     private readonly Dictionary<string, int> _integers = new();
     private readonly Dictionary<string, GameObject?> _targets = new();
+    private readonly Dictionary<string, int> _stateHashes = new();
     private ControllerDefinition? _definition;
     private AnimationClip _clip = AnimationClip.Empty;
     private Vector4[] _startValues = Array.Empty<Vector4>();
@@ -111,8 +112,8 @@ public sealed class AnimationController : Component
             AnimatorTransition? taken = FindTransition(_definition.AnyStateTransitions) ?? FindTransition(_definition.TransitionsFrom(CurrentState));
             if (taken is not null)
             {
-                foreach (TransitionCondition c in taken.Conditions)
-                    if (c.Kind == TransitionConditionKind.Trigger) _triggers.Remove(c.Parameter);
+                for (int i = 0; i < taken.Conditions.Count; i++)
+                    if (taken.Conditions[i] is { Kind: TransitionConditionKind.Trigger } c) _triggers.Remove(c.Parameter);
                 Enter(taken.To);
             }
         }
@@ -133,8 +134,10 @@ public sealed class AnimationController : Component
 
     private bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (TransitionCondition c in t.Conditions)
+        // Indexed: a foreach over the interface would allocate an enumerator every frame.
+        for (int i = 0; i < t.Conditions.Count; i++)
         {
+            TransitionCondition c = t.Conditions[i];
             bool holds = c.Kind switch
             {
                 TransitionConditionKind.Trigger => _triggers.Contains(c.Parameter),
@@ -148,7 +151,7 @@ public sealed class AnimationController : Component
 
     private void Enter(string state)
     {
-        if (CurrentState != state || CurrentStateHash == 0) CurrentStateHash = StateHash("Base Layer." + state);
+        if (CurrentState != state || CurrentStateHash == 0) CurrentStateHash = HashOfState(state);
         CurrentState = state;
         StateTime = 0f;
         _entered = true;
@@ -160,6 +163,13 @@ public sealed class AnimationController : Component
             GameObject? target = Target(track.Path);
             _startValues[i] = target is null ? Vector4.Zero : Read(target, track.Property);
         }
+    }
+
+    // Kept per state: building the path string on every state change would allocate in steady play.
+    private int HashOfState(string state)
+    {
+        if (!_stateHashes.TryGetValue(state, out int hash)) _stateHashes[state] = hash = StateHash("Base Layer." + state);
+        return hash;
     }
 
     private void Apply()

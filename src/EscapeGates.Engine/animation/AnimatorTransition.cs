@@ -7,8 +7,9 @@ public sealed record AnimatorTransition(string? From, string To, IReadOnlyList<T
     {
         get
         {
-            foreach (TransitionCondition c in Conditions)
-                if (c.Kind == TransitionConditionKind.Trigger) return true;
+            // Indexed: a foreach over the interface would allocate an enumerator every frame.
+            for (int i = 0; i < Conditions.Count; i++)
+                if (Conditions[i].Kind == TransitionConditionKind.Trigger) return true;
             return false;
         }
     }

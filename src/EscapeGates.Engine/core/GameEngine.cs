@@ -18,6 +18,9 @@ public sealed class GameEngine
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Exception> _errors = new();
     private int _buildDepth;
+    private readonly Action _activatePending;
+    private readonly Action _processEvents;
+    private readonly Action _resumeSequences;
 
     public GameEngine(IAppHost host, IAudioOutput? audio = null, int? randomSeed = null)
     {
@@ -29,6 +32,10 @@ public sealed class GameEngine
         Sequences = new SequenceRunner(this);
         DebugLog = new DebugLog();
         Audio = audio ?? new RecordingAudioOutput();
+        // Made once: a method group converted in Step would allocate a delegate every frame.
+        _activatePending = Scenes.ActivatePending;
+        _processEvents = Events.Process;
+        _resumeSequences = Sequences.ResumeDue;
     }
 
     public GameClock Time { get; }
@@ -115,11 +122,11 @@ public sealed class GameEngine
     public void Step(double deltaTime)
     {
         Time.Advance(deltaTime);
-        Guard("Scene activation", Scenes.ActivatePending);
+        Guard("Scene activation", _activatePending);
         RunStartHooks();
-        Guard("Pointer events", Events.Process);
+        Guard("Pointer events", _processEvents);
         RunUpdates();
-        Guard("Timed sequences", Sequences.ResumeDue);
+        Guard("Timed sequences", _resumeSequences);
         EvaluateAnimations();
         RemoveDestroyed();
     }

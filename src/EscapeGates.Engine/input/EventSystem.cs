@@ -134,8 +134,9 @@ public sealed class EventSystem
         for (GameObject? o = start; o is not null; o = o.Transform.Parent?.GameObject)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) return null;
-            foreach (Component c in o.Components)
-                if (c.Enabled && c.LifeState == ComponentLifeState.Running && Handles(c, kind)) return o;
+            IReadOnlyList<Component> components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is { Enabled: true, LifeState: ComponentLifeState.Running } c && Handles(c, kind)) return o;
         }
         return null;
     }
@@ -184,8 +185,9 @@ public sealed class EventSystem
     private GameObject? RaycastUI(Vector2 screen)
     {
         _canvasOrder.Clear();
-        foreach (Canvas canvas in _engine.Canvases)
-            if (canvas.IsActiveAndEnabled) _canvasOrder.Add(canvas);
+        IReadOnlyList<Canvas> canvases = _engine.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) _canvasOrder.Add(canvases[i]);
         _canvasOrder.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
         foreach (Canvas canvas in _canvasOrder)
         {
@@ -196,19 +198,22 @@ public sealed class EventSystem
         return null;
     }
 
-    // Depth first in drawing order: a later hit is drawn over an earlier one.
+    // Depth first in drawing order: a later hit is drawn over an earlier one. Indexed loops: this runs over
+    // the whole UI every frame a pointer is present, and foreach over the interfaces would allocate.
     private static void TopmostHit(GameObject node, Vector2 screen, ref GameObject? top)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
-        foreach (Component c in node.Components)
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is UIGraphic g && g.Enabled && g.RaycastTarget && node.GetComponent<UIRect>() is UIRect rect && rect.ScreenRect.Contains(screen))
+            if (components[i] is UIGraphic g && g.Enabled && g.RaycastTarget && node.GetComponent<UIRect>() is UIRect rect && rect.ScreenRect.Contains(screen))
             {
                 top = node;
                 break;
             }
         }
-        foreach (Transform child in node.Transform.Children) TopmostHit(child.GameObject, screen, ref top);
+        IReadOnlyList<Transform> children = node.Transform.Children;
+        for (int i = 0; i < children.Count; i++) TopmostHit(children[i].GameObject, screen, ref top);
     }
 
     private GameObject? Raycast3D(Vector2 screen)
@@ -218,8 +223,10 @@ public sealed class EventSystem
         Ray ray = camera.ScreenPointToRay(screen);
         GameObject? nearest = null;
         float best = float.MaxValue;
-        foreach (Collider collider in _engine.Colliders)
+        IReadOnlyList<Collider> colliders = _engine.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
+            Collider collider = colliders[i];
             if (!collider.IsActiveAndEnabled) continue;
             float? d = collider.Raycast(ray);
             if (d is float distance && distance < best)

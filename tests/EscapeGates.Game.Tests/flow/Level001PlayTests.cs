@@ -30,6 +30,7 @@ public class Level001PlayTests
         Assert.True(level.ArrowSet.ActiveSelf);
 
         game.Press(level.Lever.GameObject);
+        Assert.True(game.RequireObject("Knob").GetComponent<AnimationController>()!.IsInState("held"), "the knob swells under the finger");
         game.MoveTo(game.ScreenPointOf(level.Lever.GameObject) + new Vector2(0f, 12f));
         Assert.True(level.IsLeverUp);
         double swiped = game.Engine.Time.TimeAsDouble;

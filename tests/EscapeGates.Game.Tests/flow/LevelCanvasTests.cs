@@ -86,7 +86,13 @@ public class LevelCanvasTests
         f.PastFadeIn();
         f.Game.Tap(f.Named("LevelsBtn"));
         f.Game.StepSeconds(0.3);
-        f.Game.Tap(f.Canvas.LevelBtns[1].GameObject);
+        f.Game.Press(f.Canvas.LevelBtns[1].GameObject);
+        Assert.Equal(1f, f.Canvas.LevelBtns[1].Transform.LocalScale.X);
+        f.Game.Release();
+        f.Game.Press(f.Canvas.LevelBtns[0].GameObject);
+        Assert.True(f.Canvas.LevelBtns[0].Transform.LocalScale.X < 1f, "an open level's button sinks under the finger");
+        f.Game.MoveTo(new System.Numerics.Vector2(540f, 40f));
+        f.Game.Release();
         f.Game.StepSeconds(1.5);
         Assert.False(f.Canvas.LevelBtn_Clicked);
         Assert.Empty(f.Loaded);

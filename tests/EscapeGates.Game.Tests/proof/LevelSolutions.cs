@@ -13,16 +13,10 @@ namespace EscapeGates.Game.Tests.Proof;
 /// </summary>
 public static class LevelSolutions
 {
-    /// <summary>Taps to start, taps the puzzle and waits until the zoomed view has settled.</summary>
+    /// <summary>Taps to start, taps the puzzle and waits until the zoomed view has settled and the arrows show.</summary>
     public static void ZoomIn(HeadlessGame game)
     {
-        LevelCanvas canvas = game.Require<LevelCanvas>();
-        AnimationController camera = canvas.CamAnim;
-        game.StepUntil(() => !canvas.FadeIn.ActiveSelf);
-        game.Tap(canvas.Btn.GameObject);
-        game.StepUntil(() => camera.IsInState(KitControllers.LevelState) && camera.IsClipFinished);
-        game.Tap(game.RequireObject("Point_Puzzle"));
-        game.StepUntil(() => camera.IsInState(KitControllers.PuzzleState) && camera.IsClipFinished);
+        PuzzleView.ZoomIn(game);
         game.StepSeconds(0.7);
     }
 

@@ -117,8 +117,10 @@ internal static class DiceBuilder
         GameObject table = kit.DeviceStand.CreateChild("Turntable");
         table.Transform.LocalPosition = standPosition;
         table.Transform.LocalRotation = TurntableFacing;
-        // A dark backing square sets the white die off from the panel.
-        kit.Part(kit.DeviceStand, "Backing", Shape.Box, new Vector3(standPosition.X, standPosition.Y, -0.02f), new Vector3(size * 1.8f, size * 1.8f, 0.02f), kit.Palette.Metal);
+        // A dark backing square sets the white die off from the panel, centred on the die's front as the zoomed camera sees it.
+        float d = KitLayout.PuzzleCameraDistance;
+        float spread = (d - 0.02f) / (d + standPosition.Z - size * 0.5f);
+        kit.Part(kit.DeviceStand, "Backing", Shape.Box, new Vector3(standPosition.X * spread, standPosition.Y * spread, -0.02f), new Vector3(size * 1.8f, size * 1.8f, 0.02f), kit.Palette.Metal);
         return Die(kit, table, "Dice", Vector3.Zero, start, size, body);
     }
 

@@ -42,7 +42,7 @@ public static class LevelCanvasBuilder
         SettingsButton(settingCard, 2, "YouTube", canvas.Youtube_Click);
         SettingsButton(settingCard, 3, "Instagram", canvas.Insta_Click);
         SettingsButton(settingCard, 4, "X", canvas.X_Click);
-        canvas.ReconsentBtn = SettingsButton(settingCard, 5, "Ad Consent", canvas.ReconsentBtn_Click);
+        canvas.ReconsentBtn = SettingsButton(settingCard, 5, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
         canvas.ReconsentBtnText = canvas.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
         UIButton closeSettings = Button(settingCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeSettings.AddListener(canvas.SettingBtn_Click);
@@ -58,9 +58,9 @@ public static class LevelCanvasBuilder
     }
 
     // The settings card's buttons, top to bottom.
-    private static UIButton SettingsButton(GameObject card, int row, string text, Action onClick)
+    private static UIButton SettingsButton(GameObject card, int row, string text, Action onClick, bool lockable = false)
     {
-        UIButton button = Button(card, text, text, Top, new Vector2(0f, -250f - row * 150f), new Vector2(640f, 112f), Paper, 50f);
+        UIButton button = Button(card, text, text, Top, new Vector2(0f, -250f - row * 150f), new Vector2(640f, 112f), Paper, 50f, lockable);
         button.AddListener(onClick);
         return button;
     }
@@ -69,17 +69,31 @@ public static class LevelCanvasBuilder
 
     private static UIText TitleNumber(GameObject root)
     {
-        GameObject node = Node(root, "LevelTxt", Top, new Vector2(0f, -520f), new Vector2(900f, 360f));
+        // The shadow comes first, so it is drawn behind the number and its caption.
+        (UIText shadowNumber, UIText shadowCaption) = NumberAndCaption(root, "LevelTxtShadow", new Vector2(8f, -528f), Ink);
+        (UIText number, UIText caption) = NumberAndCaption(root, "LevelTxt", new Vector2(0f, -520f), Color.White);
+        number.GameObject.AddComponent<AnimationController>().Definition = UiControllers.LevelNumber;
+        TextShadow numberShadow = shadowNumber.GameObject.AddComponent<TextShadow>();
+        numberShadow.Source = number;
+        numberShadow.Shadow = shadowNumber;
+        TextShadow captionShadow = shadowNumber.GameObject.AddComponent<TextShadow>();
+        captionShadow.Source = caption;
+        captionShadow.Shadow = shadowCaption;
+        return number;
+    }
+
+    private static (UIText Number, UIText Caption) NumberAndCaption(GameObject root, string name, Vector2 position, Color color)
+    {
+        GameObject node = Node(root, name, Top, position, new Vector2(900f, 360f));
         UIText number = node.AddComponent<UIText>();
         number.FontSize = 300f;
-        number.Color = Color.White;
+        number.Color = color;
         GameObject caption = Node(node, "Caption", Top, new Vector2(0f, 30f), new Vector2(700f, 110f));
         UIText captionText = caption.AddComponent<UIText>();
         captionText.Text = "LEVEL";
         captionText.FontSize = 96f;
-        captionText.Color = Color.White;
-        node.AddComponent<AnimationController>().Definition = UiControllers.LevelNumber;
-        return number;
+        captionText.Color = color;
+        return (number, captionText);
     }
 
     private static TapToStartBtn TapToStart(GameObject root, LevelPalette palette, AnimationController levelTxtAnim)
@@ -155,7 +169,7 @@ public static class LevelCanvasBuilder
             int row = i / Columns;
             int column = i % Columns;
             var position = new Vector2(left + column * (cell + gap), -260f - row * (cell + gap));
-            buttons[i] = Button(card, "LevelBtn" + (i + 1), "", Top, position, new Vector2(cell, cell), Color.White, 72f);
+            buttons[i] = Button(card, "LevelBtn" + (i + 1), "", Top, position, new Vector2(cell, cell), Color.White, 72f, lockable: true);
             LockBadge badge = buttons[i].GameObject.AddComponent<LockBadge>();
             badge.Button = buttons[i];
             badge.Badge = Padlock(buttons[i].GameObject);

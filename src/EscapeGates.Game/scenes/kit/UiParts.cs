@@ -45,8 +45,12 @@ public static class UiParts
         return label;
     }
 
-    /// <summary>A rounded button with its label as first child, its press feel from a <see cref="NormalButton"/>.</summary>
-    public static UIButton Button(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color, float fontSize)
+    /// <summary>
+    /// A rounded button with its label as first child. An always-available button gets its press feel from a
+    /// <see cref="NormalButton"/>; one that may be locked (<paramref name="lockable"/>) sinks through its
+    /// <see cref="UIButton"/>, which stays still while not interactable.
+    /// </summary>
+    public static UIButton Button(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color, float fontSize, bool lockable = false)
     {
         UIImage image = Image(parent, name, anchor, position, size, color, MathF.Min(size.X, size.Y) * 0.3f);
         image.OutlineColor = Ink.WithAlpha(0.25f);
@@ -54,6 +58,7 @@ public static class UiParts
         GameObject node = image.GameObject;
         Label(node, "Label", text, fontSize, Ink);
         UIButton button = node.AddComponent<UIButton>();
+        if (lockable) return button;
         button.PressedScale = 1f;
         AnimationController anim = node.AddComponent<AnimationController>();
         anim.Definition = UiControllers.Normal;

@@ -24,6 +24,16 @@ internal sealed class Level001Scene : ISceneBuilder
         .OnTrigger("off", "on", "on")
         .Build();
 
+    private static readonly Vector3 KnobSize = new(0.13f, 0.13f, 0.13f);
+
+    // The knob swells while the finger holds the lever, so a touch that landed shows at once.
+    private static readonly ControllerDefinition KnobController = new ControllerDefinition.Builder("LeverKnob")
+        .State("idle", Clip("idle", ScaleTo("", KnobSize, 0.1f)))
+        .State("held", Clip("held", ScaleTo("", KnobSize * 1.3f, 0.1f)))
+        .AnyOnTrigger("hold", "held")
+        .AnyOnTrigger("let", "idle")
+        .Build();
+
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, levelNumber: 1, LevelPalette.Meadow);
@@ -40,7 +50,9 @@ internal sealed class Level001Scene : ISceneBuilder
         handle.Transform.LocalEulerAngles = HandleDown;
         kit.Part(handle, "Hub", Shape.Sphere, Vector3.Zero, new Vector3(0.11f, 0.11f, 0.11f), p.Metal);
         kit.Part(handle, "Stick", Shape.Cylinder, new Vector3(0f, 0.14f, 0f), new Vector3(0.05f, 0.28f, 0.05f), Color.Hex("C9CED6"));
-        kit.Part(handle, "Knob", Shape.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.13f, 0.13f, 0.13f), Color.Hex("E2574C"));
+        GameObject knob = kit.Part(handle, "Knob", Shape.Sphere, new Vector3(0f, 0.3f, 0f), KnobSize, Color.Hex("E2574C"));
+        AnimationController knobAnim = knob.AddComponent<AnimationController>();
+        knobAnim.Definition = KnobController;
         AnimationController leverAnim = lever.AddComponent<AnimationController>();
         leverAnim.Definition = LeverController;
 
@@ -52,6 +64,8 @@ internal sealed class Level001Scene : ISceneBuilder
         SwipeAndClick2 swipe = hit.AddComponent<SwipeAndClick2>();
         swipe.MainCamAnim = kit.CamAnim;
         swipe.BaseStateName = kit.PuzzleStateName;
+        swipe.OnPress = () => knobAnim.SetTrigger("hold");
+        swipe.OnRelease = () => knobAnim.SetTrigger("let");
 
         kit.AddArrow(new Vector3(-0.3f, 0.12f, -0.08f), 180f);
         kit.AddArrow(new Vector3(0.3f, 0.12f, -0.08f), 180f);

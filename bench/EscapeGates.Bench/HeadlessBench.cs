@@ -1,0 +1,86 @@
+using System.Text;
+using EscapeGates.Game;
+using EscapeGates.Testing;
+
+namespace EscapeGates.Bench;
+
+/// <summary>The headless figures: boot, save, and per level the scene load and a steady frame.</summary>
+public static class HeadlessBench
+{
+    private const int Repeats = 5;
+
+    public static string Run(IReadOnlyList<int> levels, int frames)
+    {
+        var report = new StringBuilder();
+        (double coldBoot, _) = Measure.Run(() => BootToFirstLevel().Dispose());
+        double warmBoot = Measure.Median(Enumerable.Range(0, Repeats).Select(_ => Measure.Run(() => BootToFirstLevel().Dispose()).Milliseconds));
+        report.AppendLine("| Headless | Time |");
+        report.AppendLine("|---|---:|");
+        report.AppendLine($"| Boot to the first level, first in the process | {coldBoot:F1} ms |");
+        report.AppendLine($"| Boot to the first level, median of {Repeats} | {warmBoot:F1} ms |");
+        report.AppendLine($"| Save (image to file, flushed), median of 50 | {SaveTime():F2} ms |");
+        report.AppendLine();
+        report.AppendLine($"Per level, in the zoomed puzzle view, {frames} frames of steady play without input:");
+        report.AppendLine();
+        report.AppendLine("| Level | Scene load, first | Scene load, again | Frame, mean | Frame, max | Bytes per frame |");
+        report.AppendLine("|---:|---:|---:|---:|---:|---:|");
+        foreach (int level in levels)
+        {
+            double first = FirstLoad(level);
+            using HeadlessGame game = LevelDriver.Zoomed(level);
+            string scene = SceneCatalog.LevelSceneName(level);
+            // The level was loaded once by the boot; these loads replace it with a fresh copy.
+            double load = Measure.Median(Enumerable.Range(0, Repeats).Select(_ => Measure.Run(() =>
+            {
+                game.Engine.Scenes.LoadScene(scene);
+                game.Step();
+            }).Milliseconds));
+            using HeadlessGame fresh = LevelDriver.Zoomed(level);
+            var times = new double[frames];
+            long bytes = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                (times[i], long b) = Measure.Run(() => fresh.Step());
+                bytes += b;
+            }
+            report.AppendLine($"| {level} | {first:F2} ms | {load:F2} ms | {times.Average() * 1000:F0} µs | {times.Max() * 1000:F0} µs | {bytes / (double)frames:F0} |");
+        }
+        return report.ToString();
+    }
+
+    private static HeadlessGame BootToFirstLevel()
+    {
+        var game = new HeadlessGame();
+        game.StepUntilLevel();
+        return game;
+    }
+
+    // The level's first load in the process, building code paths the level alone uses.
+    private static double FirstLoad(int level)
+    {
+        using var game = new HeadlessGame();
+        game.StepUntilLevel();
+        return Measure.Run(() =>
+        {
+            game.Engine.Scenes.LoadScene(SceneCatalog.LevelSceneName(level));
+            game.Step();
+        }).Milliseconds;
+    }
+
+    private static double SaveTime()
+    {
+        using var game = new HeadlessGame();
+        game.StepUntilServicesReady();
+        game.Step(5);
+        DataManager data = DataManager.dinstance!;
+        var times = new List<double>();
+        for (int i = 0; i < 50; i++)
+        {
+            data.OnlyByteSet(200, (byte)i);
+            // The write happens in the save's first step, at once; its locks clear over the next frames.
+            times.Add(Measure.Run(() => data.StartSaveLocal("bench")).Milliseconds);
+            game.Step(5);
+        }
+        return Measure.Median(times);
+    }
+}
