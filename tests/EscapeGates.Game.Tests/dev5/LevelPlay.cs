@@ -25,20 +25,14 @@ internal sealed class LevelPlay : IDisposable
 
     public LevelCanvas Canvas => Game.Require<LevelCanvas>();
 
-    public AnimationController Camera => Canvas.CamAnim;
-
     public PuzzleLevel Script => Game.Require<PuzzleLevel>();
 
     public T Device<T>() where T : class => Game.Require<T>();
 
-    /// <summary>Tap to start, then tap the puzzle, and wait until the zoomed view has settled.</summary>
+    /// <summary>Tap to start, then tap the puzzle, and wait until the zoomed view has settled and the level is talking.</summary>
     public void ZoomIn()
     {
-        Game.StepSeconds(1.6);
-        Game.Tap(Canvas.Btn.GameObject);
-        Game.StepUntil(() => Camera.IsInState(KitControllers.LevelState) && Camera.IsClipFinished);
-        Game.Tap(Game.RequireObject("Point_Puzzle"));
-        Game.StepUntil(() => Camera.IsInState(KitControllers.PuzzleState) && Camera.IsClipFinished);
+        PuzzleView.ZoomIn(Game);
         Game.StepSeconds(0.7);
     }
 
