@@ -27,11 +27,13 @@ public static class DialParts
             dial.Transform.LocalPosition = new Vector3(columns[i], y, -radius - 0.03f);
             kit.Part(dial, "Housing", Shape.Box, new Vector3(0f, 0f, radius + 0.01f), new Vector3(width, width, 0.03f), kit.Palette.Metal);
             DeviceShapes.Wheel(kit, dial, axis, Step, radius, width * 0.7f, drums[i], Color.Hex("1E1E24"));
-            // A faceplate in front of the wheel leaves one digit showing in its window.
-            Vector3 shutter = upright ? new Vector3((width - window) * 0.5f, width, 0.01f) : new Vector3(width, (width - window) * 0.5f, 0.01f);
+            // Two blocks from the faceplate back to the housing leave one digit showing in the window, from any angle.
+            float depth = 2f * radius + 0.03f;
+            Vector3 shutter = upright ? new Vector3((width - window) * 0.5f, width, depth) : new Vector3(width, (width - window) * 0.5f, depth);
             Vector3 side = (upright ? Vector3.UnitX : Vector3.UnitY) * ((width + window) * 0.25f);
-            kit.Part(dial, "FaceA", Shape.Box, side + new Vector3(0f, 0f, -radius - 0.012f), shutter, kit.Palette.Metal);
-            kit.Part(dial, "FaceB", Shape.Box, -side + new Vector3(0f, 0f, -radius - 0.012f), shutter, kit.Palette.Metal);
+            var centre = new Vector3(0f, 0f, -radius - 0.017f + depth * 0.5f);
+            kit.Part(dial, "FaceA", Shape.Box, side + centre, shutter, kit.Palette.Metal);
+            kit.Part(dial, "FaceB", Shape.Box, -side + centre, shutter, kit.Palette.Metal);
             kit.Part(dial, "Notch", Shape.Cone, new Vector3(upright ? 0f : -width * 0.5f + 0.02f, upright ? width * 0.5f - 0.02f : 0f, -radius - 0.02f),
                 new Vector3(0.03f, 0.025f, 0.005f), kit.Palette.Accent).Transform.LocalEulerAngles = new Vector3(0f, 0f, upright ? 180f : -90f);
             anims[i] = DeviceShapes.Animate(dial, roll);

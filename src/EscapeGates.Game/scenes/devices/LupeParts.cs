@@ -26,11 +26,13 @@ public static class LupeParts
         rail.Transform.LocalPosition = RailPosition;
         GameObject lupe = rail.CreateChild("Lupe");
         lupe.Transform.LocalPosition = new Vector3(0f, 0.26f, 0f);
-        kit.Part(lupe, "Rim", Shape.Torus, Vector3.Zero, new Vector3(0.21f, 0.045f, 0.21f), Color.Hex("2B2B33")).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        kit.Part(lupe, "Glass", Shape.Cylinder, new Vector3(0f, 0f, 0.005f), new Vector3(0.18f, 0.004f, 0.18f), new Color(0.8f, 0.92f, 1f, 0.35f))
+        // A thin dark rim round a wide pale glass, so the enlarged writing has room in the lens.
+        kit.Part(lupe, "Rim", Shape.Cylinder, new Vector3(0f, 0f, 0.008f), new Vector3(0.22f, 0.01f, 0.22f), Color.Hex("2B2B33"))
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        kit.Part(lupe, "Glass", Shape.Cylinder, new Vector3(0f, 0f, -0.002f), new Vector3(0.19f, 0.01f, 0.19f), Color.Hex("DDEFF7"))
             .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         kit.Part(lupe, "Handle", Shape.Box, new Vector3(0f, -0.19f, 0f), new Vector3(0.045f, 0.16f, 0.03f), Color.Hex("7A4B2A"));
-        GameObject big = kit.Label(lupe, text, new Vector3(0f, 0f, -0.01f), 0.07f, ink);
+        GameObject big = kit.Label(lupe, text, new Vector3(0f, 0f, -0.012f), 0.05f, ink);
         big.Name = "Magnified";
         big.SetActive(false);
         MagnifiedSpot spot = lupe.AddComponent<MagnifiedSpot>();
