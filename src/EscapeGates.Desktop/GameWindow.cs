@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using EscapeGates.Engine;
 using Raylib_cs;
@@ -13,6 +14,7 @@ public sealed class GameWindow : IDisposable
     private const float MaxStep = 0.1f;
     private const float FixedStep = 1f / 30f;
     private const int MaxTextureSide = 4096;
+    private const double InputSlice = 0.004;
 
     private static readonly Raylib_cs.Color BarColor = new(16, 18, 22, 255);
 
@@ -25,7 +27,7 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private RenderTexture2D _target;
-    private int _appliedFrameRate = int.MinValue;
+    private bool _mouseWasDown;
     private int _appliedVSync = int.MinValue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
 
@@ -65,20 +67,30 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run.</summary>
     public void Run(int? frames)
     {
+        // raylib waits for the frame rate itself only once per frame; we wait in small slices and read
+        // the input between them, so a click or key tap shorter than a frame is not lost.
+        Raylib.SetTargetFPS(0);
+        var clock = Stopwatch.StartNew();
+        double lastFrame = 0;
         for (int frame = 0; frames is null || frame < frames; frame++)
         {
             if (Raylib.WindowShouldClose() || _host.IsQuitRequested) break;
-            CollectKeyPresses();
+            double frameStart = clock.Elapsed.TotalSeconds;
+            float dt = frames is null ? (float)Math.Clamp(frameStart - lastFrame, 0, MaxStep) : FixedStep;
+            lastFrame = frameStart;
+            CollectInput();
             if (WasKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            ApplyFrameRate(frames is not null);
-            float dt = frames is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep) : FixedStep;
+            ApplyVSync(frames is not null);
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _engine.Screen);
             EnsureTarget(box);
             _fonts.Trim();
-            _pointers.Update(box);
+            _pointers.Update(box, _mouseWasDown);
             BeforeStep?.Invoke(dt);
             _engine.Step(dt);
             Render(box);
+            _keysPressed.Clear();
+            _mouseWasDown = false;
+            WaitForNextFrame(clock, frameStart);
         }
     }
 
@@ -143,21 +155,29 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowPosition((monitorWidth - width) / 2, Math.Max(0, (monitorHeight - height) / 2));
     }
 
-    // raylib queues key presses, so a tap shorter than a frame still counts.
-    private void CollectKeyPresses()
+    // Keys from raylib's queue (emptied by every poll) and whether the main button was down at any poll.
+    private void CollectInput()
     {
-        _keysPressed.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysPressed.Add((KeyboardKey)key);
+        if (Raylib.IsMouseButtonDown(MouseButton.Left)) _mouseWasDown = true;
     }
 
-    private void ApplyFrameRate(bool fixedFrames)
+    private void WaitForNextFrame(Stopwatch clock, double frameStart)
     {
         int rate = _engine.App.TargetFrameRate;
-        if (rate != _appliedFrameRate)
+        if (rate <= 0) return;
+        double frameLength = 1.0 / rate;
+        CollectInput();
+        for (double left = frameLength - (clock.Elapsed.TotalSeconds - frameStart); left > 0; left = frameLength - (clock.Elapsed.TotalSeconds - frameStart))
         {
-            Raylib.SetTargetFPS(rate > 0 ? rate : 0);
-            _appliedFrameRate = rate;
+            Raylib.WaitTime(Math.Min(left, InputSlice));
+            Raylib.PollInputEvents();
+            CollectInput();
         }
+    }
+
+    private void ApplyVSync(bool fixedFrames)
+    {
         int vsync = fixedFrames ? 0 : _engine.App.VSyncCount;
         if (vsync == _appliedVSync) return;
         if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
