@@ -22,7 +22,7 @@ public static class HeadlessBench
         report.AppendLine();
         report.AppendLine($"Per level, in the zoomed puzzle view, {frames} frames of steady play without input:");
         report.AppendLine();
-        report.AppendLine("| Level | Scene load, first | Scene load, again | Frame, mean | Frame, max | Bytes per frame |");
+        report.AppendLine("| Level | Scene load, first | Scene load, again | Frame, mean | Frame, max | Allocated (frames that allocated) |");
         report.AppendLine("|---:|---:|---:|---:|---:|---:|");
         foreach (int level in levels)
         {
@@ -38,12 +38,14 @@ public static class HeadlessBench
             using HeadlessGame fresh = LevelDriver.Zoomed(level);
             var times = new double[frames];
             long bytes = 0;
+            int allocating = 0;
             for (int i = 0; i < frames; i++)
             {
                 (times[i], long b) = Measure.Run(() => fresh.Step());
                 bytes += b;
+                if (b > 0) allocating++;
             }
-            report.AppendLine($"| {level} | {first:F2} ms | {load:F2} ms | {times.Average() * 1000:F0} µs | {times.Max() * 1000:F0} µs | {bytes / (double)frames:F0} |");
+            report.AppendLine($"| {level} | {first:F2} ms | {load:F2} ms | {times.Average() * 1000:F0} µs | {times.Max() * 1000:F0} µs | {bytes} B ({allocating} of {frames}) |");
         }
         return report.ToString();
     }
