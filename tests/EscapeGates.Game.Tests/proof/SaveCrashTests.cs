@@ -8,11 +8,11 @@ namespace EscapeGates.Game.Tests.Proof;
 /// <summary>
 /// Kills a process that keeps saving two images in turn through the game's save routine, at random moments,
 /// and checks that the save file is always one of the two images, whole. ESCAPEGATES_CRASH_TRIALS sets the
-/// number of kills (500 by default; the long run uses 2,000), ESCAPEGATES_SEED the random kill moments.
+/// number of kills (2,000 by default; fewer for a quick run), ESCAPEGATES_SEED the random kill moments.
 /// </summary>
 public class SaveCrashTests(ITestOutputHelper output)
 {
-    private const int DefaultTrials = 500;
+    private const int DefaultTrials = 2000;
     private static readonly TimeSpan ReadyTimeout = TimeSpan.FromSeconds(60);
 
     [Fact]
