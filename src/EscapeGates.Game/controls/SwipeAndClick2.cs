@@ -4,7 +4,8 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Recognises swipes in four directions while the finger moves over the object (horizontal before
-/// vertical, strictly beyond the thresholds), and reports press and release.
+/// vertical, strictly beyond the thresholds), and reports press and release. It follows the finger that
+/// pressed it, so a lever can be swiped while another finger already holds a button.
 /// </summary>
 public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
@@ -24,6 +25,7 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
     private float dx;
     private float dy;
     private bool IsSwipeAtMove;
+    private int pressingPointer = PointerInput.MouseId;
 
     public bool IsDown { get; private set; }
 
@@ -32,8 +34,9 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
     public void OnPointerDown(PointerEventData eventData)
     {
         if (IsFinish || !StateCheck()) return;
-        startX = PointerPosition.X;
-        startY = PointerPosition.Y;
+        pressingPointer = eventData.PointerId;
+        startX = FingerPosition.X;
+        startY = FingerPosition.Y;
         IsDown = true;
         OnPress?.Invoke();
     }
@@ -41,8 +44,8 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
     public void OnPointerMove(PointerEventData eventData)
     {
         if (!IsDown) return;
-        dx = PointerPosition.X - startX;
-        dy = PointerPosition.Y - startY;
+        dx = FingerPosition.X - startX;
+        dy = FingerPosition.Y - startY;
         IsSwipeAtMove = false;
         Action? direction;
         if (dx > Dx) direction = OnRight;
@@ -53,10 +56,14 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
         IsSwipeAtMove = true;
         direction?.Invoke();
         if (!IsSwipeAtMove) return;
-        startX = PointerPosition.X;
-        startY = PointerPosition.Y;
+        startX = FingerPosition.X;
+        startY = FingerPosition.Y;
         OnSwipe?.Invoke();
     }
+
+    // The pressing finger while it is down; the primary pointer otherwise (the mouse, or a finger already lifted).
+    private System.Numerics.Vector2 FingerPosition =>
+        Input.TryGet(pressingPointer, out PointerState finger) ? finger.Position : PointerPosition;
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 

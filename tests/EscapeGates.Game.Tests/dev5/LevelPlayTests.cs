@@ -98,17 +98,21 @@ public class LevelPlayTests
         play.TakeNextButton();
     }
 
-    [Fact]
-    public void Level_9_on_a_touch_screen_one_finger_holds_the_button_while_another_throws_the_lever()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Level_9_on_a_touch_screen_one_finger_holds_the_button_while_another_throws_the_lever(bool buttonFirst)
     {
         using var play = new LevelPlay(9, TouchMode.Touch);
         play.ZoomIn();
         ButtonLever d = play.Device<ButtonLever>();
         HeadlessGame g = play.Game;
-        // The lever reads the first finger, so that finger goes on the lever; the second holds the button.
+        // Either finger may land first: the lever follows the finger that pressed it.
         System.Numerics.Vector2 lever = g.ScreenPointOf(d.Lever!.GameObject);
+        System.Numerics.Vector2 button = g.ScreenPointOf(d.Btn!.GameObject);
+        if (buttonFirst) g.Press(button, 1);
         g.Press(lever, 0);
-        g.Press(g.ScreenPointOf(d.Btn!.GameObject), 1);
+        if (!buttonFirst) g.Press(button, 1);
         Assert.True(d.IsDown);
         g.MoveTo(lever + new System.Numerics.Vector2(0f, 20f), 0);
         g.MoveTo(lever + new System.Numerics.Vector2(0f, 40f), 0);
