@@ -1,0 +1,32 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using EscapeGates.Testing;
+
+namespace EscapeGates.Game.Tests.DragTurn;
+
+public class Level020PlayTests
+{
+    [Theory]
+    [InlineData(TouchMode.Mouse)]
+    [InlineData(TouchMode.Touch)]
+    public void Cranking_clockwise_fills_the_meter_and_opens_the_way_to_level_21(TouchMode mode)
+    {
+        using var game = LevelPlay.ZoomedInto(20, mode);
+        EnergyHandle device = LevelPlay.Device<EnergyHandle>(game);
+        GameObject crank = game.RequireObject("Crank");
+        Transform bar = game.RequireObject("EnergyBar").Transform;
+        Vector2 pivot = game.ScreenPointOf(crank);
+        Vector2 knob = game.ScreenPointOf(crank.Transform.TransformPoint(new Vector3(0.2f, -0.1f, 0f)));
+
+        // The wrong way round: nothing charges.
+        game.Press(knob, game.DefaultPointerId);
+        Vector2 at = LevelPlay.Circle(game, pivot, knob, 360f);
+        Assert.Equal(0f, bar.LocalScale.X);
+
+        for (int turn = 0; turn < 30 && !device.IsFinish; turn++) at = LevelPlay.Circle(game, pivot, at, -360f);
+        Assert.True(device.IsFinish);
+        game.Release();
+        LevelPlay.GoToNextLevel(game, 20);
+        Assert.Equal(100f, bar.LocalScale.X);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game.Tests.GridDice;
+
+/// <summary>
+/// Breadth-first search for the shortest swipe sequence that solves a dice device, over the devices'
+/// own rules: their board changes, the turn a swipe ends in, and their goal tests.
+/// </summary>
+internal static class SwipeSearch
+{
+    public const string Dirs = "UDLR";
+
+    /// <summary>The shortest list of moves from <paramref name="start"/> to a state that passes <paramref name="goal"/>, or null.</summary>
+    public static List<TMove>? Shortest<TState, TMove>(TState start, IReadOnlyList<TMove> moves, Func<TState, TMove, TState?> next, Func<TState, bool> goal, Func<TState, string> key)
+        where TState : class
+    {
+        var from = new Dictionary<string, (string Parent, TMove Move)>();
+        var queue = new Queue<TState>();
+        string startKey = key(start);
+        from[startKey] = (startKey, default!);
+        queue.Enqueue(start);
+        while (queue.Count > 0)
+        {
+            TState state = queue.Dequeue();
+            if (goal(state)) return Path(from, key(state), startKey);
+            foreach (TMove move in moves)
+            {
+                if (next(state, move) is not TState after) continue;
+                string k = key(after);
+                if (from.ContainsKey(k)) continue;
+                from[k] = (key(state), move);
+                queue.Enqueue(after);
+            }
+        }
+        return null;
+    }
+
+    private static List<TMove> Path<TMove>(Dictionary<string, (string Parent, TMove Move)> from, string end, string start)
+    {
+        var path = new List<TMove>();
+        for (string k = end; k != start; k = from[k].Parent) path.Add(from[k].Move);
+        path.Reverse();
+        return path;
+    }
+
+    /// <summary>A pose as the directions its up and forward axes point to, rounded: equal poses give equal keys.</summary>
+    public static string PoseKey(Quaternion q)
+    {
+        Vector3 up = Vector3.Transform(Vector3.UnitY, q), forward = Vector3.Transform(Vector3.UnitZ, q);
+        return $"{MathF.Round(up.X)},{MathF.Round(up.Y)},{MathF.Round(up.Z)}/{MathF.Round(forward.X)},{MathF.Round(forward.Y)},{MathF.Round(forward.Z)}";
+    }
+
+    private sealed record OneDie(Vector2 Adress, Quaternion Local);
+
+    /// <summary>Shortest swipes for a one-die board device from its current cell and pose.</summary>
+    public static string? Solve(SaiBase device)
+    {
+        Transform tra = device.Dice!.Transform;
+        Quaternion parent = tra.Parent!.Rotation;
+        List<char>? path = Shortest(new OneDie(device.Adress, tra.LocalRotation), Dirs.ToCharArray(),
+            (s, c) =>
+            {
+                int dir = Dirs.IndexOf(c);
+                Vector2 change = CellMove.Change(dir, s.Adress, device.Last);
+                return change == Vector2.Zero ? null : new OneDie(s.Adress + change, DiceTurn.After(s.Local, DiceTurn.RollAxis(dir)));
+            },
+            s => device.IsGoal(s.Adress, parent * s.Local),
+            s => $"{s.Adress}|{PoseKey(s.Local)}");
+        return path is null ? null : new string(path.ToArray());
+    }
+
+    private sealed record TwoDice(Vector2 A0, Vector2 A1, Quaternion R0, Quaternion R1);
+
+    /// <summary>Shortest moves ("0U", "1L", ...) for the two-dice board from its current cells and poses.</summary>
+    public static List<string>? Solve(Sai2 device)
+    {
+        Quaternion parent = device.Tras[0]!.Parent!.Rotation;
+        string[] moves = { "0U", "0D", "0L", "0R", "1U", "1D", "1L", "1R" };
+        return Shortest(new TwoDice(device.Adress[0], device.Adress[1], device.Tras[0]!.LocalRotation, device.Tras[1]!.LocalRotation), moves,
+            (s, m) =>
+            {
+                int id = m[0] - '0', dir = Dirs.IndexOf(m[1]);
+                Vector2 own = id == 0 ? s.A0 : s.A1, other = id == 0 ? s.A1 : s.A0;
+                Vector2 change = CellMove.Change(dir, own, 2f);
+                if (change == Vector2.Zero || CellMove.IsSame(own + change, other)) return null;
+                Quaternion turned = DiceTurn.After(id == 0 ? s.R0 : s.R1, DiceTurn.RollAxis(dir));
+                return id == 0 ? s with { A0 = own + change, R0 = turned } : s with { A1 = own + change, R1 = turned };
+            },
+            s => device.IsGoal(s.A0, s.A1, parent * s.R0, parent * s.R1),
+            s => $"{s.A0}{s.A1}|{PoseKey(s.R0)}|{PoseKey(s.R1)}");
+    }
+
+    private sealed record Turned(Quaternion Local, int Num);
+
+    /// <summary>Shortest swipes and counter presses ("P") for the turning die from its current pose and counter.</summary>
+    public static string? Solve(RotateDice device, bool withCounter)
+    {
+        Transform tra = device.Dice!.Transform;
+        Quaternion parent = tra.Parent!.Rotation;
+        char[] moves = (withCounter ? Dirs + "P" : Dirs).ToCharArray();
+        List<char>? path = Shortest(new Turned(tra.LocalRotation, device.Num), moves,
+            (s, c) => c == 'P'
+                ? s with { Num = s.Num % 6 + 1 }
+                : s with { Local = DiceTurn.After(s.Local, RotateDice.Axis((RotateDice.DIR)Dirs.IndexOf(c))) },
+            s => device.IsSolved(parent * s.Local, s.Num),
+            s => $"{PoseKey(s.Local)}|{s.Num}");
+        return path is null ? null : new string(path.ToArray());
+    }
+}

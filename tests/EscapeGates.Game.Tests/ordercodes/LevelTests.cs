@@ -1,0 +1,166 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using EscapeGates.Game;
+using EscapeGates.Testing;
+
+namespace EscapeGates.Game.Tests.OrderCodes;
+
+/// <summary>Each level played from its title to the next level through pointer input only.</summary>
+[Collection("Game")]
+public class LevelTests
+{
+    [Fact]
+    public void Level008_the_spiral_order_opens_the_gate()
+    {
+        using var play = LevelPlay.ToPuzzle(8, TouchMode.Mouse);
+        Button9 device = play.Device<Button9>();
+        // A slip first: the lamps relight and the entry starts over.
+        play.Tap(device.Btns[0]);
+        play.Tap(device.Btns[4]);
+        Assert.All(device.OnObjs, o => Assert.True(o.ActiveSelf));
+        foreach (int i in device.Answers) play.Tap(device.Btns[i]);
+        play.ToNextLevel();
+    }
+
+    [Theory]
+    [InlineData(TouchMode.Mouse)]
+    [InlineData(TouchMode.Touch)]
+    public void Level010_five_buttons_down_together(TouchMode mode)
+    {
+        using var play = LevelPlay.ToPuzzle(10, mode);
+        SameTimeButtons device = play.Device<SameTimeButtons>();
+        if (mode == TouchMode.Mouse)
+        {
+            foreach (PerfectBtn b in device.Btns) play.Tap(b);
+        }
+        else
+        {
+            for (int i = 0; i < 4; i++) play.Press(device.Btns[i], finger: i);
+            Assert.False(device.IsFinish);
+            play.Lift(0);
+            play.Press(device.Btns[4], finger: 4);
+            Assert.False(device.IsFinish);
+            play.Press(device.Btns[0], finger: 0);
+        }
+        play.ToNextLevel();
+    }
+
+    [Theory]
+    [InlineData(TouchMode.Mouse)]
+    [InlineData(TouchMode.Touch)]
+    public void Level018_the_segments_of_a_seven(TouchMode mode)
+    {
+        using var play = LevelPlay.ToPuzzle(18, mode);
+        SameTimeSegments device = play.Device<SameTimeSegments>();
+        if (mode == TouchMode.Mouse)
+        {
+            // The middle bar lit by mistake and put out again: the seven is complete on that click.
+            foreach (int i in new[] { 1, 3, 2, 5 }) play.Tap(device.Segments[i]);
+            Assert.False(device.IsFinish);
+            play.Tap(device.Segments[3]);
+        }
+        else
+        {
+            play.Press(device.Segments[1], finger: 0);
+            play.Press(device.Segments[2], finger: 1);
+            play.Press(device.Segments[6], finger: 2);
+            play.Press(device.Segments[5], finger: 3);
+            Assert.False(device.IsFinish);
+            play.Lift(2);
+        }
+        play.ToNextLevel();
+    }
+
+    [Theory]
+    [InlineData(TouchMode.Mouse)]
+    [InlineData(TouchMode.Touch)]
+    public void Level022_the_shackle_circled_clockwise(TouchMode mode)
+    {
+        using var play = LevelPlay.ToPuzzle(22, mode);
+        PictureLock device = play.Device<PictureLock>();
+        VolumeObject2 shackle = device.Shackle!;
+        // The shackle follows at most a degree a frame. Part way round and let go: it springs back shut.
+        Circle(play, shackle, frames: 50);
+        Assert.InRange(RestAngle(shackle), 40f, 50f);
+        play.Game.StepSeconds(1);
+        Assert.Equal(90f, RestAngle(shackle), 0.01f);
+        Assert.False(device.IsFinish);
+        Circle(play, shackle, frames: 100);
+        play.ToNextLevel();
+    }
+
+    private static float RestAngle(VolumeObject2 shackle) => MathX.SignedAngle(shackle.Transform.Right, Vector3.UnitY, -Vector3.UnitZ);
+
+    // Grabs the shackle's bow and circles the finger clockwise about its pivot, a degree and a half a frame.
+    private static void Circle(LevelPlay play, VolumeObject2 shackle, int frames)
+    {
+        HeadlessGame game = play.Game;
+        Vector2 pivot = game.ScreenPointOf(shackle.GameObject);
+        Vector2 grip = game.ScreenPointOf(shackle.Transform.TransformPoint(new Vector3(0.15f, 0f, -0.2f)));
+        float radius = Vector2.Distance(grip, pivot);
+        float start = MathF.Atan2(grip.Y - pivot.Y, grip.X - pivot.X);
+        var path = Enumerable.Range(1, frames).Select(i =>
+        {
+            float a = start - i * 1.5f * MathX.Deg2Rad;
+            return pivot + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+        });
+        game.Drag(grip, path);
+    }
+
+    [Theory]
+    [InlineData(31, new[] { 9, 1, 3, 8 })]
+    [InlineData(32, new[] { 5, 2, 6, 4 })]
+    public void Level031_and_032_the_counted_code(int level, int[] code)
+    {
+        using var play = LevelPlay.ToPuzzle(level, TouchMode.Mouse);
+        Numbers device = play.Device<Numbers>();
+        Assert.Equal(code, device.Corrects);
+        for (int i = code.Length - 1; i >= 0; i--)
+            for (int k = 0; k < code[i]; k++) play.Tap(device.Tras[i].GetComponent<PerfectBtn>()!);
+        play.ToNextLevel();
+    }
+
+    [Theory]
+    [InlineData(TouchMode.Mouse)]
+    [InlineData(TouchMode.Touch)]
+    public void Level033_the_notes_in_order(TouchMode mode)
+    {
+        using var play = LevelPlay.ToPuzzle(33, mode);
+        PressInOrder device = play.Device<PressInOrder>();
+        foreach (int i in new[] { 0, 2, 1, 2, 0 }) play.Tap(device.Btns[i]);
+        Assert.False(device.IsFinish);
+        play.Tap(device.Btns[2]);
+        play.ToNextLevel();
+    }
+
+    [Theory]
+    [InlineData(TouchMode.Mouse)]
+    [InlineData(TouchMode.Touch)]
+    public void Level034_the_five_panels_fill_the_bar(TouchMode mode)
+    {
+        using var play = LevelPlay.ToPuzzle(34, mode);
+        PressInOrder2 device = play.Device<PressInOrder2>();
+        PerfectBtn[] b = device.Btns;
+        if (mode == TouchMode.Mouse)
+        {
+            foreach (int i in new[] { 0, 0, 1, 1, 2, 0, 0, 1 }) play.Tap(b[i]);
+        }
+        else
+        {
+            // A wrong first try drains the bar; then the panels in order, holding the right button for the pairs.
+            play.Tap(b[1]);
+            Assert.Equal(0, device.Order);
+            play.Tap(b[0]);
+            play.Tap(b[1]);
+            play.Press(b[2], finger: 0);
+            play.Press(b[0], finger: 1);
+            play.Lift(1);
+            Assert.Equal(4, device.Order);
+            play.Press(b[1], finger: 1);
+        }
+        Assert.Equal(5, device.Order);
+        play.Game.StepSeconds(1.5);
+        Assert.Equal(100f, device.EnergyBar!.Transform.LocalScale.X);
+        play.ToNextLevel();
+    }
+}
