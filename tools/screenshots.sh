@@ -3,14 +3,20 @@
 # Each run starts on a save that opens level n, made with the key and IV of the desktop's appsettings.json.
 # Needs a display (DISPLAY, e.g. Xvfb :93), openssl, xxd and python3 (tools/halve_png.py brings the
 # picture, drawn at twice the window's size, down to the window's 540 x 960).
-# The shot is the level's title view: the zoomed puzzle view needs taps, and the program takes none.
-# usage: tools/screenshots.sh [FIRST [LAST]]   (frames per shot: FRAMES, default 240, past boot and fade-in)
+# The shot is the level's title view. With --puzzle it is the zoomed puzzle view instead
+# (docs/levels/levelNN-puzzle.png): xdotool presses "Tap to start", then the device panel, in the window.
+# usage: tools/screenshots.sh [--puzzle] [FIRST [LAST]]   (frames per shot: FRAMES, default 240 / 900)
 set -euo pipefail
 
 root="$(cd "$(dirname "$0")/.." && pwd)"
+puzzle=0
+if [ "${1:-}" = "--puzzle" ]; then
+    puzzle=1
+    shift
+fi
 first="${1:-1}"
 last="${2:-34}"
-frames="${FRAMES:-240}"
+frames="${FRAMES:-$([ "$puzzle" = 1 ] && echo 900 || echo 240)}"
 settings="$root/src/EscapeGates.Desktop/appsettings.json"
 out="$root/docs/levels"
 
@@ -23,6 +29,16 @@ setting() {
         exit 1
     fi
     printf '%s' "$value" | xxd -p
+}
+
+# A held press at X%, Y% of the game window (a press shorter than a frame could be missed).
+press() {
+    local window
+    window="$(xdotool search --sync --name EscapeGates | head -1)"
+    eval "$(xdotool getwindowgeometry --shell "$window")"
+    xdotool mousemove --window "$window" $((WIDTH * $1 / 100)) $((HEIGHT * $2 / 100)) mousedown 1
+    sleep 0.4
+    xdotool mouseup 1
 }
 
 if [ -z "${DISPLAY:-}" ]; then
@@ -44,11 +60,26 @@ for n in $(seq "$first" "$last"); do
     { printf '\001\001'; printf "\\$(printf '%03o' $((n - 1)))\\$(printf '%03o' $((n - 1)))"; head -c 252 /dev/zero; } >"$dir/image"
     openssl enc -aes-128-cbc -K "$key" -iv "$iv" -in "$dir/image" -out "$dir/SavedData"
     rm "$dir/image"
-    shot="$out/$(printf 'level%02d.png' "$n")"
-    dotnet "$program" --data-dir "$dir" --offline --frames "$frames" --screenshot "$shot" >"$work/log" 2>&1 || {
-        cat "$work/log" >&2
-        exit 1
-    }
+    if [ "$puzzle" = 1 ]; then
+        shot="$out/$(printf 'level%02d-puzzle.png' "$n")"
+        dotnet "$program" --data-dir "$dir" --offline --frames "$frames" --screenshot "$shot" >"$work/log" 2>&1 &
+        pid=$!
+        # Past the boot and the fade-in, then the two taps a first-time player makes.
+        sleep "${BOOT_SECONDS:-14}"
+        press 50 83
+        sleep "${ZOOM_SECONDS:-6}"
+        press 78 49
+        wait "$pid" || {
+            cat "$work/log" >&2
+            exit 1
+        }
+    else
+        shot="$out/$(printf 'level%02d.png' "$n")"
+        dotnet "$program" --data-dir "$dir" --offline --frames "$frames" --screenshot "$shot" >"$work/log" 2>&1 || {
+            cat "$work/log" >&2
+            exit 1
+        }
+    fi
     python3 "$root/tools/halve_png.py" "$shot"
     echo "$shot"
 done
