@@ -54,10 +54,7 @@ public sealed class RotateDice : Component, IPuzzleDevice
     {
         if (Dice is not null)
         {
-            Dice.OnUp = () => StartSequence(Cube_OnMove_Event(DIR.UP));
-            Dice.OnDown = () => StartSequence(Cube_OnMove_Event(DIR.DOWN));
-            Dice.OnLeft = () => StartSequence(Cube_OnMove_Event(DIR.LEFT));
-            Dice.OnRight = () => StartSequence(Cube_OnMove_Event(DIR.RIGHT));
+            CellMove.WireSwipes(Dice, dir => StartSequence(Cube_OnMove_Event((DIR)dir)));
             Tra = Dice.Transform;
         }
         if (Version == 3 && Btn is not null)

@@ -48,10 +48,7 @@ public sealed class Sai2 : Component, IPuzzleDevice
             SwipeAndClick2? dice = Dices[i];
             if (dice is null) continue;
             int id = i;
-            dice.OnUp = () => StartSequence(Dice_OnMove_Event(id, DIR.UP));
-            dice.OnDown = () => StartSequence(Dice_OnMove_Event(id, DIR.DOWN));
-            dice.OnLeft = () => StartSequence(Dice_OnMove_Event(id, DIR.LEFT));
-            dice.OnRight = () => StartSequence(Dice_OnMove_Event(id, DIR.RIGHT));
+            CellMove.WireSwipes(dice, dir => StartSequence(Dice_OnMove_Event(id, (DIR)dir)));
             Tras[i] = dice.Transform;
         }
     }

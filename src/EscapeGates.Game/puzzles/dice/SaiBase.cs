@@ -50,10 +50,7 @@ public abstract class SaiBase : Component, IPuzzleDevice
     protected override void Started()
     {
         if (Dice is null) return;
-        Dice.OnUp = () => StartSequence(Dice_OnMove_Event(DIR.UP));
-        Dice.OnDown = () => StartSequence(Dice_OnMove_Event(DIR.DOWN));
-        Dice.OnLeft = () => StartSequence(Dice_OnMove_Event(DIR.LEFT));
-        Dice.OnRight = () => StartSequence(Dice_OnMove_Event(DIR.RIGHT));
+        CellMove.WireSwipes(Dice, dir => StartSequence(Dice_OnMove_Event((DIR)dir)));
         Tra = Dice.Transform;
     }
 

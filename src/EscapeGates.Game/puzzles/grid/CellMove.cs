@@ -19,6 +19,15 @@ internal static class CellMove
 
     public static bool IsSame(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < SAME_CELL;
 
+    /// <summary>Hands each of the four swipes of <paramref name="control"/> to <paramref name="onSwipe"/> as its direction number.</summary>
+    public static void WireSwipes(SwipeAndClick2 control, Action<int> onSwipe)
+    {
+        control.OnUp = () => onSwipe(0);
+        control.OnDown = () => onSwipe(1);
+        control.OnLeft = () => onSwipe(2);
+        control.OnRight = () => onSwipe(3);
+    }
+
     /// <summary>The address change of a swipe on a square board whose last row and column is <paramref name="last"/>; zero when it would leave the board.</summary>
     public static Vector2 Change(int dir, Vector2 adress, float last) => dir switch
     {

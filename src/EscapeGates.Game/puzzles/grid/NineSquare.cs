@@ -38,10 +38,7 @@ public sealed class NineSquare : Component, IPuzzleDevice
     protected override void Started()
     {
         if (Piece is null) return;
-        Piece.OnUp = () => StartSequence(Cube_OnMove_Event(DIR.UP));
-        Piece.OnDown = () => StartSequence(Cube_OnMove_Event(DIR.DOWN));
-        Piece.OnLeft = () => StartSequence(Cube_OnMove_Event(DIR.LEFT));
-        Piece.OnRight = () => StartSequence(Cube_OnMove_Event(DIR.RIGHT));
+        CellMove.WireSwipes(Piece, dir => StartSequence(Cube_OnMove_Event((DIR)dir)));
         Piece.OnPress = Cube_OnPress;
         Piece.OnRelease = Cube_OnRelease;
     }

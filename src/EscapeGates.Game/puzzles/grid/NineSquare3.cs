@@ -42,10 +42,7 @@ public sealed class NineSquare3 : Component, IPuzzleDevice
             SwipeAndClick2? piece = Pieces[i];
             if (piece is null) continue;
             int id = i;
-            piece.OnUp = () => StartSequence(Cube_OnMove_Event(id, DIR.UP));
-            piece.OnDown = () => StartSequence(Cube_OnMove_Event(id, DIR.DOWN));
-            piece.OnLeft = () => StartSequence(Cube_OnMove_Event(id, DIR.LEFT));
-            piece.OnRight = () => StartSequence(Cube_OnMove_Event(id, DIR.RIGHT));
+            CellMove.WireSwipes(piece, dir => StartSequence(Cube_OnMove_Event(id, (DIR)dir)));
             piece.OnPress = () => Cube_OnPress(id);
             piece.OnRelease = () => Cube_OnRelease(id);
         }
