@@ -1,5 +1,6 @@
 using System.Numerics;
 using EscapeGates.Engine;
+using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.DragTurn;
 
@@ -13,17 +14,7 @@ internal sealed class DragRig
     public const float ZoomDistance = 2.05f;
     public const string ZoomState = "Zoom";
 
-    private sealed class Host : IAppHost
-    {
-        public RuntimePlatform Platform => RuntimePlatform.Desktop;
-        public string PersistentDataPath => Path.GetTempPath();
-        public NetworkReachability InternetReachability => NetworkReachability.NotReachable;
-        public bool IsTouchSupported => true;
-        public void OpenUrl(string url) { }
-        public void Quit() { }
-    }
-
-    public GameEngine Engine { get; } = new(new Host(), randomSeed: 1);
+    public GameEngine Engine { get; } = BareStage.NewEngine(touch: true);
 
     public AnimationController CamAnim { get; private set; } = null!;
 

@@ -1,17 +1,17 @@
 using System.Numerics;
 using EscapeGates.Engine;
+using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.GridDice;
 
 /// <summary>An engine with one board frame, for driving a device through its controls' callbacks at 30 frames per second.</summary>
-internal sealed class DeviceRig : IAppHost
+internal sealed class DeviceRig
 {
     public const double FrameStep = 1.0 / 30.0;
 
     public DeviceRig(Quaternion? boardRotation = null)
     {
-        StaticRegistry.ResetAll(typeof(Master).Assembly);
-        Engine = new GameEngine(this, randomSeed: 1);
+        Engine = BareStage.NewEngine();
         Board = Engine.CreateObject("Board").Transform;
         Board.LocalRotation = boardRotation ?? Quaternion.Identity;
     }
@@ -19,22 +19,6 @@ internal sealed class DeviceRig : IAppHost
     public GameEngine Engine { get; }
 
     public Transform Board { get; }
-
-    public RuntimePlatform Platform => RuntimePlatform.Desktop;
-
-    public string PersistentDataPath => Path.GetTempPath();
-
-    public NetworkReachability InternetReachability => NetworkReachability.NotReachable;
-
-    public bool IsTouchSupported => false;
-
-    public void OpenUrl(string url)
-    {
-    }
-
-    public void Quit()
-    {
-    }
 
     /// <summary>A swipe control on the board at the cell's place (cells <paramref name="delta"/> apart, x against local x, y along local z).</summary>
     public SwipeAndClick2 Piece(Vector2 cell, float delta = 0.5f, Vector3? euler = null)

@@ -26,8 +26,7 @@ internal sealed class ControlRig<T> where T : Component
     /// <summary>Builds the scene; <paramref name="add"/> puts the control on the box, <paramref name="setup"/> sets its scene data before its creation hook.</summary>
     public ControlRig(Func<GameObject, T> add, Action<T, AnimationController>? setup = null, Quaternion? rotation = null)
     {
-        StaticRegistry.ResetAll(typeof(Master).Assembly);
-        Engine = new GameEngine(new FakeAppHost(Path.GetTempPath()), randomSeed: 1);
+        Engine = BareStage.NewEngine();
         Engine.Scenes.Register("rig", _ =>
         {
             GameObject cam = Engine.CreateObject("Camera");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using EscapeGates.Engine;
 using EscapeGates.Game;
+using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.OrderCodes;
 
@@ -12,26 +13,12 @@ internal sealed class DeviceRig
 {
     public const double Step = 1.0 / 30.0;
 
-    private sealed class Host : IAppHost
-    {
-        public RuntimePlatform Platform => RuntimePlatform.Android;
-        public string PersistentDataPath => Path.GetTempPath();
-        public NetworkReachability InternetReachability => NetworkReachability.NotReachable;
-        public bool IsTouchSupported { get; init; }
-        public void OpenUrl(string url) { }
-        public void Quit() { }
-    }
-
     private readonly Dictionary<int, Vector2> _fingers = new();
 
     public DeviceRig(bool touch, Action<DeviceRig> build)
     {
-        StaticRegistry.ResetAll(typeof(SE).Assembly);
-        Engine = new GameEngine(new Host { IsTouchSupported = touch }, Audio, randomSeed: 1);
-        GameObject sound = Engine.CreateObject("SE");
-        sound.AddComponent<AudioSource>();
-        SE se = sound.AddComponent<SE>();
-        se.Audios = Enum.GetValues<SE.Type>().Select(static t => (AudioClip?)new AudioClip(t.ToString(), new float[8], 8000)).ToArray();
+        Engine = BareStage.NewEngine(touch, Audio);
+        BareStage.AddSoundPlayer(Engine);
         Engine.Scenes.Register("rig", _ =>
         {
             GameObject cam = Engine.CreateObject("Camera");

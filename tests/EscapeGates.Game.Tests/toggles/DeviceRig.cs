@@ -1,5 +1,6 @@
 using System.Numerics;
 using EscapeGates.Engine;
+using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Toggles;
 
@@ -13,23 +14,16 @@ internal sealed class DeviceRig
     public const double FrameTime = 1.0 / 30.0;
     public const float SwipePixels = 30f;
 
-    private readonly RigHost _host = new();
     private readonly List<Part> _parts = new();
     private int _slots;
 
     public DeviceRig(bool touch = false)
     {
-        StaticRegistry.ResetAll(typeof(Master).Assembly);
-        _host.IsTouchSupported = touch;
         Audio = new RecordingAudioOutput();
-        Engine = new GameEngine(_host, Audio, randomSeed: 1);
+        Engine = BareStage.NewEngine(touch, Audio);
         GameObject cam = Engine.CreateObject("Camera");
         cam.AddComponent<Camera>();
-        GameObject sound = Engine.CreateObject("SE");
-        sound.AddComponent<AudioSource>();
-        var se = sound.AddComponent<SE>();
-        se.Audios = new AudioClip?[9];
-        se.Audios[(int)SE.Type.Noise] = new AudioClip("Noise", new float[10], 1000);
+        BareStage.AddSoundPlayer(Engine);
     }
 
     public GameEngine Engine { get; }
@@ -188,23 +182,4 @@ internal sealed class DeviceRig
     }
 
     private static Vector3 SlotPosition(int slot) => new(-0.9f + 0.6f * (slot % 4), 1.2f - 0.8f * (slot / 4), 5f);
-
-    private sealed class RigHost : IAppHost
-    {
-        public RuntimePlatform Platform => RuntimePlatform.Desktop;
-
-        public string PersistentDataPath => Path.GetTempPath();
-
-        public NetworkReachability InternetReachability => NetworkReachability.NotReachable;
-
-        public bool IsTouchSupported { get; set; }
-
-        public void OpenUrl(string url)
-        {
-        }
-
-        public void Quit()
-        {
-        }
-    }
 }
