@@ -13,14 +13,11 @@ public class ClickableObject : Component, IPointerClickHandler
 
     protected int StateHash;
 
-    protected override void Created()
-    {
-        if (BaseStateName.Length > 0) StateHash = AnimationController.StateHash("Base Layer." + BaseStateName);
-    }
+    protected override void Created() => StateHash = CameraStateCheck.HashOf(BaseStateName);
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (BaseStateName.Length > 0 && (CamAnim is null || CamAnim.CurrentStateHash != StateHash)) return;
+        if (!CameraStateCheck.Holds(CamAnim, BaseStateName, StateHash)) return;
         OnClickEvent?.Invoke();
     }
 

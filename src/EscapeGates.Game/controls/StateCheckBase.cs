@@ -16,16 +16,9 @@ public abstract class StateCheckBase : Component
 
     public bool IsFinish { get; protected set; }
 
-    protected override void Created()
-    {
-        if (BaseStateName.Length > 0) StateHash = AnimationController.StateHash("Base Layer." + BaseStateName);
-    }
+    protected override void Created() => StateHash = CameraStateCheck.HashOf(BaseStateName);
 
-    protected bool StateCheck()
-    {
-        if (BaseStateName.Length == 0) return true;
-        return MainCamAnim is not null && MainCamAnim.CurrentStateHash == StateHash;
-    }
+    protected bool StateCheck() => CameraStateCheck.Holds(MainCamAnim, BaseStateName, StateHash);
 
     /// <summary>Freezes the control: it ignores every touch from now on.</summary>
     public void SetFinish() => IsFinish = true;
