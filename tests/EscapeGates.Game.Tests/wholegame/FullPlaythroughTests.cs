@@ -19,14 +19,15 @@ public class FullPlaythroughTests(ITestOutputHelper output)
             using (var game = new HeadlessGame(dataDir: dataDir))
             {
                 game.StepUntilScene(SceneCatalog.LevelSceneName(1));
+                using var driver = LevelDriver.Over(game);
                 for (int level = 1; level <= Master.FINAL_LEVEL; level++)
                 {
-                    Assert.Equal(SceneCatalog.LevelSceneName(level), game.SceneName);
+                    Assert.Equal(level, driver.Level);
                     Assert.Equal(level - 1, game.SavedImage![NowLevel]);
-                    LevelSolutions.ZoomIn(game);
-                    LevelSolutions.Solve(game, level);
+                    driver.ZoomIn();
+                    LevelSolutions.Solve(driver);
                     Assert.Equal(0, game.Review.RequestCount);
-                    LevelSolutions.TakeNextButton(game, level);
+                    driver.TakeNextButton();
                 }
                 output.WriteLine($"{Master.FINAL_LEVEL} levels in {game.Frame} frames ({game.Frame * HeadlessGame.FrameTime / 60:F1} game minutes)");
 
@@ -49,9 +50,10 @@ public class FullPlaythroughTests(ITestOutputHelper output)
             again.Tap(canvas.LevelBtns[19].GameObject);
             again.StepUntilScene(SceneCatalog.LevelSceneName(20));
             Assert.Equal(19, again.SavedImage![NowLevel]);
-            LevelSolutions.ZoomIn(again);
-            LevelSolutions.Solve(again, 20);
-            LevelSolutions.TakeNextButton(again, 20);
+            using var replay = LevelDriver.Over(again);
+            replay.ZoomIn();
+            LevelSolutions.Solve(replay);
+            replay.TakeNextButton();
             Assert.Equal(20, again.SavedImage![NowLevel]);
             Assert.Equal(Master.FINAL_LEVEL, again.SavedImage[OpenedLevel]);
             Assert.Equal(0, again.Review.RequestCount);

@@ -29,10 +29,11 @@ public class InvariantWatchTests
     [Fact]
     public void A_solved_device_going_back_is_reported()
     {
-        using HeadlessGame game = HeadlessGame.StartAtLevel(13);
-        LevelSolutions.ZoomIn(game);
+        using LevelDriver driver = LevelDriver.Start(13);
+        HeadlessGame game = driver.Game;
+        driver.ZoomIn();
         var watch = new InvariantWatch(game);
-        LevelSolutions.Solve(game, 13);
+        LevelSolutions.Solve(driver);
         watch.AfterEvent();
         Assert.Equal(1, watch.SolvedCount);
 

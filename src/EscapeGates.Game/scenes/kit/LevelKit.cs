@@ -55,8 +55,12 @@ public sealed class LevelKit
     /// <summary>Hint arrows under the stand, made by <see cref="AddArrow"/>; inactive until the zoom.</summary>
     public GameObject? ArrowSet { get; private set; }
 
-    public static LevelKit Build(GameEngine engine, int levelNumber, LevelPalette palette)
+    /// <summary>Builds the kit for the level scene being loaded; its level number is the one the scene's name gives.</summary>
+    public static LevelKit Build(GameEngine engine, LevelPalette palette)
     {
+        string scene = engine.Scenes.ActiveSceneName;
+        int levelNumber = SceneCatalog.LevelNumberOf(scene)
+            ?? throw new InvalidOperationException($"The level kit builds level scenes only, not '{scene}'.");
         var kit = new LevelKit(engine, levelNumber, palette);
         DioramaBuilder.BuildWorld(kit);
         kit.BuildCamera();

@@ -36,7 +36,7 @@ internal sealed class Level001Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 1, LevelPalette.Meadow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Meadow);
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 

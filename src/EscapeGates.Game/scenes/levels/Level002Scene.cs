@@ -13,7 +13,7 @@ internal sealed class Level002Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 2, LevelPalette.Sunset);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Sunset);
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 

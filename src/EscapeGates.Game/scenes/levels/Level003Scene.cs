@@ -10,7 +10,7 @@ internal sealed class Level003Scene : ISceneBuilder
 {
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 3, LevelPalette.Meadow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Meadow);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("Plate1");
         root.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);

@@ -17,7 +17,7 @@ internal sealed class Level004Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 4, LevelPalette.Snow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Snow);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("Plate4");
         var anims = new AnimationController[4];

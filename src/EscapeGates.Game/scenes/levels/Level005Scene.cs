@@ -12,7 +12,7 @@ internal sealed class Level005Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 5, LevelPalette.Desert);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Desert);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("Cube1");
         Color[] inks = [p.Metal, Color.Hex("2E7D32"), p.Accent, p.Shirt];

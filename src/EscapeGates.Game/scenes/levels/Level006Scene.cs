@@ -17,7 +17,7 @@ internal sealed class Level006Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 6, LevelPalette.Forest);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Forest);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("Cube4");
         Color[] inks = [p.Metal, p.WallTrim, Color.Hex("C0392B"), Color.Hex("2C5D8F")];

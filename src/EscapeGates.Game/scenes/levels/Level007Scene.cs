@@ -10,7 +10,7 @@ internal sealed class Level007Scene : ISceneBuilder
 {
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 7, LevelPalette.Ocean);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Ocean);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("Statue2");
         var anims = new AnimationController[2];

@@ -14,7 +14,7 @@ internal sealed class Level008Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 8, LevelPalette.Forest);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Forest);
         GameObject stand = kit.DeviceStand;
 
         var btns = new PressedBtn[9];

@@ -17,7 +17,7 @@ internal sealed class Level009Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 9, LevelPalette.Night);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Night);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("ButtonLever");
 

@@ -18,7 +18,7 @@ internal sealed class Level010Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 10, LevelPalette.Sunset);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Sunset);
         GameObject stand = kit.DeviceStand;
 
         Vector2 palm = new(0f, -0.37f);

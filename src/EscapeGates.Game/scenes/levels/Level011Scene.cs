@@ -13,7 +13,7 @@ internal sealed class Level011Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 11, LevelPalette.Candy);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Candy);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("SlideBars");
         // Position q sits at −q slots: a right swipe counts down and the slider follows the finger right.

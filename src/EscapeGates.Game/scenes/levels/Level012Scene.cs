@@ -19,7 +19,7 @@ internal sealed class Level012Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 12, LevelPalette.Meadow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Meadow);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("DialVertical");
         Color[] drums = [Color.Lerp(AppleRed, Color.White, 0.55f), Color.Lerp(PearGreen, Color.White, 0.55f), Color.Lerp(CherryRed, Color.White, 0.6f)];

@@ -11,7 +11,7 @@ internal sealed class Level013Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 13, LevelPalette.Forest);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Forest);
         GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.15f, -0.06f), 0f, Color.Hex("F3EBD3"), Color.Hex("D9CDA8"));
         NineSquare device = board.AddComponent<NineSquare>();
 

@@ -19,7 +19,7 @@ internal sealed class Level014Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 14, LevelPalette.Ocean);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Ocean);
         Color light = Color.Hex("F4F1EA"), dark = Color.Hex("DCD6C8");
         GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.2f, -0.06f), 0f, light, dark);
         // A small map of the wanted board above it.

@@ -9,7 +9,7 @@ internal sealed class Level016Scene : ISceneBuilder
 {
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 16, LevelPalette.Sunset);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Sunset);
         RotateDice device = DiceBuilder.TurningDevice(kit, 2, new Vector3(0f, -0.2f, -0.3f), MathX.Euler(0f, 0f, 90f),
             MathX.AxisAngle(Vector3.UnitX, 180f), new Vector3(0f, -0.1f, -0.01f));
         kit.AddLevelScript<Level016>(device);

@@ -14,7 +14,7 @@ internal sealed class Level017Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 17, LevelPalette.Night);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Night);
         RotateDice device = DiceBuilder.TurningDevice(kit, 3, new Vector3(0f, -0.05f, -0.3f), MathX.Euler(0f, 90f, 0f),
             MathX.AxisAngle(Vector3.UnitX, 180f), new Vector3(-0.14f, -0.1f, -0.01f));
 

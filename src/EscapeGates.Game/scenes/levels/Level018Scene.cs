@@ -33,7 +33,7 @@ internal sealed class Level018Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 18, LevelPalette.Night);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Night);
         GameObject stand = kit.DeviceStand;
 
         var segments = new PerfectBtn[7];

@@ -17,7 +17,7 @@ internal sealed class Level019Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 19, LevelPalette.Desert);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Desert);
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 

@@ -15,7 +15,7 @@ internal sealed class Level020Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 20, LevelPalette.Night);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Night);
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 

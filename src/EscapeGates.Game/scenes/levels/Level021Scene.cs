@@ -33,7 +33,7 @@ internal sealed class Level021Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 21, LevelPalette.Snow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Snow);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("DialCover");
         Color drum = Color.Hex("DDE6EE");

@@ -17,7 +17,7 @@ internal sealed class Level022Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 22, LevelPalette.Desert);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Desert);
         GameObject stand = kit.DeviceStand;
 
         kit.Part(stand, "Body", Shape.Box, new Vector3(0f, -0.52f, -0.07f), new Vector3(0.48f, 0.42f, 0.12f), Brass);

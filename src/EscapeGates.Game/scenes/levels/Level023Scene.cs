@@ -17,7 +17,7 @@ internal sealed class Level023Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 23, LevelPalette.Desert);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Desert);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("DialHorisontal");
         Color drum = Color.Hex("F3E2C0");

@@ -13,7 +13,7 @@ internal sealed class Level024Scene : ISceneBuilder
 {
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 24, LevelPalette.Night);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Night);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("DialVertical");
         float[] columns = Level023Scene.Columns;

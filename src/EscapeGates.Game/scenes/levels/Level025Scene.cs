@@ -16,7 +16,7 @@ internal sealed class Level025Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 25, LevelPalette.Meadow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Meadow);
         const float surface = -Die * 0.5f;
         GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 2, new Vector3(0f, 0.05f, -0.16f), surface, Color.Hex("DCE8D0"), Color.Hex("BFD6AE"));
         SaiTutorial device = board.AddComponent<SaiTutorial>();

@@ -15,7 +15,7 @@ internal sealed class Level028Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 28, LevelPalette.Snow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Snow);
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 

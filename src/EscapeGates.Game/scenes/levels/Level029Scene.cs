@@ -29,7 +29,7 @@ internal sealed class Level029Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 29, LevelPalette.Candy);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Candy);
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 

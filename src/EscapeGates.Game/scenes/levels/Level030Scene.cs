@@ -24,7 +24,7 @@ internal sealed class Level030Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 30, LevelPalette.Ocean);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Ocean);
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 

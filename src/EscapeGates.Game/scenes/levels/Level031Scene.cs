@@ -13,7 +13,7 @@ internal sealed class Level031Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 31, LevelPalette.Meadow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Meadow);
         GameObject stand = kit.DeviceStand;
         Numbers device = NumberPad.Build(kit, stand, Code);
         for (int i = 0; i < Code.Length; i++)

@@ -22,7 +22,7 @@ internal sealed class Level032Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 32, LevelPalette.Candy);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Candy);
         GameObject stand = kit.DeviceStand;
         Numbers device = NumberPad.Build(kit, stand, Code);
         // A felt tray behind the dice, so the white faces stand out.

@@ -15,7 +15,7 @@ internal sealed class Level033Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 33, LevelPalette.Snow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Snow);
         GameObject stand = kit.DeviceStand;
 
         PerfectBtn[] btns = PushButtons.RoundRow(kit, stand, 3, -0.5f, 0.32f, 0.24f, ButtonColor);

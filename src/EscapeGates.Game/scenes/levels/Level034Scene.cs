@@ -27,7 +27,7 @@ internal sealed class Level034Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 34, LevelPalette.Ocean);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Ocean);
         GameObject stand = kit.DeviceStand;
 
         PerfectBtn[] btns = PushButtons.RoundRow(kit, stand, 3, -0.6f, 0.32f, 0.24f, ButtonColor);
