@@ -9,6 +9,21 @@ public class FullPlaythroughTests(ITestOutputHelper output)
     private const int NowLevel = 2;
     private const int OpenedLevel = 3;
 
+    // Whether the device was already marked solved each time it told the level (none for level 1's lever).
+    private static List<bool> Reports(LevelDriver driver)
+    {
+        var finishedWhenTold = new List<bool>();
+        if (driver.Script is not PuzzleLevel level) return finishedWhenTold;
+        IPuzzleDevice device = level.Puzzle;
+        Action told = device.OnCorrect!;
+        device.OnCorrect = () =>
+        {
+            finishedWhenTold.Add(device.IsFinish);
+            told();
+        };
+        return finishedWhenTold;
+    }
+
     [Fact]
     public void All_levels_in_a_row_then_the_review_request_then_a_restart_finds_the_progress_and_a_level_from_the_list_plays()
     {
@@ -25,7 +40,11 @@ public class FullPlaythroughTests(ITestOutputHelper output)
                     Assert.Equal(level, driver.Level);
                     Assert.Equal(level - 1, game.SavedImage![NowLevel]);
                     driver.ZoomIn();
+                    List<bool> finishedWhenTold = Reports(driver);
                     LevelSolutions.Solve(driver);
+                    // Every device marks itself solved before it tells the level.
+                    Assert.All(finishedWhenTold, f => Assert.True(f, $"level {level}"));
+                    Assert.Equal(level > 1, finishedWhenTold.Count > 0);
                     Assert.Equal(0, game.Review.RequestCount);
                     driver.TakeNextButton();
                 }

@@ -38,7 +38,7 @@ public class InvariantWatchTests
         Assert.Equal(1, watch.SolvedCount);
 
         NineSquare device = game.Require<NineSquare>();
-        typeof(NineSquare).GetProperty(nameof(NineSquare.IsFinish))!.SetValue(device, false);
+        typeof(PuzzleDevice).GetProperty(nameof(PuzzleDevice.IsFinish))!.SetValue(device, false);
 
         Assert.Throws<InvalidOperationException>(watch.AfterEvent);
     }

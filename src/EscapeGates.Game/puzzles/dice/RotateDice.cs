@@ -7,14 +7,14 @@ namespace EscapeGates.Game;
 /// A die that turns in place by swipes: tipped forward and back, turned about the vertical. Three
 /// goals by <see cref="Version"/>; the third also wants a push-button counter at 6.
 /// </summary>
-public sealed class RotateDice : Component, IPuzzleDevice
+public sealed class RotateDice : PuzzleDevice
 {
     public enum DIR
     {
-        UP = 0,
-        DOWN = 1,
-        LEFT = 2,
-        RIGHT = 3,
+        UP = SwipeDirection.UP,
+        DOWN = SwipeDirection.DOWN,
+        LEFT = SwipeDirection.LEFT,
+        RIGHT = SwipeDirection.RIGHT,
     }
 
     public const float DELTA = DiceTurn.ROTATE_DELTA;
@@ -24,14 +24,10 @@ public sealed class RotateDice : Component, IPuzzleDevice
 
     public SwipeAndClick2? Dice;
 
-    public Action? OnCorrect { get; set; }
-
     // Scene data: the goal variant, and the counter's button and text (used with version 3 only).
     internal int Version = 1;
     internal PerfectBtn? Btn;
     internal WorldText? Text;
-
-    public bool IsFinish { get; private set; }
 
     public bool Lock;
 
@@ -54,7 +50,7 @@ public sealed class RotateDice : Component, IPuzzleDevice
     {
         if (Dice is not null)
         {
-            CellMove.WireSwipes(Dice, dir => StartSequence(Cube_OnMove_Event((DIR)dir)));
+            SwipeDirection.Wire(Dice, dir => StartSequence(Cube_OnMove_Event((DIR)dir)));
             Tra = Dice.Transform;
         }
         if (Version == 3 && Btn is not null)
@@ -65,16 +61,6 @@ public sealed class RotateDice : Component, IPuzzleDevice
         }
     }
 
-    /// <summary>The turning axes, in the parent's frame: forward and back about x, about the vertical for left and right.</summary>
-    public static Vector3 Axis(DIR dir) => dir switch
-    {
-        DIR.UP => new Vector3(-1f, 0f, 0f),
-        DIR.DOWN => new Vector3(1f, 0f, 0f),
-        DIR.LEFT => new Vector3(0f, 1f, 0f),
-        DIR.RIGHT => new Vector3(0f, -1f, 0f),
-        _ => Vector3.Zero,
-    };
-
     public IEnumerator<Wait?> Cube_OnMove_Event(DIR dir)
     {
         if (IsFinish || Lock || Tra is null)
@@ -83,7 +69,7 @@ public sealed class RotateDice : Component, IPuzzleDevice
             yield break;
         }
         Lock = true;
-        yield return StartSequence(new DiceTurn(Tra, Axis(dir)).Play(Time));
+        yield return StartSequence(new DiceTurn(Tra, SwipeDirection.Of((int)dir).TurnAxis).Play(Time));
         FinalCheck();
         Lock = false;
         yield return null;
@@ -132,7 +118,6 @@ public sealed class RotateDice : Component, IPuzzleDevice
     private void FinalCheck()
     {
         if (Tra is null || !IsSolved(Tra.Rotation, Num)) return;
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 }

@@ -6,12 +6,8 @@ namespace EscapeGates.Game;
 /// A device whose state lives in its controls: each time a control reports a release, every control's
 /// reported value is compared with <see cref="Answers"/>.
 /// </summary>
-public abstract class ReleaseCheckedPuzzle : Component, IPuzzleDevice
+public abstract class ReleaseCheckedPuzzle : PuzzleDevice
 {
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
-
     public int[] Answers { get; }
 
     private readonly bool[] Locks = new bool[3];
@@ -36,7 +32,6 @@ public abstract class ReleaseCheckedPuzzle : Component, IPuzzleDevice
     {
         for (int i = 0; i < Answers.Length; i++)
             if (Reported(i) != Answers[i]) return;
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 }

@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 /// Three buttons and an energy bar: five combinations of buttons down must be made in turn. Each right
 /// step fills the bar by a fifth; with touch a wrong press drains it and starts over.
 /// </summary>
-public sealed class PressInOrder2 : Component, IPuzzleDevice
+public sealed class PressInOrder2 : PuzzleDevice
 {
     public const float DELTA_UP = 100f;
     public const float DELTA_DOWN = 200f;
@@ -32,10 +32,6 @@ public sealed class PressInOrder2 : Component, IPuzzleDevice
     public int Order;
     public Transform? Trans_E;
     public Vector3 TempScale = new(0f, 100f, 100f);
-
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
 
     public bool[] IsDowns = new bool[Count];
     public bool IsTouchSupported;
@@ -90,8 +86,7 @@ public sealed class PressInOrder2 : Component, IPuzzleDevice
         Order += 1;
         StartSequence(EnergyUp_Event(Order * 20));
         if (Order < Steps) return;
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 
     private bool IsMatch(bool[] wanted)

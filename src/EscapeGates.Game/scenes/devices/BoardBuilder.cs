@@ -76,8 +76,7 @@ internal static class BoardBuilder
     public static T Touch<T>(LevelKit kit, GameObject obj) where T : StateCheckBase, new()
     {
         T control = obj.AddComponent<T>();
-        control.MainCamAnim = kit.CamAnim;
-        control.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(control);
         if (control is SwipeAndClick2 swipe)
         {
             swipe.Dx = SwipePixels;

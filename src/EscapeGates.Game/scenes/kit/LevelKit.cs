@@ -78,6 +78,14 @@ public sealed class LevelKit
         return kit;
     }
 
+    /// <summary>Makes <paramref name="control"/> take touches only in the zoomed view of the puzzle, like every device control.</summary>
+    public T InPuzzleView<T>(T control) where T : StateCheckBase
+    {
+        control.MainCamAnim = CamAnim;
+        control.BaseStateName = PuzzleStateName;
+        return control;
+    }
+
     /// <summary>A part of the diorama: a unit shape scaled and placed under <paramref name="parent"/>.</summary>
     public GameObject Part(GameObject parent, string name, Shape shape, Vector3 localPos, Vector3 localScale, Color color)
     {

@@ -62,8 +62,7 @@ internal sealed class Level001Scene : ISceneBuilder
         box.Size = new Vector3(0.4f, 0.8f, 0.3f);
         box.Center = new Vector3(0f, 0f, -0.15f);
         SwipeAndClick2 swipe = hit.AddComponent<SwipeAndClick2>();
-        swipe.MainCamAnim = kit.CamAnim;
-        swipe.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(swipe);
         swipe.OnPress = () => knobAnim.SetTrigger("hold");
         swipe.OnRelease = () => knobAnim.SetTrigger("let");
 

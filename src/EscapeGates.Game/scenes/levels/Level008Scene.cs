@@ -22,7 +22,7 @@ internal sealed class Level008Scene : ISceneBuilder
         for (int i = 0; i < 9; i++)
         {
             btns[i] = PushButtons.Square<PressedBtn>(kit, stand, "Btn" + i, Cell(i, new Vector2(0f, -0.38f), Pitch), 0.21f, ButtonColor);
-            PushButtons.InPuzzleView(kit, btns[i]);
+            kit.InPuzzleView(btns[i]);
             // The lamp of a button still to be pressed; it goes out when the button is pressed in its turn.
             lamps[i] = ClueParts.Disc(kit, PushButtons.Face(kit, btns[i]), "Lamp" + i, Vector2.Zero, 0.08f, LampColor, z: 0f);
             lamps[i].GetComponent<MeshRenderer>()!.Emission = LampColor;

@@ -30,7 +30,7 @@ internal sealed class Level010Scene : ISceneBuilder
             Vector2 root = palm + Vector2.Normalize(Tips[i] - palm) * 0.17f;
             ClueParts.Stroke(kit, stand, "Finger" + i, root, Tips[i], 0.1f, Skin, z: -0.008f);
             btns[i] = PushButtons.Round<PerfectBtn>(kit, stand, "Btn" + i, Tips[i], 0.19f, ButtonColor);
-            PushButtons.InPuzzleView(kit, btns[i]);
+            kit.InPuzzleView(btns[i]);
         }
         SameTimeButtons device = kit.Engine.CreateObject("SameTimeButtons", stand.Transform).AddComponent<SameTimeButtons>();
         device.Btns = btns;

@@ -48,7 +48,7 @@ internal sealed class Level018Scene : ISceneBuilder
             kit.Part(seg, "Seg" + i + "Body", Shape.Box, Vector3.Zero, Socketed(face, 0.03f), Unlit);
             seg.AddComponent<BoxCollider>().Size = Socketed(touch, 0.03f);
             segments[i] = seg.AddComponent<PerfectBtn>();
-            PushButtons.InPuzzleView(kit, segments[i]);
+            kit.InPuzzleView(segments[i]);
             // The lamp comes forward over its segment while it is down and hides behind it while up.
             lamps[i] = kit.Part(socket, "Lamp" + i, Shape.Box, Vector3.Zero, Socketed(face - new Vector2(0.02f), 0.034f), Lit);
             lamps[i].GetComponent<MeshRenderer>()!.Emission = Lit * new Color(0.8f, 0.8f, 0.8f);

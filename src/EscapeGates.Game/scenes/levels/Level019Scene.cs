@@ -44,8 +44,7 @@ internal sealed class Level019Scene : ISceneBuilder
         BoxCollider touch = lever.AddComponent<BoxCollider>();
         touch.Size = new Vector3(0.36f, 0.34f, 0.16f) * unit;
         FollowObject follow = lever.AddComponent<FollowObject>();
-        follow.MainCamAnim = kit.CamAnim;
-        follow.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(follow);
         follow.RootObj = slot;
         follow.DistanceFromCameraToObj = ZoomDepth(kit, slot.Transform.Position);
 

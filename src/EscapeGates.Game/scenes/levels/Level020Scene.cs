@@ -35,8 +35,7 @@ internal sealed class Level020Scene : ISceneBuilder
         SphereCollider touch = crank.AddComponent<SphereCollider>();
         touch.Radius = PlateRadius;
         VolumeObject handle = crank.AddComponent<VolumeObject>();
-        handle.MainCamAnim = kit.CamAnim;
-        handle.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(handle);
 
         GameObject bar = EnergyBar(kit, stand, new Vector3(-0.03f, -0.55f, 0f), 0.78f, 0.14f);
 

@@ -57,8 +57,7 @@ internal sealed class Level021Scene : ISceneBuilder
         AnimationController coverAnim = Animate(cover, CoverController);
         SwipeAndClick2 coverSwipe = sheet.AddComponent<SwipeAndClick2>();
         sheet.AddComponent<BoxCollider>().Size = new Vector3(1.0f, 0.78f, 0.06f);
-        coverSwipe.MainCamAnim = kit.CamAnim;
-        coverSwipe.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(coverSwipe);
 
         DialCover device = root.AddComponent<DialCover>();
         device.DialAnims = anims;

@@ -52,7 +52,7 @@ internal sealed class Level022Scene : ISceneBuilder
         grip.Center = new Vector3(Span / 2f, 0f, -Height / 2f);
         grip.Size = new Vector3(Span + 0.14f, 0.1f, Height + 0.1f);
         VolumeObject2 knob = shackle.AddComponent<VolumeObject2>();
-        PushButtons.InPuzzleView(kit, knob);
+        kit.InPuzzleView(knob);
         return knob;
     }
 

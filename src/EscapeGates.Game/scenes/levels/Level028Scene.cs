@@ -71,8 +71,7 @@ internal sealed class Level028Scene : ISceneBuilder
         touch.Center = new Vector3(0f, 0f, length * 0.5f);
         touch.Size = new Vector3(0.18f, 0.02f, length + 0.06f);
         FollowRotator rotator = hand.AddComponent<FollowRotator>();
-        rotator.MainCamAnim = kit.CamAnim;
-        rotator.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(rotator);
         return rotator;
     }
 

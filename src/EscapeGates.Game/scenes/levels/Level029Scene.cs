@@ -60,8 +60,7 @@ internal sealed class Level029Scene : ISceneBuilder
             BoxCollider touch = piece.AddComponent<BoxCollider>();
             touch.Size = new Vector3(0.24f, 0.1f, 0.24f);
             follow[i] = piece.AddComponent<FollowPiece>();
-            follow[i].MainCamAnim = kit.CamAnim;
-            follow[i].BaseStateName = kit.PuzzleStateName;
+            kit.InPuzzleView(follow[i]);
             follow[i].RootObj = board;
             follow[i].DistanceFromCameraToObj = depth;
             follow[i].Places = (Vector2[])Places.Clone();

@@ -41,8 +41,7 @@ internal sealed class Level030Scene : ISceneBuilder
             // The touch area is the disk itself; it does not change as the disk turns.
             disk.AddComponent<SphereCollider>().Radius = DiskRadius;
             disks[i] = disk.AddComponent<FollowRotator2>();
-            disks[i].MainCamAnim = kit.CamAnim;
-            disks[i].BaseStateName = kit.PuzzleStateName;
+            kit.InPuzzleView(disks[i]);
         }
 
         kit.Part(stand, "PictureFrame", Shape.Box, new Vector3(0f, PictureRow, -0.01f), new Vector3(1.0f, 0.3f, 0.02f), p.WallTrim);
