@@ -9,7 +9,7 @@ public class LevelCatalogTests
     private static readonly int[] AllLevels = Enumerable.Range(1, Master.FINAL_LEVEL).ToArray();
 
     [Fact]
-    public void The_registered_level_scenes_are_exactly_one_to_the_last_level_and_each_has_a_pointer_answer()
+    public void The_registered_level_scenes_are_exactly_one_to_the_last_level_and_each_declares_its_answer_and_has_a_pointer_answer()
     {
         GameEngine engine = BareStage.NewEngine();
         SceneCatalog.RegisterAll(engine.Scenes);
@@ -18,6 +18,7 @@ public class LevelCatalogTests
         Assert.Equal(["Scenes/Initial"], names.Where(n => SceneCatalog.LevelNumberOf(n) is null));
         Assert.Equal(AllLevels, names.Select(SceneCatalog.LevelNumberOf).OfType<int>().Order());
         Assert.Equal(AllLevels, LevelSolutions.ByLevel.Keys.Order());
+        Assert.Equal(AllLevels, LevelAnswers.Levels);
     }
 
     [Theory]

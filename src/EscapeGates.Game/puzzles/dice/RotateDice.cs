@@ -20,6 +20,9 @@ public sealed class RotateDice : PuzzleDevice
     public const float DELTA = DiceTurn.ROTATE_DELTA;
     public const float ANIM_TIME = CellMove.ANIM_TIME;
     private const float TOLERANCE = 5f;
+
+    /// <summary>The counter's wanted value in version 3.</summary>
+    public const int WantedNum = 6;
     private static readonly Vector3 PressedPosition = new(0f, -0.37f, 0f);
 
     public SwipeAndClick2? Dice;
@@ -110,7 +113,7 @@ public sealed class RotateDice : PuzzleDevice
             // Front to the back, with the top a quarter turn either way.
             1 => IsNear(forward, Forward_Z) && (IsNear(right, Right_X1) ? IsNear(up, Up_Y1) : IsNear(right, Right_X2) && IsNear(up, Up_Y2)),
             2 => IsUpsideDownToBack(forward, right, up),
-            3 => num == 6 && IsUpsideDownToBack(forward, right, up),
+            3 => num == WantedNum && IsUpsideDownToBack(forward, right, up),
             _ => false,
         };
     }

@@ -28,7 +28,8 @@ public sealed class Sai2 : PuzzleDevice
 
     public readonly Vector3[] Correct_directions = { new(0f, 0f, -1f), new(0f, 0f, 1f) };
 
-    public readonly Vector2[] Correct_adress = { new(2f, 0f), new(0f, 2f) };
+    // Scene data: the goal cell of each die.
+    public Vector2[] Correct_adress = { new(2f, 0f), new(0f, 2f) };
 
     public Vector2[] Adress = { new(1f, 1f), new(2f, 0f) };
 

@@ -34,7 +34,8 @@ public abstract class SaiBase : PuzzleDevice
 
     public readonly Vector3 Correct_direction = new(0f, 0f, -1f);
 
-    public readonly Vector2 Correct_adress;
+    // Scene data: the goal cell; the construction value is the device's own.
+    public Vector2 Correct_adress;
 
     // The scene places the die on the cell (1, 1).
     public Vector2 Adress = new(1f, 1f);

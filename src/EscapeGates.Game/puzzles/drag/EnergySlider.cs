@@ -12,7 +12,8 @@ public sealed class EnergySlider : PuzzleDevice
     private const float DELTA_E = 25f;
     private const float DELTA_L = 5f;
     private const float Full = 100f;
-    private const float LeverEnd = 2f;
+    /// <summary>Where in its slot the lever charges the bar: the right end of its travel.</summary>
+    internal const float LeverEnd = 2f;
     private const float LeverRest = -2f;
 
     // Scene data: the lever, and the bar whose local x scale is the fill (0 to 100).

@@ -8,7 +8,8 @@ namespace EscapeGates.Game;
 /// </summary>
 public abstract class ReleaseCheckedPuzzle : PuzzleDevice
 {
-    public int[] Answers { get; }
+    /// <summary>Scene data: the value each control must report; the construction value is the device's own.</summary>
+    public int[] Answers { get; set; }
 
     private readonly bool[] Locks = new bool[3];
 

@@ -78,6 +78,15 @@ public sealed class LevelKit
         return kit;
     }
 
+    /// <summary>This level's answer, fresh for the scene: the scene hands it to the device and draws the clue from it.</summary>
+    public T Answer<T>() where T : LevelAnswer, new()
+    {
+        var answer = new T();
+        if (answer.LevelNumber != LevelNumber)
+            throw new InvalidOperationException($"Level {LevelNumber}'s scene asks for level {answer.LevelNumber}'s answer.");
+        return answer;
+    }
+
     /// <summary>Makes <paramref name="control"/> take touches only in the zoomed view of the puzzle, like every device control.</summary>
     public T InPuzzleView<T>(T control) where T : StateCheckBase
     {

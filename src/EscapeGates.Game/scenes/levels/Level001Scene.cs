@@ -37,6 +37,7 @@ internal sealed class Level001Scene : ISceneBuilder
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, LevelPalette.Meadow);
+        Level001Answer answer = kit.Answer<Level001Answer>();
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 
@@ -68,7 +69,7 @@ internal sealed class Level001Scene : ISceneBuilder
 
         kit.AddArrow(new Vector3(-0.3f, 0.12f, -0.08f), 180f);
         kit.AddArrow(new Vector3(0.3f, 0.12f, -0.08f), 180f);
-        kit.Label(kit.ClueWall, "UP", new Vector3(0f, -0.05f, -0.01f), 0.18f, p.Metal);
+        kit.Label(kit.ClueWall, answer.Sign, new Vector3(0f, -0.05f, -0.01f), 0.18f, p.Metal).Name = "UpSign";
 
         Level001 script = kit.AddScript<Level001>();
         script.LeverAnim = leverAnim;

@@ -15,6 +15,7 @@ internal sealed class Level008Scene : ISceneBuilder
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, LevelPalette.Forest);
+        Level008Answer answer = kit.Answer<Level008Answer>();
         GameObject stand = kit.DeviceStand;
 
         var btns = new PressedBtn[9];
@@ -30,8 +31,9 @@ internal sealed class Level008Scene : ISceneBuilder
         Button9 device = kit.Engine.CreateObject("Button9", stand.Transform).AddComponent<Button9>();
         device.Btns = btns;
         device.OnObjs = lamps;
+        device.Answers = answer.Order;
 
-        BuildSpiral(kit, stand, device.Answers);
+        BuildSpiral(kit, stand, answer.Order);
         kit.AddLevelScript<Level008>(device);
     }
 

@@ -29,7 +29,7 @@ internal sealed class Level022Scene : ISceneBuilder
         device.Shackle = shackle;
 
         // The painted arrow circles the shackle's pivot the way the shackle swings open.
-        ClueParts.Arrow(kit, stand, "Swing", ClueParts.Arc(Pivot, 0.42f, 160f, 30f, 24), 0.026f, Paint, z: -0.005f);
+        ClueParts.Arrow(kit, stand.CreateChild("SwingArrow"), "Swing", ClueParts.Arc(Pivot, 0.42f, 160f, 30f, 24), 0.026f, Paint, z: -0.005f);
         BuildOpenPicture(kit, stand);
         kit.AddLevelScript<Level022>(device);
     }
