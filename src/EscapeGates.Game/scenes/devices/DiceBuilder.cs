@@ -39,8 +39,16 @@ internal static class DiceBuilder
     private const float PipSize = 0.16f;
     private const float KeySize = 0.22f;
 
-    /// <summary>A die of edge <paramref name="size"/> (in its parent's units) with pips, a touch box and its swipe control.</summary>
+    /// <summary>A die of edge <paramref name="size"/> (in its parent's units) that rolls over a board, with pips, a touch box and its swipe control.</summary>
     public static SwipeAndClick2 Die(LevelKit kit, GameObject parent, string name, Vector3 localPos, Quaternion localRot, float size, Color body)
+    {
+        GameObject die = Body(kit, parent, name, localPos, localRot, size, body);
+        die.AddComponent<BoxCollider>().Size = new Vector3(size * BoardBuilder.PieceTouchShare);
+        return BoardBuilder.MovingPiece(kit, die);
+    }
+
+    // The die with its pips.
+    private static GameObject Body(LevelKit kit, GameObject parent, string name, Vector3 localPos, Quaternion localRot, float size, Color body)
     {
         GameObject die = parent.CreateChild(name);
         die.Transform.LocalPosition = localPos;
@@ -57,9 +65,7 @@ internal static class DiceBuilder
                 kit.Part(die, $"Pip{face.Count}_{i}", Shape.Sphere, at, scale, i == 0 ? Key : Ink);
             }
         }
-        BoxCollider box = die.AddComponent<BoxCollider>();
-        box.Size = new Vector3(size * 1.05f);
-        return BoardBuilder.Touch<SwipeAndClick2>(kit, die);
+        return die;
     }
 
     /// <summary>
@@ -121,7 +127,10 @@ internal static class DiceBuilder
         float d = KitLayout.PuzzleCameraDistance;
         float spread = (d - 0.02f) / (d + standPosition.Z - size * 0.5f);
         kit.Part(kit.DeviceStand, "Backing", Shape.Box, new Vector3(standPosition.X * spread, standPosition.Y * spread, -0.02f), new Vector3(size * 1.8f, size * 1.8f, 0.02f), kit.Palette.Metal);
-        return Die(kit, table, "Dice", Vector3.Zero, start, size, body);
+        // It turns in place, so its touch box may be a little larger than the die.
+        GameObject die = Body(kit, table, "Dice", Vector3.Zero, start, size, body);
+        die.AddComponent<BoxCollider>().Size = new Vector3(size * 1.05f);
+        return BoardBuilder.Touch<SwipeAndClick2>(kit, die);
     }
 
     /// <summary>The local rotation a board die ends in after the rolls <paramref name="swipes"/> (U, D, L, R) from <paramref name="local"/>.</summary>

@@ -42,7 +42,11 @@ internal sealed class Level011Scene : ISceneBuilder
             for (int g = -1; g <= 1; g++)
                 kit.Part(slider, "Grip", Shape.Box, new Vector3(g * 0.035f, 0f, -0.082f), new Vector3(0.012f, 0.09f, 0.005f), Color.Lerp(p.Shirt, Color.Black, 0.35f));
             anims[i] = Animate(bar, slide);
-            bars[i] = Swipe(kit, bar, "Bar" + i + "Touch", new Vector3(0f, 0f, -0.12f), new Vector3(1.0f, 0.28f, 0.05f));
+            // The slider itself takes the swipe and goes with it, a slot at a time. Its touch area is narrower
+            // than a slot and a swipe counts after a fifth of it, so the finger is off the slider once it
+            // has moved: a drag moves it one slot and leaves it there.
+            bars[i] = Swipe(kit, slider, "Bar" + i + "Touch", new Vector3(0f, 0f, -0.12f), new Vector3(Slot * 0.8f, 0.28f, 0.05f));
+            kit.SwipeShare(bars[i], LevelKit.SwipeShareOfMovingPart);
         }
         device.BarAnims = anims;
         device.Bars = bars;
