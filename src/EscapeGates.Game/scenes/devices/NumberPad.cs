@@ -17,14 +17,15 @@ internal static class NumberPad
     public static Numbers Build(LevelKit kit, GameObject stand, int[] corrects)
     {
         int n = corrects.Length;
+        GameObject pad = stand.CreateChild("Numbers");
         // A dark plate behind the keys so their pale faces read on any panel.
-        kit.Part(stand, "KeyPlate", Shape.Box, new Vector3(0f, ButtonY, -0.01f), new Vector3(n * Pitch + 0.04f, 0.34f, 0.02f), new Color(0.2f, 0.2f, 0.24f));
+        kit.Part(pad, "KeyPlate", Shape.Box, new Vector3(0f, ButtonY, -0.01f), new Vector3(n * Pitch + 0.04f, 0.34f, 0.02f), new Color(0.2f, 0.2f, 0.24f));
         var btns = new PerfectBtn[n];
         var texts = new WorldText[n];
         for (int i = 0; i < n; i++)
         {
             // The key itself grows while held, so it sits unturned on the stand with its parts inside.
-            GameObject key = kit.Engine.CreateObject("Digit" + i, stand.Transform);
+            GameObject key = kit.Engine.CreateObject("Digit" + i, pad.Transform);
             key.Transform.LocalPosition = new Vector3(X(i, n), ButtonY, -0.05f);
             Vector3 size = new(0.19f, 0.25f, 0.06f);
             kit.Part(key, "Digit" + i + "Cap", Shape.Box, Vector3.Zero, size, Key);
@@ -33,7 +34,7 @@ internal static class NumberPad
             btns[i] = key.AddComponent<PerfectBtn>();
             kit.InPuzzleView(btns[i]);
         }
-        Numbers device = kit.Engine.CreateObject("Numbers", stand.Transform).AddComponent<Numbers>();
+        Numbers device = pad.AddComponent<Numbers>();
         device.Btns = btns;
         device.Texts = texts;
         device.Corrects = corrects;

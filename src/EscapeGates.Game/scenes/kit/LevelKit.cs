@@ -193,9 +193,14 @@ public sealed class LevelKit
         show.Hint = hint;
     }
 
-    /// <summary>Adds the level script and wires it to the canvas, gate, character, tap points and <paramref name="device"/>.</summary>
-    public T AddLevelScript<T>(IPuzzleDevice device) where T : PuzzleLevel, new()
+    /// <summary>
+    /// Adds the level script and wires it to the canvas, gate, character, tap points and <paramref name="device"/>.
+    /// The device's parts under <paramref name="look"/> (by default the object the device sits on) light up
+    /// when it is solved and shake at a wrong input.
+    /// </summary>
+    public T AddLevelScript<T>(PuzzleDevice device, GameObject? look = null) where T : PuzzleLevel, new()
     {
+        device.Feedback = DeviceFeedback.Build(this, look ?? device.GameObject);
         T script = AddScript<T>();
         script.Puzzle = device;
         if (script is ArrowPuzzleLevel withArrows) withArrows.ArrowSet = ArrowSet ?? DefaultArrows();

@@ -20,12 +20,13 @@ internal sealed class Level022Scene : ISceneBuilder
         LevelKit kit = LevelKit.Build(engine, LevelPalette.Desert);
         GameObject stand = kit.DeviceStand;
 
-        kit.Part(stand, "Body", Shape.Box, new Vector3(0f, -0.52f, -0.07f), new Vector3(0.48f, 0.42f, 0.12f), Brass);
-        kit.Part(stand, "Keyhole", Shape.Cylinder, new Vector3(0f, -0.48f, -0.135f), new Vector3(0.06f, 0.01f, 0.06f), new Color(0.15f, 0.12f, 0.08f))
+        GameObject padlock = stand.CreateChild("PictureLock");
+        kit.Part(padlock, "Body", Shape.Box, new Vector3(0f, -0.52f, -0.07f), new Vector3(0.48f, 0.42f, 0.12f), Brass);
+        kit.Part(padlock, "Keyhole", Shape.Cylinder, new Vector3(0f, -0.48f, -0.135f), new Vector3(0.06f, 0.01f, 0.06f), new Color(0.15f, 0.12f, 0.08f))
             .Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
 
-        VolumeObject2 shackle = BuildShackle(kit, stand);
-        PictureLock device = kit.Engine.CreateObject("PictureLock", stand.Transform).AddComponent<PictureLock>();
+        VolumeObject2 shackle = BuildShackle(kit, padlock);
+        PictureLock device = padlock.AddComponent<PictureLock>();
         device.Shackle = shackle;
 
         // The painted arrow circles the shackle's pivot the way the shackle swings open.
@@ -36,9 +37,9 @@ internal sealed class Level022Scene : ISceneBuilder
 
     // The shackle turns about its own up axis, which points at the camera; its right axis points left at rest,
     // so a clockwise stroke swings it clockwise and it is open when its right axis points up.
-    private static VolumeObject2 BuildShackle(LevelKit kit, GameObject stand)
+    private static VolumeObject2 BuildShackle(LevelKit kit, GameObject padlock)
     {
-        GameObject shackle = kit.Engine.CreateObject("Shackle", stand.Transform);
+        GameObject shackle = kit.Engine.CreateObject("Shackle", padlock.Transform);
         shackle.Transform.LocalPosition = new Vector3(Pivot, -0.07f);
         shackle.Transform.LocalRotation = MathX.Euler(90f, 180f, 0f);
         // In the shackle's frame: x runs left from the pivot, −z runs up.

@@ -18,10 +18,11 @@ internal sealed class Level033Scene : ISceneBuilder
         int[] order = kit.Answer<Level033Answer>().Order;
         GameObject stand = kit.DeviceStand;
 
-        PerfectBtn[] btns = PushButtons.RoundRow(kit, stand, 3, -0.5f, 0.32f, 0.24f, ButtonColor);
+        GameObject keys = stand.CreateChild("PressInOrder");
+        PerfectBtn[] btns = PushButtons.RoundRow(kit, keys, 3, -0.5f, 0.32f, 0.24f, ButtonColor);
         for (int i = 0; i < 3; i++)
             Symbols.Draw(kit, PushButtons.Face(kit, btns[i]), "Mark" + i, Marks[i], Vector2.Zero, 0.12f, Paper, z: 0f);
-        PressInOrder device = kit.Engine.CreateObject("PressInOrder", stand.Transform).AddComponent<PressInOrder>();
+        PressInOrder device = keys.AddComponent<PressInOrder>();
         device.Btns = btns;
         device.Corrects = order;
 
