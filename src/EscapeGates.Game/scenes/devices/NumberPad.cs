@@ -10,6 +10,7 @@ internal static class NumberPad
     public const float ButtonY = -0.55f;
     private static readonly Color Key = new(0.93f, 0.93f, 0.9f);
     private static readonly Color Ink = new(0.1f, 0.1f, 0.12f);
+    private static readonly Color PlusColor = new(1f, 0.95f, 0.75f);
 
     /// <summary>Where the clue above button <paramref name="i"/> of <paramref name="count"/> goes, horizontally.</summary>
     public static float X(int i, int count) => (i - (count - 1) / 2f) * Pitch;
@@ -30,7 +31,13 @@ internal static class NumberPad
             Vector3 size = new(0.19f, 0.25f, 0.06f);
             kit.Part(key, "Digit" + i + "Cap", Shape.Box, Vector3.Zero, size, Key);
             key.AddComponent<BoxCollider>().Size = size;
-            texts[i] = kit.Label(key, "0", new Vector3(0f, 0f, -0.032f), 0.17f, Ink).GetComponent<WorldText>()!;
+            texts[i] = kit.Label(key, "0", new Vector3(0f, -0.01f, -0.032f), 0.16f, Ink).GetComponent<WorldText>()!;
+            // A chevron at the top of the key: each press counts up; the new digit rolls in from below and a "+1" rises.
+            GestureCues.Chevron(kit, key, "Cue", new Vector3(0f, size.Y * 0.5f - 0.03f, -0.032f), Vector2.UnitY, 0.05f, GestureCues.Dark);
+            GameObject plus = kit.Label(key, "+1", new Vector3(0f, size.Y * 0.5f + 0.03f, -0.06f), 0.07f, PlusColor);
+            CountUpCue cue = key.AddComponent<CountUpCue>();
+            cue.Digit = texts[i];
+            cue.Plus = plus.GetComponent<WorldText>()!;
             btns[i] = key.AddComponent<PerfectBtn>();
             kit.InPuzzleView(btns[i]);
         }

@@ -14,6 +14,7 @@ internal sealed class Level022Scene : ISceneBuilder
     private static readonly Color Brass = new(0.85f, 0.66f, 0.25f);
     private static readonly Color Steel = new(0.72f, 0.74f, 0.78f);
     private static readonly Color Paint = new(0.85f, 0.2f, 0.2f);
+    private static readonly Color Lit = new(1f, 0.85f, 0.3f);
 
     public void Build(GameEngine engine)
     {
@@ -31,9 +32,18 @@ internal sealed class Level022Scene : ISceneBuilder
 
         // The painted arrow circles the shackle's pivot the way the shackle swings open.
         ClueParts.Arrow(kit, stand.CreateChild("SwingArrow"), "Swing", ClueParts.Arc(Pivot, 0.42f, 160f, 30f, 24), 0.026f, Paint, z: -0.005f);
+        SwingTicks(kit, padlock, device);
         BuildOpenPicture(kit, stand);
         kit.AddLevelScript<Level022>(device);
     }
+
+    private const int Ticks = 9;
+
+    // Inside the arrow, ticks light up one by one as the shackle turns, and go out again as it springs
+    // back: a short stroke shows a little progress, and the lock opens when all are lit.
+    private static void SwingTicks(LevelKit kit, GameObject padlock, PictureLock device) =>
+        ProgressMarks.Arc(kit, padlock, "SwingTicks", new Vector3(Pivot, -0.006f), 0.36f, 165f, 15f, Ticks, new Vector2(0.05f, 0.022f),
+            new Color(0.45f, 0.38f, 0.28f), Lit, () => (int)(device.TurnedDegrees / PictureLock.OpenTurn * Ticks));
 
     // The shackle turns about its own up axis, which points at the camera; its right axis points left at rest,
     // so a clockwise stroke swings it clockwise and it is open when its right axis points up.
@@ -68,5 +78,10 @@ internal sealed class Level022Scene : ISceneBuilder
         ClueParts.Stroke(kit, card, "Bow", pivot + new Vector2(Height, 0f) * s, pivot + new Vector2(Height, Span) * s, Bar * s, Steel, z: -0.014f);
         ClueParts.Stroke(kit, card, "Free", pivot + new Vector2(Height, Span) * s, pivot + new Vector2(0f, Span) * s, Bar * s, Steel, z: -0.014f);
         ClueParts.Arrow(kit, card, "Swing", ClueParts.Arc(pivot, 0.13f, 170f, 60f, 12), 0.012f, Paint, z: -0.016f);
+        // Beside it, the stroke that opens it: round and round clockwise, three times or so.
+        GameObject stroke = stand.CreateChild("KeepCircling");
+        stroke.Transform.LocalPosition = new Vector3(0.2f, 0.58f, -0.01f);
+        ClueParts.Arrow(kit, stroke, "Loop", ClueParts.Arc(Vector2.Zero, 0.08f, 150f, -170f, 24), 0.014f, Paint, z: 0f);
+        kit.Label(stroke, "×3", new Vector3(0.16f, -0.01f, 0f), 0.08f, new Color(0.3f, 0.25f, 0.2f));
     }
 }
