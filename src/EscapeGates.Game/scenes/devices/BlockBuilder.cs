@@ -23,7 +23,7 @@ internal static class BlockBuilder
         BoxCollider box = block.AddComponent<BoxCollider>();
         box.Size = new Vector3(Size * BoardBuilder.PieceTouchShare, Height, Size * BoardBuilder.PieceTouchShare) / Model;
         box.Center = new Vector3(0f, Height * 0.5f, 0f) / Model;
-        MoveCues.Build(kit, board, block.Transform, 3, 0f, Size * 0.5f + 0.07f, 0.09f, GestureCues.Dark);
+        MoveCues.Build(kit, board, block.Transform, 3, 0f, Size * 0.5f + 0.08f, 0.13f, GestureCues.Dark);
         return BoardBuilder.MovingPiece(kit, block);
     }
 

@@ -48,7 +48,8 @@ internal static class DiceBuilder
     {
         GameObject die = Body(kit, board, name, localPos, localRot, size, body, pipShape);
         die.AddComponent<BoxCollider>().Size = new Vector3(size * BoardBuilder.PieceTouchShare);
-        MoveCues.Build(kit, board, die.Transform, cells, -size * 0.5f, size * 0.5f + 0.07f, 0.09f, GestureCues.Dark);
+        // Out past the die's top face, which stands nearer the camera and looks larger than its foot.
+        MoveCues.Build(kit, board, die.Transform, cells, -size * 0.5f, size * 0.5f + 0.16f, 0.13f, GestureCues.Dark);
         return BoardBuilder.MovingPiece(kit, die);
     }
 
@@ -135,10 +136,10 @@ internal static class DiceBuilder
         var backing = new Vector3(standPosition.X * spread, standPosition.Y * spread, -0.02f);
         kit.Part(kit.DeviceStand, "Backing", Shape.Box, backing, new Vector3(size * 1.8f, size * 1.8f, 0.02f), kit.Palette.Metal);
         // Chevrons on the backing all round the die: it tips up and down and turns left and right.
-        float reach = size * 0.5f * spread + 0.05f;
+        float reach = size * 0.5f * spread + 0.07f;
         Vector3 front = backing + new Vector3(0f, 0f, -0.012f);
-        GestureCues.Chevrons(kit, kit.DeviceStand, "TipCue", front, Vector2.UnitY, reach, 0.08f, GestureCues.Light);
-        GestureCues.Chevrons(kit, kit.DeviceStand, "TurnCue", front, Vector2.UnitX, reach, 0.08f, GestureCues.Light);
+        GestureCues.Chevrons(kit, kit.DeviceStand, "TipCue", front, Vector2.UnitY, reach, 0.1f, GestureCues.Light);
+        GestureCues.Chevrons(kit, kit.DeviceStand, "TurnCue", front, Vector2.UnitX, reach, 0.1f, GestureCues.Light);
         // It turns in place, so its touch box may be a little larger than the die.
         GameObject die = Body(kit, table, "Dice", Vector3.Zero, start, size, body, Shape.Sphere);
         die.AddComponent<BoxCollider>().Size = new Vector3(size * 1.05f);

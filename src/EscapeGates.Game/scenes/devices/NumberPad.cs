@@ -10,7 +10,7 @@ internal static class NumberPad
     public const float ButtonY = -0.55f;
     private static readonly Color Key = new(0.93f, 0.93f, 0.9f);
     private static readonly Color Ink = new(0.1f, 0.1f, 0.12f);
-    private static readonly Color PlusColor = new(1f, 0.95f, 0.75f);
+    private static readonly Color PlusColor = new(0.85f, 0.4f, 0.05f);
 
     /// <summary>Where the clue above button <paramref name="i"/> of <paramref name="count"/> goes, horizontally.</summary>
     public static float X(int i, int count) => (i - (count - 1) / 2f) * Pitch;

@@ -39,9 +39,9 @@ internal sealed class Level011Scene : ISceneBuilder
 
             GameObject slider = bar.CreateChild("Slider");
             kit.Part(slider, "Block", Shape.Box, new Vector3(0f, 0f, -0.05f), new Vector3(0.17f, 0.14f, 0.06f), p.Shirt);
-            for (int g = -1; g <= 1; g++)
-                kit.Part(slider, "Grip", Shape.Box, new Vector3(g * 0.035f, 0f, -0.082f), new Vector3(0.012f, 0.09f, 0.005f), Color.Lerp(p.Shirt, Color.Black, 0.35f));
-            GestureCues.Chevrons(kit, slider, "Cue", new Vector3(0f, 0f, -0.083f), Vector2.UnitX, 0.068f, 0.04f, GestureCues.Light);
+            // A grip line and a chevron either side of it: the slider goes left and right.
+            kit.Part(slider, "Grip", Shape.Box, new Vector3(0f, 0f, -0.082f), new Vector3(0.012f, 0.09f, 0.005f), Color.Lerp(p.Shirt, Color.Black, 0.35f));
+            GestureCues.Chevrons(kit, slider, "Cue", new Vector3(0f, 0f, -0.083f), Vector2.UnitX, 0.05f, 0.07f, GestureCues.Light);
             anims[i] = Animate(bar, slide);
             // The slider itself takes the swipe and goes with it, a slot at a time. Its touch area is narrower
             // than a slot and a swipe counts after a fifth of it, so the finger is off the slider once it

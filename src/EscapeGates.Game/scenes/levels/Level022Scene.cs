@@ -14,7 +14,7 @@ internal sealed class Level022Scene : ISceneBuilder
     private static readonly Color Brass = new(0.85f, 0.66f, 0.25f);
     private static readonly Color Steel = new(0.72f, 0.74f, 0.78f);
     private static readonly Color Paint = new(0.85f, 0.2f, 0.2f);
-    private static readonly Color Lit = new(1f, 0.85f, 0.3f);
+    private static readonly Color Lit = new(0.85f, 0.42f, 0.05f);
 
     public void Build(GameEngine engine)
     {
@@ -39,11 +39,12 @@ internal sealed class Level022Scene : ISceneBuilder
 
     private const int Ticks = 9;
 
-    // Inside the arrow, ticks light up one by one as the shackle turns, and go out again as it springs
-    // back: a short stroke shows a little progress, and the lock opens when all are lit.
+    // Outside the arrow, clear of the swinging shackle, ticks light up one by one as the shackle turns, and
+    // go out again as it springs back: a short stroke shows a little progress, and the lock opens when all
+    // are lit.
     private static void SwingTicks(LevelKit kit, GameObject padlock, PictureLock device) =>
-        ProgressMarks.Arc(kit, padlock, "SwingTicks", new Vector3(Pivot, -0.006f), 0.36f, 165f, 15f, Ticks, new Vector2(0.05f, 0.022f),
-            new Color(0.45f, 0.38f, 0.28f), Lit, () => (int)(device.TurnedDegrees / PictureLock.OpenTurn * Ticks));
+        ProgressMarks.Arc(kit, padlock, "SwingTicks", new Vector3(Pivot, -0.006f), 0.47f, 170f, 40f, Ticks, new Vector2(0.05f, 0.024f),
+            new Color(0.86f, 0.8f, 0.68f), Lit, () => (int)(device.TurnedDegrees / PictureLock.OpenTurn * Ticks));
 
     // The shackle turns about its own up axis, which points at the camera; its right axis points left at rest,
     // so a clockwise stroke swings it clockwise and it is open when its right axis points up.

@@ -19,6 +19,7 @@ internal sealed class Level030Scene : ISceneBuilder
     private const float PictureRow = 0.38f;
 
     private static readonly Color[] DiskColors = { Color.Hex("E0474C"), Color.Hex("2E9C7E"), Color.Hex("F2B33D") };
+    private static readonly Color TickColor = new(0.55f, 0.57f, 0.62f);
 
     // Each disk and its picture carry the same mark, so they pair without their colours.
     private static readonly Symbols.Kind[] Marks = { Symbols.Kind.Ring, Symbols.Kind.Triangle, Symbols.Kind.Square };
@@ -54,7 +55,7 @@ internal sealed class Level030Scene : ISceneBuilder
             snaps.Parts = [disk.Transform];
             snaps.StepDegrees = FollowRotator2.StepAngle;
             snaps.Marks = Enumerable.Range(0, 8).Select(k => Tick(kit, dial, 90f + k * FollowRotator2.StepAngle, DiskRadius + 0.022f)).ToArray();
-            snaps.LitEmission = new Color(0.7f, 0.7f, 0.7f);
+            snaps.LitEmission = new Color(0.9f, 0.8f, 0.3f);
             GestureCues.Turns(kit, dial, "TurnCue", Vector3.Zero, DiskRadius + 0.05f, 270f, 0.014f, GestureCues.Light);
             Symbols.Draw(kit, rotators, "Mark" + i, Marks[i], new Vector2(x, DiskRow + 0.23f), 0.07f, GestureCues.Light, z: -0.024f);
         }
@@ -71,7 +72,7 @@ internal sealed class Level030Scene : ISceneBuilder
             // The picture's arrow is turned as far as the disk must be, counter-clockwise.
             turned.Transform.LocalEulerAngles = new Vector3(0f, 0f, answer.Steps[i] * FollowRotator2.StepAngle);
             Arrow(kit, turned, new Vector3(0f, -0.06f, 0f), 0f, 0.135f, 0.022f, Paint);
-            Symbols.Draw(kit, picture, "Mark", Marks[i], new Vector2(0f, -0.125f), 0.045f, Paint, z: -0.004f);
+            Symbols.Draw(kit, picture, "Mark", Marks[i], new Vector2(0f, -0.125f), 0.045f, Ink, z: -0.004f);
         }
 
         Rotators device = rotators.AddComponent<Rotators>();
@@ -84,7 +85,7 @@ internal sealed class Level030Scene : ISceneBuilder
     private static GameObject Tick(LevelKit kit, GameObject dial, float degrees, float radius)
     {
         float a = degrees * MathX.Deg2Rad;
-        GameObject tick = kit.Part(dial, "Tick", Shape.Box, new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0f), new Vector3(0.012f, 0.03f, 0.004f), Paint);
+        GameObject tick = kit.Part(dial, "Tick", Shape.Box, new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0f), new Vector3(0.012f, 0.03f, 0.004f), TickColor);
         tick.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees - 90f);
         return tick;
     }
