@@ -118,6 +118,14 @@ public sealed class GameEngine
             if (c is T match && c.IsActiveAndEnabled) yield return match;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) without allocating, for per-frame walks.</summary>
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T match && _components[i].IsActiveAndEnabled) results.Add(match);
+    }
+
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void Step(double deltaTime)
     {
