@@ -6,7 +6,7 @@ namespace EscapeGates.Desktop;
 public sealed class CommandLine
 {
     public const string Usage =
-        "usage: EscapeGates [--data-dir DIR] [--offline] [--frames N] [--screenshot FILE] [--touch]";
+        "usage: EscapeGates [--data-dir DIR] [--offline] [--frames N] [--screenshot FILE] [--touch] [--render-scale auto|0.5-2]";
 
     /// <summary>Root of the save file; null for the user's data folder.</summary>
     public string? DataDir { get; private init; }
@@ -21,6 +21,12 @@ public sealed class CommandLine
 
     public bool Touch { get; private init; }
 
+    /// <summary>Whether --render-scale was given; <see cref="RenderScale"/> null then means "auto".</summary>
+    public bool HasRenderScale { get; private init; }
+
+    /// <summary>3D pixels per window pixel; null for the renderer's choice.</summary>
+    public float? RenderScale { get; private init; }
+
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null;
@@ -28,6 +34,8 @@ public sealed class CommandLine
         int? frames = null;
         bool offline = false;
         bool touch = false;
+        bool hasRenderScale = false;
+        float? renderScale = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -51,11 +59,17 @@ public sealed class CommandLine
                 case "--touch":
                     touch = true;
                     break;
+                case "--render-scale":
+                    string scale = ValueOf(args, ref i);
+                    if (!Desktop.RenderScale.TryParse(scale, out renderScale))
+                        throw new UsageException($"--render-scale needs auto or a number from {Desktop.RenderScale.Smallest} to {Desktop.RenderScale.Largest}, not '{scale}'.");
+                    hasRenderScale = true;
+                    break;
                 default:
                     throw new UsageException($"unknown option '{arg}'.");
             }
         }
-        return new CommandLine { DataDir = dataDir, Screenshot = screenshot, Frames = frames, Offline = offline, Touch = touch };
+        return new CommandLine { DataDir = dataDir, Screenshot = screenshot, Frames = frames, Offline = offline, Touch = touch, HasRenderScale = hasRenderScale, RenderScale = renderScale };
     }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int i)

@@ -6,41 +6,33 @@ using Raylib_cs;
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// The window and its loop: input, one engine step, then the game view drawn into a render texture at
-/// twice the letterboxed viewport's size and scaled into the window with bilinear filtering.
+/// The window and its loop: input, one engine step, then the game view (<see cref="GameView"/>) drawn
+/// and shown in the letterbox; after the frame is out, the fonts make one atlas they will need later.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
     private const float MaxStep = 0.1f;
     private const float FixedStep = 1f / 30f;
-    private const int MaxTextureSide = 4096;
     private const double InputSlice = 0.004;
-
-    private static readonly Raylib_cs.Color BarColor = new(16, 18, 22, 255);
 
     private readonly GameEngine _engine;
     private readonly DesktopAppHost _host;
     private readonly OverlayLayer _overlays;
     private readonly PointerBridge _pointers;
-    private readonly FontLibrary _fonts;
-    private readonly ScreenPainter _painter;
-    private readonly SceneRenderer _scene;
-    private readonly UiRenderer _ui;
-    private RenderTexture2D _target;
+    private readonly GameView _view;
+    private readonly Stopwatch _clock = new();
+    private double _lastFrame;
     private bool _mouseWasDown;
     private int _appliedVSync = int.MinValue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
 
-    private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch)
+    private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float renderScale)
     {
         _engine = engine;
         _host = host;
         _overlays = overlays;
         _pointers = new PointerBridge(engine.Input, overlays, emulateTouch);
-        _fonts = new FontLibrary();
-        _painter = new ScreenPainter(_fonts);
-        _scene = new SceneRenderer(_fonts);
-        _ui = new UiRenderer(_painter);
+        _view = new GameView(renderScale);
         engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
@@ -50,8 +42,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Called after the game view is drawn and before the overlays, with the texture holding it.</summary>
     public event Action<RenderTexture2D>? GameViewDrawn;
 
-    /// <summary>Opens the window, sized about 540 × 960 or less to fit the monitor.</summary>
-    public static GameWindow Open(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch)
+    /// <summary>The 3D view's pixels per window pixel.</summary>
+    public float RenderScale => _view.SceneScale;
+
+    /// <summary>Opens the window, sized about 540 × 960 or less to fit the monitor; <paramref name="renderScale"/> null lets the GL renderer choose it.</summary>
+    public static GameWindow Open(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float? renderScale = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -61,7 +56,7 @@ public sealed class GameWindow : IDisposable
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
-        return new GameWindow(engine, host, overlays, emulateTouch);
+        return new GameWindow(engine, host, overlays, emulateTouch, renderScale ?? Desktop.RenderScale.ForRenderer(GlInfo.Renderer()));
     }
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run.</summary>
@@ -70,27 +65,27 @@ public sealed class GameWindow : IDisposable
         // raylib waits for the frame rate itself only once per frame; we wait in small slices and read
         // the input between them, so a click or key tap shorter than a frame is not lost.
         Raylib.SetTargetFPS(0);
-        var clock = Stopwatch.StartNew();
-        double lastFrame = 0;
+        if (!_clock.IsRunning) _clock.Start();
         for (int frame = 0; frames is null || frame < frames; frame++)
         {
             if (Raylib.WindowShouldClose() || _host.IsQuitRequested) break;
-            double frameStart = clock.Elapsed.TotalSeconds;
-            float dt = frames is null ? (float)Math.Clamp(frameStart - lastFrame, 0, MaxStep) : FixedStep;
-            lastFrame = frameStart;
+            double frameStart = _clock.Elapsed.TotalSeconds;
+            float dt = frames is null ? (float)Math.Clamp(frameStart - _lastFrame, 0, MaxStep) : FixedStep;
+            _lastFrame = frameStart;
             CollectInput();
             if (WasKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             ApplyVSync(frames is not null);
-            Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _engine.Screen);
-            EnsureTarget(box);
-            _fonts.Trim();
+            int windowWidth = Raylib.GetScreenWidth();
+            int windowHeight = Raylib.GetScreenHeight();
+            Letterbox box = Letterbox.Fit(windowWidth, windowHeight, _engine.Screen);
             _pointers.Update(box, _mouseWasDown);
             BeforeStep?.Invoke(dt);
             _engine.Step(dt);
-            Render(box);
+            Render(box, windowWidth, windowHeight);
             _keysPressed.Clear();
             _mouseWasDown = false;
-            WaitForNextFrame(clock, frameStart);
+            _view.Fonts.Prepare();
+            WaitForNextFrame(_clock, frameStart);
         }
     }
 
@@ -100,7 +95,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>The last frame's game view as a PNG file.</summary>
     public void SaveScreenshot(string path)
     {
-        byte[] png = EncodeGameView(_target);
+        byte[] png = EncodeGameView(_view.Target);
         File.WriteAllBytes(path, png);
     }
 
@@ -134,9 +129,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        _scene.Dispose();
-        _fonts.Dispose();
+        _view.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -185,40 +178,11 @@ public sealed class GameWindow : IDisposable
         _appliedVSync = vsync;
     }
 
-    private void EnsureTarget(Letterbox box)
+    private void Render(Letterbox box, int windowWidth, int windowHeight)
     {
-        // Twice the view's size, less on very large screens so neither side passes the limit (same shape).
-        float factor = MathF.Min(2f, MaxTextureSide / MathF.Max(1f, MathF.Max(box.Width, box.Height)));
-        int width = Math.Max(2, (int)MathF.Round(box.Width * factor));
-        int height = Math.Max(2, (int)MathF.Round(box.Height * factor));
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return;
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        _target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-    }
-
-    private void Render(Letterbox box)
-    {
-        int width = _target.Texture.Width;
-        int height = _target.Texture.Height;
-        _painter.Begin(height / (float)_engine.Screen.Height, _engine.Screen.Height);
-
-        Raylib.BeginTextureMode(_target);
-        _scene.Draw(_engine, width, height);
-        _ui.Draw(_engine);
-        Raylib.EndTextureMode();
-
-        GameViewDrawn?.Invoke(_target);
-
-        Raylib.BeginTextureMode(_target);
-        _overlays.Draw(_painter, _engine.Screen);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
-        var source = new Rectangle(0f, 0f, width, -height);
-        var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
+        _view.Draw(_engine, box, windowWidth, windowHeight);
+        GameViewDrawn?.Invoke(_view.Target);
+        _view.DrawOverlays(_overlays, _engine.Screen);
+        _view.Present(box, windowWidth, windowHeight);
     }
 }

@@ -93,7 +93,7 @@ public static class Program
             new DesktopConsentSdk(dataPath, consentForm, mainLoop),
             new DesktopReviewService(reviewPrompt, mainLoop));
 
-        using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch);
+        using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale);
         var focus = new FocusWatcher(ads);
         window.BeforeStep += dt =>
         {

@@ -54,7 +54,7 @@ public sealed class ConsentFormOverlay : IOverlay
         answer(accepted);
     }
 
-    public void Draw(ScreenPainter painter, ScreenSize screen)
+    public void Draw(IScreenPainter painter, ScreenSize screen)
     {
         DialogLook.Draw(painter, screen, _card, Heading, Message);
         _decline.Draw(painter);

@@ -33,7 +33,7 @@ public sealed class DesktopFatalDialog : IFatalErrorDialog, IOverlay
         _onOk?.Invoke();
     }
 
-    public void Draw(ScreenPainter painter, ScreenSize screen)
+    public void Draw(IScreenPainter painter, ScreenSize screen)
     {
         if (_button is null) return;
         ScreenRect card = DialogLook.CardRect(screen, 560f);

@@ -18,5 +18,5 @@ public interface IOverlay
     /// <summary>A pointer owned by this overlay: where it is (none when it left the window) and whether it is held.</summary>
     void Pointer(Vector2? screen, bool pressed);
 
-    void Draw(ScreenPainter painter, ScreenSize screen);
+    void Draw(IScreenPainter painter, ScreenSize screen);
 }

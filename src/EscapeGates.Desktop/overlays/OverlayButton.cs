@@ -36,7 +36,7 @@ public sealed class OverlayButton(string label, bool primary)
         _held = false;
     }
 
-    public void Draw(ScreenPainter painter)
+    public void Draw(IScreenPainter painter)
     {
         ScreenRect r = Rect;
         if (_held && _hover)

@@ -86,7 +86,7 @@ public sealed class ReviewPromptOverlay : IOverlay
         }
     }
 
-    public void Draw(ScreenPainter painter, ScreenSize screen)
+    public void Draw(IScreenPainter painter, ScreenSize screen)
     {
         string message = _rating > 0 ? "Thank you for rating EscapeGates!" : "If you like the puzzles, tap a star to rate this game.";
         DialogLook.Draw(painter, screen, _card, "Enjoying EscapeGates?", message, StarSize + 40f);

@@ -18,7 +18,8 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
     private readonly WorldTextRenderer _text = new(fonts);
     private readonly SceneDrawList _list = new();
 
-    public void Draw(GameEngine engine, int width, int height)
+    /// <summary>Draws into the current target, <paramref name="width"/> × <paramref name="height"/> pixels of shape <paramref name="aspect"/> at the camera's vertical field of view.</summary>
+    public void Draw(GameEngine engine, int width, int height, float aspect)
     {
         Camera? camera = engine.MainCamera;
         if (camera is null)
@@ -27,12 +28,12 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
             return;
         }
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
-        BeginCamera(camera);
+        BeginCamera(camera, aspect);
         _meshes.SetLight(engine, camera);
         _list.Collect(engine, _meshes, camera.Transform.Position);
         _list.SortOpaqueFrontToBack();
         foreach (SceneDrawList.Item item in _list.Opaque) _meshes.Draw(item.Renderer, item.Model);
-        if (SkyOf(engine, camera) is SkyMaterial sky) _sky.Paint(camera, sky, width, height);
+        if (SkyOf(engine, camera) is SkyMaterial sky) _sky.Paint(camera, sky, width, height, aspect);
         _list.SortSeeThroughBackToFront();
         foreach (SceneDrawList.Item item in _list.SeeThrough) _meshes.Draw(item.Renderer, item.Model);
         _text.Draw(engine);
@@ -53,10 +54,10 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
     }
 
     /// <summary>3D mode with the camera's own matrices (BeginMode3D pushes the 2D ones; <see cref="EndCamera"/> restores them).</summary>
-    public static void BeginCamera(Camera camera)
+    public static void BeginCamera(Camera camera, float aspect)
     {
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(Projection(camera)));
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(Projection(camera, aspect)));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.View));
     }
 
@@ -66,14 +67,14 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Perspective for a camera looking along +z (row-vector form): depth grows with z.</summary>
-    public static Matrix4x4 Projection(Camera camera)
+    /// <summary>Perspective for a camera looking along +z (row-vector form) onto a view of shape <paramref name="aspect"/>: depth grows with z.</summary>
+    public static Matrix4x4 Projection(Camera camera, float aspect)
     {
         float f = 1f / MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
         float n = camera.Near;
         float far = camera.Far;
         return new Matrix4x4(
-            f / camera.Aspect, 0f, 0f, 0f,
+            f / aspect, 0f, 0f, 0f,
             0f, f, 0f, 0f,
             0f, 0f, (far + n) / (far - n), 1f,
             0f, 0f, -2f * far * n / (far - n), 0f);

@@ -90,14 +90,14 @@ public sealed class SkyPainter : IDisposable
     }
 
     /// <summary>Paints the sky wherever the depth buffer is still clear; <paramref name="width"/> × <paramref name="height"/> is the target in pixels.</summary>
-    public void Paint(Camera camera, SkyMaterial sky, int width, int height)
+    public void Paint(Camera camera, SkyMaterial sky, int width, int height, float aspect)
     {
         float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
         Set(_resolution, new Vector2(width, height));
         Set(_camRight, camera.Transform.Right);
         Set(_camUp, camera.Transform.Up);
         Set(_camForward, camera.Transform.Forward);
-        Set(_tanHalf, new Vector2(tan * camera.Aspect, tan));
+        Set(_tanHalf, new Vector2(tan * aspect, tan));
         Set(_top, RaylibConvert.ToVector3(sky.TopColor));
         Set(_horizon, RaylibConvert.ToVector3(sky.HorizonColor));
         Set(_bottom, RaylibConvert.ToVector3(sky.BottomColor));
