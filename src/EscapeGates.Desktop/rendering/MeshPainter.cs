@@ -38,6 +38,13 @@ public sealed class MeshPainter : IDisposable
         Raylib.DrawMesh(_meshes.MeshOf(renderer.Shape), _material.Material, RaylibConvert.ToRaylib(model));
     }
 
+    /// <summary>Only the depth of the mesh (colour writes must be off): the surface colour is not set.</summary>
+    public void DrawDepth(MeshRenderer renderer, in Matrix4x4 model)
+    {
+        Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullBack : CullFront);
+        Raylib.DrawMesh(_meshes.MeshOf(renderer.Shape), _material.Material, RaylibConvert.ToRaylib(model));
+    }
+
     /// <summary>Back to raylib's own culling for whatever is drawn next.</summary>
     public static void RestoreCulling() => Rlgl.SetCullFace(CullBack);
 

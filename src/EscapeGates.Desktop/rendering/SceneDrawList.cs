@@ -26,7 +26,11 @@ public sealed class SceneDrawList
 
     private readonly List<MeshRenderer> _found = new();
 
+    /// <summary>Opaque meshes in scene order.</summary>
     public List<Item> Opaque { get; } = new();
+
+    /// <summary>The same, nearest first (after <see cref="SortOpaqueFrontToBack"/>).</summary>
+    public List<Item> OpaqueNearestFirst { get; } = new();
 
     public List<Item> SeeThrough { get; } = new();
 
@@ -37,6 +41,7 @@ public sealed class SceneDrawList
     public void Collect(GameEngine engine, MeshPainter painter, Vector3 eye)
     {
         Opaque.Clear();
+        OpaqueNearestFirst.Clear();
         SeeThrough.Clear();
         engine.FindObjectsOfType(_found);
         for (int i = 0; i < _found.Count; i++)
@@ -50,7 +55,12 @@ public sealed class SceneDrawList
         _found.Clear();
     }
 
-    public void SortOpaqueFrontToBack() => Opaque.Sort(NearestFirst);
+    public void SortOpaqueFrontToBack()
+    {
+        OpaqueNearestFirst.Clear();
+        OpaqueNearestFirst.AddRange(Opaque);
+        OpaqueNearestFirst.Sort(NearestFirst);
+    }
 
     public void SortSeeThroughBackToFront() => SeeThrough.Sort(FarthestFirst);
 

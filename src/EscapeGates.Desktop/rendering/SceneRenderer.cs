@@ -31,7 +31,12 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         BeginCamera(camera, aspect);
         _meshes.SetLight(engine, camera);
         _list.Collect(engine, _meshes, camera.Transform.Position);
+        // Depth first, nearest first: then each pixel is shaded once, by the surface the depth test kept. Shading
+        // in scene order lets the later of two surfaces at the very same depth win, as it always has.
         _list.SortOpaqueFrontToBack();
+        Rlgl.ColorMask(false, false, false, false);
+        foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst) _meshes.DrawDepth(item.Renderer, item.Model);
+        Rlgl.ColorMask(true, true, true, true);
         foreach (SceneDrawList.Item item in _list.Opaque) _meshes.Draw(item.Renderer, item.Model);
         if (SkyOf(engine, camera) is SkyMaterial sky) _sky.Paint(camera, sky, width, height, aspect);
         _list.SortSeeThroughBackToFront();
