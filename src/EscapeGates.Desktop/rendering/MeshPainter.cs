@@ -17,8 +17,38 @@ public sealed class MeshPainter : IDisposable
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
     private static readonly LightSource DefaultLight = new();
 
+    // The depth pass places every vertex as the lit material does (both invariant), without lighting a pixel.
+    private const string DepthVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        invariant gl_Position;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string DepthFragmentShader = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(0.0);
+        }
+        """;
+
     private readonly ShapeMeshes _meshes = new();
     private readonly LitMaterial _material = new();
+    private Material _depth;
+
+    public MeshPainter()
+    {
+        Shader shader = Raylib.LoadShaderFromMemory(DepthVertexShader, DepthFragmentShader);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The depth shader did not compile.");
+        _depth = Raylib.LoadMaterialDefault();
+        _depth.Shader = shader;
+    }
 
     /// <summary>The mesh's model matrix (row-vector form): the shape's base, then the object's transform.</summary>
     public Matrix4x4 ModelOf(MeshRenderer renderer) => _meshes.BaseOf(renderer.Shape) * renderer.Transform.LocalToWorld;
@@ -42,7 +72,7 @@ public sealed class MeshPainter : IDisposable
     public void DrawDepth(MeshRenderer renderer, in Matrix4x4 model)
     {
         Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullBack : CullFront);
-        Raylib.DrawMesh(_meshes.MeshOf(renderer.Shape), _material.Material, RaylibConvert.ToRaylib(model));
+        Raylib.DrawMesh(_meshes.MeshOf(renderer.Shape), _depth, RaylibConvert.ToRaylib(model));
     }
 
     /// <summary>Back to raylib's own culling for whatever is drawn next.</summary>
@@ -52,5 +82,6 @@ public sealed class MeshPainter : IDisposable
     {
         _meshes.Dispose();
         _material.Dispose();
+        Raylib.UnloadShader(_depth.Shader);
     }
 }

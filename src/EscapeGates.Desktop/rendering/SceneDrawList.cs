@@ -36,10 +36,13 @@ public sealed class SceneDrawList
 
     /// <summary>
     /// Opaque meshes get the distance to the nearest point of their bounding box (so a wide ground or
-    /// wall the eye is close to counts as near); see-through ones the distance to their centre.
+    /// wall the eye is close to counts as near); see-through ones the distance to their centre. With a
+    /// view-projection matrix, meshes whose bounding box lies wholly outside the view are left out: they
+    /// could not colour a pixel.
     /// </summary>
-    public void Collect(GameEngine engine, MeshPainter painter, Vector3 eye)
+    public void Collect(GameEngine engine, MeshPainter painter, Vector3 eye, Matrix4x4? viewProjection = null)
     {
+        ViewFrustum? frustum = viewProjection is Matrix4x4 m ? new ViewFrustum(m) : null;
         Opaque.Clear();
         OpaqueNearestFirst.Clear();
         SeeThrough.Clear();
@@ -49,6 +52,7 @@ public sealed class SceneDrawList
             MeshRenderer renderer = _found[i];
             if (renderer.Color.A <= 0f) continue;
             Matrix4x4 model = painter.ModelOf(renderer);
+            if (frustum is ViewFrustum f && !f.MayContain(model)) continue;
             if (renderer.Color.A < 1f) SeeThrough.Add(new Item(renderer, model, Vector3.DistanceSquared(renderer.Transform.Position, eye), i));
             else Opaque.Add(new Item(renderer, model, BoxDistanceSquared(model, eye), i));
         }
@@ -67,12 +71,16 @@ public sealed class SceneDrawList
     /// <summary>Squared distance from <paramref name="point"/> to the world box around the unit box under <paramref name="model"/>.</summary>
     public static float BoxDistanceSquared(in Matrix4x4 model, Vector3 point)
     {
-        var centre = new Vector3(model.M41, model.M42, model.M43);
-        var half = 0.5f * new Vector3(
-            MathF.Abs(model.M11) + MathF.Abs(model.M21) + MathF.Abs(model.M31),
-            MathF.Abs(model.M12) + MathF.Abs(model.M22) + MathF.Abs(model.M32),
-            MathF.Abs(model.M13) + MathF.Abs(model.M23) + MathF.Abs(model.M33));
+        (Vector3 centre, Vector3 half) = WorldBox(model);
         Vector3 outside = Vector3.Max(Vector3.Abs(point - centre) - half, Vector3.Zero);
         return outside.LengthSquared();
     }
+
+    /// <summary>The centre and half size of the world box around the unit box under <paramref name="model"/> (row-vector form).</summary>
+    public static (Vector3 Centre, Vector3 Half) WorldBox(in Matrix4x4 model) =>
+        (new Vector3(model.M41, model.M42, model.M43),
+         0.5f * new Vector3(
+            MathF.Abs(model.M11) + MathF.Abs(model.M21) + MathF.Abs(model.M31),
+            MathF.Abs(model.M12) + MathF.Abs(model.M22) + MathF.Abs(model.M32),
+            MathF.Abs(model.M13) + MathF.Abs(model.M23) + MathF.Abs(model.M33)));
 }

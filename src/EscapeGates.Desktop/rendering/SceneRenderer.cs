@@ -30,7 +30,7 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
         BeginCamera(camera, aspect);
         _meshes.SetLight(engine, camera);
-        _list.Collect(engine, _meshes, camera.Transform.Position);
+        _list.Collect(engine, _meshes, camera.Transform.Position, camera.View * Projection(camera, aspect));
         // Depth first, nearest first: then each pixel is shaded once, by the surface the depth test kept. Shading
         // in scene order lets the later of two surfaces at the very same depth win, as it always has.
         _list.SortOpaqueFrontToBack();
