@@ -96,9 +96,17 @@ public sealed class GameView : IDisposable
     public void Present(Letterbox box, int windowWidth, int windowHeight)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
         if (_sidesShown) Copy(_sides.Texture, new Rectangle(0f, 0f, windowWidth, windowHeight), SideTint);
-        Copy(_view.Texture, new Rectangle(box.X, box.Y, box.Width, box.Height), Raylib_cs.Color.White);
+        else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
+        // The view is opaque: no blending. At one texel per pixel it is copied texel for texel, on whole pixels.
+        bool oneToOne = _view.Texture.Width == (int)MathF.Round(box.Width) && _view.Texture.Height == (int)MathF.Round(box.Height);
+        Raylib.SetTextureFilter(_view.Texture, oneToOne ? TextureFilter.Point : TextureFilter.Bilinear);
+        Rectangle dest = oneToOne ? new Rectangle(MathF.Round(box.X), MathF.Round(box.Y), _view.Texture.Width, _view.Texture.Height) : new Rectangle(box.X, box.Y, box.Width, box.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Copy(_view.Texture, dest, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
 
