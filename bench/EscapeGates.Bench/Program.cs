@@ -4,11 +4,12 @@ namespace EscapeGates.Bench;
 
 /// <summary>
 /// Prints the game's performance figures as markdown tables.
-/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--pixels DIR]
+/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--pixels DIR] [--part frames|startup|pixels]...
+/// (--part picks window figures and leaves out the headless ones.)
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--pixels DIR]";
+    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--pixels DIR] [--part frames|startup|pixels]...";
 
     public static int Main(string[] args)
     {
@@ -19,6 +20,7 @@ public static class Program
         int rounds = 9;
         bool window = false;
         string? pixels = null;
+        var parts = new HashSet<string>();
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -29,16 +31,18 @@ public static class Program
                 case "--rounds" when i + 1 < args.Length: rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--pixels" when i + 1 < args.Length: pixels = args[++i]; break;
                 case "--window": window = true; break;
+                case "--part" when i + 1 < args.Length && args[i + 1] is "frames" or "startup" or "pixels": parts.Add(args[++i]); window = true; break;
                 default:
                     Console.Error.WriteLine(Usage);
                     return 2;
             }
         }
-        Console.WriteLine(HeadlessBench.Run(levels, frames));
+        bool all = parts.Count == 0;
+        if (all) Console.WriteLine(HeadlessBench.Run(levels, frames));
         if (!window) return 0;
-        Console.WriteLine(WindowBench.Run(windowLevels, levels, rounds, framesPerRound: 20));
-        Console.WriteLine(StartupBench.Run(rounds));
-        Console.WriteLine(PixelRun(levels, pixels));
+        if (all || parts.Contains("frames")) Console.WriteLine(WindowBench.Run(windowLevels, levels, rounds, framesPerRound: 20));
+        if (all || parts.Contains("startup")) Console.WriteLine(StartupBench.Run(rounds));
+        if (all || parts.Contains("pixels")) Console.WriteLine(PixelRun(levels, pixels));
         return 0;
     }
 

@@ -22,6 +22,7 @@ public sealed class GameWindow : IDisposable
     private readonly GameView _view;
     private readonly Stopwatch _clock = new();
     private double _lastFrame;
+    private long _framesShown;
     private bool _mouseWasDown;
     private int _appliedVSync = int.MinValue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
@@ -48,6 +49,14 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window, sized about 540 × 960 or less to fit the monitor; <paramref name="renderScale"/> null lets the GL renderer choose it.</summary>
     public static GameWindow Open(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float? renderScale = null)
     {
+        OpenNative();
+        return new GameWindow(engine, host, overlays, emulateTouch, renderScale ?? Desktop.RenderScale.ForRenderer(GlInfo.Renderer()));
+    }
+
+    /// <summary>Opens the system window, unless it is open already (the program opens it while it reads its settings).</summary>
+    public static void OpenNative()
+    {
+        if (Raylib.IsWindowReady()) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, WindowTitle.Game);
@@ -56,8 +65,16 @@ public sealed class GameWindow : IDisposable
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
-        return new GameWindow(engine, host, overlays, emulateTouch, renderScale ?? Desktop.RenderScale.ForRenderer(GlInfo.Renderer()));
     }
+
+    /// <summary>Closes the system window if it is open.</summary>
+    public static void CloseNative()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    /// <summary>Called once, right after the first frame is shown: what that frame did not need starts here.</summary>
+    public event Action? FirstFrameShown;
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run.</summary>
     public void Run(int? frames)
@@ -84,7 +101,9 @@ public sealed class GameWindow : IDisposable
             Render(box, windowWidth, windowHeight);
             _keysPressed.Clear();
             _mouseWasDown = false;
-            _view.Fonts.Prepare();
+            if (_framesShown++ == 0) FirstFrameShown?.Invoke();
+            // Atlases made ahead for frames to come; a run that ends here needs none.
+            if (frames is null || frame + 1 < frames) _view.Fonts.Prepare();
             WaitForNextFrame(_clock, frameStart);
         }
     }
@@ -130,7 +149,7 @@ public sealed class GameWindow : IDisposable
     {
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
         _view.Dispose();
-        Raylib.CloseWindow();
+        CloseNative();
     }
 
     private void OnSceneLoaded(string sceneName) => Raylib.SetWindowTitle(WindowTitle.For(sceneName));

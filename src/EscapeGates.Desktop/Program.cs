@@ -24,10 +24,36 @@ public static class Program
             return 2;
         }
 
+        // The settings are read while the window opens; neither waits for the other.
+        Task<DesktopSettings> loading = Task.Run(() => DesktopSettings.Load(AppContext.BaseDirectory));
+        bool hasDisplay = !OperatingSystem.IsLinux()
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        try
+        {
+            if (hasDisplay) GameWindow.OpenNative();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"EscapeGates: {e.Message}");
+            return 1;
+        }
+        try
+        {
+            return Start(options, loading, hasDisplay);
+        }
+        finally
+        {
+            GameWindow.CloseNative();
+        }
+    }
+
+    private static int Start(CommandLine options, Task<DesktopSettings> loading, bool hasDisplay)
+    {
         DesktopSettings settings;
         try
         {
-            settings = DesktopSettings.Load(AppContext.BaseDirectory);
+            settings = loading.GetAwaiter().GetResult();
         }
         catch (GameSettingsException e)
         {
@@ -35,9 +61,7 @@ public static class Program
             return 1;
         }
 
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!hasDisplay)
         {
             Console.Error.WriteLine("EscapeGates: no display (neither DISPLAY nor WAYLAND_DISPLAY is set); the game needs a desktop with OpenGL.");
             return 1;
@@ -69,7 +93,7 @@ public static class Program
     private static int Run(CommandLine options, DesktopSettings settings, string dataPath)
     {
         var host = new DesktopAppHost(dataPath, options.Offline, options.Touch);
-        using RaylibAudioOutput audio = RaylibAudioOutput.Open();
+        using var audio = new RaylibAudioOutput();
         var engine = new GameEngine(host, audio);
         int reported = 0;
         engine.ErrorReported += (where, e) =>
@@ -94,6 +118,7 @@ public static class Program
             new DesktopReviewService(reviewPrompt, mainLoop));
 
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale);
+        window.FirstFrameShown += audio.OpenDevice;
         var focus = new FocusWatcher(ads);
         window.BeforeStep += dt =>
         {

@@ -28,22 +28,25 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, ClipSound?> _sounds = new(ReferenceEqualityComparer.Instance);
     private long _playCounter;
 
-    private RaylibAudioOutput(bool ready)
-    {
-        IsReady = ready;
-    }
+    private bool _opened;
 
-    public bool IsReady { get; }
+    /// <summary>Whether the device is open and sounds play; silent until <see cref="OpenDevice"/>.</summary>
+    public bool IsReady { get; private set; }
 
-    public static RaylibAudioOutput Open()
+    /// <summary>
+    /// Opens the audio device (once). The program calls it after its first frame: nothing sounds before,
+    /// and the window comes up sooner.
+    /// </summary>
+    public void OpenDevice()
     {
+        if (_opened) return;
+        _opened = true;
         // Our own line below says it when there is no device; raylib's warning would say it twice.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool ready = Raylib.IsAudioDeviceReady();
-        if (!ready) Console.Error.WriteLine("EscapeGates: no audio device; the game runs without sound.");
-        return new RaylibAudioOutput(ready);
+        IsReady = Raylib.IsAudioDeviceReady();
+        if (!IsReady) Console.Error.WriteLine("EscapeGates: no audio device; the game runs without sound.");
     }
 
     public void Play(AudioSource source, AudioClip clip, float volume)
