@@ -103,7 +103,7 @@ public sealed class GameWindow : IDisposable
             _mouseWasDown = false;
             if (_framesShown++ == 0) FirstFrameShown?.Invoke();
             // Atlases made ahead for frames to come; a run that ends here needs none.
-            if (frames is null || frame + 1 < frames) _view.Fonts.Prepare();
+            if (frames is null || frame + 1 < frames) _view.Prepare();
             WaitForNextFrame(_clock, frameStart);
         }
     }

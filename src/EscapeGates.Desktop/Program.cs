@@ -10,6 +10,8 @@ public static class Program
     // Enough to see what goes wrong without flooding the terminal when it goes wrong every frame.
     private const int MaxReportedErrors = 20;
 
+    private const string NoDisplay = "EscapeGates: no display (neither DISPLAY nor WAYLAND_DISPLAY is set); the game needs a desktop with OpenGL.";
+
     public static int Main(string[] args)
     {
         CommandLine options;
@@ -24,8 +26,9 @@ public static class Program
             return 2;
         }
 
-        // The settings are read while the window opens; neither waits for the other.
-        Task<DesktopSettings> loading = Task.Run(() => DesktopSettings.Load(AppContext.BaseDirectory));
+        // The game is built (settings, data folder, engine, boot scene) on another thread while the window
+        // opens: neither needs the other before the first frame.
+        Task<BuiltGame> building = Task.Run(() => Build(options));
         bool hasDisplay = !OperatingSystem.IsLinux()
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -40,7 +43,7 @@ public static class Program
         }
         try
         {
-            return Start(options, loading, hasDisplay);
+            return Start(options, building, hasDisplay);
         }
         finally
         {
@@ -48,14 +51,36 @@ public static class Program
         }
     }
 
-    private static int Start(CommandLine options, Task<DesktopSettings> loading, bool hasDisplay)
+    // What the window needs from the built game, and what the loop's hooks use.
+    private sealed record BuiltGame(
+        DesktopSettings Settings,
+        DesktopAppHost Host,
+        RaylibAudioOutput Audio,
+        GameEngine Engine,
+        MainLoopQueue MainLoop,
+        DesktopFatalDialog Fatal,
+        ReviewPromptOverlay ReviewPrompt,
+        DesktopAdSdk Ads,
+        OverlayLayer Overlays);
+
+    private static int Start(CommandLine options, Task<BuiltGame> building, bool hasDisplay)
     {
-        DesktopSettings settings;
+        BuiltGame game;
         try
         {
-            settings = loading.GetAwaiter().GetResult();
+            game = building.GetAwaiter().GetResult();
         }
         catch (GameSettingsException e)
+        {
+            Console.Error.WriteLine($"EscapeGates: {e.Message}");
+            return 1;
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(hasDisplay ? $"EscapeGates: the data folder cannot be used: {e.Message}" : NoDisplay);
+            return 1;
+        }
+        catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"EscapeGates: {e.Message}");
             return 1;
@@ -63,25 +88,14 @@ public static class Program
 
         if (!hasDisplay)
         {
-            Console.Error.WriteLine("EscapeGates: no display (neither DISPLAY nor WAYLAND_DISPLAY is set); the game needs a desktop with OpenGL.");
+            Console.Error.WriteLine(NoDisplay);
             return 1;
         }
 
-        string dataPath;
+        using RaylibAudioOutput audio = game.Audio;
         try
         {
-            dataPath = Path.GetFullPath(options.DataDir ?? DesktopAppHost.DefaultDataPath());
-            Directory.CreateDirectory(dataPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"EscapeGates: the data folder cannot be used: {e.Message}");
-            return 1;
-        }
-
-        try
-        {
-            return Run(options, settings, dataPath);
+            return Run(options, game);
         }
         catch (InvalidOperationException e)
         {
@@ -90,10 +104,22 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLine options, DesktopSettings settings, string dataPath)
+    private static BuiltGame Build(CommandLine options)
     {
+        DesktopSettings settings = DesktopSettings.Load(AppContext.BaseDirectory);
+        string dataPath;
+        try
+        {
+            dataPath = Path.GetFullPath(options.DataDir ?? DesktopAppHost.DefaultDataPath());
+            Directory.CreateDirectory(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new DataFolderException(e.Message);
+        }
+
         var host = new DesktopAppHost(dataPath, options.Offline, options.Touch);
-        using var audio = new RaylibAudioOutput();
+        var audio = new RaylibAudioOutput();
         var engine = new GameEngine(host, audio);
         int reported = 0;
         engine.ErrorReported += (where, e) =>
@@ -117,6 +143,15 @@ public static class Program
             new DesktopConsentSdk(dataPath, consentForm, mainLoop),
             new DesktopReviewService(reviewPrompt, mainLoop));
 
+        StaticRegistry.ResetAll(typeof(Master).Assembly);
+        SceneCatalog.RegisterAll(engine.Scenes);
+        Master.Init(engine, platform);
+        return new BuiltGame(settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, overlays);
+    }
+
+    private static int Run(CommandLine options, BuiltGame game)
+    {
+        (DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, OverlayLayer overlays) = game;
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale);
         window.FirstFrameShown += audio.OpenDevice;
         var focus = new FocusWatcher(ads);
@@ -132,9 +167,6 @@ public static class Program
             if (window.WasKeyPressed(KeyboardKey.F12) && !overlays.AnyModalOpen) GameViewScreenshot.Store(target);
         };
 
-        StaticRegistry.ResetAll(typeof(Master).Assembly);
-        SceneCatalog.RegisterAll(engine.Scenes);
-        Master.Init(engine, platform);
         window.Run(options.Frames);
         if (options.Screenshot is not null)
         {

@@ -49,8 +49,6 @@ public sealed class GameView : IDisposable
     /// <summary>The finished picture of the game (UI and overlays included), upside down as render textures are.</summary>
     public RenderTexture2D Target => _view;
 
-    public FontLibrary Fonts => _fonts;
-
     /// <summary>Draws the scene and the UI into <see cref="Target"/>, and the sides when the window has room beside the letterbox.</summary>
     public void Draw(GameEngine engine, Letterbox box, int windowWidth, int windowHeight)
     {
@@ -82,6 +80,13 @@ public sealed class GameView : IDisposable
 
         _sidesShown = box.X >= 1f;
         if (_sidesShown) DrawSides(engine, box, windowWidth, windowHeight);
+    }
+
+    /// <summary>Between frames: makes one thing later frames will need (a font atlas, the scene's shaders and meshes).</summary>
+    public void Prepare()
+    {
+        _scene.Prepare();
+        _fonts.Prepare();
     }
 
     /// <summary>The host's overlays over the finished game view.</summary>

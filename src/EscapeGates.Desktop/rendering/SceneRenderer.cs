@@ -13,10 +13,19 @@ namespace EscapeGates.Desktop;
 /// </summary>
 public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
 {
-    private readonly MeshPainter _meshes = new();
-    private readonly SkyPainter _sky = new();
     private readonly WorldTextRenderer _text = new(fonts);
     private readonly SceneDrawList _list = new();
+
+    // Made for the first scene that has meshes or a sky, or by Prepare after the first frame, whichever comes first.
+    private MeshPainter? _meshes;
+    private SkyPainter? _sky;
+
+    /// <summary>Compiles the shaders and makes the meshes ahead of the first scene that needs them.</summary>
+    public void Prepare()
+    {
+        _meshes ??= new MeshPainter();
+        _sky ??= new SkyPainter();
+    }
 
     /// <summary>Draws into the current target, <paramref name="width"/> × <paramref name="height"/> pixels of shape <paramref name="aspect"/> at the camera's vertical field of view.</summary>
     public void Draw(GameEngine engine, int width, int height, float aspect)
@@ -28,27 +37,31 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
             return;
         }
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
+        SkyMaterial? sky = SkyOf(engine, camera);
+        if (sky is null && engine.FindObjectOfType<MeshRenderer>() is null && engine.FindObjectOfType<WorldText>() is null) return;
+        Prepare();
+        MeshPainter meshes = _meshes!;
         BeginCamera(camera, aspect);
-        _meshes.SetLight(engine, camera);
-        _list.Collect(engine, _meshes, camera.Transform.Position, camera.View * Projection(camera, aspect));
+        meshes.SetLight(engine, camera);
+        _list.Collect(engine, meshes, camera.Transform.Position, camera.View * Projection(camera, aspect));
         // Depth first, nearest first: then each pixel is shaded once, by the surface the depth test kept. Shading
         // in scene order lets the later of two surfaces at the very same depth win, as it always has.
         _list.SortOpaqueFrontToBack();
         Rlgl.ColorMask(false, false, false, false);
-        foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst) _meshes.DrawDepth(item.Renderer, item.Model);
+        foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst) meshes.DrawDepth(item.Renderer, item.Model);
         Rlgl.ColorMask(true, true, true, true);
-        foreach (SceneDrawList.Item item in _list.Opaque) _meshes.Draw(item.Renderer, item.Model);
-        if (SkyOf(engine, camera) is SkyMaterial sky) _sky.Paint(camera, sky, width, height, aspect);
+        foreach (SceneDrawList.Item item in _list.Opaque) meshes.Draw(item.Renderer, item.Model);
+        if (sky is not null) _sky!.Paint(camera, sky, width, height, aspect);
         _list.SortSeeThroughBackToFront();
-        foreach (SceneDrawList.Item item in _list.SeeThrough) _meshes.Draw(item.Renderer, item.Model);
+        foreach (SceneDrawList.Item item in _list.SeeThrough) meshes.Draw(item.Renderer, item.Model);
         _text.Draw(engine);
         EndCamera();
     }
 
     public void Dispose()
     {
-        _meshes.Dispose();
-        _sky.Dispose();
+        _meshes?.Dispose();
+        _sky?.Dispose();
     }
 
     /// <summary>The active sky box's material (the camera's own first), or null to show the background colour.</summary>
