@@ -6,8 +6,9 @@ namespace EscapeGates.Bench;
 
 /// <summary>
 /// Start-up: the desktop program run for one presented frame against a bare raylib program that opens
-/// the same window and presents one cleared frame, each a fresh process, alternated in rounds; process
-/// start to exit, wall time and the child's CPU (getrusage of waited-for children).
+/// the same window and presents one cleared frame, each a fresh process, alternated in rounds. Wall time
+/// from starting the process to the line each prints once its first frame is shown, and the child's CPU
+/// from start to exit (getrusage of waited-for children).
 /// </summary>
 public static class StartupBench
 {
@@ -53,7 +54,7 @@ public static class StartupBench
             Directory.Delete(data, recursive: true);
         }
         var report = new StringBuilder();
-        report.AppendLine($"Start-up, {rounds} rounds alternating, each a new process from start to exit after one presented frame:");
+        report.AppendLine($"Start-up, {rounds} rounds alternating, each a new process: wall time from start to its first shown frame, CPU from start to exit after that frame:");
         report.AppendLine();
         report.AppendLine("| Program | Wall, median | CPU, median |");
         report.AppendLine("|---|---:|---:|");
@@ -72,6 +73,7 @@ public static class StartupBench
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.EndDrawing();
+        Console.WriteLine(Desktop.Program.FirstFrameMark);
         Raylib.CloseWindow();
         return 0;
     }
@@ -81,14 +83,16 @@ public static class StartupBench
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
         foreach (string arg in args) info.ArgumentList.Add(arg);
+        info.Environment[Desktop.Program.FirstFrameMarkVariable] = "1";
         double cpu = ProcessCpu.Children();
         long start = Stopwatch.GetTimestamp();
         using Process process = Process.Start(info) ?? throw new InvalidOperationException($"{dll} did not start.");
-        process.StandardOutput.ReadToEndAsync();
-        process.StandardError.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        double wall = double.NaN;
+        for (string? line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
+            if (double.IsNaN(wall) && line == Desktop.Program.FirstFrameMark) wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         process.WaitForExit();
-        double wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} ended with exit code {process.ExitCode}.");
+        if (process.ExitCode != 0 || double.IsNaN(wall)) throw new InvalidOperationException($"{Path.GetFileName(dll)} ended with exit code {process.ExitCode} before showing a frame.");
         return (wall, (ProcessCpu.Children() - cpu) * 1000.0);
     }
 }

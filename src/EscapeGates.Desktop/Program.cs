@@ -10,6 +10,11 @@ public static class Program
     // Enough to see what goes wrong without flooding the terminal when it goes wrong every frame.
     private const int MaxReportedErrors = 20;
 
+    /// <summary>With this environment variable set to 1 the program prints <see cref="FirstFrameMark"/> once its first frame is shown.</summary>
+    public const string FirstFrameMarkVariable = "ESCAPEGATES_MARK_FIRST_FRAME";
+
+    public const string FirstFrameMark = "EscapeGates: first frame shown";
+
     private const string NoDisplay = "EscapeGates: no display (neither DISPLAY nor WAYLAND_DISPLAY is set); the game needs a desktop with OpenGL.";
 
     public static int Main(string[] args)
@@ -154,6 +159,8 @@ public static class Program
         (DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, OverlayLayer overlays) = game;
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale);
         window.FirstFrameShown += audio.OpenDevice;
+        // The bench times start-up to this line.
+        if (Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1") window.FirstFrameShown += () => Console.WriteLine(FirstFrameMark);
         var focus = new FocusWatcher(ads);
         window.BeforeStep += dt =>
         {

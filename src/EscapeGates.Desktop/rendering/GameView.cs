@@ -85,8 +85,8 @@ public sealed class GameView : IDisposable
     /// <summary>Between frames: makes one thing later frames will need (a font atlas, the scene's shaders and meshes).</summary>
     public void Prepare()
     {
-        _scene.Prepare();
-        _fonts.Prepare();
+        if (!_scene.IsPrepared) _scene.Prepare();
+        else _fonts.Prepare();
     }
 
     /// <summary>The host's overlays over the finished game view.</summary>

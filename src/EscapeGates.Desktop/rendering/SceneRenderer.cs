@@ -20,6 +20,8 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
     private MeshPainter? _meshes;
     private SkyPainter? _sky;
 
+    public bool IsPrepared => _meshes is not null && _sky is not null;
+
     /// <summary>Compiles the shaders and makes the meshes ahead of the first scene that needs them.</summary>
     public void Prepare()
     {
