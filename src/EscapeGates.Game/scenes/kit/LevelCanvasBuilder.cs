@@ -169,7 +169,8 @@ public static class LevelCanvasBuilder
             int row = i / Columns;
             int column = i % Columns;
             var position = new Vector2(left + column * (cell + gap), -260f - row * (cell + gap));
-            buttons[i] = Button(card, "LevelBtn" + (i + 1), "", Top, position, new Vector2(cell, cell), Color.White, 72f, lockable: true);
+            // The canvas sets labels 10 and up to 60; 1 to 9 start there too, so the list reads as one size.
+            buttons[i] = Button(card, "LevelBtn" + (i + 1), "", Top, position, new Vector2(cell, cell), Color.White, 60f, lockable: true);
             LockBadge badge = buttons[i].GameObject.AddComponent<LockBadge>();
             badge.Button = buttons[i];
             badge.Badge = Padlock(buttons[i].GameObject);
