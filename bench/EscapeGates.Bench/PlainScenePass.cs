@@ -60,7 +60,7 @@ public sealed class PlainScenePass : IDisposable
         }
         GameView.BeginPicture(_target);
         DrawScene(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height);
-        _painter.Begin(height / (float)engine.Screen.Height, engine.Screen.Height);
+        _painter.Begin(width, height, engine.Screen);
         _ui.Draw(engine);
         GameView.EndPicture();
         Raylib.BeginDrawing();

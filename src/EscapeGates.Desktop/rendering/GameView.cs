@@ -74,7 +74,7 @@ public sealed class GameView : IDisposable
             BeginPicture(_view);
             _scene.Draw(engine, width, height, aspect);
         }
-        _painter.Begin(height / (float)engine.Screen.Height, engine.Screen.Height);
+        _painter.Begin(width, height, engine.Screen);
         _ui.Draw(engine);
         EndPicture();
 

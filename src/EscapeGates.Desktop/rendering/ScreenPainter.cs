@@ -7,8 +7,9 @@ using Color = EscapeGates.Engine.Color;
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// Paints through raylib into the current render target (y down, <see cref="Scale"/> target pixels per
-/// screen pixel, the screen's origin at <see cref="Origin"/>). Text lines go to raylib as UTF-8 in a
+/// Paints through raylib into the current render target: y down, <see cref="Scale"/> target rows per
+/// screen pixel and <see cref="ScaleX"/> target columns per screen pixel (the target's whole width, which
+/// is rounded to whole pixels, so the last column is covered too). Text lines go to raylib as UTF-8 in a
 /// buffer kept between calls, so a steady frame allocates nothing.
 /// </summary>
 public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
@@ -19,17 +20,21 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
 
     public float Scale { get; private set; } = 1f;
 
+    public float ScaleX { get; private set; } = 1f;
+
     public float ScreenHeight { get; private set; }
 
-    public void Begin(float scale, float screenHeight)
+    /// <summary>Paints a target of <paramref name="width"/> × <paramref name="height"/> pixels showing the whole <paramref name="screen"/>.</summary>
+    public void Begin(int width, int height, ScreenSize screen)
     {
-        Scale = scale;
-        ScreenHeight = screenHeight;
+        Scale = height / (float)screen.Height;
+        ScaleX = width / (float)screen.Width;
+        ScreenHeight = screen.Height;
     }
 
     /// <summary>The rectangle in target pixels.</summary>
     public Rectangle ToTarget(ScreenRect r) =>
-        new(r.X * Scale, (ScreenHeight - r.Y - r.Height) * Scale, r.Width * Scale, r.Height * Scale);
+        new(r.X * ScaleX, (ScreenHeight - r.Y - r.Height) * Scale, r.Width * ScaleX, r.Height * Scale);
 
     public void Rect(ScreenRect rect, Color fill, float radius = 0f, Color outline = default, float outlineWidth = 0f)
     {
