@@ -38,7 +38,7 @@ public static class WindowBench
 
             report.AppendLine($"Window {Width} × {Height}, render scale {scale:0.##} (the renderer's choice), no frame cap, {WarmUp} frames of warm-up; {rounds} rounds of {framesPerRound} game frames and {framesPerRound} plain frames, alternating which goes first. CPU is the process's (getrusage: Mesa's render threads included); ratios are medians of per-round ratios.");
             report.AppendLine();
-            report.AppendLine("| Level | Game frame CPU | Plain pass CPU | CPU ratio | Game frame wall | Plain pass wall | Wall ratio | Bytes per frame (1,000 frames) | Level switch to first frame (CPU / wall) | Worst level-start frame (CPU / wall) | Worst start ÷ steady (CPU) |");
+            report.AppendLine("| Level | Game frame CPU | Plain pass CPU | CPU ratio | Game frame wall | Plain pass wall | Wall ratio | Bytes per frame (1,000 frames) | Level switch to first frame (CPU / wall) | Worst level-start frame (CPU / wall) | Worst start ÷ steady title view (CPU) |");
             report.AppendLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
             foreach (LevelFigures f in details)
                 report.AppendLine($"| {f.Level} | {f.Game.CpuMs:F1} ms | {f.Plain.CpuMs:F1} ms | {f.CpuRatio:F2} | {f.Game.WallMs:F1} ms | {f.Plain.WallMs:F1} ms | {f.WallRatio:F2} | {f.BytesPerFrame:0.##} B | {f.Switch.CpuMs:F1} / {f.Switch.WallMs:F1} ms | {f.WorstStart.CpuMs:F1} / {f.WorstStart.WallMs:F1} ms | {f.WorstStartRatio:F2} |");
@@ -101,35 +101,56 @@ public static class WindowBench
         for (int i = 0; i < AllocationFrames; i++) window.Run(1);
         double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)AllocationFrames;
 
-        (FrameCost switchCost, FrameCost worst) = LevelStart(game, window, level);
-        return new LevelFigures(level, gameMedian, plainMedian, Median(cpuRatios), Median(wallRatios), bytesPerFrame, switchCost, worst, worst.CpuMs / gameMedian.CpuMs);
+        (FrameCost switchCost, FrameCost worst, double worstRatio) = LevelStart(game, window, level, gameMedian);
+        return new LevelFigures(level, gameMedian, plainMedian, Median(cpuRatios), Median(wallRatios), bytesPerFrame, switchCost, worst, worstRatio);
     }
 
     // The level's scene loaded again, then played as a player starts it: the fade-in, "Tap to start", the
-    // camera's move to the gate, the tap on the device and the zoom, until the camera is at rest.
-    private static (FrameCost Switch, FrameCost Worst) LevelStart(HeadlessGame game, GameWindow window, int level)
+    // camera's move to the gate, the tap on the device and the zoom, until the camera is at rest; three
+    // times. The worst frame after the switch is set against the steady title view (the heavier end of
+    // the move), measured before the tap; the figures are the medians of the three starts.
+    private static (FrameCost Switch, FrameCost Worst, double WorstRatio) LevelStart(HeadlessGame game, GameWindow window, int level, FrameCost steadyZoomed)
     {
-        GameEngine engine = game.Engine;
+        var switches = new List<FrameCost>();
+        var worsts = new List<FrameCost>();
+        var ratios = new List<double>();
+        for (int start = 0; start < 3; start++)
+        {
+            (FrameCost switchCost, FrameCost worst, double steadyTitle) = OneStart(game.Engine, window, level);
+            switches.Add(switchCost);
+            worsts.Add(worst);
+            ratios.Add(worst.CpuMs / Math.Max(steadyTitle, steadyZoomed.CpuMs));
+        }
+        var medianSwitch = new FrameCost(Median(switches.Select(static c => c.CpuMs)), Median(switches.Select(static c => c.WallMs)));
+        var medianWorst = new FrameCost(Median(worsts.Select(static c => c.CpuMs)), Median(worsts.Select(static c => c.WallMs)));
+        return (medianSwitch, medianWorst, Median(ratios));
+    }
+
+    private static (FrameCost Switch, FrameCost Worst, double SteadyTitleCpu) OneStart(GameEngine engine, GameWindow window, int level)
+    {
         FrameCost switchCost = FrameCost.Of(1, () =>
         {
             engine.Scenes.LoadScene(SceneCatalog.LevelSceneName(level));
             window.Run(1);
         });
         FrameCost worst = default;
-        void Frame()
+        var title = new List<double>();
+        void Frame(List<double>? steady = null)
         {
             FrameCost cost = FrameCost.Of(1, () => window.Run(1));
             if (cost.CpuMs > worst.CpuMs) worst = cost;
+            steady?.Add(cost.CpuMs);
         }
         LevelCanvas canvas = engine.FindObjectOfType<LevelCanvas>() ?? throw new InvalidOperationException("The level has no canvas.");
         AnimationController camera = canvas.CamAnim;
         for (int i = 0; i < 300 && canvas.FadeIn.ActiveSelf; i++) Frame();
+        for (int i = 0; i < 20; i++) Frame(title);
         canvas.TapToStartBtn_Click();
         for (int i = 0; i < 300 && !(camera.IsInState(KitControllers.LevelState) && camera.IsClipFinished); i++) Frame();
         camera.SetTrigger("go1");
         for (int i = 0; i < 300 && !(camera.IsInState(KitControllers.PuzzleState) && camera.IsClipFinished); i++) Frame();
         for (int i = 0; i < 30; i++) Frame();
-        return (switchCost, worst);
+        return (switchCost, worst, Median(title));
     }
 
     private static double Median(IEnumerable<double> values) => EscapeGates.Bench.Measure.Median(values);

@@ -50,7 +50,8 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         // in scene order lets the later of two surfaces at the very same depth win, as it always has.
         _list.SortOpaqueFrontToBack();
         Rlgl.ColorMask(false, false, false, false);
-        foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst) meshes.DrawDepth(item.Renderer, item.Model);
+        foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst)
+            if (IsCheapOccluder(item.Renderer.Shape)) meshes.DrawDepth(item.Renderer, item.Model);
         Rlgl.ColorMask(true, true, true, true);
         foreach (SceneDrawList.Item item in _list.Opaque) meshes.Draw(item.Renderer, item.Model);
         if (sky is not null) _sky!.Paint(camera, sky, width, height, aspect);
@@ -59,6 +60,11 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         _text.Draw(engine);
         EndCamera();
     }
+
+    // Boxes and planes (walls, ground, boards) hide the most for the fewest vertices. A round mesh left out
+    // of the depth pass still comes out right: drawn in scene order it covers what lies behind it or is
+    // hidden by what the pass put in front; it only costs the pixels behind it that were shaded first.
+    private static bool IsCheapOccluder(Shape shape) => shape is Shape.Box or Shape.Plane;
 
     public void Dispose()
     {
