@@ -151,6 +151,8 @@ public static class Program
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         SceneCatalog.RegisterAll(engine.Scenes);
         Master.Init(engine, platform);
+        // The boot screen's texts at the window's first size, drawn at one or two texels a pixel.
+        FontLibrary.RasteriseAhead(engine, [960f, 1920f]);
         return new BuiltGame(settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, overlays);
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using EscapeGates.Engine;
 using Raylib_cs;
 
 namespace EscapeGates.Desktop;
@@ -23,6 +24,12 @@ public sealed class FontLibrary : IDisposable
 
     private static readonly int[] RungSizes = BuildRungSizes();
 
+    // Found and read once, on whichever thread asks first (the program asks while its window opens).
+    private static readonly Lazy<byte[]?> FontFile = new(ReadFontFile);
+
+    // Glyphs rasterised and packed ahead on another thread (neither needs GL); made into textures when first drawn.
+    private static readonly Dictionary<int, (nint Glyphs, nint Recs, Image Atlas)> Ahead = new();
+
     private readonly Font?[] _rungs = new Font?[Rungs];
     private readonly HashSet<int> _known;
     private readonly List<int> _wanted = new();
@@ -34,9 +41,30 @@ public sealed class FontLibrary : IDisposable
     public FontLibrary()
     {
         _known = new HashSet<int>(_codepoints);
-        string? path = FindFontFile();
-        if (path is null) Console.Error.WriteLine("EscapeGates: no TrueType font found; using raylib's own font.");
-        else _file = File.ReadAllBytes(path);
+        _file = FontFile.Value;
+    }
+
+    /// <summary>
+    /// Rasterises, on the calling thread, the rungs the active canvases' texts will be drawn from in a view
+    /// <paramref name="viewHeights"/> pixels high, so the first frame only has to upload them.
+    /// </summary>
+    public static unsafe void RasteriseAhead(GameEngine engine, IEnumerable<float> viewHeights)
+    {
+        byte[]? file = FontFile.Value;
+        if (file is null) return;
+        var rungs = new SortedSet<int>();
+        foreach (UIText text in engine.FindObjectsOfType<UIText>())
+        {
+            if (text.GameObject.GetComponentInParent<Canvas>() is not Canvas canvas) continue;
+            foreach (float height in viewHeights) rungs.Add(RungFor(MathF.Round(text.FontSize * height / canvas.ReferenceHeight)));
+        }
+        int[] codepoints = BuildCodepoints();
+        foreach (int size in rungs)
+        {
+            (nint Glyphs, nint Recs, Image Atlas) made = Rasterise(file, size, codepoints);
+            if (made.Glyphs == 0) continue;
+            lock (Ahead) Ahead[size] = made;
+        }
     }
 
     public bool IsTrueType => _file is not null;
@@ -127,19 +155,29 @@ public sealed class FontLibrary : IDisposable
         _world = null;
     }
 
-    // LoadFontEx packs rows by the nominal size, so tall glyphs (ý, þ, ÿ) could run into the row below and
-    // raylib warns about each one; the skyline packer places every glyph by its real size.
+    // LoadFontEx packs rows by the nominal size, so tall glyphs (ý, þ, ÿ) could run into the row below, and
+    // raylib warns about each one every time; the skyline packer places every glyph by its real size.
+    // Glyph and rectangle arrays as raylib allocates them (nint: pointers cannot go in a tuple); zero when the font would not load.
+    private static unsafe (nint Glyphs, nint Recs, Image Atlas) Rasterise(byte[] file, int size, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        if (glyphs is null) return (0, 0, default);
+        Rectangle* recs;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 1);
+        return ((nint)glyphs, (nint)recs, atlas);
+    }
+
     private unsafe Font Load(int size, bool mipmaps)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        GlyphInfo* glyphs;
-        fixed (byte* file = _file)
-        fixed (int* codepoints = _codepoints)
-            glyphs = Raylib.LoadFontData(file, _file!.Length, size, codepoints, _codepoints.Length, FontType.Default);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (glyphs is null) return Raylib.GetFontDefault();
-        Rectangle* recs;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, size, GlyphPadding, 1);
+        (nint Glyphs, nint Recs, Image Atlas) made = default;
+        bool ahead;
+        lock (Ahead) ahead = !mipmaps && _codepoints.Length == BaseCodepointCount && Ahead.Remove(size, out made);
+        if (!ahead) made = Rasterise(_file!, size, _codepoints);
+        if (made.Glyphs == 0) return Raylib.GetFontDefault();
+        Image atlas = made.Atlas;
         // Mipmaps made here: the driver's own first mipmap build can cost far more on a software renderer.
         if (mipmaps) Raylib.ImageMipmaps(&atlas);
         Texture2D texture = Raylib.LoadTextureFromImage(atlas);
@@ -151,8 +189,8 @@ public sealed class FontLibrary : IDisposable
             GlyphCount = _codepoints.Length,
             GlyphPadding = GlyphPadding,
             Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
+            Recs = (Rectangle*)made.Recs,
+            Glyphs = (GlyphInfo*)made.Glyphs,
         };
     }
 
@@ -161,6 +199,16 @@ public sealed class FontLibrary : IDisposable
         var sizes = new int[Rungs];
         for (int i = 0; i < Rungs; i++) sizes[i] = (int)MathF.Round(SmallestRung * MathF.Pow(2f, i / 3f));
         return sizes;
+    }
+
+    private static readonly int BaseCodepointCount = BuildCodepoints().Length;
+
+    private static byte[]? ReadFontFile()
+    {
+        string? path = FindFontFile();
+        if (path is not null) return File.ReadAllBytes(path);
+        Console.Error.WriteLine("EscapeGates: no TrueType font found; using raylib's own font.");
+        return null;
     }
 
     private static string? FindFontFile()
