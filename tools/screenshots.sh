@@ -62,7 +62,7 @@ for n in $(seq "$first" "$last"); do
     rm "$dir/image"
     if [ "$puzzle" = 1 ]; then
         shot="$out/$(printf 'level%02d-puzzle.png' "$n")"
-        dotnet "$program" --data-dir "$dir" --offline --frames "$frames" --screenshot "$shot" >"$work/log" 2>&1 &
+        dotnet "$program" --data-dir "$dir" --offline --render-scale 2 --frames "$frames" --screenshot "$shot" >"$work/log" 2>&1 &
         pid=$!
         # Past the boot and the fade-in, then the two taps a first-time player makes.
         sleep "${BOOT_SECONDS:-14}"
@@ -75,7 +75,7 @@ for n in $(seq "$first" "$last"); do
         }
     else
         shot="$out/$(printf 'level%02d.png' "$n")"
-        dotnet "$program" --data-dir "$dir" --offline --frames "$frames" --screenshot "$shot" >"$work/log" 2>&1 || {
+        dotnet "$program" --data-dir "$dir" --offline --render-scale 2 --frames "$frames" --screenshot "$shot" >"$work/log" 2>&1 || {
             cat "$work/log" >&2
             exit 1
         }
