@@ -85,7 +85,9 @@ public static class Program
         var reviewPrompt = new ReviewPromptOverlay(engine.Screen);
         var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width, () => host.InternetReachability != NetworkReachability.NotReachable);
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
-        var overlays = new OverlayLayer([fatal, consentForm, reviewPrompt, banner]);
+        var pause = new WindowPause(engine.Time, audio);
+        var soundToast = new SoundToast();
+        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, soundToast, banner]);
         var platform = new GamePlatform(
             settings.Game,
             fatal,
@@ -95,11 +97,14 @@ public static class Program
 
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch);
         var focus = new FocusWatcher(ads);
+        focus.FocusChanged += focused => pause.Set(!focused);
         window.BeforeStep += dt =>
         {
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
+            soundToast.Tick(dt);
             focus.Poll();
+            if (window.WasKeyPressed(KeyboardKey.M) && !overlays.AnyModalOpen && SoundSettings.ToggleMute()) soundToast.Show(SoundSettings.IsMuted);
         };
         window.GameViewDrawn += target =>
         {
