@@ -104,6 +104,8 @@ public static class Program
             reviewPrompt.Tick(dt);
             soundToast.Tick(dt);
             focus.Poll();
+            // A level the save has not opened ends the run before it starts; a damaged save shows its own dialog instead.
+            if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen) host.Quit();
             if (window.WasKeyPressed(KeyboardKey.M) && !overlays.AnyModalOpen && SoundSettings.ToggleMute()) soundToast.Show(SoundSettings.IsMuted);
         };
         window.GameViewDrawn += target =>
@@ -114,8 +116,14 @@ public static class Program
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         SceneCatalog.RegisterAll(engine.Scenes);
+        if (options.Level is int level) StartLevel.Request(level);
         Master.Init(engine, platform);
         window.Run(options.Frames);
+        if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen)
+        {
+            Console.Error.WriteLine(StartLevelRefusal.Message(StartLevel.Requested, StartLevel.OpenedLevels));
+            return 2;
+        }
         if (options.Screenshot is not null)
         {
             try
