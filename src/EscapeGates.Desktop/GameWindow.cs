@@ -28,6 +28,7 @@ public sealed class GameWindow : IDisposable
     private readonly UiRenderer _ui;
     private RenderTexture2D _target;
     private bool _mouseWasDown;
+    private readonly MainButton _mainButton = new();
     private int _appliedVSync = int.MinValue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
 
@@ -59,6 +60,7 @@ public sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is OpenGL 3.3 available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
+        PressCatcher.Install();
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
         return new GameWindow(engine, host, overlays, emulateTouch);
@@ -84,7 +86,7 @@ public sealed class GameWindow : IDisposable
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _engine.Screen);
             EnsureTarget(box);
             _fonts.Trim();
-            _pointers.Update(box, _mouseWasDown);
+            _pointers.Update(box, _mainButton.NextFrame(PressCatcher.TakePresses(), _mouseWasDown || Raylib.IsMouseButtonDown(MouseButton.Left)));
             BeforeStep?.Invoke(dt);
             _engine.Step(dt);
             Render(box);

@@ -85,7 +85,9 @@ public static class Program
         var reviewPrompt = new ReviewPromptOverlay(engine.Screen);
         var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width, () => host.InternetReachability != NetworkReachability.NotReachable);
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
-        var overlays = new OverlayLayer([fatal, consentForm, reviewPrompt, banner]);
+        var pause = new WindowPause(engine.Time, audio);
+        var soundToast = new SoundToast();
+        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, soundToast, banner]);
         var platform = new GamePlatform(
             settings.Game,
             fatal,
@@ -95,11 +97,16 @@ public static class Program
 
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch);
         var focus = new FocusWatcher(ads);
+        focus.FocusChanged += focused => pause.Set(!focused);
         window.BeforeStep += dt =>
         {
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
+            soundToast.Tick(dt);
             focus.Poll();
+            // A level the save has not opened ends the run before it starts; a damaged save shows its own dialog instead.
+            if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen) host.Quit();
+            if (window.WasKeyPressed(KeyboardKey.M) && !overlays.AnyModalOpen && SoundSettings.ToggleMute()) soundToast.Show(SoundSettings.IsMuted);
         };
         window.GameViewDrawn += target =>
         {
@@ -109,8 +116,14 @@ public static class Program
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         SceneCatalog.RegisterAll(engine.Scenes);
+        if (options.Level is int level) StartLevel.Request(level);
         Master.Init(engine, platform);
         window.Run(options.Frames);
+        if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen)
+        {
+            Console.Error.WriteLine(StartLevelRefusal.Message(StartLevel.Requested, StartLevel.OpenedLevels));
+            return 2;
+        }
         if (options.Screenshot is not null)
         {
             try
