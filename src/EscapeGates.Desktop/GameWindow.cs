@@ -7,7 +7,7 @@ namespace EscapeGates.Desktop;
 
 /// <summary>
 /// The window and its loop: input, one engine step, then the game view (<see cref="GameView"/>) drawn
-/// and shown in the letterbox; after the frame is out, the fonts make one atlas they will need later.
+/// and shown in the letterbox; after the frame is out, one thing later frames need is made (GameView.Prepare).
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -24,6 +24,7 @@ public sealed class GameWindow : IDisposable
     private double _lastFrame;
     private long _framesShown;
     private bool _mouseWasDown;
+    private readonly MainButton _mainButton = new();
     private int _appliedVSync = int.MinValue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
 
@@ -63,6 +64,7 @@ public sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is OpenGL 3.3 available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
+        PressCatcher.Install();
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
     }
@@ -95,7 +97,7 @@ public sealed class GameWindow : IDisposable
             int windowWidth = Raylib.GetScreenWidth();
             int windowHeight = Raylib.GetScreenHeight();
             Letterbox box = Letterbox.Fit(windowWidth, windowHeight, _engine.Screen);
-            _pointers.Update(box, _mouseWasDown);
+            _pointers.Update(box, _mainButton.NextFrame(PressCatcher.TakePresses(), _mouseWasDown || Raylib.IsMouseButtonDown(MouseButton.Left)));
             BeforeStep?.Invoke(dt);
             _engine.Step(dt);
             Render(box, windowWidth, windowHeight);

@@ -66,6 +66,8 @@ public static class Program
         DesktopFatalDialog Fatal,
         ReviewPromptOverlay ReviewPrompt,
         DesktopAdSdk Ads,
+        WindowPause Pause,
+        SoundToast SoundToast,
         OverlayLayer Overlays);
 
     private static int Start(CommandLine options, Task<BuiltGame> building, bool hasDisplay)
@@ -140,7 +142,9 @@ public static class Program
         var reviewPrompt = new ReviewPromptOverlay(engine.Screen);
         var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width, () => host.InternetReachability != NetworkReachability.NotReachable);
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
-        var overlays = new OverlayLayer([fatal, consentForm, reviewPrompt, banner]);
+        var pause = new WindowPause(engine.Time, audio);
+        var soundToast = new SoundToast();
+        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, soundToast, banner]);
         var platform = new GamePlatform(
             settings.Game,
             fatal,
@@ -150,25 +154,31 @@ public static class Program
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         SceneCatalog.RegisterAll(engine.Scenes);
+        if (options.Level is int level) StartLevel.Request(level);
         Master.Init(engine, platform);
         // The boot screen's texts at the window's first size, drawn at one or two texels a pixel.
         FontLibrary.RasteriseAhead(engine, [960f, 1920f]);
-        return new BuiltGame(settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, overlays);
+        return new BuiltGame(settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, soundToast, overlays);
     }
 
     private static int Run(CommandLine options, BuiltGame game)
     {
-        (DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, OverlayLayer overlays) = game;
+        (DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, SoundToast soundToast, OverlayLayer overlays) = game;
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale);
         window.FirstFrameShown += audio.OpenDevice;
         // The bench times start-up to this line.
         if (Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1") window.FirstFrameShown += () => Console.WriteLine(FirstFrameMark);
         var focus = new FocusWatcher(ads);
+        focus.FocusChanged += focused => pause.Set(!focused);
         window.BeforeStep += dt =>
         {
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
+            soundToast.Tick(dt);
             focus.Poll();
+            // A level the save has not opened ends the run before it starts; a damaged save shows its own dialog instead.
+            if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen) host.Quit();
+            if (window.WasKeyPressed(KeyboardKey.M) && !overlays.AnyModalOpen && SoundSettings.ToggleMute()) soundToast.Show(SoundSettings.IsMuted);
         };
         window.GameViewDrawn += target =>
         {
@@ -177,6 +187,11 @@ public static class Program
         };
 
         window.Run(options.Frames);
+        if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen)
+        {
+            Console.Error.WriteLine(StartLevelRefusal.Message(StartLevel.Requested, StartLevel.OpenedLevels));
+            return 2;
+        }
         if (options.Screenshot is not null)
         {
             try

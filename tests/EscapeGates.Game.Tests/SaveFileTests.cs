@@ -168,7 +168,7 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void Start_up_removes_other_subdirectories_and_a_leftover_temporary_file_but_keeps_screens_and_root_files()
+    public void Start_up_removes_only_a_leftover_temporary_file_and_keeps_every_folder_and_file_of_the_player()
     {
         using var game = new HeadlessGame(g =>
         {
@@ -185,7 +185,7 @@ public class SaveFileTests
 
         game.StepUntilLevel();
 
-        Assert.False(Directory.Exists(Path.Combine(game.DataDir, "stray")));
+        Assert.Equal("x", File.ReadAllText(Path.Combine(game.DataDir, "stray", "deeper", "x.txt")));
         Assert.True(File.Exists(Path.Combine(game.DataDir, "screens", "keep.png")));
         Assert.True(File.Exists(Path.Combine(game.DataDir, "notes.txt")));
         Assert.False(File.Exists(game.SaveFilePath + DataManager.TEMP_SUFFIX));

@@ -51,13 +51,15 @@ public class ScreenshotAndReviewTests
     }
 
     [Fact]
-    public void Checking_the_screenshot_directory_removes_stray_subdirectories_within_the_call()
+    public void Checking_the_screenshot_directory_leaves_the_other_folders_alone()
     {
         using HeadlessGame game = Booted();
         string stray = Path.Combine(game.DataDir, "stray");
         Directory.CreateDirectory(stray);
         Assert.True(Data.ScreenshotDirectoryExists());
-        Assert.False(Directory.Exists(stray));
+        Assert.True(Directory.Exists(stray));
+        Directory.Delete(Data.PhotoDirPath);
+        Assert.False(Data.ScreenshotDirectoryExists());
     }
 
     [Theory]

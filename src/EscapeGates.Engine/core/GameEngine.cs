@@ -3,7 +3,8 @@ namespace EscapeGates.Engine;
 /// <summary>
 /// The engine: owns the scene objects and runs the frame. One frame of <see cref="Step"/>, in order:
 /// time; activation of a finished asynchronous load; start hooks; pointer events; updates; timed
-/// sequences; animation controllers; removal of destroyed objects. No exception escapes a frame: it is
+/// sequences; animation controllers; removal of destroyed objects. The clock's pause switch holds the
+/// whole frame back. No exception escapes a frame: it is
 /// reported through <see cref="ErrorReported"/> and kept in <see cref="Errors"/>.
 /// </summary>
 public sealed class GameEngine
@@ -126,9 +127,10 @@ public sealed class GameEngine
             if (_components[i] is T match && _components[i].IsActiveAndEnabled) results.Add(match);
     }
 
-    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds; nothing at all while <see cref="GameClock.IsPaused"/>.</summary>
     public void Step(double deltaTime)
     {
+        if (Time.IsPaused) return;
         Time.Advance(deltaTime);
         Guard("Scene activation", _activatePending);
         RunStartHooks();

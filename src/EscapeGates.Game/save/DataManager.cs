@@ -85,6 +85,9 @@ public sealed partial class DataManager : Component
 
     public bool SafetyLoad_Lock { get; private set; }
 
+    // The save file could not be loaded: whatever stands there is not overwritten in this run.
+    private bool _loadFailed;
+
     protected override void Created() => Resident.Register(ref dinstance, this);
 
     protected override void Started() => StartSequence(Initialize());
@@ -182,6 +185,8 @@ public sealed partial class DataManager : Component
         yield return null;
     }
 
+    // Only what the game itself makes is touched here: its screenshot folder and a temporary file left
+    // by an interrupted save. Anything else in the folder belongs to the player and stays as it is.
     private bool PrepareDirectories()
     {
         SaveDataPath = Path.Combine(RootDirPath, SAVE_FILENAME);
@@ -191,15 +196,21 @@ public sealed partial class DataManager : Component
             if (!Directory.Exists(PhotoDirPath)) Directory.CreateDirectory(PhotoDirPath);
             // A temporary file left by an interrupted save is never loaded.
             string leftover = SaveDataPath + TEMP_SUFFIX;
-            if (File.Exists(leftover)) File.Delete(leftover);
+            if (IsPlainFile(leftover)) File.Delete(leftover);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PrintFailure(e);
             return false;
         }
-        ForceSingleDirectory(PhotoDirPath);
         return true;
+    }
+
+    // A regular file itself, not a folder or a link to something elsewhere.
+    private static bool IsPlainFile(string path)
+    {
+        var info = new FileInfo(path);
+        return info.Exists && info.LinkTarget is null;
     }
 
     private string GetFilePath()
@@ -217,48 +228,6 @@ public sealed partial class DataManager : Component
                 break;
         }
         return path;
-    }
-
-    private void ForceSingleDirectory(string directoryPath)
-    {
-        string[] directories;
-        try
-        {
-            directories = Directory.GetDirectories(RootDirPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PrintFailure(e);
-            return;
-        }
-        foreach (string path in directories)
-            if (path != directoryPath) StartSequence(SafetyDeleteDirectory(path));
-    }
-
-    public IEnumerator<Wait?> SafetyDeleteDirectory(string path)
-    {
-        if (!Directory.Exists(path))
-        {
-            yield return null;
-            yield break;
-        }
-        if (!TryDeleteDirectory(path)) yield break;
-        do yield return null;
-        while (Directory.Exists(path));
-    }
-
-    private static bool TryDeleteDirectory(string path)
-    {
-        try
-        {
-            Directory.Delete(path, recursive: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PrintFailure(e);
-            return false;
-        }
     }
 
     private IEnumerator<Wait?> InitialLoadAndUpdate()
@@ -302,6 +271,13 @@ public sealed partial class DataManager : Component
     private IEnumerator<Wait?> SaveLocalCore(string fileName, Action<SAVED>? callback)
     {
         SAVED result = SAVED.NULL;
+        if (_loadFailed)
+        {
+            Common.Log("SaveLocalCore Refused: the save file could not be loaded");
+            yield return null;
+            callback?.Invoke(SAVED.BAD);
+            yield break;
+        }
         byte[] copy = (byte[])LocalLocalData.Clone();
         Common.Log("SaveLocalCore Wait");
         while (SaveLocalCore_Lock) yield return null;
@@ -352,15 +328,18 @@ public sealed partial class DataManager : Component
     private static void WriteReplacing(string path, byte[] data)
     {
         string temp = path + TEMP_SUFFIX;
+        bool made = false;
         try
         {
             FileSystem.WriteFlushed(temp, data);
+            made = true;
             FileSystem.Replace(temp, path);
             DirectorySync.Flush(Path.GetDirectoryName(path)!);
         }
         catch
         {
-            if (File.Exists(temp)) File.Delete(temp);
+            // Only a temporary file this attempt made is removed; one that stood there before is not ours.
+            if (made) FileSystem.Delete(temp);
             throw;
         }
     }
@@ -399,6 +378,7 @@ public sealed partial class DataManager : Component
             if (data.Length != LENGTH)
             {
                 Common.Log($"Load Fatal Err: Length={data.Length}");
+                _loadFailed = true;
                 SafetyLoad_Lock = false;
                 ShowFatalAlert();
             }
@@ -411,6 +391,7 @@ public sealed partial class DataManager : Component
         else if (result == LOADED.BAD)
         {
             Common.Log($"Load Fatal Err: Length={data.Length}");
+            _loadFailed = true;
             SafetyLoad_Lock = false;
             ShowFatalAlert();
         }
@@ -429,10 +410,16 @@ public sealed partial class DataManager : Component
         if (string.IsNullOrEmpty(fileName)) return (Array.Empty<byte>(), LOADED.BAD);
         string path = Path.Combine(RootDirPath, fileName);
         SaveDataPath = path;
-        if (!File.Exists(path))
+        SaveFileKind kind = SaveFileSystem.KindOf(path);
+        if (kind == SaveFileKind.Missing)
         {
             Common.Log("SafetyLocalLoadAsync LOADED.NOFILE");
             return (Array.Empty<byte>(), LOADED.NOFILE);
+        }
+        if (kind != SaveFileKind.RegularFile)
+        {
+            Common.Print($"The process failed: {path} is {SaveFileSystem.Describe(kind)}, not a regular file.");
+            return (Array.Empty<byte>(), LOADED.BAD);
         }
         try
         {
@@ -588,11 +575,7 @@ public sealed partial class DataManager : Component
         while (!found);
     }
 
-    public bool ScreenshotDirectoryExists()
-    {
-        ForceSingleDirectory(PhotoDirPath);
-        return Directory.Exists(PhotoDirPath);
-    }
+    public bool ScreenshotDirectoryExists() => PhotoDirPath.Length > 0 && Directory.Exists(PhotoDirPath);
 
     // ---- Review prompt -----------------------------------------------------------------------
 

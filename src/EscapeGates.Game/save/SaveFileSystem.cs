@@ -6,16 +6,48 @@ namespace EscapeGates.Game;
 /// </summary>
 public class SaveFileSystem
 {
-    /// <summary>Writes <paramref name="data"/> to a new file and flushes it to the disk.</summary>
+    /// <summary>Writes <paramref name="data"/> to a new file and flushes it to the disk; fails when anything already stands at the path.</summary>
     public virtual void WriteFlushed(string path, byte[] data)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(data);
-        stream.Flush(flushToDisk: true);
+        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        try
+        {
+            using (stream)
+            {
+                stream.Write(data);
+                stream.Flush(flushToDisk: true);
+            }
+        }
+        catch
+        {
+            // The file was made just now by this call, so it is ours to remove.
+            Delete(path);
+            throw;
+        }
     }
 
     /// <summary>Moves <paramref name="source"/> over <paramref name="destination"/> in one step.</summary>
     public virtual void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    public virtual void Delete(string path) => File.Delete(path);
+
+    /// <summary>What stands at <paramref name="path"/>; a link is reported as a link, wherever it points.</summary>
+    public static SaveFileKind KindOf(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null) return SaveFileKind.SymbolicLink;
+        if (Directory.Exists(path)) return SaveFileKind.Directory;
+        return info.Exists ? SaveFileKind.RegularFile : SaveFileKind.Missing;
+    }
+
+    public static string Describe(SaveFileKind kind) => kind switch
+    {
+        SaveFileKind.Missing => "missing",
+        SaveFileKind.RegularFile => "a regular file",
+        SaveFileKind.Directory => "a folder",
+        SaveFileKind.SymbolicLink => "a symbolic link",
+        _ => "a special file (a pipe, socket or device)",
+    };
 
     public virtual byte[] ReadAll(string path)
     {

@@ -7,7 +7,7 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        CommandLine line = CommandLine.Parse(["--data-dir", "/tmp/eg", "--offline", "--frames", "200", "--screenshot", "a.png", "--touch", "--render-scale", "1.5"]);
+        CommandLine line = CommandLine.Parse(["--data-dir", "/tmp/eg", "--offline", "--frames", "200", "--screenshot", "a.png", "--touch", "--level", "34", "--render-scale", "1.5"]);
         Assert.Equal("/tmp/eg", line.DataDir);
         Assert.True(line.HasRenderScale);
         Assert.Equal(1.5f, line.RenderScale);
@@ -15,6 +15,7 @@ public class CommandLineTests
         Assert.Equal(200, line.Frames);
         Assert.Equal("a.png", line.Screenshot);
         Assert.True(line.Touch);
+        Assert.Equal(34, line.Level);
     }
 
     [Fact]
@@ -26,6 +27,7 @@ public class CommandLineTests
         Assert.Null(line.Screenshot);
         Assert.False(line.Offline);
         Assert.False(line.Touch);
+        Assert.Null(line.Level);
         Assert.False(line.HasRenderScale);
     }
 
@@ -49,6 +51,11 @@ public class CommandLineTests
     [InlineData("--data-dir", "--offline")]
     [InlineData("--screenshot", "")]
     [InlineData("level1")]
+    [InlineData("--level")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "35")]
+    [InlineData("--level", "seven")]
+    [InlineData("--level", "+3")]
     [InlineData("--render-scale")]
     [InlineData("--render-scale", "3")]
     [InlineData("--render-scale", "0.25")]
