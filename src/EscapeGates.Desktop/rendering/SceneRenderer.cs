@@ -6,8 +6,11 @@ namespace EscapeGates.Desktop;
 
 /// <summary>
 /// Draws the engine's scene from its main camera so that as few pixels as possible are shaded twice:
-/// opaque meshes nearest first (the depth test then skips what they hide), the sky behind them on the far
-/// plane, see-through meshes farthest first over both, then the world text. The engine's world is
+/// meshes outside the view are left out; the depth of the opaque boxes and planes goes first, nearest
+/// first; then the opaque meshes are lit in scene order, where the depth test lets through only what is
+/// in front; the sky follows on the far plane, where nothing covers it; then see-through meshes farthest
+/// first over both, then the world text. The pictures match a plain pass (sky first, every mesh in scene
+/// order) pixel for pixel. The engine's world is
 /// left-handed; the projection here maps it straight to clip space, which mirrors it relative to raylib's
 /// right-handed meshes, so front faces are culled instead of back faces.
 /// </summary>
