@@ -142,7 +142,26 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
-    public void Dispose() => UnloadAll();
+    public void Dispose()
+    {
+        UnloadAll();
+        DropAhead();
+    }
+
+    // Atlases made ahead that no frame asked for.
+    private static unsafe void DropAhead()
+    {
+        lock (Ahead)
+        {
+            foreach ((nint glyphs, nint recs, Image atlas) in Ahead.Values)
+            {
+                Raylib.UnloadFontData((GlyphInfo*)glyphs, BaseCodepointCount);
+                Raylib.MemFree((void*)recs);
+                Raylib.UnloadImage(atlas);
+            }
+            Ahead.Clear();
+        }
+    }
 
     private void UnloadAll()
     {
