@@ -59,13 +59,16 @@ internal sealed class FocusTarget(Component control, KeyBinding binding, bool is
         for (int i = 0; i < GridSteps; i++)
             for (int j = 0; j < GridSteps; j++)
                 candidates.Add(new Vector2(bounds.X + bounds.Width * (i + 0.5f) / GridSteps, bounds.Y + bounds.Height * (j + 0.5f) / GridSteps));
-        ScreenSize screen = Control.Engine.Screen;
         foreach (Vector2 p in Binding.Prefer(candidates, bounds, this))
-        {
-            if (p.X < 0f || p.Y < 0f || p.X > screen.Width || p.Y > screen.Height) continue;
-            if (Reaches(Control.Engine.Events.Raycast(p), Object)) return p;
-        }
+            if (Binding.Accepts(this, p, ReachesAt)) return p;
         return null;
+    }
+
+    private bool ReachesAt(Vector2 p)
+    {
+        ScreenSize screen = Control.Engine.Screen;
+        if (p.X < 0f || p.Y < 0f || p.X > screen.Width || p.Y > screen.Height) return false;
+        return Reaches(Control.Engine.Events.Raycast(p), Object);
     }
 
     // The event system gives a press to the first object up from the hit that handles it.

@@ -22,6 +22,9 @@ internal abstract class KeyBinding
     public virtual IEnumerable<Vector2> Prefer(List<Vector2> candidates, ScreenRect bounds, FocusTarget target) =>
         candidates.OrderBy(p => Vector2.DistanceSquared(p, bounds.Center));
 
+    /// <summary>Whether a finger put down at <paramref name="grip"/> can play the part; by default, that it reaches it.</summary>
+    public virtual bool Accepts(FocusTarget target, Vector2 grip, Func<Vector2, bool> reaches) => reaches(grip);
+
     /// <summary>The binding for a control of this kind.</summary>
     public static KeyBinding For(Component control) => control switch
     {

@@ -31,6 +31,14 @@ internal sealed class TurnKeys : KeyBinding
         LiftWhenReleased(finger, keys);
     }
 
+    // The first move must stay on the part either way round, or the finger would leave it before it turns.
+    public override bool Accepts(FocusTarget target, Vector2 grip, Func<Vector2, bool> reaches)
+    {
+        float move = ((SnapRotator)target.Control).Step / (float)MovesPerStep;
+        Vector2 pivot = target.Pivot();
+        return reaches(grip) && reaches(Turned(grip, pivot, move)) && reaches(Turned(grip, pivot, -move));
+    }
+
     public override IEnumerable<Vector2> Prefer(List<Vector2> candidates, ScreenRect bounds, FocusTarget target) =>
         FarFromPivot(candidates, target, MinimumRadius);
 }
