@@ -47,8 +47,8 @@ internal sealed class FocusFrame
 
     public bool IsShown => _root.ActiveSelf;
 
-    /// <summary>The ring round <paramref name="bounds"/> (screen pixels), with <paramref name="hint"/> below it.</summary>
-    public void Show(ScreenRect bounds, string hint, bool held, float time)
+    /// <summary>The ring round <paramref name="bounds"/> (screen pixels), with <paramref name="hint"/>, if any, below it.</summary>
+    public void Show(ScreenRect bounds, string? hint, bool held, float time)
     {
         if (!_root.ActiveSelf) _root.SetActive(true);
         Canvas canvas = _root.GetComponent<Canvas>()!;
@@ -65,6 +65,8 @@ internal sealed class FocusFrame
         _innerImage.OutlineWidth = held ? 14f : 8f;
         _innerImage.OutlineColor = held ? HeldRing : RingColor;
 
+        _hint.GameObject.SetActive(hint is not null);
+        if (hint is null) return;
         _hintText.Text = hint;
         float width = hint.Length * 22f + 60f;
         ScreenSize screen = canvas.Engine.Screen;

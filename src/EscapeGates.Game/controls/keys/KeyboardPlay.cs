@@ -167,7 +167,8 @@ public sealed class KeyboardPlay : Component
             _frame!.Hide();
             return;
         }
-        _frame!.Show(bounds, _focused.Binding.Hint, finger.IsBusy, (float)Time.Time);
+        // A button says what it does itself; a part's keys need saying.
+        _frame!.Show(bounds, _focused.IsCanvasButton ? null : _focused.Binding.Hint, finger.IsBusy, (float)Time.Time);
     }
 
     private bool IsFlowButton(FocusTarget target)
