@@ -27,6 +27,10 @@ public sealed class GameWindow : IDisposable
     private readonly MainButton _mainButton = new();
     private int _appliedVSync = int.MinValue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
+    private readonly KeyRouting _keys = new();
+    // Made once: a method group handed over every frame would allocate a delegate each time.
+    private static readonly Func<KeyboardKey, bool> IsKeyDown = static key => Raylib.IsKeyDown(key);
+    private readonly Func<KeyboardKey, bool> _wasKeyPressed;
 
     private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float renderScale)
     {
@@ -35,6 +39,7 @@ public sealed class GameWindow : IDisposable
         _overlays = overlays;
         _pointers = new PointerBridge(engine.Input, overlays, emulateTouch);
         _view = new GameView(renderScale);
+        _wasKeyPressed = WasKeyPressed;
         engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
@@ -92,7 +97,8 @@ public sealed class GameWindow : IDisposable
             float dt = frames is null ? (float)Math.Clamp(frameStart - _lastFrame, 0, MaxStep) : FixedStep;
             _lastFrame = frameStart;
             CollectInput();
-            if (WasKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            _keys.Route(IsKeyDown, _wasKeyPressed, _engine.Keys, _overlays);
+            if (_keys.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
             ApplyVSync(frames is not null);
             int windowWidth = Raylib.GetScreenWidth();
             int windowHeight = Raylib.GetScreenHeight();
@@ -110,8 +116,11 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Whether <paramref name="key"/> went down since the last frame (also when it went up again before this one).</summary>
-    public bool WasKeyPressed(KeyboardKey key) => _keysPressed.Contains(key);
+    /// <summary>This frame's keys: the window's own and what went to the game or the open dialog.</summary>
+    public KeyRouting Keys => _keys;
+
+    // Whether the key went down since the last frame (also when it went up again before this one).
+    private bool WasKeyPressed(KeyboardKey key) => _keysPressed.Contains(key);
 
     /// <summary>The last frame's game view as a PNG file.</summary>
     public void SaveScreenshot(string path)

@@ -178,12 +178,12 @@ public static class Program
             focus.Poll();
             // A level the save has not opened ends the run before it starts; a damaged save shows its own dialog instead.
             if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen) host.Quit();
-            if (window.WasKeyPressed(KeyboardKey.M) && !overlays.AnyModalOpen && SoundSettings.ToggleMute()) soundToast.Show(SoundSettings.IsMuted);
+            soundToast.Watch();
         };
         window.GameViewDrawn += target =>
         {
             // While a dialog is up (the fatal one above all) the game's files are left alone.
-            if (window.WasKeyPressed(KeyboardKey.F12) && !overlays.AnyModalOpen) GameViewScreenshot.Store(target);
+            if (window.Keys.ScreenshotPressed && !overlays.AnyModalOpen) GameViewScreenshot.Store(target);
         };
 
         window.Run(options.Frames);

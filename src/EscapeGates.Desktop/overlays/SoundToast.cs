@@ -5,7 +5,7 @@ using Color = EscapeGates.Engine.Color;
 
 namespace EscapeGates.Desktop;
 
-/// <summary>A short note at the top of the game view, between its two corner buttons, when the M key turns the sound off or on.</summary>
+/// <summary>A short note at the top of the game view, between its two corner buttons, when the sound goes off or on (the M key, the settings).</summary>
 public sealed class SoundToast : IOverlay
 {
     private const float ShowSeconds = 1.6f;
@@ -16,6 +16,7 @@ public sealed class SoundToast : IOverlay
 
     private float _left;
     private string _text = "";
+    private bool? _lastMuted;
 
     public bool IsOpen => _left > 0f;
 
@@ -25,6 +26,16 @@ public sealed class SoundToast : IOverlay
     {
         _text = muted ? "Sound off" : "Sound on";
         _left = ShowSeconds;
+    }
+
+    /// <summary>Once a frame: shows the note when the sound has been turned off or on since the last look.</summary>
+    public void Watch()
+    {
+        // Until the save is loaded there is no choice to tell, and the first one read is not a change.
+        if (!SoundSettings.IsReady) return;
+        bool muted = SoundSettings.IsMuted;
+        if (_lastMuted is bool before && before != muted) Show(muted);
+        _lastMuted = muted;
     }
 
     public void Tick(float dt) => _left = MathF.Max(0f, _left - dt);

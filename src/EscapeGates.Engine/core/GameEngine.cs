@@ -3,7 +3,7 @@ namespace EscapeGates.Engine;
 /// <summary>
 /// The engine: owns the scene objects and runs the frame. One frame of <see cref="Step"/>, in order:
 /// time; activation of a finished asynchronous load; start hooks; pointer events; updates; timed
-/// sequences; animation controllers; removal of destroyed objects. The clock's pause switch holds the
+/// sequences; animation controllers; removal of destroyed objects; the keys noted for the next frame. The clock's pause switch holds the
 /// whole frame back. No exception escapes a frame: it is
 /// reported through <see cref="ErrorReported"/> and kept in <see cref="Errors"/>.
 /// </summary>
@@ -28,6 +28,7 @@ public sealed class GameEngine
         Time = new GameClock();
         App = new App(host, new GameRandom(randomSeed));
         Input = new PointerInput(App);
+        Keys = new KeyInput();
         Events = new EventSystem(this);
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
@@ -44,6 +45,8 @@ public sealed class GameEngine
     public App App { get; }
 
     public PointerInput Input { get; }
+
+    public KeyInput Keys { get; }
 
     public EventSystem Events { get; }
 
@@ -139,6 +142,7 @@ public sealed class GameEngine
         Guard("Timed sequences", _resumeSequences);
         EvaluateAnimations();
         RemoveDestroyed();
+        Keys.EndFrame();
     }
 
     internal void ReportError(string where, Exception e)

@@ -45,6 +45,7 @@ public static class LevelCanvasBuilder
         SettingsButton(settingCard, 5, "X", canvas.X_Click);
         canvas.ReconsentBtn = SettingsButton(settingCard, 6, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
         canvas.ReconsentBtnText = canvas.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        KeyListBuilder.Build(settingCard, SettingsRowY(6) - 135f);
         UIButton closeSettings = Button(settingCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeSettings.AddListener(canvas.SettingBtn_Click);
         canvas.SettingBtn = Button(root, "SettingBtn", "SETTINGS", new Vector2(1f, 1f), new Vector2(-190f, -90f), new Vector2(320f, 116f), Paper, 46f);
