@@ -10,11 +10,6 @@ namespace EscapeGates.Game.Tests;
 /// </summary>
 public class DataFolderSafetyTests(ITestOutputHelper output)
 {
-    private sealed class FixedPng(byte[] bytes) : IPngImage
-    {
-        public byte[] EncodeToPng() => bytes;
-    }
-
     private static readonly string[] GameWrites = ["SavedData", "screens", "screens/shot.png"];
 
     [Fact]

@@ -85,8 +85,14 @@ public sealed partial class DataManager : Component
 
     public bool SafetyLoad_Lock { get; private set; }
 
+    /// <summary>How the start-up load of the save file ended (<see cref="LOADED.NULL"/> until it has).</summary>
+    public LOADED LoadResult { get; private set; }
+
     // The save file could not be loaded: whatever stands there is not overwritten in this run.
     private bool _loadFailed;
+
+    // Why the data folder cannot be used, or null when it can.
+    private string? _rootProblem;
 
     protected override void Created() => Resident.Register(ref dinstance, this);
 
@@ -143,7 +149,13 @@ public sealed partial class DataManager : Component
     }
 
     private static TimeSpan GetTempTimeSpan(byte[] data) =>
-        data.Length != LENGTH ? TimeSpan.Zero : TimeSpan.FromSeconds(BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(TimeStart, 8)));
+        data.Length != LENGTH ? TimeSpan.Zero : FromSecondsSaturated(BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(TimeStart, 8)));
+
+    // Any eight bytes are a valid reading: beyond what a duration can hold comes back as the nearest end.
+    private static TimeSpan FromSecondsSaturated(long seconds) =>
+        seconds > TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerSecond ? TimeSpan.MaxValue
+        : seconds < TimeSpan.MinValue.Ticks / TimeSpan.TicksPerSecond ? TimeSpan.MinValue
+        : TimeSpan.FromSeconds(seconds);
 
     private void ClearLocalArray_All() => LocalLocalData = new byte[LENGTH];
 
@@ -177,33 +189,48 @@ public sealed partial class DataManager : Component
         }
     }
 
+    // Never waits: a data folder that cannot be used ends in the fatal dialog, not in an endless "Loading…".
     private IEnumerator<Wait?> ConfirmDirectory()
     {
         RootDirPath = GetFilePath();
-        if (RootDirPath.Length > 0 && PrepareDirectories()) IsDirectoryEnabled = true;
-        while (!IsDirectoryEnabled) yield return Wait.Seconds(0.1f);
+        _rootProblem = RootDirPath.Length == 0 ? "the platform gives the game no data folder"
+            : !Directory.Exists(RootDirPath) ? "the data folder does not exist or is not a folder"
+            : null;
+        if (_rootProblem is null)
+        {
+            PrepareDirectories();
+            IsDirectoryEnabled = true;
+        }
         yield return null;
     }
 
     // Only what the game itself makes is touched here: its screenshot folder and a temporary file left
     // by an interrupted save. Anything else in the folder belongs to the player and stays as it is.
-    private bool PrepareDirectories()
+    private void PrepareDirectories()
     {
         SaveDataPath = Path.Combine(RootDirPath, SAVE_FILENAME);
         PhotoDirPath = Path.Combine(RootDirPath, PHOTO_DIRNAME);
         try
         {
             if (!Directory.Exists(PhotoDirPath)) Directory.CreateDirectory(PhotoDirPath);
-            // A temporary file left by an interrupted save is never loaded.
-            string leftover = SaveDataPath + TEMP_SUFFIX;
-            if (IsPlainFile(leftover)) File.Delete(leftover);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PrintFailure(e);
-            return false;
+            // The game runs on without its screenshot store; nothing that stands there is touched.
+            Common.PrintError($"{PhotoDirPath} cannot be used as the screenshot folder ({e.Message}); screenshots are off for this run.");
+            PhotoDirPath = "";
         }
-        return true;
+        try
+        {
+            // A temporary file left by an interrupted save is never loaded.
+            string leftover = SaveDataPath + TEMP_SUFFIX;
+            if (IsPlainFile(leftover)) FileSystem.Delete(leftover);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next save cannot make its temporary file then, and says so.
+            PrintFailure(e);
+        }
     }
 
     // A regular file itself, not a folder or a link to something elsewhere.
@@ -232,9 +259,20 @@ public sealed partial class DataManager : Component
 
     private IEnumerator<Wait?> InitialLoadAndUpdate()
     {
+        if (_rootProblem is not null)
+        {
+            // Nothing can be read or written; the boot goes on behind the dialog with the zero image.
+            _loadFailed = true;
+            LoadResult = LOADED.BAD;
+            ShowFatalAlert(RootDirPath.Length == 0 ? "data folder" : RootDirPath, _rootProblem);
+            IsLocalLoaded = true;
+            yield return null;
+            yield break;
+        }
         LOADED l = LOADED.NULL;
         yield return StartSequence(SafetyLoad(SAVE_FILENAME, false, r => l = r));
         while (l == LOADED.NULL) yield return null;
+        LoadResult = l;
         if (l == LOADED.NOFILE) StartSequence(SaveLocalCore(SAVE_FILENAME, null));
         IsLocalLoaded = true;
         yield return null;
@@ -284,9 +322,10 @@ public sealed partial class DataManager : Component
         SaveLocalCore_Lock = true;
         Common.Log("SaveLocalCore Start");
         int counter = RETRY_TIMES;
+        string reason = "";
         while (counter > 0)
         {
-            result = SaveAsEncrypt(copy, fileName);
+            (result, reason) = SaveAsEncrypt(copy, fileName);
             counter = result == SAVED.GOOD ? 0 : counter - 1;
             yield return null;
         }
@@ -294,7 +333,7 @@ public sealed partial class DataManager : Component
         {
             Common.Log("SaveLocalCore FatalErr Then Quit");
             SaveLocalCore_Lock = false;
-            ShowFatalAlert();
+            ShowFatalAlert(Path.Combine(RootDirPath, fileName), "it cannot be written: " + reason);
         }
         else if (result == SAVED.GOOD)
         {
@@ -307,22 +346,28 @@ public sealed partial class DataManager : Component
         yield return null;
     }
 
-    private SAVED SaveAsEncrypt(byte[] bytes, string fileName)
+    private (SAVED Result, string Reason) SaveAsEncrypt(byte[] bytes, string fileName)
     {
-        if (string.IsNullOrEmpty(fileName)) return SAVED.BAD;
+        if (string.IsNullOrEmpty(fileName)) return (SAVED.BAD, "no file name");
         string path = Path.Combine(RootDirPath, fileName);
         SaveDataPath = path;
         try
         {
             WriteReplacing(path, Master.DEBUG_NO_ENCRYPTED ? bytes : Encrypt(bytes));
-            return SAVED.GOOD;
+            return (SAVED.GOOD, "");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
         {
             PrintFailure(e);
-            return SAVED.BAD;
+            return (SAVED.BAD, WriteFailureReason(path, e));
         }
     }
+
+    // A folder that exists but refuses new files (such as one under /proc) says "file not found"; say what it means.
+    private static string WriteFailureReason(string path, Exception e) =>
+        e is FileNotFoundException or DirectoryNotFoundException && Directory.Exists(Path.GetDirectoryName(path))
+            ? $"the folder {Path.GetDirectoryName(path)} does not let new files be made in it ({e.Message})"
+            : e.Message;
 
     // Same bytes as an in-place write, but through a flushed temporary file that then replaces the save file.
     private static void WriteReplacing(string path, byte[] data)
@@ -348,12 +393,13 @@ public sealed partial class DataManager : Component
     {
         LOADED result = LOADED.NULL;
         byte[] data = new byte[LENGTH];
+        string reason = "";
         while (SafetyLoad_Lock) yield return null;
         SafetyLoad_Lock = true;
         int counter = RETRY_TIMES;
         while (counter > 0)
         {
-            (byte[] bytes, LOADED r) = LoadAsDecrypt(fileName);
+            (byte[] bytes, LOADED r, string why) = LoadAsDecrypt(fileName);
             if (r == LOADED.NOFILE)
             {
                 result = LOADED.NOFILE;
@@ -368,69 +414,77 @@ public sealed partial class DataManager : Component
             else
             {
                 result = r;
+                reason = why;
                 counter--;
             }
             yield return null;
         }
 
-        if (result == LOADED.GOOD)
+        if (result == LOADED.GOOD && data.Length != LENGTH)
         {
-            if (data.Length != LENGTH)
-            {
-                Common.Log($"Load Fatal Err: Length={data.Length}");
-                _loadFailed = true;
-                SafetyLoad_Lock = false;
-                ShowFatalAlert();
-            }
-            else
-            {
-                LocalLocalData = (byte[])data.Clone();
-                Common.Log(isCloud ? "LocalCloudLoad OK" : "LocalLoad OK");
-            }
+            // A file that decrypts to another length is no save of this game; it is not tried again.
+            Common.Log($"Load Fatal Err: Length={data.Length}");
+            result = LOADED.BAD;
+            reason = new FileInfo(SaveDataPath).Length == 0
+                ? $"the file is empty; a save file is {LENGTH + 16} bytes"
+                : $"it decrypts to {data.Length} bytes instead of {LENGTH}";
+        }
+        else if (result == LOADED.GOOD)
+        {
+            LocalLocalData = (byte[])data.Clone();
+            Common.Log(isCloud ? "LocalCloudLoad OK" : "LocalLoad OK");
         }
         else if (result == LOADED.BAD)
         {
             Common.Log($"Load Fatal Err: Length={data.Length}");
-            _loadFailed = true;
-            SafetyLoad_Lock = false;
-            ShowFatalAlert();
         }
         else if (result == LOADED.NOFILE)
         {
             Common.Log("Load NoFile");
         }
         SafetyLoad_Lock = false;
+        if (result == LOADED.BAD)
+        {
+            _loadFailed = true;
+            ShowFatalAlert(SaveDataPath, reason);
+        }
         yield return null;
         callback?.Invoke(result);
         yield return null;
     }
 
-    private (byte[] Bytes, LOADED Result) LoadAsDecrypt(string fileName)
+    private (byte[] Bytes, LOADED Result, string Reason) LoadAsDecrypt(string fileName)
     {
-        if (string.IsNullOrEmpty(fileName)) return (Array.Empty<byte>(), LOADED.BAD);
+        if (string.IsNullOrEmpty(fileName)) return (Array.Empty<byte>(), LOADED.BAD, "no file name");
         string path = Path.Combine(RootDirPath, fileName);
         SaveDataPath = path;
         SaveFileKind kind = SaveFileSystem.KindOf(path);
         if (kind == SaveFileKind.Missing)
         {
             Common.Log("SafetyLocalLoadAsync LOADED.NOFILE");
-            return (Array.Empty<byte>(), LOADED.NOFILE);
+            return (Array.Empty<byte>(), LOADED.NOFILE, "");
         }
         if (kind != SaveFileKind.RegularFile)
         {
-            Common.Print($"The process failed: {path} is {SaveFileSystem.Describe(kind)}, not a regular file.");
-            return (Array.Empty<byte>(), LOADED.BAD);
+            string reason = $"it is {SaveFileSystem.Describe(kind)}, not a regular file";
+            Common.Print($"The process failed: {path}: {reason}");
+            return (Array.Empty<byte>(), LOADED.BAD, reason);
         }
         try
         {
             byte[] array = FileSystem.ReadAll(path);
             if (!Master.DEBUG_NO_ENCRYPTED) array = Decrypt(array);
-            return (array, LOADED.GOOD);
+            return (array, LOADED.GOOD, "");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
+        catch (CryptographicException e)
         {
             PrintFailure(e);
-            return (Array.Empty<byte>(), LOADED.BAD);
+            return (Array.Empty<byte>(), LOADED.BAD, $"it cannot be decrypted with this build's key ({e.Message})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PrintFailure(e);
+            return (Array.Empty<byte>(), LOADED.BAD, "it cannot be read: " + e.Message);
         }
     }
 
@@ -464,12 +518,29 @@ public sealed partial class DataManager : Component
     /// <summary>Shows the fatal-error dialog; its button quits the game. Returns at once.</summary>
     public void ShowFatalAlert() => GamePlatform.Require().FatalDialog.Show(FATAL_TITLE, FATAL_MESSAGE, FATAL_BUTTON, App.Quit);
 
+    /// <summary>
+    /// The fatal-error dialog naming the file and what is wrong with it; standard error gets the full path.
+    /// Only the name and the reason are shown: never the key, the IV or the file's contents.
+    /// </summary>
+    public void ShowFatalAlert(string path, string reason)
+    {
+        string name = Path.GetFileName(path.TrimEnd(Path.DirectorySeparatorChar));
+        string why = reason.TrimEnd('.') + ".";
+        Common.PrintError($"fatal error: {path}: {why}");
+        GamePlatform.Require().FatalDialog.Show(FATAL_TITLE, $"{FATAL_MESSAGE}\n\n{name}: {why}", FATAL_BUTTON, App.Quit);
+    }
+
     private static void PrintFailure(Exception e) => Common.Print($"The process failed: {e.Message}");
 
     // ---- Screenshot files --------------------------------------------------------------------
 
     public IEnumerator<Wait?> SaveImageFile(IPngImage sprite, string fileName)
     {
+        if (PhotoDirPath.Length == 0)
+        {
+            Common.PrintError("screenshots are off for this run; no picture stored.");
+            yield break;
+        }
         string path = Path.Combine(PhotoDirPath, fileName);
         if (!TryWritePng(sprite, path)) yield break;
         while (!File.Exists(path)) yield return null;
@@ -479,7 +550,9 @@ public sealed partial class DataManager : Component
     {
         try
         {
-            File.WriteAllBytes(path, sprite.EncodeToPng());
+            // A new file only: a picture never replaces anything that stands there already.
+            using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(sprite.EncodeToPng());
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -499,7 +572,7 @@ public sealed partial class DataManager : Component
     {
         try
         {
-            return File.ReadAllBytes(fullName);
+            return RegularFileReader.ReadAll(fullName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

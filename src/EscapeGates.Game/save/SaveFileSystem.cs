@@ -49,17 +49,6 @@ public class SaveFileSystem
         _ => "a special file (a pipe, socket or device)",
     };
 
-    public virtual byte[] ReadAll(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var array = new byte[stream.Length];
-        int read = 0;
-        while (read < array.Length)
-        {
-            int n = stream.Read(array, read, array.Length - read);
-            if (n == 0) break;
-            read += n;
-        }
-        return array;
-    }
+    /// <summary>The bytes of the save file; only a regular file is read, and the read never waits on a pipe.</summary>
+    public virtual byte[] ReadAll(string path) => RegularFileReader.ReadAll(path);
 }
