@@ -24,6 +24,12 @@ public static class Program
             return 2;
         }
 
+        if (options.Screenshot is string screenshot && ScreenshotTarget.Problem(screenshot) is string problem)
+        {
+            Console.Error.WriteLine($"EscapeGates: --screenshot: {problem}.");
+            return 2;
+        }
+
         DesktopSettings settings;
         try
         {

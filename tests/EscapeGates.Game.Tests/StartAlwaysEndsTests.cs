@@ -44,6 +44,7 @@ public class StartAlwaysEndsTests
         using var game = new HeadlessGame(dataDir: data);
 
         var start = new Thread(() => game.StepUntilLevel(StartLimitSeconds));
+        start.IsBackground = true;
         start.Start();
         bool ended = start.Join(TimeSpan.FromSeconds(30));
         if (!ended)
@@ -57,9 +58,9 @@ public class StartAlwaysEndsTests
 
         Assert.True(ended, "the start waited on the pipe");
         (_, string message, _) = Assert.Single(game.FatalDialog.Shown);
-        Assert.EndsWith("SavedData: it cannot be read: " + fifo + " is a special file (a pipe, socket or device), not a regular file.", message);
+        Assert.EndsWith("SavedData: it is a special file (a pipe, socket or device), not a regular file.", message);
         Assert.Equal("Scenes/Level001", game.SceneName);
-        Assert.Equal(SaveFileKind.RegularFile, SaveFileSystem.KindOf(fifo));
+        Assert.Equal(SaveFileKind.Other, SaveFileSystem.KindOf(fifo));
         Assert.False(File.Exists(fifo + DataManager.TEMP_SUFFIX));
     }
 
@@ -89,6 +90,20 @@ public class StartAlwaysEndsTests
         Assert.Equal("Scenes/Level001", game.SceneName);
         Assert.Empty(TreeSnapshot.Changes(before, TreeSnapshot.Of(root.Path)));
         Assert.Equal(cwdHadSave, File.Exists(cwdSave));
+    }
+
+    [Fact]
+    public void A_data_folder_that_refuses_new_files_is_named_with_what_that_means()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var game = new HeadlessGame(static g => g.Host.PersistentDataPath = "/proc/self");
+
+        game.StepUntilLevel(StartLimitSeconds);
+        game.Step(15);
+
+        (_, string message, _) = Assert.Single(game.FatalDialog.Shown);
+        Assert.Contains("SavedData: it cannot be written: the folder /proc/self does not let new files be made in it", message);
+        Assert.Contains(game.ErrorLines, static l => l.StartsWith("EscapeGates: fatal error: /proc/self/SavedData: it cannot be written: the folder /proc/self does not let new files be made in it", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, Action<FakeConsentSdk>> ConsentPlatformsThatNeverAllowAds() => new()

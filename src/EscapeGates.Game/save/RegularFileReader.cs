@@ -22,8 +22,7 @@ public static class RegularFileReader
             throw kind == SaveFileKind.Missing
                 ? new FileNotFoundException($"{path} does not exist.", path)
                 : new IOException($"{path} is {SaveFileSystem.Describe(kind)}, not a regular file.");
-        using FileStream stream = Open(path);
-        // A pipe, socket or device cannot seek; a regular file can.
+        using FileStream stream = OpenWithoutWaiting(path);
         if (!stream.CanSeek) throw new IOException($"{path} is {SaveFileSystem.Describe(SaveFileKind.Other)}, not a regular file.");
         var array = new byte[stream.Length];
         int read = 0;
@@ -36,7 +35,25 @@ public static class RegularFileReader
         return read == array.Length ? array : array[..read];
     }
 
-    private static FileStream Open(string path)
+    /// <summary>
+    /// Whether the entry, which is neither a folder nor a link, is a pipe, socket or device rather than a file:
+    /// those cannot seek. One that cannot be opened at all is taken for a file; reading it will say why.
+    /// </summary>
+    internal static bool IsSpecial(string path)
+    {
+        try
+        {
+            using FileStream stream = OpenWithoutWaiting(path);
+            return !stream.CanSeek;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    // A pipe, socket or device cannot seek; a regular file can.
+    private static FileStream OpenWithoutWaiting(string path)
     {
         int fd;
         if (OperatingSystem.IsLinux()) fd = LinuxOpen(path, LinuxNonBlock | LinuxCloseOnExec);

@@ -37,7 +37,8 @@ public class SaveFileSystem
         var info = new FileInfo(path);
         if (info.LinkTarget is not null) return SaveFileKind.SymbolicLink;
         if (Directory.Exists(path)) return SaveFileKind.Directory;
-        return info.Exists ? SaveFileKind.RegularFile : SaveFileKind.Missing;
+        if (!info.Exists) return SaveFileKind.Missing;
+        return RegularFileReader.IsSpecial(path) ? SaveFileKind.Other : SaveFileKind.RegularFile;
     }
 
     public static string Describe(SaveFileKind kind) => kind switch
