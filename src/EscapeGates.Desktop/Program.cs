@@ -91,7 +91,8 @@ public static class Program
         var reviewPrompt = new ReviewPromptOverlay(engine.Screen);
         var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width, () => host.InternetReachability != NetworkReachability.NotReachable);
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
-        var overlays = new OverlayLayer([fatal, consentForm, reviewPrompt, banner]);
+        var notice = new NoticeOverlay();
+        var overlays = new OverlayLayer([fatal, consentForm, reviewPrompt, banner, notice]);
         var platform = new GamePlatform(
             settings.Game,
             fatal,
@@ -101,16 +102,18 @@ public static class Program
 
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch);
         var focus = new FocusWatcher(ads);
+        var screenshots = new ScreenshotFolderWatch();
         window.BeforeStep += dt =>
         {
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
+            notice.Tick(dt);
             focus.Poll();
         };
         window.GameViewDrawn += target =>
         {
             // While a dialog is up (the fatal one above all) the game's files are left alone.
-            if (window.WasKeyPressed(KeyboardKey.F12) && !overlays.AnyModalOpen) GameViewScreenshot.Store(target);
+            if (window.WasKeyPressed(KeyboardKey.F12) && !overlays.AnyModalOpen) GameViewScreenshot.Store(target, notice, screenshots);
         };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
