@@ -97,7 +97,7 @@ public sealed class AdmobClass : Component
         yield return StartSequence(ShowConsentForm());
         yield return StartSequence(WaitConsentResponse());
         yield return StartSequence(MakeAdRequest());
-        yield return StartSequence(Finalize());
+        yield return StartSequence(InitializeAdPlatform());
         yield return null;
     }
 
@@ -198,9 +198,8 @@ public sealed class AdmobClass : Component
         yield return null;
     }
 
-#pragma warning disable CS0465 // the service's last start-up step keeps the game's own name
-    private IEnumerator<Wait?> Finalize()
-#pragma warning restore CS0465
+    // The service's last start-up step.
+    private IEnumerator<Wait?> InitializeAdPlatform()
     {
         Ads.Initialize(HandleInitCompleteAction);
         yield return null;

@@ -25,11 +25,6 @@ public abstract class Common
         if (Master.DEBUG_LOG1_SHOW) StandardOutput.WriteLine(Prefix + str);
     }
 
-    public static void Log2(string str)
-    {
-        if (Master.DEBUG_LOG2_SHOW) Master.RunningEngine?.DebugLog.Write(Prefix + str);
-    }
-
     public static void Log3(string str)
     {
         if (Master.DEBUG_LOG3_SHOW) Master.RunningEngine?.DebugLog.Write(Prefix + str);

@@ -1,13 +1,13 @@
-using System.Buffers.Binary;
-using System.Security.Cryptography;
 using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
 /// <summary>
-/// The resident save service: the 256-byte save image, its encrypted file "SavedData", the screenshot
-/// store and the review prompt. Saves and loads are timed sequences guarded by per-frame locks and
-/// retried up to <see cref="RETRY_TIMES"/> times, one frame apart.
+/// The resident save service. It keeps the game's names for the save image (<see cref="SaveImage"/>), the
+/// save file (<see cref="SaveFile"/>), the screenshot store (<see cref="ScreenshotStore"/>) and the review
+/// prompt (<see cref="ReviewPrompt"/>) and hands the work to them; its own job is the start-up and the
+/// guarded save and load routines: timed sequences, one at a time through per-frame locks, each attempt
+/// retried up to <see cref="RETRY_TIMES"/> times one frame apart, and the fatal dialog when they fail.
 /// </summary>
 public sealed partial class DataManager : Component
 {
@@ -45,8 +45,6 @@ public sealed partial class DataManager : Component
     public const string FATAL_MESSAGE = "A FATAL error has occurred. Click its OK button to shut it down.";
     public const string FATAL_BUTTON = "OK";
 
-    private const int TimeStart = (int)ADRESS.TIME_001;
-
     public static DataManager? dinstance;
 
     public static bool IsDirectoryEnabled { get; private set; }
@@ -68,16 +66,23 @@ public sealed partial class DataManager : Component
         IsEnabled = false;
     }
 
+    private readonly SaveImage _image = new();
+    private readonly SaveFile _file = new();
+    private readonly ScreenshotStore _photos = new();
+
+    // The save file could not be loaded: whatever stands there is not overwritten in this run.
+    private bool _loadFailed;
+
     /// <summary>The save image.</summary>
-    public byte[] LocalLocalData { get; private set; } = new byte[LENGTH];
+    public byte[] LocalLocalData => _image.Bytes;
 
-    public string RootDirPath { get; private set; } = "";
+    public string RootDirPath => _file.RootDirPath;
 
-    public string SaveDataPath { get; private set; } = "";
+    public string SaveDataPath => _file.SaveDataPath;
 
-    public string PhotoDirPath { get; private set; } = "";
+    public string PhotoDirPath => _photos.PhotoDirPath;
 
-    public DELETE DeleteStatus { get; private set; }
+    public DELETE DeleteStatus => _photos.DeleteStatus;
 
     public bool SaveLocal_Lock { get; private set; }
 
@@ -88,25 +93,15 @@ public sealed partial class DataManager : Component
     /// <summary>How the start-up load of the save file ended (<see cref="LOADED.NULL"/> until it has).</summary>
     public LOADED LoadResult { get; private set; }
 
-    // The save file could not be loaded: whatever stands there is not overwritten in this run.
-    private bool _loadFailed;
-
-    // Why the data folder cannot be used, or null when it can.
-    private string? _rootProblem;
-
     protected override void Created() => Resident.Register(ref dinstance, this);
 
     protected override void Started() => StartSequence(Initialize());
 
-    // ---- Save image --------------------------------------------------------------------------
+    // ---- Save image ----------------------------------------------------------------------------
 
-    public bool HasFlag(int byteAdress, int bitAdress)
-    {
-        CheckBit(bitAdress);
-        return ((LocalLocalData[CheckByte(byteAdress)] >> bitAdress) & 1) == 1;
-    }
+    public bool HasFlag(int byteAdress, int bitAdress) => _image.HasFlag(byteAdress, bitAdress);
 
-    public byte GetByte(int byteAdress) => LocalLocalData[CheckByte(byteAdress)];
+    public byte GetByte(int byteAdress) => _image.GetByte(byteAdress);
 
     public void OnlyBitSet(int byteAdress, int bitAdress, bool b)
     {
@@ -114,21 +109,17 @@ public sealed partial class DataManager : Component
         else OnlyFlagOff(byteAdress, bitAdress);
     }
 
-    public void OnlyByteSet(int byteAdress, byte val) => LocalLocalData[CheckByte(byteAdress)] = val;
+    public void OnlyByteSet(int byteAdress, byte val) => _image.SetByte(byteAdress, val);
 
-    public void OnlyByteAreaClear(int startAdress, int stopAdress)
-    {
-        for (int i = startAdress; i <= stopAdress; i++) OnlyByteSet(i, 0);
-    }
+    public void OnlyByteAreaClear(int startAdress, int stopAdress) => _image.ClearArea(startAdress, stopAdress);
 
     public void OnlyStageBytesClear(int stageNum) => OnlyByteAreaClear(stageNum * 8, stageNum * 8 + 7);
 
     public bool IsWorkInProgress(int stageNum) => HasFlag(stageNum * 8, 1);
 
-    public TimeSpan GetTimeSpan() => GetTempTimeSpan(LocalLocalData);
+    public TimeSpan GetTimeSpan() => _image.GetTimeSpan();
 
-    public void OnlyTimeSpanSet(TimeSpan timeSpan) =>
-        BinaryPrimitives.WriteInt64LittleEndian(LocalLocalData.AsSpan(TimeStart, 8), (long)Math.Truncate(timeSpan.TotalSeconds));
+    public void OnlyTimeSpanSet(TimeSpan timeSpan) => _image.SetTimeSpan(timeSpan);
 
     public IEnumerator<Wait?> MakeDefaultByteArray()
     {
@@ -136,38 +127,13 @@ public sealed partial class DataManager : Component
         yield return null;
     }
 
-    private void OnlyFlagOn(int byteAdress, int bitAdress)
-    {
-        CheckBit(bitAdress);
-        LocalLocalData[CheckByte(byteAdress)] |= (byte)(1 << bitAdress);
-    }
+    private void OnlyFlagOn(int byteAdress, int bitAdress) => _image.FlagOn(byteAdress, bitAdress);
 
-    private void OnlyFlagOff(int byteAdress, int bitAdress)
-    {
-        CheckBit(bitAdress);
-        LocalLocalData[CheckByte(byteAdress)] &= (byte)~(1 << bitAdress);
-    }
+    private void OnlyFlagOff(int byteAdress, int bitAdress) => _image.FlagOff(byteAdress, bitAdress);
 
-    private static TimeSpan GetTempTimeSpan(byte[] data) =>
-        data.Length != LENGTH ? TimeSpan.Zero : FromSecondsSaturated(BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(TimeStart, 8)));
+    private void ClearLocalArray_All() => _image.Clear();
 
-    // Any eight bytes are a valid reading: beyond what a duration can hold comes back as the nearest end.
-    private static TimeSpan FromSecondsSaturated(long seconds) =>
-        seconds > TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerSecond ? TimeSpan.MaxValue
-        : seconds < TimeSpan.MinValue.Ticks / TimeSpan.TicksPerSecond ? TimeSpan.MinValue
-        : TimeSpan.FromSeconds(seconds);
-
-    private void ClearLocalArray_All() => LocalLocalData = new byte[LENGTH];
-
-    private static int CheckByte(int byteAdress) =>
-        byteAdress is >= 0 and < LENGTH ? byteAdress : throw new ArgumentOutOfRangeException(nameof(byteAdress), byteAdress, "Byte addresses run 0..255.");
-
-    private static void CheckBit(int bitAdress)
-    {
-        if (bitAdress is < 0 or > 7) throw new ArgumentOutOfRangeException(nameof(bitAdress), bitAdress, "Bit addresses run 0..7.");
-    }
-
-    // ---- Start-up ----------------------------------------------------------------------------
+    // ---- Start-up ------------------------------------------------------------------------------
 
     private IEnumerator<Wait?> Initialize()
     {
@@ -175,7 +141,7 @@ public sealed partial class DataManager : Component
         yield return StartSequence(ConfirmDirectory());
         yield return StartSequence(MakeDefaultByteArray());
         yield return StartSequence(InitialLoadAndUpdate());
-        yield return StartSequence(Finalize());
+        yield return StartSequence(AnnounceEnabled());
         yield return null;
     }
 
@@ -192,85 +158,28 @@ public sealed partial class DataManager : Component
     // Never waits: a data folder that cannot be used ends in the fatal dialog, not in an endless "Loading…".
     private IEnumerator<Wait?> ConfirmDirectory()
     {
-        RootDirPath = GetFilePath();
-        _rootProblem = RootDirPath.Length == 0 ? "the platform gives the game no data folder"
-            : !Directory.Exists(RootDirPath) ? "the data folder does not exist or is not a folder"
-            : null;
-        if (_rootProblem is null)
+        if (_file.UseRoot(App.PersistentDataPath))
         {
-            PrepareDirectories();
+            _photos.Prepare(RootDirPath);
             IsDirectoryEnabled = true;
         }
         yield return null;
     }
 
-    // Only what the game itself makes is touched here: its screenshot folder and a temporary file left
-    // by an interrupted save. Anything else in the folder belongs to the player and stays as it is.
-    private void PrepareDirectories()
-    {
-        SaveDataPath = Path.Combine(RootDirPath, SAVE_FILENAME);
-        PhotoDirPath = Path.Combine(RootDirPath, PHOTO_DIRNAME);
-        try
-        {
-            if (!Directory.Exists(PhotoDirPath)) Directory.CreateDirectory(PhotoDirPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The game runs on without its screenshot store; nothing that stands there is touched.
-            Common.PrintError($"{PhotoDirPath} cannot be used as the screenshot folder ({e.Message}); screenshots are off for this run.");
-            PhotoDirPath = "";
-        }
-        try
-        {
-            // A temporary file left by an interrupted save is never loaded.
-            string leftover = SaveDataPath + TEMP_SUFFIX;
-            if (IsPlainFile(leftover)) FileSystem.Delete(leftover);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next save cannot make its temporary file then, and says so.
-            PrintFailure(e);
-        }
-    }
-
-    // A regular file itself, not a folder or a link to something elsewhere.
-    private static bool IsPlainFile(string path)
-    {
-        var info = new FileInfo(path);
-        return info.Exists && info.LinkTarget is null;
-    }
-
-    private string GetFilePath()
-    {
-        string path = App.PersistentDataPath;
-        switch (App.Platform)
-        {
-            case RuntimePlatform.Android:
-                Common.Log("Android = " + path);
-                break;
-            case RuntimePlatform.IPhone:
-                break;
-            default:
-                Common.Log("Windows = " + path);
-                break;
-        }
-        return path;
-    }
-
     private IEnumerator<Wait?> InitialLoadAndUpdate()
     {
-        if (_rootProblem is not null)
+        if (_file.RootProblem is string problem)
         {
             // Nothing can be read or written; the boot goes on behind the dialog with the zero image.
             _loadFailed = true;
             LoadResult = LOADED.BAD;
-            ShowFatalAlert(RootDirPath.Length == 0 ? "data folder" : RootDirPath, _rootProblem);
+            ShowFatalAlert(RootDirPath.Length == 0 ? "data folder" : RootDirPath, problem);
             IsLocalLoaded = true;
             yield return null;
             yield break;
         }
         LOADED l = LOADED.NULL;
-        yield return StartSequence(SafetyLoad(SAVE_FILENAME, false, r => l = r));
+        yield return StartSequence(SafetyLoad(SAVE_FILENAME, r => l = r));
         while (l == LOADED.NULL) yield return null;
         LoadResult = l;
         if (l == LOADED.NOFILE) StartSequence(SaveLocalCore(SAVE_FILENAME, null));
@@ -278,18 +187,17 @@ public sealed partial class DataManager : Component
         yield return null;
     }
 
-#pragma warning disable CS0465 // the service's last start-up step keeps the game's own name
-    private static IEnumerator<Wait?> Finalize()
-#pragma warning restore CS0465
+    // The service's last start-up step.
+    private static IEnumerator<Wait?> AnnounceEnabled()
     {
         while (!IsLocalLoaded) yield return Wait.Seconds(0.1f);
         IsEnabled = true;
         yield return null;
     }
 
-    public bool FileExists(string fileName) => RootDirPath.Length > 0 && File.Exists(Path.Combine(RootDirPath, fileName));
+    public bool FileExists(string fileName) => _file.Exists(fileName);
 
-    // ---- Save file ---------------------------------------------------------------------------
+    // ---- Saving and loading --------------------------------------------------------------------
 
     /// <summary>Starts <see cref="SaveLocal"/> on this service, so the save outlives the caller's scene.</summary>
     public Sequence StartSaveLocal(string at) => StartSequence(SaveLocal(at));
@@ -325,7 +233,7 @@ public sealed partial class DataManager : Component
         string reason = "";
         while (counter > 0)
         {
-            (result, reason) = SaveAsEncrypt(copy, fileName);
+            (result, reason) = _file.SaveAsEncrypt(copy, fileName);
             counter = result == SAVED.GOOD ? 0 : counter - 1;
             yield return null;
         }
@@ -346,50 +254,7 @@ public sealed partial class DataManager : Component
         yield return null;
     }
 
-    private (SAVED Result, string Reason) SaveAsEncrypt(byte[] bytes, string fileName)
-    {
-        if (string.IsNullOrEmpty(fileName)) return (SAVED.BAD, "no file name");
-        string path = Path.Combine(RootDirPath, fileName);
-        SaveDataPath = path;
-        try
-        {
-            WriteReplacing(path, Master.DEBUG_NO_ENCRYPTED ? bytes : Encrypt(bytes));
-            return (SAVED.GOOD, "");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
-        {
-            PrintFailure(e);
-            return (SAVED.BAD, WriteFailureReason(path, e));
-        }
-    }
-
-    // A folder that exists but refuses new files (such as one under /proc) says "file not found"; say what it means.
-    private static string WriteFailureReason(string path, Exception e) =>
-        e is FileNotFoundException or DirectoryNotFoundException && Directory.Exists(Path.GetDirectoryName(path))
-            ? $"the folder {Path.GetDirectoryName(path)} does not let new files be made in it ({e.Message})"
-            : e.Message;
-
-    // Same bytes as an in-place write, but through a flushed temporary file that then replaces the save file.
-    private static void WriteReplacing(string path, byte[] data)
-    {
-        string temp = path + TEMP_SUFFIX;
-        bool made = false;
-        try
-        {
-            FileSystem.WriteFlushed(temp, data);
-            made = true;
-            FileSystem.Replace(temp, path);
-            DirectorySync.Flush(Path.GetDirectoryName(path)!);
-        }
-        catch
-        {
-            // Only a temporary file this attempt made is removed; one that stood there before is not ours.
-            if (made) FileSystem.Delete(temp);
-            throw;
-        }
-    }
-
-    private IEnumerator<Wait?> SafetyLoad(string fileName, bool isCloud, Action<LOADED>? callback)
+    private IEnumerator<Wait?> SafetyLoad(string fileName, Action<LOADED>? callback)
     {
         LOADED result = LOADED.NULL;
         byte[] data = new byte[LENGTH];
@@ -399,7 +264,7 @@ public sealed partial class DataManager : Component
         int counter = RETRY_TIMES;
         while (counter > 0)
         {
-            (byte[] bytes, LOADED r, string why) = LoadAsDecrypt(fileName);
+            (byte[] bytes, LOADED r, string why) = _file.LoadAsDecrypt(fileName);
             if (r == LOADED.NOFILE)
             {
                 result = LOADED.NOFILE;
@@ -425,14 +290,12 @@ public sealed partial class DataManager : Component
             // A file that decrypts to another length is no save of this game; it is not tried again.
             Common.Log($"Load Fatal Err: Length={data.Length}");
             result = LOADED.BAD;
-            reason = new FileInfo(SaveDataPath).Length == 0
-                ? $"the file is empty; a save file is {LENGTH + 16} bytes"
-                : $"it decrypts to {data.Length} bytes instead of {LENGTH}";
+            reason = _file.WrongLengthReason(data.Length);
         }
         else if (result == LOADED.GOOD)
         {
-            LocalLocalData = (byte[])data.Clone();
-            Common.Log(isCloud ? "LocalCloudLoad OK" : "LocalLoad OK");
+            _image.Replace(data);
+            Common.Log("LocalLoad OK");
         }
         else if (result == LOADED.BAD)
         {
@@ -453,68 +316,6 @@ public sealed partial class DataManager : Component
         yield return null;
     }
 
-    private (byte[] Bytes, LOADED Result, string Reason) LoadAsDecrypt(string fileName)
-    {
-        if (string.IsNullOrEmpty(fileName)) return (Array.Empty<byte>(), LOADED.BAD, "no file name");
-        string path = Path.Combine(RootDirPath, fileName);
-        SaveDataPath = path;
-        SaveFileKind kind = SaveFileSystem.KindOf(path);
-        if (kind == SaveFileKind.Missing)
-        {
-            Common.Log("SafetyLocalLoadAsync LOADED.NOFILE");
-            return (Array.Empty<byte>(), LOADED.NOFILE, "");
-        }
-        if (kind != SaveFileKind.RegularFile)
-        {
-            string reason = $"it is {SaveFileSystem.Describe(kind)}, not a regular file";
-            Common.Print($"The process failed: {path}: {reason}");
-            return (Array.Empty<byte>(), LOADED.BAD, reason);
-        }
-        try
-        {
-            byte[] array = FileSystem.ReadAll(path);
-            if (!Master.DEBUG_NO_ENCRYPTED) array = Decrypt(array);
-            return (array, LOADED.GOOD, "");
-        }
-        catch (CryptographicException e)
-        {
-            PrintFailure(e);
-            return (Array.Empty<byte>(), LOADED.BAD, $"it cannot be decrypted with this build's key ({e.Message})");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PrintFailure(e);
-            return (Array.Empty<byte>(), LOADED.BAD, "it cannot be read: " + e.Message);
-        }
-    }
-
-    private static Aes GetAesManager()
-    {
-        GameSettings settings = GamePlatform.Require().Settings;
-        Aes aes = Aes.Create();
-        aes.KeySize = 128;
-        aes.BlockSize = 128;
-        aes.Mode = CipherMode.CBC;
-        aes.IV = settings.SaveIvBytes;
-        aes.Key = settings.SaveKeyBytes;
-        aes.Padding = PaddingMode.PKCS7;
-        return aes;
-    }
-
-    private static byte[] Encrypt(byte[] bytes)
-    {
-        using Aes aes = GetAesManager();
-        using ICryptoTransform encryptor = aes.CreateEncryptor();
-        return encryptor.TransformFinalBlock(bytes, 0, bytes.Length);
-    }
-
-    private static byte[] Decrypt(byte[] bytes)
-    {
-        using Aes aes = GetAesManager();
-        using ICryptoTransform decryptor = aes.CreateDecryptor();
-        return decryptor.TransformFinalBlock(bytes, 0, bytes.Length);
-    }
-
     /// <summary>Shows the fatal-error dialog; its button quits the game. Returns at once.</summary>
     public void ShowFatalAlert() => GamePlatform.Require().FatalDialog.Show(FATAL_TITLE, FATAL_MESSAGE, FATAL_BUTTON, App.Quit);
 
@@ -530,147 +331,20 @@ public sealed partial class DataManager : Component
         GamePlatform.Require().FatalDialog.Show(FATAL_TITLE, $"{FATAL_MESSAGE}\n\n{name}: {why}", FATAL_BUTTON, App.Quit);
     }
 
-    private static void PrintFailure(Exception e) => Common.Print($"The process failed: {e.Message}");
+    // ---- Screenshot files and review prompt ----------------------------------------------------
 
-    // ---- Screenshot files --------------------------------------------------------------------
-
-    public IEnumerator<Wait?> SaveImageFile(IPngImage sprite, string fileName)
-    {
-        if (PhotoDirPath.Length == 0)
-        {
-            Common.PrintError("screenshots are off for this run; no picture stored.");
-            yield break;
-        }
-        string path = Path.Combine(PhotoDirPath, fileName);
-        if (!TryWritePng(sprite, path)) yield break;
-        while (!File.Exists(path)) yield return null;
-    }
-
-    private static bool TryWritePng(IPngImage sprite, string path)
-    {
-        try
-        {
-            // A new file only: a picture never replaces anything that stands there already.
-            using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-            stream.Write(sprite.EncodeToPng());
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return false;
-        }
-    }
+    public IEnumerator<Wait?> SaveImageFile(IPngImage sprite, string fileName) => _photos.SaveImageFile(sprite, fileName);
 
     /// <summary>The "*.png" files directly in the screenshot directory; none when it does not exist.</summary>
-    public FileInfo[]? GetImageFileInfo()
-    {
-        if (PhotoDirPath.Length == 0 || !Directory.Exists(PhotoDirPath)) return null;
-        return new DirectoryInfo(PhotoDirPath).GetFiles("*.png", SearchOption.TopDirectoryOnly);
-    }
+    public FileInfo[]? GetImageFileInfo() => _photos.GetImageFileInfo();
 
-    public byte[] LoadImageFile(string fullName)
-    {
-        try
-        {
-            return RegularFileReader.ReadAll(fullName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            PrintFailure(e);
-            return Array.Empty<byte>();
-        }
-    }
+    public byte[] LoadImageFile(string fullName) => _photos.LoadImageFile(fullName);
 
-    public IEnumerator<Wait?> SafetyDelete(string fileName, bool isPhoto)
-    {
-        DeleteStatus = DELETE.NULL;
-        DeleteFile(fileName, isPhoto);
-        while (DeleteStatus == DELETE.NULL) yield return null;
-        if (DeleteStatus == DELETE.NO_ERR)
-        {
-            string path = Path.Combine(isPhoto ? PhotoDirPath : RootDirPath, fileName);
-            bool existed;
-            do
-            {
-                existed = File.Exists(path);
-                yield return null;
-            }
-            while (existed);
-            yield break;
-        }
-        yield return null;
-    }
+    public IEnumerator<Wait?> SafetyDelete(string fileName, bool isPhoto) => _photos.SafetyDelete(fileName, isPhoto);
 
-    private void DeleteFile(string fileName, bool isPhoto)
-    {
-        string baseDir = isPhoto ? PhotoDirPath : RootDirPath;
-        if (baseDir.Length == 0)
-        {
-            DeleteStatus = DELETE.ERR;
-            return;
-        }
-        string path = Path.Combine(baseDir, fileName);
-        DELETE status = DELETE.NO_ERR;
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PrintFailure(e);
-            status = DELETE.ERR;
-        }
-        DeleteStatus = status;
-    }
+    public IEnumerator<Wait?> SafetyCreatePhotoDirectory() => _photos.SafetyCreatePhotoDirectory();
 
-    public IEnumerator<Wait?> SafetyCreatePhotoDirectory()
-    {
-        if (Directory.Exists(PhotoDirPath))
-        {
-            yield return null;
-            yield break;
-        }
-        try
-        {
-            Directory.CreateDirectory(PhotoDirPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            PrintFailure(e);
-            yield break;
-        }
-        bool found;
-        do
-        {
-            found = Directory.Exists(PhotoDirPath);
-            yield return null;
-        }
-        while (!found);
-    }
+    public bool ScreenshotDirectoryExists() => _photos.ScreenshotDirectoryExists();
 
-    public bool ScreenshotDirectoryExists() => PhotoDirPath.Length > 0 && Directory.Exists(PhotoDirPath);
-
-    // ---- Review prompt -----------------------------------------------------------------------
-
-    public void ShowReviewRequest() => StartSequence(ShowAndroidReviewRequest());
-
-    private static IEnumerator<Wait?> ShowAndroidReviewRequest()
-    {
-        IReviewService review = GamePlatform.Require().Review;
-        ReviewOperation request = review.RequestReviewFlow();
-        while (!request.IsDone) yield return null;
-        if (request.Error != ReviewOperation.NoError || request.Info is not ReviewInfo info)
-        {
-            Common.Log($"Review Request Err1: {request.Error}");
-            yield break;
-        }
-        ReviewOperation launch = review.LaunchReviewFlow(info);
-        while (!launch.IsDone) yield return null;
-        if (launch.Error != ReviewOperation.NoError)
-        {
-            Common.Log($"Review Request Err2: {launch.Error}");
-            yield break;
-        }
-        yield return null;
-    }
+    public void ShowReviewRequest() => StartSequence(ReviewPrompt.ShowAndroidReviewRequest());
 }

@@ -1,8 +1,8 @@
 namespace EscapeGates.Game;
 
 /// <summary>
-/// The file operations of the save file. Tests replace it (<see cref="DataManager.FileSystem"/>) to make a
-/// rename or a read fail the way a damaged device would.
+/// Every file operation of the save file. Tests replace it (<see cref="DataManager.FileSystem"/>) to make a
+/// write, a rename or a read fail the way a damaged device would.
 /// </summary>
 public class SaveFileSystem
 {
@@ -30,6 +30,14 @@ public class SaveFileSystem
     public virtual void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
 
     public virtual void Delete(string path) => File.Delete(path);
+
+    public virtual bool FileExists(string path) => File.Exists(path);
+
+    /// <summary>Whether a folder stands at <paramref name="path"/>, or a link to one.</summary>
+    public virtual bool FolderExists(string path) => Directory.Exists(path);
+
+    /// <summary>Makes a file just moved into <paramref name="directory"/> survive a power loss.</summary>
+    public virtual void FlushFolder(string directory) => DirectorySync.Flush(directory);
 
     /// <summary>What stands at <paramref name="path"/>; a link is reported as a link, wherever it points.</summary>
     public static SaveFileKind KindOf(string path)
