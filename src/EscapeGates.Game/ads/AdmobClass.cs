@@ -198,7 +198,6 @@ public sealed class AdmobClass : Component
         yield return null;
     }
 
-    // The service's last start-up step.
     private IEnumerator<Wait?> InitializeAdPlatform()
     {
         Ads.Initialize(HandleInitCompleteAction);

@@ -46,7 +46,6 @@ public sealed class Dinstances : Component
         yield return null;
     }
 
-    // The root's last step.
     private static IEnumerator<Wait?> AnnounceEnabled()
     {
         IsEnabled = true;

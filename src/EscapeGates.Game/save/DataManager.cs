@@ -187,7 +187,6 @@ public sealed partial class DataManager : Component
         yield return null;
     }
 
-    // The service's last start-up step.
     private static IEnumerator<Wait?> AnnounceEnabled()
     {
         while (!IsLocalLoaded) yield return Wait.Seconds(0.1f);
