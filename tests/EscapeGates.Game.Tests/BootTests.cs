@@ -5,18 +5,25 @@ namespace EscapeGates.Game.Tests;
 
 public class BootTests
 {
-    [Theory]
-    [InlineData(0, "Scenes/Level001", 0)]
-    [InlineData(5, "Scenes/Level006", 5)]
-    [InlineData(33, "Scenes/Level034", 33)]
-    [InlineData(34, "Scenes/Level001", 0)]
-    [InlineData(255, "Scenes/Level001", 0)]
-    public void The_boot_opens_the_current_level_and_repairs_an_index_past_the_last(byte nowLevel, string scene, byte stored)
+    // Saved level index → the level opened, the index kept.
+    public static TheoryData<int, int, int> BootCases => new()
     {
+        { 0, 1, 0 },
+        { 5, 6, 5 },
+        { Master.FINAL_LEVEL - 1, Master.FINAL_LEVEL, Master.FINAL_LEVEL - 1 },
+        { Master.FINAL_LEVEL, 1, 0 },
+        { 255, 1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BootCases))]
+    public void The_boot_opens_the_current_level_and_repairs_an_index_past_the_last(int nowLevel, int level, int stored)
+    {
+        string scene = SceneCatalog.LevelSceneName(level);
         using var game = new HeadlessGame(g =>
         {
             var image = new byte[256];
-            image[2] = nowLevel;
+            image[2] = (byte)nowLevel;
             g.WriteSaveImage(image);
         });
 

@@ -131,7 +131,7 @@ public class HeadlessGameTests
 
     [Theory]
     [InlineData(3)]
-    [InlineData(34)]
+    [InlineData(Master.FINAL_LEVEL)]
     public void Start_at_level_seeds_the_save_and_steps_until_that_scene(int level)
     {
         using var game = HeadlessGame.StartAtLevel(level);

@@ -58,7 +58,7 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
-    /// <summary>A game whose save file makes the boot open level <paramref name="levelNumber"/> (1..34), stepped until that scene is loaded.</summary>
+    /// <summary>A game whose save file makes the boot open level <paramref name="levelNumber"/> (1 to <see cref="Master.FINAL_LEVEL"/>), stepped until that scene is loaded.</summary>
     public static HeadlessGame StartAtLevel(int levelNumber, Action<HeadlessGame>? setup = null)
     {
         var game = new HeadlessGame(g =>

@@ -6,9 +6,12 @@ namespace EscapeGates.Game;
 /// </summary>
 public sealed class FollowRotator : SnapRotator
 {
+    /// <summary>One step of the hand: an hour on the dial.</summary>
+    internal const int StepAngle = 30;
+
     public int ClockTime;
 
-    protected override int StepDegrees => 30;
+    protected override int StepDegrees => StepAngle;
 
     // Straight above the pivot is 0.
     protected override float AngleFor(float fingerAngle) => fingerAngle - 90f;

@@ -8,7 +8,10 @@ public sealed class FollowRotator2 : SnapRotator
 {
     public int Number;
 
-    private readonly int DEG = 45;
+    /// <summary>One step of the disk: an eighth of a turn.</summary>
+    internal const int StepAngle = 45;
+
+    private readonly int DEG = StepAngle;
     private float OffsetR;
 
     protected override int StepDegrees => DEG;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using EscapeGates.Engine;
 
@@ -6,8 +7,19 @@ namespace EscapeGates.Game;
 /// <summary>Registers every scene builder of the game with the engine's scene manager.</summary>
 public static class SceneCatalog
 {
+    private const string LevelScenePrefix = "Scenes/Level";
+
     /// <summary>The scene of level number <paramref name="levelNumber"/> (1..34): "Scenes/Level" and the number in three digits.</summary>
-    public static string LevelSceneName(int levelNumber) => "Scenes/Level" + levelNumber.ToString("000");
+    public static string LevelSceneName(int levelNumber) => LevelScenePrefix + levelNumber.ToString("000", CultureInfo.InvariantCulture);
+
+    /// <summary>The level number a scene name stands for ("Scenes/Level007" → 7), or none for any other name.</summary>
+    public static int? LevelNumberOf(string sceneName)
+    {
+        if (sceneName.Length != LevelScenePrefix.Length + 3 || !sceneName.StartsWith(LevelScenePrefix, StringComparison.Ordinal)) return null;
+        return int.TryParse(sceneName.AsSpan(LevelScenePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level > 0
+            ? level
+            : null;
+    }
 
     public static void RegisterAll(SceneManager scenes)
     {

@@ -10,8 +10,10 @@ public class Level019PlayTests
     [InlineData(TouchMode.Touch)]
     public void Holding_the_lever_at_the_slots_right_end_fills_the_meter_and_opens_the_way_to_level_20(TouchMode mode)
     {
-        using var game = LevelPlay.ZoomedInto(19, mode);
-        EnergySlider device = LevelPlay.Device<EnergySlider>(game);
+        using var play = LevelDriver.Start(19, mode);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
+        EnergySlider device = play.Device<EnergySlider>();
         GameObject lever = game.RequireObject("Lever");
         GameObject slot = game.RequireObject("LeverSlot");
         Transform bar = game.RequireObject("EnergyBar").Transform;
@@ -19,7 +21,7 @@ public class Level019PlayTests
         var start = game.ScreenPointOf(lever);
         var end = game.ScreenPointOf(slot.Transform.TransformPoint(new System.Numerics.Vector3(2.3f, 0f, 0f)));
         game.Press(start, game.DefaultPointerId);
-        LevelPlay.Glide(game, start, end, 20);
+        play.Glide(start, end, 20);
         Assert.Equal(2f, lever.Transform.LocalPosition.X);
         game.StepSeconds(2);
         Assert.InRange(bar.LocalScale.X, 45f, 55f);
@@ -32,9 +34,9 @@ public class Level019PlayTests
         Assert.False(device.IsFinish);
 
         game.Press(start, game.DefaultPointerId);
-        LevelPlay.Glide(game, start, end, 20);
+        play.Glide(start, end, 20);
         game.StepUntil(() => device.IsFinish, 4.5);
         game.Release();
-        LevelPlay.GoToNextLevel(game, 19);
+        play.TakeNextButton();
     }
 }

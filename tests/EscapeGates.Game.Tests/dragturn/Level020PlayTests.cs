@@ -11,8 +11,10 @@ public class Level020PlayTests
     [InlineData(TouchMode.Touch)]
     public void Cranking_clockwise_fills_the_meter_and_opens_the_way_to_level_21(TouchMode mode)
     {
-        using var game = LevelPlay.ZoomedInto(20, mode);
-        EnergyHandle device = LevelPlay.Device<EnergyHandle>(game);
+        using var play = LevelDriver.Start(20, mode);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
+        EnergyHandle device = play.Device<EnergyHandle>();
         GameObject crank = game.RequireObject("Crank");
         Transform bar = game.RequireObject("EnergyBar").Transform;
         Vector2 pivot = game.ScreenPointOf(crank);
@@ -20,13 +22,13 @@ public class Level020PlayTests
 
         // The wrong way round: nothing charges.
         game.Press(knob, game.DefaultPointerId);
-        Vector2 at = LevelPlay.Circle(game, pivot, knob, 360f);
+        Vector2 at = play.Circle(pivot, knob, 360f);
         Assert.Equal(0f, bar.LocalScale.X);
 
-        for (int turn = 0; turn < 30 && !device.IsFinish; turn++) at = LevelPlay.Circle(game, pivot, at, -360f);
+        for (int turn = 0; turn < 30 && !device.IsFinish; turn++) at = play.Circle(pivot, at, -360f);
         Assert.True(device.IsFinish);
         game.Release();
-        LevelPlay.GoToNextLevel(game, 20);
+        play.TakeNextButton();
         Assert.Equal(100f, bar.LocalScale.X);
     }
 }

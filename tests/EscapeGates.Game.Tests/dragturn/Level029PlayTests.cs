@@ -11,29 +11,31 @@ public class Level029PlayTests
     [InlineData(TouchMode.Touch)]
     public void Each_piece_dragged_onto_the_place_of_its_shape_and_colour_opens_the_way_to_level_30(TouchMode mode)
     {
-        using var game = LevelPlay.ZoomedInto(29, mode);
-        PlacedPiecePuzzle device = LevelPlay.Device<PlacedPiecePuzzle>(game);
+        using var play = LevelDriver.Start(29, mode);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
+        PlacedPiecePuzzle device = play.Device<PlacedPiecePuzzle>();
         GameObject board = game.RequireObject("PieceBoard");
         FollowPiece[] pieces = device.Pieces;
 
-        Carry(game, board, pieces[0], Where(game, "Place2"));
+        Carry(play, board, pieces[0], Where(game, "Place2"));
         Assert.Equal(2, pieces[0].Adress);
 
         // Onto the square that already lies there: the disc goes back where it was.
         Vector3 before = pieces[1].Transform.LocalPosition;
-        Carry(game, board, pieces[1], Where(game, "Place2") + new Vector2(0.05f, 0f));
+        Carry(play, board, pieces[1], Where(game, "Place2") + new Vector2(0.05f, 0f));
         Assert.Equal(before, pieces[1].Transform.LocalPosition);
-        Carry(game, board, pieces[1], Where(game, "Place0") + new Vector2(0.06f, -0.05f));
+        Carry(play, board, pieces[1], Where(game, "Place0") + new Vector2(0.06f, -0.05f));
         Assert.Equal(0, pieces[1].Adress);
 
         // The turntable spins the cross once; then it goes to its place.
-        Carry(game, board, pieces[2], Where(game, "Turntable"));
+        Carry(play, board, pieces[2], Where(game, "Turntable"));
         Assert.True(pieces[2].IsRotating);
         Assert.False(device.IsFinish);
         game.StepSeconds(0.6);
-        Carry(game, board, pieces[2], Where(game, "Place1"));
+        Carry(play, board, pieces[2], Where(game, "Place1"));
         Assert.True(device.IsFinish);
-        LevelPlay.GoToNextLevel(game, 29);
+        play.TakeNextButton();
     }
 
     internal static Vector2 Where(HeadlessGame game, string mark)
@@ -42,12 +44,13 @@ public class Level029PlayTests
         return new Vector2(p.X, p.Z);
     }
 
-    internal static void Carry(HeadlessGame game, GameObject board, FollowPiece piece, Vector2 to)
+    internal static void Carry(LevelDriver play, GameObject board, FollowPiece piece, Vector2 to)
     {
+        HeadlessGame game = play.Game;
         Vector2 from = game.ScreenPointOf(piece.GameObject);
         game.Press(from, game.DefaultPointerId);
         // The held piece is lifted to 0.2 and follows the finger in that plane.
-        LevelPlay.Glide(game, from, game.ScreenPointOf(board.Transform.TransformPoint(new Vector3(to.X, 0.2f, to.Y))), 25);
+        play.Glide(from, game.ScreenPointOf(board.Transform.TransformPoint(new Vector3(to.X, 0.2f, to.Y))), 25);
         Assert.True(piece.IsDown);
         game.Release();
     }

@@ -52,7 +52,7 @@ public class SkyScrollTests
     [Theory]
     [InlineData(1)]
     [InlineData(19)]
-    [InlineData(34)]
+    [InlineData(Master.FINAL_LEVEL)]
     public void A_level_scenes_sky_drifts_half_a_degree_a_second(int level)
     {
         using HeadlessGame game = HeadlessGame.StartAtLevel(level);

@@ -9,22 +9,26 @@ public class LevelPlayTests
     [Fact]
     public void Level13_the_block_slides_to_the_ringed_corner()
     {
-        using HeadlessGame game = LevelPlay.OpenPuzzle(13);
+        using var play = LevelDriver.Start(13);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
         NineSquare device = game.Require<NineSquare>();
         foreach (char c in "LLUU")
         {
             Assert.False(device.IsFinish);
-            LevelPlay.Swipe(game, device.Piece!, c);
+            play.Swipe(device.Piece!, c, SwipeStroke.Board);
         }
         Assert.Equal(Vector2.Zero, device.Adress);
         Assert.True(device.IsFinish);
-        LevelPlay.NextLevel(game, 13);
+        play.TakeNextButton();
     }
 
     [Fact]
     public void A_fast_drag_on_a_block_moves_it_one_cell_and_the_next_swipe_after_the_slide_moves_it_again()
     {
-        using HeadlessGame game = LevelPlay.OpenPuzzle(13);
+        using var play = LevelDriver.Start(13);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
         NineSquare device = game.Require<NineSquare>();
         // 50 px a frame: a swipe at each of the first two frames, the second while the block still slides.
         Action left = device.Piece!.OnLeft!;
@@ -40,10 +44,10 @@ public class LevelPlayTests
         Assert.Equal(2, swipes);
         Assert.Equal(new Vector2(1f, 2f), device.Adress);
         Assert.Equal(new System.Numerics.Vector3(100f), device.Piece.Transform.LocalScale);
-        LevelPlay.Swipe(game, device.Piece, 'L');
+        play.Swipe(device.Piece, 'L', SwipeStroke.Board);
         Assert.Equal(new Vector2(0f, 2f), device.Adress);
         // Against the edge: nothing moves, and the lock is free for the next swipe.
-        LevelPlay.Swipe(game, device.Piece, 'L');
+        play.Swipe(device.Piece, 'L', SwipeStroke.Board);
         Assert.Equal(new Vector2(0f, 2f), device.Adress);
         Assert.False(device.Lock);
     }
@@ -51,15 +55,17 @@ public class LevelPlayTests
     [Fact]
     public void Level14_the_three_blocks_move_round_to_each_others_cells()
     {
-        using HeadlessGame game = LevelPlay.OpenPuzzle(14);
+        using var play = LevelDriver.Start(14);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
         NineSquare3 device = game.Require<NineSquare3>();
         foreach (string move in "0L 0L 1R 2D 2D 1R 0U 0U".Split(' '))
         {
             Assert.False(device.IsFinish);
-            LevelPlay.Swipe(game, device.Pieces[move[0] - '0']!, move[1]);
+            play.Swipe(device.Pieces[move[0] - '0']!, move[1], SwipeStroke.Board);
         }
         Assert.True(device.IsFinish);
-        LevelPlay.NextLevel(game, 14);
+        play.TakeNextButton();
     }
 
     [Theory]
@@ -67,7 +73,9 @@ public class LevelPlayTests
     [InlineData(26, 6)]
     public void One_die_levels_are_solved_by_a_shortest_search_played_by_swipes(int level, int length)
     {
-        using HeadlessGame game = LevelPlay.OpenPuzzle(level);
+        using var play = LevelDriver.Start(level);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
         SaiBase device = game.Require<SaiBase>();
         GameObject? arrows = game.Engine.Find("ArrowSet");
         // Only the tutorial shows its arrows, from the zoom until the die is solved.
@@ -77,12 +85,12 @@ public class LevelPlayTests
         foreach (char c in answer)
         {
             Assert.False(device.IsFinish);
-            LevelPlay.Swipe(game, device.Dice!, c);
+            play.Swipe(device.Dice!, c, SwipeStroke.Board);
         }
         Assert.True(device.IsFinish, answer);
         Assert.False(arrows?.ActiveInHierarchy ?? false);
         ClueCheck.FaceMatches(game.RequireObject("WantedFace"), device.Dice!, turnToo: false);
-        LevelPlay.NextLevel(game, level);
+        play.TakeNextButton();
     }
 
     [Theory]
@@ -91,7 +99,9 @@ public class LevelPlayTests
     [InlineData(17, 3, 8)]
     public void Turning_die_levels_are_solved_by_a_shortest_search_played_by_swipes_and_presses(int level, int version, int length)
     {
-        using HeadlessGame game = LevelPlay.OpenPuzzle(level);
+        using var play = LevelDriver.Start(level);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
         RotateDice device = game.Require<RotateDice>();
         Assert.Equal(version, device.Version);
         string answer = SwipeSearch.Solve(device, withCounter: version == 3) ?? throw new Xunit.Sdk.XunitException("Nothing solves the scene.");
@@ -106,26 +116,28 @@ public class LevelPlayTests
             }
             else
             {
-                LevelPlay.Swipe(game, device.Dice!, c);
+                play.Swipe(device.Dice!, c, SwipeStroke.Board);
             }
         }
         Assert.True(device.IsFinish, answer);
         // Version 1 takes the pictured pose or its half turn; the others want exactly the pictured one.
         ClueCheck.FaceMatches(game.RequireObject("WantedFace"), device.Dice!, turnToo: version != 1);
-        LevelPlay.NextLevel(game, level);
+        play.TakeNextButton();
     }
 
     [Fact]
     public void Level27_two_dice_are_solved_by_a_shortest_search_played_by_swipes()
     {
-        using HeadlessGame game = LevelPlay.OpenPuzzle(27);
+        using var play = LevelDriver.Start(27);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
         Sai2 device = game.Require<Sai2>();
         List<string> answer = SwipeSearch.Solve(device) ?? throw new Xunit.Sdk.XunitException("Nothing solves the scene.");
         Assert.Equal(10, answer.Count);
         foreach (string move in answer)
         {
             Assert.False(device.IsFinish);
-            LevelPlay.Swipe(game, device.Dices[move[0] - '0']!, move[1]);
+            play.Swipe(device.Dices[move[0] - '0']!, move[1], SwipeStroke.Board);
         }
         Assert.True(device.IsFinish, string.Join(" ", answer));
         for (int i = 0; i < 2; i++)
@@ -133,6 +145,6 @@ public class LevelPlayTests
             ClueCheck.FaceMatches(game.RequireObject("WantedFace" + i), device.Dices[i]!, turnToo: i == 1);
             ClueCheck.FaceMatches(game.RequireObject("WallFace" + i), device.Dices[i]!, turnToo: i == 1);
         }
-        LevelPlay.NextLevel(game, 27);
+        play.TakeNextButton();
     }
 }

@@ -62,8 +62,8 @@ internal static class SwipeSearch
             (s, c) =>
             {
                 int dir = Dirs.IndexOf(c);
-                Vector2 change = CellMove.Change(dir, s.Adress, device.Last);
-                return change == Vector2.Zero ? null : new OneDie(s.Adress + change, DiceTurn.After(s.Local, DiceTurn.RollAxis(dir)));
+                Vector2 change = SwipeDirection.Of(dir).CellOn(s.Adress, device.Last);
+                return change == Vector2.Zero ? null : new OneDie(s.Adress + change, DiceTurn.After(s.Local, SwipeDirection.Of(dir).RollAxis));
             },
             s => device.IsGoal(s.Adress, parent * s.Local),
             s => $"{s.Adress}|{PoseKey(s.Local)}");
@@ -82,9 +82,9 @@ internal static class SwipeSearch
             {
                 int id = m[0] - '0', dir = Dirs.IndexOf(m[1]);
                 Vector2 own = id == 0 ? s.A0 : s.A1, other = id == 0 ? s.A1 : s.A0;
-                Vector2 change = CellMove.Change(dir, own, 2f);
+                Vector2 change = SwipeDirection.Of(dir).CellOn(own, 2f);
                 if (change == Vector2.Zero || CellMove.IsSame(own + change, other)) return null;
-                Quaternion turned = DiceTurn.After(id == 0 ? s.R0 : s.R1, DiceTurn.RollAxis(dir));
+                Quaternion turned = DiceTurn.After(id == 0 ? s.R0 : s.R1, SwipeDirection.Of(dir).RollAxis);
                 return id == 0 ? s with { A0 = own + change, R0 = turned } : s with { A1 = own + change, R1 = turned };
             },
             s => device.IsGoal(s.A0, s.A1, parent * s.R0, parent * s.R1),
@@ -102,7 +102,7 @@ internal static class SwipeSearch
         List<char>? path = Shortest(new Turned(tra.LocalRotation, device.Num), moves,
             (s, c) => c == 'P'
                 ? s with { Num = s.Num % 6 + 1 }
-                : s with { Local = DiceTurn.After(s.Local, RotateDice.Axis((RotateDice.DIR)Dirs.IndexOf(c))) },
+                : s with { Local = DiceTurn.After(s.Local, SwipeDirection.Of(Dirs.IndexOf(c)).TurnAxis) },
             s => device.IsSolved(parent * s.Local, s.Num),
             s => $"{PoseKey(s.Local)}|{s.Num}");
         return path is null ? null : new string(path.ToArray());

@@ -1,17 +1,7 @@
-using EscapeGates.Engine;
-
 namespace EscapeGates.Game.Tests.LevelFlow;
 
 /// <summary>A puzzle device a test solves by hand.</summary>
-internal sealed class FakeDevice : Component, IPuzzleDevice
+internal sealed class FakeDevice : PuzzleDevice
 {
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
-
-    public void Solve()
-    {
-        IsFinish = true;
-        OnCorrect?.Invoke();
-    }
+    public void SolveNow() => Solve();
 }

@@ -4,6 +4,7 @@ namespace EscapeGates.Game.Tests.LevelFlow;
 
 public class LevelCanvasTests
 {
+    private const int Last = Master.FINAL_LEVEL;
     private static readonly Color LightGreen = new(0.5f, 1f, 0.5f, 1f);
     private static readonly Color Faint = new(1f, 1f, 1f, 0.05f);
 
@@ -11,7 +12,7 @@ public class LevelCanvasTests
     [InlineData(0, 0)]
     [InlineData(4, 10)]
     [InlineData(19, 33)]
-    [InlineData(33, 34)]
+    [InlineData(Master.FINAL_LEVEL - 1, Master.FINAL_LEVEL)]
     public void The_title_and_the_level_list_show_the_progress(int now, int opened)
     {
         using var f = new FlowGame(now, opened);
@@ -38,9 +39,9 @@ public class LevelCanvasTests
         { 0, 0, 1, 1, "Scenes/Level002", 0 },
         { 9, 9, 10, 10, "Scenes/Level011", 0 },
         { 2, 10, 10, 3, "Scenes/Level004", 0 },
-        { 32, 32, 33, 33, "Scenes/Level034", 0 },
-        { 33, 33, 34, 0, "Scenes/Level001", 1 },
-        { 33, 34, 34, 0, "Scenes/Level001", 1 },
+        { Last - 2, Last - 2, Last - 1, Last - 1, SceneCatalog.LevelSceneName(Last), 0 },
+        { Last - 1, Last - 1, Last, 0, "Scenes/Level001", 1 },
+        { Last - 1, Last, Last, 0, "Scenes/Level001", 1 },
     };
 
     [Theory]

@@ -54,7 +54,7 @@ public class LevelPatternTests
         {
             if (frame == 30 * 7)
             {
-                p.Device.Solve();
+                p.Device.SolveNow();
                 solved = p.Now;
             }
             p.Game.Step();
@@ -85,9 +85,9 @@ public class LevelPatternTests
         using var p = new PatternGame<Level002>();
         p.Start();
         double solved = p.Now;
-        p.Device.Solve();
+        p.Device.SolveNow();
         p.Game.StepSeconds(1);
-        p.Device.Solve();
+        p.Device.SolveNow();
         p.Game.StepUntil(() => p.Canvas.YouWin.ActiveSelf);
         Assert.Equal(3.6, p.Now - solved, 3);
         p.Game.StepUntil(() => p.Canvas.NBtn.GameObject.ActiveSelf);
@@ -103,7 +103,7 @@ public class LevelPatternTests
     {
         using var p = new PatternGame<Level002>();
         p.Start();
-        p.Device.Solve();
+        p.Device.SolveNow();
         Assert.True(p.Level.IsPuzzleOK);
         p.Game.StepSeconds(1);
         Assert.False(p.Level.IsTalking);
@@ -124,7 +124,7 @@ public class LevelPatternTests
         Assert.False(p.Level.ArrowSet.ActiveSelf);
         p.Game.StepSeconds(0.1);
         Assert.True(p.Level.ArrowSet.ActiveSelf);
-        p.Device.Solve();
+        p.Device.SolveNow();
         Assert.False(p.Level.ArrowSet.ActiveSelf);
     }
 

@@ -6,7 +6,8 @@ namespace EscapeGates.Game.Tests.LevelFlow;
 /// <summary>A booted game showing a kit level with a hand-solved device and the level script <typeparamref name="T"/>.</summary>
 internal sealed class PatternGame<T> : IDisposable where T : PuzzleLevel, new()
 {
-    private const string SceneName = "Test/PatternLevel";
+    // Level 2's scene, replaced in this game by a kit level around the fake device.
+    private static readonly string SceneName = SceneCatalog.LevelSceneName(2);
 
     public PatternGame()
     {
@@ -14,7 +15,7 @@ internal sealed class PatternGame<T> : IDisposable where T : PuzzleLevel, new()
         Game.StepUntilScene(SceneCatalog.LevelSceneName(1));
         Game.Engine.Scenes.Register(SceneName, engine =>
         {
-            LevelKit kit = LevelKit.Build(engine, 2, LevelPalette.Sunset);
+            LevelKit kit = LevelKit.Build(engine, LevelPalette.Sunset);
             Device = kit.DeviceStand.CreateChild("Device").AddComponent<FakeDevice>();
             Level = kit.AddLevelScript<T>(Device);
         });

@@ -12,14 +12,15 @@ public class LevelTests
     [Fact]
     public void Level008_the_spiral_order_opens_the_gate()
     {
-        using var play = LevelPlay.ToPuzzle(8, TouchMode.Mouse);
+        using var play = LevelDriver.Start(8);
+        play.ZoomIn();
         Button9 device = play.Device<Button9>();
         // A slip first: the lamps relight and the entry starts over.
         play.Tap(device.Btns[0]);
         play.Tap(device.Btns[4]);
         Assert.All(device.OnObjs, o => Assert.True(o.ActiveSelf));
         foreach (int i in device.Answers) play.Tap(device.Btns[i]);
-        play.ToNextLevel();
+        play.TakeNextButton();
     }
 
     [Theory]
@@ -27,7 +28,8 @@ public class LevelTests
     [InlineData(TouchMode.Touch)]
     public void Level010_five_buttons_down_together(TouchMode mode)
     {
-        using var play = LevelPlay.ToPuzzle(10, mode);
+        using var play = LevelDriver.Start(10, mode);
+        play.ZoomIn();
         SameTimeButtons device = play.Device<SameTimeButtons>();
         if (mode == TouchMode.Mouse)
         {
@@ -42,7 +44,7 @@ public class LevelTests
             Assert.False(device.IsFinish);
             play.Press(device.Btns[0], finger: 0);
         }
-        play.ToNextLevel();
+        play.TakeNextButton();
     }
 
     [Theory]
@@ -50,7 +52,8 @@ public class LevelTests
     [InlineData(TouchMode.Touch)]
     public void Level018_the_segments_of_a_seven(TouchMode mode)
     {
-        using var play = LevelPlay.ToPuzzle(18, mode);
+        using var play = LevelDriver.Start(18, mode);
+        play.ZoomIn();
         SameTimeSegments device = play.Device<SameTimeSegments>();
         if (mode == TouchMode.Mouse)
         {
@@ -68,7 +71,7 @@ public class LevelTests
             Assert.False(device.IsFinish);
             play.Lift(2);
         }
-        play.ToNextLevel();
+        play.TakeNextButton();
     }
 
     [Theory]
@@ -76,48 +79,34 @@ public class LevelTests
     [InlineData(TouchMode.Touch)]
     public void Level022_the_shackle_circled_clockwise(TouchMode mode)
     {
-        using var play = LevelPlay.ToPuzzle(22, mode);
+        using var play = LevelDriver.Start(22, mode);
+        play.ZoomIn();
         PictureLock device = play.Device<PictureLock>();
         VolumeObject2 shackle = device.Shackle!;
         // The shackle follows at most a degree a frame. Part way round and let go: it springs back shut.
-        Circle(play, shackle, frames: 50);
+        WholeGame.LevelSolutions.CircleShackle(play.Game, shackle, frames: 50);
         Assert.InRange(RestAngle(shackle), 40f, 50f);
         play.Game.StepSeconds(1);
         Assert.Equal(90f, RestAngle(shackle), 0.01f);
         Assert.False(device.IsFinish);
-        Circle(play, shackle, frames: 100);
-        play.ToNextLevel();
+        WholeGame.LevelSolutions.CircleShackle(play.Game, shackle, frames: 100);
+        play.TakeNextButton();
     }
 
     private static float RestAngle(VolumeObject2 shackle) => MathX.SignedAngle(shackle.Transform.Right, Vector3.UnitY, -Vector3.UnitZ);
-
-    // Grabs the shackle's bow and circles the finger clockwise about its pivot, a degree and a half a frame.
-    private static void Circle(LevelPlay play, VolumeObject2 shackle, int frames)
-    {
-        HeadlessGame game = play.Game;
-        Vector2 pivot = game.ScreenPointOf(shackle.GameObject);
-        Vector2 grip = game.ScreenPointOf(shackle.Transform.TransformPoint(new Vector3(0.15f, 0f, -0.2f)));
-        float radius = Vector2.Distance(grip, pivot);
-        float start = MathF.Atan2(grip.Y - pivot.Y, grip.X - pivot.X);
-        var path = Enumerable.Range(1, frames).Select(i =>
-        {
-            float a = start - i * 1.5f * MathX.Deg2Rad;
-            return pivot + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
-        });
-        game.Drag(grip, path);
-    }
 
     [Theory]
     [InlineData(31, new[] { 9, 1, 3, 8 })]
     [InlineData(32, new[] { 5, 2, 6, 4 })]
     public void Level031_and_032_the_counted_code(int level, int[] code)
     {
-        using var play = LevelPlay.ToPuzzle(level, TouchMode.Mouse);
+        using var play = LevelDriver.Start(level);
+        play.ZoomIn();
         Numbers device = play.Device<Numbers>();
         Assert.Equal(code, device.Corrects);
         for (int i = code.Length - 1; i >= 0; i--)
             for (int k = 0; k < code[i]; k++) play.Tap(device.Tras[i].GetComponent<PerfectBtn>()!);
-        play.ToNextLevel();
+        play.TakeNextButton();
     }
 
     [Theory]
@@ -125,20 +114,22 @@ public class LevelTests
     [InlineData(TouchMode.Touch)]
     public void Level033_the_notes_in_order(TouchMode mode)
     {
-        using var play = LevelPlay.ToPuzzle(33, mode);
+        using var play = LevelDriver.Start(33, mode);
+        play.ZoomIn();
         PressInOrder device = play.Device<PressInOrder>();
         foreach (int i in new[] { 0, 2, 1, 2, 0 }) play.Tap(device.Btns[i]);
         Assert.False(device.IsFinish);
         play.Tap(device.Btns[2]);
-        play.ToNextLevel();
+        play.TakeNextButton();
     }
 
     [Theory]
     [InlineData(TouchMode.Mouse)]
     [InlineData(TouchMode.Touch)]
-    public void Level034_the_five_panels_fill_the_bar(TouchMode mode)
+    public void The_last_level_the_five_panels_fill_the_bar_and_the_game_starts_again(TouchMode mode)
     {
-        using var play = LevelPlay.ToPuzzle(34, mode);
+        using var play = LevelDriver.Start(Master.FINAL_LEVEL, mode);
+        play.ZoomIn();
         PressInOrder2 device = play.Device<PressInOrder2>();
         PerfectBtn[] b = device.Btns;
         if (mode == TouchMode.Mouse)
@@ -161,6 +152,6 @@ public class LevelTests
         Assert.Equal(5, device.Order);
         play.Game.StepSeconds(1.5);
         Assert.Equal(100f, device.EnergyBar!.Transform.LocalScale.X);
-        play.ToNextLevel();
+        play.TakeNextButton();
     }
 }

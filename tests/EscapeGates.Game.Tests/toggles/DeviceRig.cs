@@ -111,7 +111,7 @@ internal sealed class DeviceRig
     public void Swipe(int part, char direction)
     {
         Vector2 start = ScreenPointOf(_parts[part].Object);
-        Vector2 way = Way(direction);
+        Vector2 way = LevelDriver.Way(direction);
         Engine.Input.SetMouse(start, true);
         Step();
         Engine.Input.SetMouse(start + way * SwipePixels, true);
@@ -119,16 +119,6 @@ internal sealed class DeviceRig
         Engine.Input.SetMouse(start + way * SwipePixels, false);
         Step();
     }
-
-    /// <summary>The screen direction of a script letter: L, R, U or D.</summary>
-    public static Vector2 Way(char direction) => direction switch
-    {
-        'L' => -Vector2.UnitX,
-        'R' => Vector2.UnitX,
-        'U' => Vector2.UnitY,
-        'D' => -Vector2.UnitY,
-        _ => throw new ArgumentException($"No direction '{direction}'.", nameof(direction)),
-    };
 
     public Vector2 ScreenPointOf(GameObject obj)
     {

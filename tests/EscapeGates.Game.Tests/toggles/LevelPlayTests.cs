@@ -10,7 +10,7 @@ public class LevelPlayTests
     [Fact]
     public void Level_2_three_levers_up_down_up()
     {
-        using var play = new LevelPlay(2);
+        using var play = LevelDriver.Start(2);
         play.ZoomIn();
         Lever3 d = play.Device<Lever3>();
         play.Swipes(d.Levers, "0U 1D 2U");
@@ -22,7 +22,7 @@ public class LevelPlayTests
     [Fact]
     public void Level_3_flip_the_plate()
     {
-        using var play = new LevelPlay(3);
+        using var play = LevelDriver.Start(3);
         play.ZoomIn();
         Plate1 d = play.Device<Plate1>();
         Assert.True(play.Game.RequireObject("ArrowSet").ActiveInHierarchy);
@@ -36,7 +36,7 @@ public class LevelPlayTests
     [Fact]
     public void Level_4_every_plate_on_its_own_hinge_shows_its_back()
     {
-        using var play = new LevelPlay(4);
+        using var play = LevelDriver.Start(4);
         play.ZoomIn();
         Plate4 d = play.Device<Plate4>();
         play.Swipes(d.Plates, "0L 1D 2R 3U");
@@ -48,7 +48,7 @@ public class LevelPlayTests
     [Fact]
     public void Level_5_turn_the_cube_to_the_star()
     {
-        using var play = new LevelPlay(5);
+        using var play = LevelDriver.Start(5);
         play.ZoomIn();
         Cube1 d = play.Device<Cube1>();
         play.Swipes([d.Cube!], "0D 0D");
@@ -60,7 +60,7 @@ public class LevelPlayTests
     [Fact]
     public void Level_6_four_cubes_to_the_painted_faces()
     {
-        using var play = new LevelPlay(6);
+        using var play = LevelDriver.Start(6);
         play.ZoomIn();
         Cube4 d = play.Device<Cube4>();
         play.Swipes(d.Cubes, "0L 1D 1D 2L 3U 3U");
@@ -73,7 +73,7 @@ public class LevelPlayTests
     [Fact]
     public void Level_7_both_statues_turned_to_show_their_keys()
     {
-        using var play = new LevelPlay(7);
+        using var play = LevelDriver.Start(7);
         play.ZoomIn();
         Statue2 d = play.Device<Statue2>();
         play.Swipes(d.Statues, "0L 0L 1R 1R");
@@ -85,7 +85,7 @@ public class LevelPlayTests
     [Fact]
     public void Level_9_with_a_mouse_the_button_latches_and_the_lever_goes_up()
     {
-        using var play = new LevelPlay(9);
+        using var play = LevelDriver.Start(9);
         play.ZoomIn();
         ButtonLever d = play.Device<ButtonLever>();
         play.Swipe(d.Lever!, 'U');
@@ -103,7 +103,7 @@ public class LevelPlayTests
     [InlineData(true)]
     public void Level_9_on_a_touch_screen_one_finger_holds_the_button_while_another_throws_the_lever(bool buttonFirst)
     {
-        using var play = new LevelPlay(9, TouchMode.Touch);
+        using var play = LevelDriver.Start(9, TouchMode.Touch);
         play.ZoomIn();
         ButtonLever d = play.Device<ButtonLever>();
         HeadlessGame g = play.Game;
@@ -126,7 +126,7 @@ public class LevelPlayTests
     [Fact]
     public void Level_11_sliders_stop_at_the_notches()
     {
-        using var play = new LevelPlay(11);
+        using var play = LevelDriver.Start(11);
         play.ZoomIn();
         SlideBars d = play.Device<SlideBars>();
         play.Swipes(d.Bars, "0R 0R 0R 1L 2R");
@@ -139,7 +139,7 @@ public class LevelPlayTests
     [Fact]
     public void Level_12_count_the_fruit()
     {
-        using var play = new LevelPlay(12);
+        using var play = LevelDriver.Start(12);
         play.ZoomIn();
         DialVertical d = play.Device<DialVertical>();
         play.Swipes(d.Dials, "0L 0L 0L 0L 0L 1R 2L 2L 2L");
@@ -151,10 +151,10 @@ public class LevelPlayTests
     [Fact]
     public void Level_21_pull_the_shutter_down_then_count_the_dots()
     {
-        using var play = new LevelPlay(21);
+        using var play = LevelDriver.Start(21);
         play.ZoomIn();
         DialCover d = play.Device<DialCover>();
-        play.Swipe(d.Cover!, 'D', pause: 0.6);
+        play.Swipe(d.Cover!, 'D', SwipeStroke.Short with { Pause = 0.6 });
         Assert.True(d.IsCoverOpend);
         Assert.False(d.Cover!.GameObject.ActiveInHierarchy);
         play.Swipes(d.Dials, "0D 0D 0D 0D 0D 1D 1D 2D");
@@ -166,7 +166,7 @@ public class LevelPlayTests
     [Fact]
     public void Level_23_read_the_note_through_the_magnifier()
     {
-        using var play = new LevelPlay(23);
+        using var play = LevelDriver.Start(23);
         play.ZoomIn();
         DialHorisontal d = play.Device<DialHorisontal>();
         GameObject magnified = ReadNote(play, d.Lupe!);
@@ -181,7 +181,7 @@ public class LevelPlayTests
     [Fact]
     public void Level_24_read_the_note_and_light_the_marks()
     {
-        using var play = new LevelPlay(24);
+        using var play = LevelDriver.Start(24);
         play.ZoomIn();
         DialVertical d = play.Device<DialVertical>();
         GameObject magnified = ReadNote(play, d.Lupe!);
@@ -194,7 +194,7 @@ public class LevelPlayTests
     }
 
     // Drags the magnifier up its rail until the lens is over the note: the enlarged writing appears in it.
-    private static GameObject ReadNote(LevelPlay play, GameObject lupe)
+    private static GameObject ReadNote(LevelDriver play, GameObject lupe)
     {
         HeadlessGame g = play.Game;
         GameObject magnified = lupe.Transform.Find("Magnified")!.GameObject;

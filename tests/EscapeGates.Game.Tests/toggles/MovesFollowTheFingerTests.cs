@@ -1,5 +1,6 @@
 using System.Numerics;
 using EscapeGates.Engine;
+using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Toggles;
 
@@ -41,12 +42,12 @@ public class MovesFollowTheFingerTests
     [InlineData(24, 1, 'L', "Wheel/Digit0")]
     public void A_swiped_part_moves_the_way_of_the_finger(int level, int part, char direction, string mark)
     {
-        using var play = new LevelPlay(level);
+        using var play = LevelDriver.Start(level);
         play.ZoomIn();
-        IPuzzleDevice device = play.Script.Puzzle;
+        IPuzzleDevice device = play.Puzzle.Puzzle;
         if (device is DialCover cover)
         {
-            play.Swipe(cover.Cover!, 'D', pause: 0.6);
+            play.Swipe(cover.Cover!, 'D', SwipeStroke.Short with { Pause = 0.6 });
             device = cover;
         }
         if (device is ButtonLever buttonLever) play.Game.Tap(buttonLever.Btn!.GameObject);
@@ -54,9 +55,9 @@ public class MovesFollowTheFingerTests
         Transform marker = control.Transform.Parent!.Find(mark) ?? throw new InvalidOperationException($"No '{mark}' on part {part}.");
         Vector2 before = play.Game.ScreenPointOf(marker.Position);
 
-        play.Swipe(control, direction, pause: 0);
+        play.Swipe(control, direction, SwipeStroke.Short with { Pause = 0 });
         Vector2 moved = play.Game.ScreenPointOf(marker.Position) - before;
-        Vector2 way = DeviceRig.Way(direction);
+        Vector2 way = LevelDriver.Way(direction);
         Assert.True(Vector2.Dot(moved, way) > 4f, $"The mark moved {moved} on a swipe {direction}.");
     }
 

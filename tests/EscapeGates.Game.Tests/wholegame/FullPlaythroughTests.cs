@@ -9,6 +9,21 @@ public class FullPlaythroughTests(ITestOutputHelper output)
     private const int NowLevel = 2;
     private const int OpenedLevel = 3;
 
+    // Whether the device was already marked solved each time it told the level (none for level 1's lever).
+    private static List<bool> Reports(LevelDriver driver)
+    {
+        var finishedWhenTold = new List<bool>();
+        if (driver.Script is not PuzzleLevel level) return finishedWhenTold;
+        IPuzzleDevice device = level.Puzzle;
+        Action told = device.OnCorrect!;
+        device.OnCorrect = () =>
+        {
+            finishedWhenTold.Add(device.IsFinish);
+            told();
+        };
+        return finishedWhenTold;
+    }
+
     [Fact]
     public void All_levels_in_a_row_then_the_review_request_then_a_restart_finds_the_progress_and_a_level_from_the_list_plays()
     {
@@ -19,14 +34,19 @@ public class FullPlaythroughTests(ITestOutputHelper output)
             using (var game = new HeadlessGame(dataDir: dataDir))
             {
                 game.StepUntilScene(SceneCatalog.LevelSceneName(1));
+                using var driver = LevelDriver.Over(game);
                 for (int level = 1; level <= Master.FINAL_LEVEL; level++)
                 {
-                    Assert.Equal(SceneCatalog.LevelSceneName(level), game.SceneName);
+                    Assert.Equal(level, driver.Level);
                     Assert.Equal(level - 1, game.SavedImage![NowLevel]);
-                    LevelSolutions.ZoomIn(game);
-                    LevelSolutions.Solve(game, level);
+                    driver.ZoomIn();
+                    List<bool> finishedWhenTold = Reports(driver);
+                    LevelSolutions.Solve(driver);
+                    // Every device marks itself solved before it tells the level.
+                    Assert.All(finishedWhenTold, f => Assert.True(f, $"level {level}"));
+                    Assert.Equal(level > 1, finishedWhenTold.Count > 0);
                     Assert.Equal(0, game.Review.RequestCount);
-                    LevelSolutions.TakeNextButton(game, level);
+                    driver.TakeNextButton();
                 }
                 output.WriteLine($"{Master.FINAL_LEVEL} levels in {game.Frame} frames ({game.Frame * HeadlessGame.FrameTime / 60:F1} game minutes)");
 
@@ -49,9 +69,10 @@ public class FullPlaythroughTests(ITestOutputHelper output)
             again.Tap(canvas.LevelBtns[19].GameObject);
             again.StepUntilScene(SceneCatalog.LevelSceneName(20));
             Assert.Equal(19, again.SavedImage![NowLevel]);
-            LevelSolutions.ZoomIn(again);
-            LevelSolutions.Solve(again, 20);
-            LevelSolutions.TakeNextButton(again, 20);
+            using var replay = LevelDriver.Over(again);
+            replay.ZoomIn();
+            LevelSolutions.Solve(replay);
+            replay.TakeNextButton();
             Assert.Equal(20, again.SavedImage![NowLevel]);
             Assert.Equal(Master.FINAL_LEVEL, again.SavedImage[OpenedLevel]);
             Assert.Equal(0, again.Review.RequestCount);

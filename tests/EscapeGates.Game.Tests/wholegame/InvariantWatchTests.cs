@@ -29,15 +29,16 @@ public class InvariantWatchTests
     [Fact]
     public void A_solved_device_going_back_is_reported()
     {
-        using HeadlessGame game = HeadlessGame.StartAtLevel(13);
-        LevelSolutions.ZoomIn(game);
+        using LevelDriver driver = LevelDriver.Start(13);
+        HeadlessGame game = driver.Game;
+        driver.ZoomIn();
         var watch = new InvariantWatch(game);
-        LevelSolutions.Solve(game, 13);
+        LevelSolutions.Solve(driver);
         watch.AfterEvent();
         Assert.Equal(1, watch.SolvedCount);
 
         NineSquare device = game.Require<NineSquare>();
-        typeof(NineSquare).GetProperty(nameof(NineSquare.IsFinish))!.SetValue(device, false);
+        typeof(PuzzleDevice).GetProperty(nameof(PuzzleDevice.IsFinish))!.SetValue(device, false);
 
         Assert.Throws<InvalidOperationException>(watch.AfterEvent);
     }

@@ -31,15 +31,16 @@ public class RandomInputTests(ITestOutputHelper output)
     {
         // The solved run uses the mouse, the fresh one several fingers.
         TouchMode mode = solveFirst ? TouchMode.Mouse : TouchMode.Touch;
-        using HeadlessGame game = HeadlessGame.StartAtLevel(level, g => g.TouchMode = mode);
+        using LevelDriver driver = LevelDriver.Start(level, mode);
+        HeadlessGame game = driver.Game;
         var player = new RandomPlayer(game, random);
         var watch = new InvariantWatch(game);
         try
         {
-            if (solveFirst || random.Next(3) != 0) LevelSolutions.ZoomIn(game);
+            if (solveFirst || random.Next(3) != 0) driver.ZoomIn();
             if (solveFirst)
             {
-                LevelSolutions.Solve(game, level);
+                LevelSolutions.Solve(driver);
                 watch.AfterEvent();
             }
             while (player.Events < events)

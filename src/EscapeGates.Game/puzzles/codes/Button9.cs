@@ -3,17 +3,13 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>Nine buttons to press in one fixed order; a wrong press starts the entry over.</summary>
-public sealed class Button9 : Component, IPuzzleDevice
+public sealed class Button9 : PuzzleDevice
 {
     private const int Count = 9;
 
     // Scene data.
     public PressedBtn[] Btns = Array.Empty<PressedBtn>();
     public GameObject[] OnObjs = Array.Empty<GameObject>();
-
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
 
     public int Order;
     public int[] Answers = { 0, 1, 2, 5, 8, 7, 6, 3, 4 };
@@ -57,7 +53,6 @@ public sealed class Button9 : Component, IPuzzleDevice
             Order += 1;
             return;
         }
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 }

@@ -4,7 +4,7 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>A row of digit buttons, each counting 0 to 9 and round again; solved when every digit shows its answer.</summary>
-public sealed class Numbers : Component, IPuzzleDevice
+public sealed class Numbers : PuzzleDevice
 {
     private const float HeldGrowth = 1.3f;
 
@@ -12,10 +12,6 @@ public sealed class Numbers : Component, IPuzzleDevice
     internal PerfectBtn[] Btns = Array.Empty<PerfectBtn>();
     internal WorldText[] Texts = Array.Empty<WorldText>();
     internal int[] Corrects = { 9, 1, 3, 8 };
-
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
 
     public GameObject[] Tras = Array.Empty<GameObject>();
     public bool[] IsDowns = Array.Empty<bool>();
@@ -63,7 +59,6 @@ public sealed class Numbers : Component, IPuzzleDevice
     {
         for (int i = 0; i < Btns.Length; i++)
             if (Corrects[i] != Answers[i]) return;
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 }

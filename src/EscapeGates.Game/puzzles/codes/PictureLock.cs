@@ -4,16 +4,12 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>A padlock whose shackle is turned by a circular stroke; it opens once turned more than 85 degrees from rest.</summary>
-public sealed class PictureLock : Component, IPuzzleDevice
+public sealed class PictureLock : PuzzleDevice
 {
     private const float OpenAngle = 5f;
 
     // Scene data.
     public VolumeObject2? Shackle;
-
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
 
     public bool Lock;
     public Transform? Trans;
@@ -36,7 +32,6 @@ public sealed class PictureLock : Component, IPuzzleDevice
     private void FinalCheck()
     {
         Shackle!.SetFinish();
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 }

@@ -12,7 +12,8 @@ public sealed class DialCover : SwipePuzzle
     public SwipeAndClick2? Cover;
 
     public readonly int[] States = new int[3];
-    public readonly int[] Answers = [5, 8, 9];
+    // Scene data: the combination.
+    public int[] Answers = [5, 8, 9];
     public readonly bool[] Locks = new bool[3];
 
     public bool IsCoverOpend { get; private set; }

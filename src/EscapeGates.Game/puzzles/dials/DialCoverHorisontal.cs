@@ -10,7 +10,8 @@ public sealed class DialCoverHorisontal : SwipePuzzle
     public SwipeAndClick2[] Dials = [];
 
     public readonly int[] States = new int[4];
-    public readonly int[] Answers = [6, 2, 8, 5];
+    // Scene data: the combination.
+    public int[] Answers = [6, 2, 8, 5];
     public readonly bool[] Locks = new bool[4];
 
     protected override void Started()

@@ -11,7 +11,8 @@ public sealed class DialHorisontal : SwipePuzzle
     public GameObject? Lupe;
 
     public readonly int[] States = new int[3];
-    public readonly int[] Answers = [5, 3, 5];
+    // Scene data: the combination.
+    public int[] Answers = [5, 3, 5];
     public readonly bool[] Locks = new bool[3];
 
     protected override void Started()

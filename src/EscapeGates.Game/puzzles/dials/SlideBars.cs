@@ -12,7 +12,8 @@ public sealed class SlideBars : SwipePuzzle
     public SwipeAndClick2[] Bars = [];
 
     public readonly int[] States = new int[3];
-    public readonly int[] Answers = [-2, 1, -1];
+    // Scene data: the wanted stops.
+    public int[] Answers = [-2, 1, -1];
     public readonly bool[] Locks = new bool[3];
 
     protected override void Started()

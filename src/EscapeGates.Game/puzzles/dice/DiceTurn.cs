@@ -27,16 +27,6 @@ internal sealed class DiceTurn
     public static Quaternion Snapped(Vector3 euler) =>
         MathX.Euler(Common.Round90(euler.X), Common.Round90(euler.Y), Common.Round90(euler.Z));
 
-    /// <summary>The roll axes of the rolling dice (up, down, left, right), in the parent's frame; zero for any other value.</summary>
-    public static Vector3 RollAxis(int dir) => dir switch
-    {
-        0 => new Vector3(-1f, 0f, 0f),
-        1 => new Vector3(1f, 0f, 0f),
-        2 => new Vector3(0f, 0f, -1f),
-        3 => new Vector3(0f, 0f, 1f),
-        _ => Vector3.Zero,
-    };
-
     /// <summary>Whether world direction <paramref name="a"/> lies within <paramref name="degrees"/> of <paramref name="b"/> (on the limit only when <paramref name="inclusive"/>).</summary>
     public static bool Within(Vector3 a, Vector3 b, float degrees, bool inclusive = false)
     {
@@ -57,7 +47,7 @@ internal sealed class DiceTurn
 
     /// <summary>One roll of a board die: a cell's move in the parent's frame with the quarter turn of the swipe's axis.</summary>
     public static IEnumerator<Wait?> Roll(GameClock time, Transform tra, int dir, Vector2 change, float delta) =>
-        CellMove.Slide(time, tra, CellMove.Offset(change, delta), new DiceTurn(tra, RollAxis(dir)));
+        CellMove.Slide(time, tra, CellMove.Offset(change, delta), new DiceTurn(tra, SwipeDirection.Of(dir).RollAxis));
 
     /// <summary>Turns in place: the timed turn without a move.</summary>
     public IEnumerator<Wait?> Play(GameClock time) => CellMove.Animate(time, t =>

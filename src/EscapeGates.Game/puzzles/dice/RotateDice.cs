@@ -7,31 +7,30 @@ namespace EscapeGates.Game;
 /// A die that turns in place by swipes: tipped forward and back, turned about the vertical. Three
 /// goals by <see cref="Version"/>; the third also wants a push-button counter at 6.
 /// </summary>
-public sealed class RotateDice : Component, IPuzzleDevice
+public sealed class RotateDice : PuzzleDevice
 {
     public enum DIR
     {
-        UP = 0,
-        DOWN = 1,
-        LEFT = 2,
-        RIGHT = 3,
+        UP = SwipeDirection.UP,
+        DOWN = SwipeDirection.DOWN,
+        LEFT = SwipeDirection.LEFT,
+        RIGHT = SwipeDirection.RIGHT,
     }
 
     public const float DELTA = DiceTurn.ROTATE_DELTA;
     public const float ANIM_TIME = CellMove.ANIM_TIME;
     private const float TOLERANCE = 5f;
+
+    /// <summary>The counter's wanted value in version 3.</summary>
+    public const int WantedNum = 6;
     private static readonly Vector3 PressedPosition = new(0f, -0.37f, 0f);
 
     public SwipeAndClick2? Dice;
-
-    public Action? OnCorrect { get; set; }
 
     // Scene data: the goal variant, and the counter's button and text (used with version 3 only).
     internal int Version = 1;
     internal PerfectBtn? Btn;
     internal WorldText? Text;
-
-    public bool IsFinish { get; private set; }
 
     public bool Lock;
 
@@ -54,7 +53,7 @@ public sealed class RotateDice : Component, IPuzzleDevice
     {
         if (Dice is not null)
         {
-            CellMove.WireSwipes(Dice, dir => StartSequence(Cube_OnMove_Event((DIR)dir)));
+            SwipeDirection.Wire(Dice, dir => StartSequence(Cube_OnMove_Event((DIR)dir)));
             Tra = Dice.Transform;
         }
         if (Version == 3 && Btn is not null)
@@ -65,16 +64,6 @@ public sealed class RotateDice : Component, IPuzzleDevice
         }
     }
 
-    /// <summary>The turning axes, in the parent's frame: forward and back about x, about the vertical for left and right.</summary>
-    public static Vector3 Axis(DIR dir) => dir switch
-    {
-        DIR.UP => new Vector3(-1f, 0f, 0f),
-        DIR.DOWN => new Vector3(1f, 0f, 0f),
-        DIR.LEFT => new Vector3(0f, 1f, 0f),
-        DIR.RIGHT => new Vector3(0f, -1f, 0f),
-        _ => Vector3.Zero,
-    };
-
     public IEnumerator<Wait?> Cube_OnMove_Event(DIR dir)
     {
         if (IsFinish || Lock || Tra is null)
@@ -83,7 +72,7 @@ public sealed class RotateDice : Component, IPuzzleDevice
             yield break;
         }
         Lock = true;
-        yield return StartSequence(new DiceTurn(Tra, Axis(dir)).Play(Time));
+        yield return StartSequence(new DiceTurn(Tra, SwipeDirection.Of((int)dir).TurnAxis).Play(Time));
         FinalCheck();
         Lock = false;
         yield return null;
@@ -124,7 +113,7 @@ public sealed class RotateDice : Component, IPuzzleDevice
             // Front to the back, with the top a quarter turn either way.
             1 => IsNear(forward, Forward_Z) && (IsNear(right, Right_X1) ? IsNear(up, Up_Y1) : IsNear(right, Right_X2) && IsNear(up, Up_Y2)),
             2 => IsUpsideDownToBack(forward, right, up),
-            3 => num == 6 && IsUpsideDownToBack(forward, right, up),
+            3 => num == WantedNum && IsUpsideDownToBack(forward, right, up),
             _ => false,
         };
     }
@@ -132,7 +121,6 @@ public sealed class RotateDice : Component, IPuzzleDevice
     private void FinalCheck()
     {
         if (Tra is null || !IsSolved(Tra.Rotation, Num)) return;
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 }

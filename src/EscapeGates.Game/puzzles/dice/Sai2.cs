@@ -7,14 +7,14 @@ namespace EscapeGates.Game;
 /// Two dice on one 3 × 3 board, rolled one at a time, each to its own cell and pose; a die cannot
 /// roll onto the other. Die 1 starts on the goal cell of die 0.
 /// </summary>
-public sealed class Sai2 : Component, IPuzzleDevice
+public sealed class Sai2 : PuzzleDevice
 {
     public enum DIR
     {
-        UP = 0,
-        DOWN = 1,
-        LEFT = 2,
-        RIGHT = 3,
+        UP = SwipeDirection.UP,
+        DOWN = SwipeDirection.DOWN,
+        LEFT = SwipeDirection.LEFT,
+        RIGHT = SwipeDirection.RIGHT,
     }
 
     public const float MOVE_DELTA = 0.5f;
@@ -26,13 +26,10 @@ public sealed class Sai2 : Component, IPuzzleDevice
 
     public SwipeAndClick2?[] Dices = new SwipeAndClick2?[COUNT];
 
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
-
     public readonly Vector3[] Correct_directions = { new(0f, 0f, -1f), new(0f, 0f, 1f) };
 
-    public readonly Vector2[] Correct_adress = { new(2f, 0f), new(0f, 2f) };
+    // Scene data: the goal cell of each die.
+    public Vector2[] Correct_adress = { new(2f, 0f), new(0f, 2f) };
 
     public Vector2[] Adress = { new(1f, 1f), new(2f, 0f) };
 
@@ -48,7 +45,7 @@ public sealed class Sai2 : Component, IPuzzleDevice
             SwipeAndClick2? dice = Dices[i];
             if (dice is null) continue;
             int id = i;
-            CellMove.WireSwipes(dice, dir => StartSequence(Dice_OnMove_Event(id, (DIR)dir)));
+            SwipeDirection.Wire(dice, dir => StartSequence(Dice_OnMove_Event(id, (DIR)dir)));
             Tras[i] = dice.Transform;
         }
     }
@@ -61,7 +58,7 @@ public sealed class Sai2 : Component, IPuzzleDevice
             yield break;
         }
         Lock = true;
-        Vector2 change = CellMove.Change((int)dir, Adress[id], LAST);
+        Vector2 change = SwipeDirection.Of((int)dir).CellOn(Adress[id], LAST);
         Vector2 target = Adress[id] + change;
         Transform? tra = Tras[id];
         if (change == Vector2.Zero || CellMove.IsSame(target, Adress[0]) || CellMove.IsSame(target, Adress[1]) || tra is null)
@@ -93,7 +90,6 @@ public sealed class Sai2 : Component, IPuzzleDevice
     {
         if (Tras[0] is not Transform die0 || Tras[1] is not Transform die1) return;
         if (!IsGoal(Adress[0], Adress[1], die0.Rotation, die1.Rotation)) return;
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 }

@@ -4,14 +4,14 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>Two dice that roll left and right along tracks of four positions, one at a time; a hint, never solved.</summary>
-public sealed class Sai2Hint : Component, IPuzzleDevice
+public sealed class Sai2Hint : PuzzleDevice
 {
     public enum DIR
     {
-        UP = 0,
-        DOWN = 1,
-        LEFT = 2,
-        RIGHT = 3,
+        UP = SwipeDirection.UP,
+        DOWN = SwipeDirection.DOWN,
+        LEFT = SwipeDirection.LEFT,
+        RIGHT = SwipeDirection.RIGHT,
     }
 
     public const float MOVE_DELTA = 1f;
@@ -22,11 +22,7 @@ public sealed class Sai2Hint : Component, IPuzzleDevice
 
     public SwipeAndClick2?[] Dices = new SwipeAndClick2?[COUNT];
 
-    // Part of the device contract; the hint never reports success.
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
-
+    // The hint never reports success: it only rolls.
     public int[] Adress = { 0, 3 };
 
     public bool Lock;
@@ -54,23 +50,20 @@ public sealed class Sai2Hint : Component, IPuzzleDevice
             yield break;
         }
         Lock = true;
-        int a = dir switch
-        {
-            DIR.RIGHT when Adress[id] < LAST => 1,
-            DIR.LEFT when Adress[id] > 0 => -1,
-            _ => 0,
-        };
+        // A track runs sideways: up and down swipes change no position.
+        SwipeDirection move = SwipeDirection.Of((int)dir);
+        int a = (int)move.Cell.X;
+        int to = Adress[id] + a;
         Transform? tra = Tras[id];
-        if (a == 0 || tra is null)
+        if (a == 0 || to < 0 || to > LAST || tra is null)
         {
             Lock = false;
             yield return null;
             yield break;
         }
-        Adress[id] += a;
-        var offset = new Vector3(-MOVE_DELTA * a, 0f, 0f);
-        var turn = new DiceTurn(tra, DiceTurn.RollAxis((int)dir));
-        yield return StartSequence(CellMove.Slide(Time, tra, offset, turn, keepHeight: true));
+        Adress[id] = to;
+        var turn = new DiceTurn(tra, move.RollAxis);
+        yield return StartSequence(CellMove.Slide(Time, tra, CellMove.Offset(move.Cell, MOVE_DELTA), turn, keepHeight: true));
         Lock = false;
         yield return null;
     }

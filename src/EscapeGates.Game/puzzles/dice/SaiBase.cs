@@ -7,14 +7,14 @@ namespace EscapeGates.Game;
 /// One die rolled cell by cell over a square board by swipes; the goal is a cell and a direction of
 /// one of the die's axes, tested on the final pose of each roll.
 /// </summary>
-public abstract class SaiBase : Component, IPuzzleDevice
+public abstract class SaiBase : PuzzleDevice
 {
     public enum DIR
     {
-        UP = 0,
-        DOWN = 1,
-        LEFT = 2,
-        RIGHT = 3,
+        UP = SwipeDirection.UP,
+        DOWN = SwipeDirection.DOWN,
+        LEFT = SwipeDirection.LEFT,
+        RIGHT = SwipeDirection.RIGHT,
     }
 
     public const float MOVE_DELTA = 0.5f;
@@ -32,13 +32,10 @@ public abstract class SaiBase : Component, IPuzzleDevice
 
     public SwipeAndClick2? Dice;
 
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
-
     public readonly Vector3 Correct_direction = new(0f, 0f, -1f);
 
-    public readonly Vector2 Correct_adress;
+    // Scene data: the goal cell; the construction value is the device's own.
+    public Vector2 Correct_adress;
 
     // The scene places the die on the cell (1, 1).
     public Vector2 Adress = new(1f, 1f);
@@ -50,7 +47,7 @@ public abstract class SaiBase : Component, IPuzzleDevice
     protected override void Started()
     {
         if (Dice is null) return;
-        CellMove.WireSwipes(Dice, dir => StartSequence(Dice_OnMove_Event((DIR)dir)));
+        SwipeDirection.Wire(Dice, dir => StartSequence(Dice_OnMove_Event((DIR)dir)));
         Tra = Dice.Transform;
     }
 
@@ -62,7 +59,7 @@ public abstract class SaiBase : Component, IPuzzleDevice
             yield break;
         }
         Lock = true;
-        Vector2 change = CellMove.Change((int)dir, Adress, Last);
+        Vector2 change = SwipeDirection.Of((int)dir).CellOn(Adress, Last);
         if (change == Vector2.Zero || Tra is null)
         {
             Lock = false;
@@ -86,7 +83,6 @@ public abstract class SaiBase : Component, IPuzzleDevice
     private void FinalCheck()
     {
         if (Tra is null || !IsGoal(Adress, Tra.Rotation)) return;
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 }

@@ -4,7 +4,7 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>A crank and an energy bar: turning the crank clockwise fills the bar, leaving it drains it; solved when full.</summary>
-public sealed class EnergyHandle : Component, IPuzzleDevice
+public sealed class EnergyHandle : PuzzleDevice
 {
     private const float DELTA_E = 0.2f;
     private const float DELTA_E2 = 100f;
@@ -13,10 +13,6 @@ public sealed class EnergyHandle : Component, IPuzzleDevice
     // Scene data: the crank, and the bar whose local x scale is the fill (0 to 100).
     public VolumeObject? Handle;
     public GameObject? EnergyBar;
-
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
 
     private Transform? Trans_E;
     private Vector3 Scale_E = new(0f, 100f, 100f);
@@ -53,7 +49,6 @@ public sealed class EnergyHandle : Component, IPuzzleDevice
     private void FinalCheck()
     {
         Handle?.SetFinish();
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 }

@@ -7,21 +7,18 @@ namespace EscapeGates.Game;
 /// A slide lever and an energy bar: holding the lever at its right end fills the bar, letting go drains it and
 /// slides the lever back; solved when the bar is full.
 /// </summary>
-public sealed class EnergySlider : Component, IPuzzleDevice
+public sealed class EnergySlider : PuzzleDevice
 {
     private const float DELTA_E = 25f;
     private const float DELTA_L = 5f;
     private const float Full = 100f;
-    private const float LeverEnd = 2f;
+    /// <summary>Where in its slot the lever charges the bar: the right end of its travel.</summary>
+    internal const float LeverEnd = 2f;
     private const float LeverRest = -2f;
 
     // Scene data: the lever, and the bar whose local x scale is the fill (0 to 100).
     public FollowObject? Lever;
     public GameObject? EnergyBar;
-
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
 
     private Transform? Trans_E;
     private Vector3 Scale_E = new(0f, 100f, 100f);
@@ -69,8 +66,7 @@ public sealed class EnergySlider : Component, IPuzzleDevice
     {
         if (Scale_E.X >= Full)
         {
-            IsFinish = true;
-            OnCorrect?.Invoke();
+            Solve();
         }
         Trans_E!.LocalScale = Scale_E;
     }

@@ -6,13 +6,10 @@ namespace EscapeGates.Game;
 /// A device whose state lives in its controls: each time a control reports a release, every control's
 /// reported value is compared with <see cref="Answers"/>.
 /// </summary>
-public abstract class ReleaseCheckedPuzzle : Component, IPuzzleDevice
+public abstract class ReleaseCheckedPuzzle : PuzzleDevice
 {
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
-
-    public int[] Answers { get; }
+    /// <summary>Scene data: the value each control must report; the construction value is the device's own.</summary>
+    public int[] Answers { get; set; }
 
     private readonly bool[] Locks = new bool[3];
 
@@ -36,7 +33,6 @@ public abstract class ReleaseCheckedPuzzle : Component, IPuzzleDevice
     {
         for (int i = 0; i < Answers.Length; i++)
             if (Reported(i) != Answers[i]) return;
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 }

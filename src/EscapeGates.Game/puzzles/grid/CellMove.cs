@@ -4,8 +4,8 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// What the grid blocks and the rolling dice share: board addresses, the four swipe directions
-/// (up 0, down 1, left 2, right 3) and the timed move of one cell with its head start.
+/// What the grid blocks and the rolling dice share: board addresses and the timed move of one cell
+/// with its head start (the directions are <see cref="SwipeDirection"/>'s).
 /// </summary>
 internal static class CellMove
 {
@@ -18,25 +18,6 @@ internal static class CellMove
     public const float ANIM_TIME = 0.15f;
 
     public static bool IsSame(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < SAME_CELL;
-
-    /// <summary>Hands each of the four swipes of <paramref name="control"/> to <paramref name="onSwipe"/> as its direction number.</summary>
-    public static void WireSwipes(SwipeAndClick2 control, Action<int> onSwipe)
-    {
-        control.OnUp = () => onSwipe(0);
-        control.OnDown = () => onSwipe(1);
-        control.OnLeft = () => onSwipe(2);
-        control.OnRight = () => onSwipe(3);
-    }
-
-    /// <summary>The address change of a swipe on a square board whose last row and column is <paramref name="last"/>; zero when it would leave the board.</summary>
-    public static Vector2 Change(int dir, Vector2 adress, float last) => dir switch
-    {
-        0 when adress.Y > 0f => new Vector2(0f, -1f),
-        1 when adress.Y < last => new Vector2(0f, 1f),
-        2 when adress.X > 0f => new Vector2(-1f, 0f),
-        3 when adress.X < last => new Vector2(1f, 0f),
-        _ => Vector2.Zero,
-    };
 
     /// <summary>Where one cell's move goes in the parent's frame: address x grows against local x, address y along local z.</summary>
     public static Vector3 Offset(Vector2 change, float delta) => new(-delta * change.X, 0f, delta * change.Y);

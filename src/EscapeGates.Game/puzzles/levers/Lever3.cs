@@ -13,7 +13,8 @@ public sealed class Lever3 : SwipePuzzle
 
     /// <summary>Lever i is up.</summary>
     public readonly bool[] States = new bool[3];
-    public readonly bool[] Answers = [true, false, true];
+    // Scene data: lever i up (true) or down once solved.
+    public bool[] Answers = [true, false, true];
     public readonly bool[] Locks = new bool[3];
 
     protected override void Started()

@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 /// Three latching buttons; solved when the last five presses are a rotation of <see cref="Corrects"/>.
 /// The last pressed button stays latched down until another one is pressed.
 /// </summary>
-public sealed class PressInOrder : Component, IPuzzleDevice
+public sealed class PressInOrder : PuzzleDevice
 {
     private const int Length = 5;
     private static readonly Vector3 DownPosition = new(0f, -0.39f, 0f);
@@ -20,10 +20,6 @@ public sealed class PressInOrder : Component, IPuzzleDevice
     public int[] Answers = Array.Empty<int>();
     public int Cnt = -1;
     public int ExBtn = -1;
-
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
 
     public bool IsSomeoneDown;
     public bool[] Locks = new bool[3];
@@ -84,8 +80,7 @@ public sealed class PressInOrder : Component, IPuzzleDevice
         foreach (int[] rotation in CorrectSet)
         {
             if (!Answers.AsSpan().SequenceEqual(rotation)) continue;
-            IsFinish = true;
-            OnCorrect?.Invoke();
+            Solve();
             return;
         }
     }

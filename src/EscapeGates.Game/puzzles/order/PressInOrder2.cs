@@ -7,16 +7,20 @@ namespace EscapeGates.Game;
 /// Three buttons and an energy bar: five combinations of buttons down must be made in turn. Each right
 /// step fills the bar by a fifth; with touch a wrong press drains it and starts over.
 /// </summary>
-public sealed class PressInOrder2 : Component, IPuzzleDevice
+public sealed class PressInOrder2 : PuzzleDevice
 {
     public const float DELTA_UP = 100f;
     public const float DELTA_DOWN = 200f;
     private const int Count = 3;
-    private const int Steps = 5;
+    private const float Full = 100f;
     private static readonly Vector3 DownPosition = new(0f, -0.39f, 0f);
 
-    // The buttons down at each step, in order.
-    private static readonly bool[][] Combinations =
+    // Scene data.
+    public PerfectBtn[] Btns = Array.Empty<PerfectBtn>();
+    public GameObject? EnergyBar;
+
+    // Scene data: the buttons down at each step, in order; each step fills an equal share of the bar.
+    internal bool[][] Combinations =
     {
         new[] { true, false, false },
         new[] { false, true, false },
@@ -25,21 +29,15 @@ public sealed class PressInOrder2 : Component, IPuzzleDevice
         new[] { false, true, true },
     };
 
-    // Scene data.
-    public PerfectBtn[] Btns = Array.Empty<PerfectBtn>();
-    public GameObject? EnergyBar;
-
     public int Order;
     public Transform? Trans_E;
     public Vector3 TempScale = new(0f, 100f, 100f);
 
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
-
     public bool[] IsDowns = new bool[Count];
     public bool IsTouchSupported;
     public bool Energy_Lock;
+
+    private int Steps => Combinations.Length;
 
     protected override void Created() => IsTouchSupported = App.IsTouchSupported;
 
@@ -88,10 +86,9 @@ public sealed class PressInOrder2 : Component, IPuzzleDevice
     private void Advance()
     {
         Order += 1;
-        StartSequence(EnergyUp_Event(Order * 20));
+        StartSequence(EnergyUp_Event(Order * Full / Steps));
         if (Order < Steps) return;
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 
     private bool IsMatch(bool[] wanted)

@@ -4,17 +4,13 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>Five buttons; solved the moment all five are down together.</summary>
-public sealed class SameTimeButtons : Component, IPuzzleDevice
+public sealed class SameTimeButtons : PuzzleDevice
 {
     private const int Count = 5;
     private static readonly Vector3 DownPosition = new(0f, -0.37f, 0f);
 
     // Scene data.
     public PerfectBtn[] Btns = Array.Empty<PerfectBtn>();
-
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
 
     public bool[] IsDowns = new bool[Count];
     public bool IsTouchSupported;
@@ -47,7 +43,6 @@ public sealed class SameTimeButtons : Component, IPuzzleDevice
     {
         for (int i = 0; i < Count; i++)
             if (!IsDowns[i]) return;
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 }

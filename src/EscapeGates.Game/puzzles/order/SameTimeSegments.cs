@@ -4,17 +4,13 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>Seven segment buttons with a lamp each; solved while exactly the wanted segments are down.</summary>
-public sealed class SameTimeSegments : Component, IPuzzleDevice
+public sealed class SameTimeSegments : PuzzleDevice
 {
     private const int Count = 7;
 
     // Scene data.
     public PerfectBtn[] Segments = Array.Empty<PerfectBtn>();
     public GameObject[] Lamps = Array.Empty<GameObject>();
-
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
 
     public bool[] Answers = { false, true, true, false, false, true, false };
     public bool[] IsDowns = new bool[Count];
@@ -62,7 +58,6 @@ public sealed class SameTimeSegments : Component, IPuzzleDevice
     {
         for (int i = 0; i < Count; i++)
             if (IsDowns[i] != Answers[i]) return;
-        IsFinish = true;
-        OnCorrect?.Invoke();
+        Solve();
     }
 }

@@ -10,7 +10,8 @@ public sealed class Cube4 : SwipePuzzle
     public SwipeAndClick2[] Cubes = [];
 
     public readonly int[] States = new int[4];
-    public readonly int[] Answers = [1, 2, 3, 2];
+    // Scene data: the wanted positions.
+    public int[] Answers = [1, 2, 3, 2];
     public readonly bool[] Locks = new bool[4];
 
     protected override void Started() => InstallCrossAxes(Cubes, 4, Cubes_OnUp, Cubes_OnDown);

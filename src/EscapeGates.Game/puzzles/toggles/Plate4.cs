@@ -11,7 +11,8 @@ public sealed class Plate4 : SwipePuzzle
 
     /// <summary>Plate i shows its back.</summary>
     public readonly bool[] States = new bool[4];
-    public readonly bool[] Answers = [true, true, true, true];
+    // Scene data: plate i showing its back (true) once solved.
+    public bool[] Answers = [true, true, true, true];
     public readonly bool[] Locks = new bool[4];
 
     protected override void Started() => InstallCrossAxes(Plates, 4, Plates_OnUp, Plates_OnDown);

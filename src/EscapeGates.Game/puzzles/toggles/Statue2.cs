@@ -10,7 +10,8 @@ public sealed class Statue2 : SwipePuzzle
     public SwipeAndClick2[] Statues = [];
 
     public readonly int[] States = new int[2];
-    public readonly int[] Answers = [2, 2];
+    // Scene data: the wanted positions.
+    public int[] Answers = [2, 2];
     public readonly bool[] Locks = new bool[2];
 
     protected override void Started()

@@ -3,24 +3,13 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Common ground of the swipe-driven devices: the device contract, and one locked move per accepted
-/// swipe, so a quick drag that yields several swipes moves a part only once.
+/// Common ground of the swipe-driven devices: one locked move per accepted swipe, so a quick drag
+/// that yields several swipes moves a part only once.
 /// </summary>
-public abstract class SwipePuzzle : Component, IPuzzleDevice
+public abstract class SwipePuzzle : PuzzleDevice
 {
     /// <summary>How long a part ignores swipes after it moved.</summary>
     public const float MoveLockSeconds = 0.25f;
-
-    public Action? OnCorrect { get; set; }
-
-    public bool IsFinish { get; private set; }
-
-    /// <summary>Marks the device solved for good, then tells the level.</summary>
-    protected void Solve()
-    {
-        IsFinish = true;
-        OnCorrect?.Invoke();
-    }
 
     /// <summary><paramref name="value"/> brought into 0..count−1, so one step past either end comes round.</summary>
     protected static int Wrap(int value, int count) => ((value % count) + count) % count;

@@ -58,7 +58,7 @@ internal static class BoardBuilder
     }
 
     /// <summary>A frame of four bars round a cell, just above the board's surface.</summary>
-    public static void CellFrame(LevelKit kit, GameObject board, Vector2 cell, int size, float surface, Color color)
+    public static GameObject CellFrame(LevelKit kit, GameObject board, Vector2 cell, int size, float surface, Color color)
     {
         Vector3 at = CellPosition(cell, size);
         at.Y = surface + 0.004f;
@@ -70,14 +70,14 @@ internal static class BoardBuilder
         kit.Part(mark, "Bottom", Shape.Box, new Vector3(0f, 0f, half), new Vector3(2f * half + bar, 0.008f, bar), color);
         kit.Part(mark, "Left", Shape.Box, new Vector3(half, 0f, 0f), new Vector3(bar, 0.008f, 2f * half + bar), color);
         kit.Part(mark, "Right", Shape.Box, new Vector3(-half, 0f, 0f), new Vector3(bar, 0.008f, 2f * half + bar), color);
+        return mark;
     }
 
     /// <summary>Sets the controls' camera state, thresholds and callbacks' gate like every puzzle control of the level.</summary>
     public static T Touch<T>(LevelKit kit, GameObject obj) where T : StateCheckBase, new()
     {
         T control = obj.AddComponent<T>();
-        control.MainCamAnim = kit.CamAnim;
-        control.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(control);
         if (control is SwipeAndClick2 swipe)
         {
             swipe.Dx = SwipePixels;

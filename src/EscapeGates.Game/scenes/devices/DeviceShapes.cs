@@ -27,8 +27,7 @@ public static class DeviceShapes
         area.Transform.LocalPosition = center;
         area.AddComponent<BoxCollider>().Size = size;
         T control = area.AddComponent<T>();
-        control.MainCamAnim = kit.CamAnim;
-        control.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(control);
         return control;
     }
 

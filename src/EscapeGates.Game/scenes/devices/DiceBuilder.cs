@@ -127,7 +127,7 @@ internal static class DiceBuilder
     /// <summary>The local rotation a board die ends in after the rolls <paramref name="swipes"/> (U, D, L, R) from <paramref name="local"/>.</summary>
     public static Quaternion Rolled(Quaternion local, string swipes)
     {
-        foreach (char c in swipes) local = DiceTurn.After(local, DiceTurn.RollAxis("UDLR".IndexOf(c)));
+        foreach (char c in swipes) local = DiceTurn.After(local, SwipeDirection.Of("UDLR".IndexOf(c)).RollAxis);
         return local;
     }
 

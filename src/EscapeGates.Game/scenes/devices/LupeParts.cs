@@ -40,8 +40,7 @@ public static class LupeParts
         spot.Magnified = big;
         lupe.AddComponent<BoxCollider>().Size = new Vector3(0.22f, 0.46f, 0.05f);
         FollowLupe follow = lupe.AddComponent<FollowLupe>();
-        follow.MainCamAnim = kit.CamAnim;
-        follow.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(follow);
         // The finger is read at the lens's own depth, so the lens stays under it.
         follow.DistanceFromCameraToObj = KitLayout.PuzzleCameraDistance + RailPosition.Z;
         return lupe;

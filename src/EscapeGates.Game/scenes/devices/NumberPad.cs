@@ -31,7 +31,7 @@ internal static class NumberPad
             key.AddComponent<BoxCollider>().Size = size;
             texts[i] = kit.Label(key, "0", new Vector3(0f, 0f, -0.032f), 0.17f, Ink).GetComponent<WorldText>()!;
             btns[i] = key.AddComponent<PerfectBtn>();
-            PushButtons.InPuzzleView(kit, btns[i]);
+            kit.InPuzzleView(btns[i]);
         }
         Numbers device = kit.Engine.CreateObject("Numbers", stand.Transform).AddComponent<Numbers>();
         device.Btns = btns;

@@ -14,13 +14,6 @@ internal static class PushButtons
     private const float CapDepth = 0.05f;
     private static readonly Color RimColor = new(0.16f, 0.16f, 0.18f);
 
-    /// <summary>Makes <paramref name="control"/> take touches only in the zoomed view of the puzzle.</summary>
-    public static void InPuzzleView(LevelKit kit, StateCheckBase control)
-    {
-        control.MainCamAnim = kit.CamAnim;
-        control.BaseStateName = kit.PuzzleStateName;
-    }
-
     /// <summary>An empty socket at <paramref name="at"/> on <paramref name="parent"/>, standing <paramref name="lift"/> in front of it.</summary>
     public static GameObject Socket(LevelKit kit, GameObject parent, string name, Vector2 at, float lift = 0.04f)
     {
@@ -42,7 +35,7 @@ internal static class PushButtons
         for (int i = 0; i < count; i++)
         {
             btns[i] = Round<PerfectBtn>(kit, stand, "Btn" + i, new Vector2((i - (count - 1) / 2f) * pitch, y), diameter, color);
-            InPuzzleView(kit, btns[i]);
+            kit.InPuzzleView(btns[i]);
         }
         return btns;
     }

@@ -55,8 +55,12 @@ public sealed class LevelKit
     /// <summary>Hint arrows under the stand, made by <see cref="AddArrow"/>; inactive until the zoom.</summary>
     public GameObject? ArrowSet { get; private set; }
 
-    public static LevelKit Build(GameEngine engine, int levelNumber, LevelPalette palette)
+    /// <summary>Builds the kit for the level scene being loaded; its level number is the one the scene's name gives.</summary>
+    public static LevelKit Build(GameEngine engine, LevelPalette palette)
     {
+        string scene = engine.Scenes.ActiveSceneName;
+        int levelNumber = SceneCatalog.LevelNumberOf(scene)
+            ?? throw new InvalidOperationException($"The level kit builds level scenes only, not '{scene}'.");
         var kit = new LevelKit(engine, levelNumber, palette);
         DioramaBuilder.BuildWorld(kit);
         kit.BuildCamera();
@@ -72,6 +76,23 @@ public sealed class LevelKit
         kit.PanelHint();
         kit.Canvas = LevelCanvasBuilder.Build(engine, palette, kit.CamAnim);
         return kit;
+    }
+
+    /// <summary>This level's answer, fresh for the scene: the scene hands it to the device and draws the clue from it.</summary>
+    public T Answer<T>() where T : LevelAnswer, new()
+    {
+        var answer = new T();
+        if (answer.LevelNumber != LevelNumber)
+            throw new InvalidOperationException($"Level {LevelNumber}'s scene asks for level {answer.LevelNumber}'s answer.");
+        return answer;
+    }
+
+    /// <summary>Makes <paramref name="control"/> take touches only in the zoomed view of the puzzle, like every device control.</summary>
+    public T InPuzzleView<T>(T control) where T : StateCheckBase
+    {
+        control.MainCamAnim = CamAnim;
+        control.BaseStateName = PuzzleStateName;
+        return control;
     }
 
     /// <summary>A part of the diorama: a unit shape scaled and placed under <paramref name="parent"/>.</summary>

@@ -36,7 +36,8 @@ internal sealed class Level001Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 1, LevelPalette.Meadow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Meadow);
+        Level001Answer answer = kit.Answer<Level001Answer>();
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 
@@ -62,14 +63,13 @@ internal sealed class Level001Scene : ISceneBuilder
         box.Size = new Vector3(0.4f, 0.8f, 0.3f);
         box.Center = new Vector3(0f, 0f, -0.15f);
         SwipeAndClick2 swipe = hit.AddComponent<SwipeAndClick2>();
-        swipe.MainCamAnim = kit.CamAnim;
-        swipe.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(swipe);
         swipe.OnPress = () => knobAnim.SetTrigger("hold");
         swipe.OnRelease = () => knobAnim.SetTrigger("let");
 
         kit.AddArrow(new Vector3(-0.3f, 0.12f, -0.08f), 180f);
         kit.AddArrow(new Vector3(0.3f, 0.12f, -0.08f), 180f);
-        kit.Label(kit.ClueWall, "UP", new Vector3(0f, -0.05f, -0.01f), 0.18f, p.Metal);
+        kit.Label(kit.ClueWall, answer.Sign, new Vector3(0f, -0.05f, -0.01f), 0.18f, p.Metal).Name = "UpSign";
 
         Level001 script = kit.AddScript<Level001>();
         script.LeverAnim = leverAnim;

@@ -17,25 +17,28 @@ internal sealed class Level004Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 4, LevelPalette.Snow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Snow);
+        Level004Answer answer = kit.Answer<Level004Answer>();
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("Plate4");
         var anims = new AnimationController[4];
         var plates = new SwipeAndClick2[4];
         for (int i = 0; i < 4; i++)
-            (anims[i], plates[i]) = PlateParts.Build(kit, root, "Plate" + i, Places[i], 0.34f, Axes[i], Glyph.Ring, Glyph.Star, p.Metal, p.Accent);
+            (anims[i], plates[i]) = PlateParts.Build(kit, root, "Plate" + i, Places[i], 0.34f, Axes[i], answer.Front, answer.Back, p.Metal, p.Accent);
         Plate4 device = root.AddComponent<Plate4>();
         device.PlateAnims = anims;
         device.Plates = plates;
+        device.Answers = answer.Backs;
 
-        // The picture: the same four plates, every one showing its star.
-        kit.Part(kit.ClueWall, "Frame", Shape.Box, new Vector3(0f, -0.02f, -0.005f), new Vector3(0.4f, 0.33f, 0.02f), p.WallTrim);
-        kit.Part(kit.ClueWall, "Canvas", Shape.Box, new Vector3(0f, -0.02f, -0.015f), new Vector3(0.34f, 0.27f, 0.01f), p.Panel);
+        // The picture: the same four plates, each showing the face it must end with.
+        GameObject picture = kit.ClueWall.CreateChild("Picture");
+        kit.Part(picture, "Frame", Shape.Box, new Vector3(0f, -0.02f, -0.005f), new Vector3(0.4f, 0.33f, 0.02f), p.WallTrim);
+        kit.Part(picture, "Canvas", Shape.Box, new Vector3(0f, -0.02f, -0.015f), new Vector3(0.34f, 0.27f, 0.01f), p.Panel);
         for (int i = 0; i < 4; i++)
         {
             var at = new Vector3(i % 2 == 0 ? -0.075f : 0.075f, i < 2 ? 0.045f : -0.085f, -0.025f);
-            kit.Part(kit.ClueWall, "Mini" + i, Shape.Box, at, new Vector3(0.11f, 0.11f, 0.01f), p.Metal);
-            Symbol(kit, kit.ClueWall, Glyph.Star, at + new Vector3(0f, 0f, -0.01f), 0.08f, p.Accent);
+            kit.Part(picture, "Mini" + i, Shape.Box, at, new Vector3(0.11f, 0.11f, 0.01f), p.Metal);
+            Symbol(kit, picture, answer.Backs[i] ? answer.Back : answer.Front, at + new Vector3(0f, 0f, -0.01f), 0.08f, p.Accent);
         }
         kit.AddLevelScript<Level004>(device);
     }

@@ -8,9 +8,13 @@ namespace EscapeGates.Game;
 [GameScene("Scenes/Level007")]
 internal sealed class Level007Scene : ISceneBuilder
 {
+    // Two quarter turns from the start: the back to the player.
+    private const int BackPosition = 2;
+
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 7, LevelPalette.Ocean);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Ocean);
+        Level007Answer answer = kit.Answer<Level007Answer>();
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("Statue2");
         var anims = new AnimationController[2];
@@ -18,6 +22,7 @@ internal sealed class Level007Scene : ISceneBuilder
         // A left swipe turns a statue a quarter to its left: its face goes the finger's way.
         Vector3[] poses = StepController.Turns(4, new Vector3(0f, 1f, 0f), 90f);
         ControllerDefinition turn = StepController.Build("Statue", "Figure", TrackProperty.LocalRotation, poses, "left", "right");
+        GameObject plaques = kit.ClueWall.CreateChild("Plaques");
         for (int i = 0; i < 2; i++)
         {
             float x = i == 0 ? -0.22f : 0.22f;
@@ -28,14 +33,19 @@ internal sealed class Level007Scene : ISceneBuilder
             anims[i] = Animate(statue, turn);
             statues[i] = Swipe(kit, statue, "Statue" + i + "Touch", new Vector3(0f, 0.3f, -0.16f), new Vector3(0.34f, 0.7f, 0.05f));
 
-            kit.Part(kit.ClueWall, "Plaque" + i, Shape.Box, new Vector3(x, -0.08f, -0.01f), new Vector3(0.26f, 0.2f, 0.02f), p.WallTrim);
-            Symbol(kit, kit.ClueWall, Glyph.Key, new Vector3(x, -0.08f, -0.03f), 0.19f, p.Accent);
+            kit.Part(plaques, "Plaque" + i, Shape.Box, new Vector3(x, -0.08f, -0.01f), new Vector3(0.26f, 0.2f, 0.02f), p.WallTrim);
+            Symbol(kit, plaques, MarkFacingThePlayer(answer.Positions[i]), new Vector3(x, -0.08f, -0.03f), 0.19f, p.Accent);
         }
         Statue2 device = root.AddComponent<Statue2>();
         device.StatueAnims = anims;
         device.Statues = statues;
+        device.Answers = answer.Positions;
         kit.AddLevelScript<Level007>(device);
     }
+
+    // The plaque shows the mark on the side a statue turns to the player at the wanted position: only its back carries one.
+    private static Glyph MarkFacingThePlayer(int position) =>
+        position == BackPosition ? Glyph.Key : throw new ArgumentOutOfRangeException(nameof(position), position, "Only the statues' backs carry a mark to show.");
 
     // A stone figure with a face on its front and a key on its back.
     private static void BuildFigure(LevelKit kit, GameObject figure, LevelPalette p)

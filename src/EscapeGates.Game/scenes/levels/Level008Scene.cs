@@ -14,7 +14,8 @@ internal sealed class Level008Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 8, LevelPalette.Forest);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Forest);
+        Level008Answer answer = kit.Answer<Level008Answer>();
         GameObject stand = kit.DeviceStand;
 
         var btns = new PressedBtn[9];
@@ -22,7 +23,7 @@ internal sealed class Level008Scene : ISceneBuilder
         for (int i = 0; i < 9; i++)
         {
             btns[i] = PushButtons.Square<PressedBtn>(kit, stand, "Btn" + i, Cell(i, new Vector2(0f, -0.38f), Pitch), 0.21f, ButtonColor);
-            PushButtons.InPuzzleView(kit, btns[i]);
+            kit.InPuzzleView(btns[i]);
             // The lamp of a button still to be pressed; it goes out when the button is pressed in its turn.
             lamps[i] = ClueParts.Disc(kit, PushButtons.Face(kit, btns[i]), "Lamp" + i, Vector2.Zero, 0.08f, LampColor, z: 0f);
             lamps[i].GetComponent<MeshRenderer>()!.Emission = LampColor;
@@ -30,8 +31,9 @@ internal sealed class Level008Scene : ISceneBuilder
         Button9 device = kit.Engine.CreateObject("Button9", stand.Transform).AddComponent<Button9>();
         device.Btns = btns;
         device.OnObjs = lamps;
+        device.Answers = answer.Order;
 
-        BuildSpiral(kit, stand, device.Answers);
+        BuildSpiral(kit, stand, answer.Order);
         kit.AddLevelScript<Level008>(device);
     }
 

@@ -17,7 +17,7 @@ internal sealed class Level009Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 9, LevelPalette.Night);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Night);
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("ButtonLever");
 
@@ -40,7 +40,7 @@ internal sealed class Level009Scene : ISceneBuilder
         device.LeverAnim = leverAnim;
 
         // The picture: the button pushed in (arrow onto it) together with the lever going up.
-        GameObject clue = kit.ClueWall;
+        GameObject clue = kit.ClueWall.CreateChild("Picture");
         kit.Part(clue, "Card", Shape.Box, new Vector3(0f, -0.06f, -0.005f), new Vector3(0.7f, 0.26f, 0.01f), Color.Hex("3A3650"));
         Symbol(kit, clue, Glyph.ArrowDown, new Vector3(-0.24f, 0.0f, -0.015f), 0.1f, p.Panel);
         kit.Part(clue, "MiniButton", Shape.Box, new Vector3(-0.24f, -0.12f, -0.015f), new Vector3(0.12f, 0.03f, 0.01f), p.Accent);

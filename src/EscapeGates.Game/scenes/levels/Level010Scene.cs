@@ -18,19 +18,20 @@ internal sealed class Level010Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 10, LevelPalette.Sunset);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Sunset);
         GameObject stand = kit.DeviceStand;
 
         Vector2 palm = new(0f, -0.37f);
-        kit.Part(stand, "Palm", Shape.Sphere, new Vector3(palm, -0.008f), new Vector3(0.5f, 0.44f, 0.01f), Skin);
+        GameObject hand = stand.CreateChild("Hand");
+        kit.Part(hand, "Palm", Shape.Sphere, new Vector3(palm, -0.008f), new Vector3(0.5f, 0.44f, 0.01f), Skin);
         var btns = new PerfectBtn[5];
         for (int i = 0; i < 5; i++)
         {
             // Each finger reaches from the palm's edge to its button.
             Vector2 root = palm + Vector2.Normalize(Tips[i] - palm) * 0.17f;
-            ClueParts.Stroke(kit, stand, "Finger" + i, root, Tips[i], 0.1f, Skin, z: -0.008f);
+            ClueParts.Stroke(kit, hand, "Finger" + i, root, Tips[i], 0.1f, Skin, z: -0.008f);
             btns[i] = PushButtons.Round<PerfectBtn>(kit, stand, "Btn" + i, Tips[i], 0.19f, ButtonColor);
-            PushButtons.InPuzzleView(kit, btns[i]);
+            kit.InPuzzleView(btns[i]);
         }
         SameTimeButtons device = kit.Engine.CreateObject("SameTimeButtons", stand.Transform).AddComponent<SameTimeButtons>();
         device.Btns = btns;

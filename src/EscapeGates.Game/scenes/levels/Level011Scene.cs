@@ -13,7 +13,8 @@ internal sealed class Level011Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 11, LevelPalette.Candy);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Candy);
+        Level011Answer answer = kit.Answer<Level011Answer>();
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("SlideBars");
         // Position q sits at −q slots: a right swipe counts down and the slider follows the finger right.
@@ -22,7 +23,7 @@ internal sealed class Level011Scene : ISceneBuilder
         var anims = new AnimationController[3];
         var bars = new SwipeAndClick2[3];
         SlideBars device = root.AddComponent<SlideBars>();
-        int[] wanted = device.Answers;
+        device.Answers = answer.Stops;
         for (int i = 0; i < 3; i++)
         {
             GameObject bar = root.CreateChild("Bar" + i);
@@ -30,9 +31,10 @@ internal sealed class Level011Scene : ISceneBuilder
             kit.Part(bar, "Track", Shape.Box, new Vector3(0f, 0f, -0.01f), new Vector3(0.98f, 0.08f, 0.02f), p.Metal);
             for (int s = -2; s <= 2; s++)
                 kit.Part(bar, "Tick", Shape.Box, new Vector3(s * Slot, 0f, -0.021f), new Vector3(0.012f, 0.05f, 0.005f), p.Panel);
-            float mark = -wanted[i] * Slot;
-            Symbol(kit, bar, Glyph.Triangle, new Vector3(mark, -0.115f, -0.01f), 0.07f, p.Accent);
-            GameObject top = Symbol(kit, bar, Glyph.Triangle, new Vector3(mark, 0.115f, -0.01f), 0.07f, p.Accent);
+            float mark = -answer.Stops[i] * Slot;
+            GameObject notches = bar.CreateChild("Notches" + i);
+            Symbol(kit, notches, Glyph.Triangle, new Vector3(mark, -0.115f, -0.01f), 0.07f, p.Accent);
+            GameObject top = Symbol(kit, notches, Glyph.Triangle, new Vector3(mark, 0.115f, -0.01f), 0.07f, p.Accent);
             top.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
 
             GameObject slider = bar.CreateChild("Slider");

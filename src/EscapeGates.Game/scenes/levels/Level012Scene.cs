@@ -1,17 +1,16 @@
 using System.Numerics;
 using EscapeGates.Engine;
+using static EscapeGates.Game.Level012Answer;
 
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Level 12: three upright wheels, each marked with a fruit (apple, pear, cherry) and tinted like it;
-/// the still life above counts one pear, seven cherries and five apples.
+/// Level 12: three upright wheels, each marked with a fruit and tinted like it; the still life above
+/// counts each fruit in a frame of its own, in another order than the wheels.
 /// </summary>
 [GameScene("Scenes/Level012")]
 internal sealed class Level012Scene : ISceneBuilder
 {
-    private enum Fruit { Apple, Pear, Cherry }
-
     private static readonly float[] Columns = [-0.3f, 0f, 0.3f];
     private static readonly Color AppleRed = Color.Hex("D7263D");
     private static readonly Color PearGreen = Color.Hex("B5C93A");
@@ -19,35 +18,58 @@ internal sealed class Level012Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 12, LevelPalette.Meadow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Meadow);
+        Level012Answer answer = kit.Answer<Level012Answer>();
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("DialVertical");
-        Color[] drums = [Color.Lerp(AppleRed, Color.White, 0.55f), Color.Lerp(PearGreen, Color.White, 0.55f), Color.Lerp(CherryRed, Color.White, 0.6f)];
+        Color[] drums = answer.Marks.Select(Drum).ToArray();
         (AnimationController[] anims, SwipeAndClick2[] dials) = DialParts.Build(kit, root, Columns, -0.35f, upright: true, drums);
-        Fruit[] marks = [Fruit.Apple, Fruit.Pear, Fruit.Cherry];
+        GameObject wheelMarks = root.CreateChild("WheelMarks");
         for (int i = 0; i < 3; i++)
         {
-            Draw(kit, root, marks[i], new Vector3(Columns[i], -0.02f, -0.06f), 1.6f);
+            Draw(kit, wheelMarks, answer.Marks[i], new Vector3(Columns[i], -0.02f, -0.06f), 1.6f);
         }
         DialVertical device = root.AddComponent<DialVertical>();
         device.DialAnims = anims;
         device.Dials = dials;
-        // The wheels' combination: as many as the still life shows of each fruit (5 apples, 1 pear, 7 cherries).
-        device.Answers = [5, 1, 7];
+        // The wheels' combination: as many as the still life shows of each wheel's fruit.
+        device.Answers = answer.Code;
 
-        // The still life: one pear, seven cherries, five apples, each in its own frame.
-        GameObject clue = kit.ClueWall;
+        // The still life: each frame holds one fruit, counted out in rows.
+        GameObject clue = kit.ClueWall.CreateChild("StillLife");
         for (int f = 0; f < 3; f++)
         {
             kit.Part(clue, "Frame" + f, Shape.Box, new Vector3(Columns[f], -0.08f, -0.005f), new Vector3(0.27f, 0.21f, 0.01f), p.WallTrim);
             kit.Part(clue, "Canvas" + f, Shape.Box, new Vector3(Columns[f], -0.08f, -0.012f), new Vector3(0.23f, 0.17f, 0.01f), Color.Hex("FFF8E7"));
         }
-        Draw(kit, clue, Fruit.Pear, new Vector3(Columns[0], -0.08f, -0.04f), 1.2f);
-        for (int c = 0; c < 7; c++)
-            Draw(kit, clue, Fruit.Cherry, new Vector3(Columns[1] - 0.075f + 0.05f * (c % 4) + (c >= 4 ? 0.025f : 0f), c < 4 ? -0.04f : -0.12f, -0.04f), 0.85f);
-        for (int a = 0; a < 5; a++)
-            Draw(kit, clue, Fruit.Apple, new Vector3(Columns[2] - 0.07f + 0.07f * (a % 3) + (a >= 3 ? 0.035f : 0f), a < 3 ? -0.045f : -0.115f, -0.04f), 0.85f);
+        for (int f = 0; f < 3; f++)
+        {
+            Fruit fruit = answer.Frames[f];
+            foreach (Vector2 at in Rows(answer.CountOf(fruit), fruit, Columns[f]))
+                Draw(kit, clue, fruit, new Vector3(at, -0.04f), fruit == Fruit.Pear ? 1.2f : 0.85f);
+        }
         kit.AddLevelScript<Level012>(device);
+    }
+
+    private static Color Drum(Fruit fruit) => fruit switch
+    {
+        Fruit.Apple => Color.Lerp(AppleRed, Color.White, 0.55f),
+        Fruit.Pear => Color.Lerp(PearGreen, Color.White, 0.55f),
+        _ => Color.Lerp(CherryRed, Color.White, 0.6f),
+    };
+
+    // A count laid out in centred rows about the frame's middle: cherries four to a row, the larger fruit three.
+    private static IEnumerable<Vector2> Rows(int count, Fruit fruit, float column)
+    {
+        (int perRow, float pitch) = fruit == Fruit.Cherry ? (4, 0.05f) : (3, 0.07f);
+        float rowPitch = fruit == Fruit.Cherry ? 0.08f : 0.07f;
+        int rows = (count + perRow - 1) / perRow;
+        for (int k = 0; k < count; k++)
+        {
+            int row = k / perRow;
+            int inRow = Math.Min(perRow, count - row * perRow);
+            yield return new Vector2(column + (k % perRow - (inRow - 1) / 2f) * pitch, -0.08f + ((rows - 1) / 2f - row) * rowPitch);
+        }
     }
 
     // A fruit about 0.06 × scale across, each with its own outline: round apple, two-lobed pear, small cherry on a long stem.

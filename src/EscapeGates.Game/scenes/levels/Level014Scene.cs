@@ -19,18 +19,21 @@ internal sealed class Level014Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 14, LevelPalette.Ocean);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Ocean);
+        Level014Answer answer = kit.Answer<Level014Answer>();
         Color light = Color.Hex("F4F1EA"), dark = Color.Hex("DCD6C8");
         GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.2f, -0.06f), 0f, light, dark);
         // A small map of the wanted board above it.
         GameObject map = BoardBuilder.Board(kit, kit.ClueWall, 3, new Vector3(0f, -0.08f, -0.02f), 0f, light, dark, scale: 0.2f);
+        map.Name = "Map";
         NineSquare3 device = board.AddComponent<NineSquare3>();
+        device.Correct_adress = answer.Goals;
         var pieces = new SwipeAndClick2?[Blocks.Length];
         for (int i = 0; i < Blocks.Length; i++)
         {
             (string name, Color color, BlockSymbol symbol) = Blocks[i];
-            Vector2 goal = device.Correct_adress[i];
-            BoardBuilder.CellFrame(kit, board, goal, 3, 0f, color);
+            Vector2 goal = answer.Goals[i];
+            BoardBuilder.CellFrame(kit, board, goal, 3, 0f, color).Name = "GoalFrame" + i;
             BlockBuilder.Symbol(kit, map, BoardBuilder.CellPosition(goal, 3) + new Vector3(0f, 0.01f, 0f), 0.34f, symbol, color);
             pieces[i] = BlockBuilder.Block(kit, board, name, device.Adress[i], color, symbol);
         }

@@ -9,10 +9,10 @@ internal sealed class Level015Scene : ISceneBuilder
 {
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 15, LevelPalette.Desert);
-        // One of the two wanted poses: back to the back, top turned a quarter to the right.
-        RotateDice device = DiceBuilder.TurningDevice(kit, 1, new Vector3(0f, -0.2f, -0.3f), Quaternion.Identity,
-            MathX.AxisAngle(Vector3.UnitZ, -90f), new Vector3(0f, -0.1f, -0.01f));
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Desert);
+        Level015Answer answer = kit.Answer<Level015Answer>();
+        RotateDice device = DiceBuilder.TurningDevice(kit, answer.Version, new Vector3(0f, -0.2f, -0.3f), Quaternion.Identity,
+            answer.Wanted, new Vector3(0f, -0.1f, -0.01f));
         kit.AddLevelScript<Level015>(device);
     }
 }

@@ -9,9 +9,10 @@ internal sealed class Level016Scene : ISceneBuilder
 {
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 16, LevelPalette.Sunset);
-        RotateDice device = DiceBuilder.TurningDevice(kit, 2, new Vector3(0f, -0.2f, -0.3f), MathX.Euler(0f, 0f, 90f),
-            MathX.AxisAngle(Vector3.UnitX, 180f), new Vector3(0f, -0.1f, -0.01f));
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Sunset);
+        Level016Answer answer = kit.Answer<Level016Answer>();
+        RotateDice device = DiceBuilder.TurningDevice(kit, answer.Version, new Vector3(0f, -0.2f, -0.3f), MathX.Euler(0f, 0f, 90f),
+            answer.Wanted, new Vector3(0f, -0.1f, -0.01f));
         kit.AddLevelScript<Level016>(device);
     }
 }

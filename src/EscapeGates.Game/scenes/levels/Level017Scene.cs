@@ -14,9 +14,10 @@ internal sealed class Level017Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 17, LevelPalette.Night);
-        RotateDice device = DiceBuilder.TurningDevice(kit, 3, new Vector3(0f, -0.05f, -0.3f), MathX.Euler(0f, 90f, 0f),
-            MathX.AxisAngle(Vector3.UnitX, 180f), new Vector3(-0.14f, -0.1f, -0.01f));
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Night);
+        Level017Answer answer = kit.Answer<Level017Answer>();
+        RotateDice device = DiceBuilder.TurningDevice(kit, answer.Version, new Vector3(0f, -0.05f, -0.3f), MathX.Euler(0f, 90f, 0f),
+            answer.Wanted, new Vector3(-0.14f, -0.1f, -0.01f));
 
         // The counter: a plate with the number, and the button beside it that sinks while held.
         kit.Part(kit.DeviceStand, "CounterPlate", Shape.Box, new Vector3(-0.2f, -0.62f, -0.03f), new Vector3(0.24f, 0.2f, 0.04f), Color.Hex("15171C"));
@@ -34,9 +35,11 @@ internal sealed class Level017Scene : ISceneBuilder
         box.Size = new Vector3(2.2f, 1f, 2.2f);
         device.Btn = BoardBuilder.Touch<PerfectBtn>(kit, btn);
 
-        kit.Part(kit.ClueWall, "ButtonIcon", Shape.Cylinder, new Vector3(0.18f, -0.1f, -0.01f), new Vector3(0.2f, 0.02f, 0.2f), Button)
+        // Beside the face: the button carrying the count the counter must show.
+        GameObject sign = kit.ClueWall.CreateChild("CounterSign");
+        kit.Part(sign, "ButtonIcon", Shape.Cylinder, new Vector3(0.18f, -0.1f, -0.01f), new Vector3(0.2f, 0.02f, 0.2f), Button)
             .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        kit.Label(kit.ClueWall, "6", new Vector3(0.18f, -0.1f, -0.03f), 0.13f, Color.White);
+        kit.Label(sign, RotateDice.WantedNum.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0.18f, -0.1f, -0.03f), 0.13f, Color.White);
         kit.AddLevelScript<Level017>(device);
     }
 }

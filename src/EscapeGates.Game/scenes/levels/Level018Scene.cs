@@ -33,7 +33,8 @@ internal sealed class Level018Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 18, LevelPalette.Night);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Night);
+        Level018Answer answer = kit.Answer<Level018Answer>();
         GameObject stand = kit.DeviceStand;
 
         var segments = new PerfectBtn[7];
@@ -48,7 +49,7 @@ internal sealed class Level018Scene : ISceneBuilder
             kit.Part(seg, "Seg" + i + "Body", Shape.Box, Vector3.Zero, Socketed(face, 0.03f), Unlit);
             seg.AddComponent<BoxCollider>().Size = Socketed(touch, 0.03f);
             segments[i] = seg.AddComponent<PerfectBtn>();
-            PushButtons.InPuzzleView(kit, segments[i]);
+            kit.InPuzzleView(segments[i]);
             // The lamp comes forward over its segment while it is down and hides behind it while up.
             lamps[i] = kit.Part(socket, "Lamp" + i, Shape.Box, Vector3.Zero, Socketed(face - new Vector2(0.02f), 0.034f), Lit);
             lamps[i].GetComponent<MeshRenderer>()!.Emission = Lit * new Color(0.8f, 0.8f, 0.8f);
@@ -56,20 +57,46 @@ internal sealed class Level018Scene : ISceneBuilder
         SameTimeSegments device = kit.Engine.CreateObject("SameTimeSegments", stand.Transform).AddComponent<SameTimeSegments>();
         device.Segments = segments;
         device.Lamps = lamps;
+        device.Answers = answer.Segments;
 
-        BuildBirds(kit, stand);
+        BuildBirds(kit, stand, answer.Segments);
         kit.AddLevelScript<Level018>(device);
     }
 
     // A stand-frame size (width, height, depth) in a socket's scaled, turned frame.
     private static Vector3 Socketed(Vector2 face, float depth) => new Vector3(face.X, depth, face.Y) / PushButtons.SocketScale;
 
-    private static void BuildBirds(LevelKit kit, GameObject stand)
+    // The wire's corners on the sky: left and right, top, middle and bottom of the bent digit.
+    private const float WireLeft = -0.3f, WireRight = 0.26f, WireTop = 0.1f, WireMiddle = -0.06f, WireBottom = -0.22f;
+
+    // Where the wire runs for segment i, in the order of the segments' indices.
+    private static readonly (Vector2 From, Vector2 To)[] WireOf =
+    {
+        (new(WireLeft, WireTop), new(WireLeft, WireMiddle)),
+        (new(WireLeft, WireTop), new(WireRight, WireTop)),
+        (new(WireRight, WireTop), new(WireRight, WireMiddle)),
+        (new(WireLeft, WireMiddle), new(WireRight, WireMiddle)),
+        (new(WireLeft, WireMiddle), new(WireLeft, WireBottom)),
+        (new(WireRight, WireMiddle), new(WireRight, WireBottom)),
+        (new(WireLeft, WireBottom), new(WireRight, WireBottom)),
+    };
+
+    // The wire is bent through the segments to hold down, so it draws the digit they make; segments in line
+    // that meet make one straight stretch of wire.
+    private static void BuildBirds(LevelKit kit, GameObject stand, bool[] segments)
     {
         GameObject sky = ClueParts.Plaque(kit, stand, "Birds", new Vector2(0f, 0.5f), new Vector2(0.74f, 0.52f), new Color(0.78f, 0.88f, 0.96f), Wire);
-        Vector2 left = new(-0.3f, 0.1f), corner = new(0.26f, 0.1f), foot = new(0.26f, -0.22f);
-        ClueParts.Stroke(kit, sky, "WireTop", left, corner, 0.014f, Wire);
-        ClueParts.Stroke(kit, sky, "WireDown", corner, foot, 0.014f, Wire);
+        var stretches = new List<(Vector2 From, Vector2 To)>();
+        for (int i = 0; i < segments.Length; i++)
+        {
+            if (!segments[i]) continue;
+            (Vector2 from, Vector2 to) = WireOf[i];
+            int k = stretches.FindIndex(w => w.To == from && (w.From.X == to.X || w.From.Y == to.Y));
+            if (k >= 0) stretches[k] = (stretches[k].From, to);
+            else stretches.Add((from, to));
+        }
+        for (int k = 0; k < stretches.Count; k++)
+            ClueParts.Stroke(kit, sky, "Wire" + k, stretches[k].From, stretches[k].To, 0.014f, Wire);
         for (int i = 0; i < 7; i++)
         {
             Vector2 at = new(-0.26f + i * 0.08f, 0.14f);

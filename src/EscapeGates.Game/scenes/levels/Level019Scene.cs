@@ -17,7 +17,7 @@ internal sealed class Level019Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 19, LevelPalette.Desert);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Desert);
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 
@@ -25,9 +25,12 @@ internal sealed class Level019Scene : ISceneBuilder
         plate.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         kit.Part(plate, "Plate", Shape.Box, new Vector3(0f, 0.1f, -0.02f), new Vector3(0.98f, 0.52f, 0.04f), p.Metal);
         kit.Part(plate, "Groove", Shape.Box, new Vector3(0f, 0f, -0.042f), new Vector3(0.8f, 0.05f, 0.006f), Ink);
-        kit.Part(plate, "EndMark", Shape.Box, new Vector3(0.36f, 0f, -0.046f), new Vector3(0.05f, 0.2f, 0.004f), Energy);
-        Battery(kit, plate, new Vector3(0.36f, 0.25f, -0.05f), 0.16f, Paint);
-        Arrow(kit, plate, new Vector3(-0.3f, 0.25f, -0.05f), -90f, 0.48f, 0.035f, Paint);
+        // The battery sign stands over the place in the slot where the lever charges the meter.
+        GameObject charge = plate.CreateChild("ChargeSign");
+        float end = EnergySlider.LeverEnd * SlotScale;
+        kit.Part(charge, "EndMark", Shape.Box, new Vector3(end, 0f, -0.046f), new Vector3(0.05f, 0.2f, 0.004f), Energy);
+        Battery(kit, charge, new Vector3(end, 0.25f, -0.05f), 0.16f, Paint);
+        Arrow(kit, charge, new Vector3(-0.3f, 0.25f, -0.05f), -90f, 0.48f, 0.035f, Paint);
 
         GameObject slot = plate.CreateChild("LeverSlot");
         slot.Transform.LocalPosition = new Vector3(0f, 0f, -0.08f);
@@ -44,16 +47,16 @@ internal sealed class Level019Scene : ISceneBuilder
         BoxCollider touch = lever.AddComponent<BoxCollider>();
         touch.Size = new Vector3(0.36f, 0.34f, 0.16f) * unit;
         FollowObject follow = lever.AddComponent<FollowObject>();
-        follow.MainCamAnim = kit.CamAnim;
-        follow.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(follow);
         follow.RootObj = slot;
         follow.DistanceFromCameraToObj = ZoomDepth(kit, slot.Transform.Position);
 
         GameObject bar = EnergyBar(kit, stand, new Vector3(-0.03f, -0.5f, 0f), 0.78f, 0.14f);
 
-        kit.Label(kit.ClueWall, "HOLD", new Vector3(-0.22f, 0f, -0.01f), 0.12f, p.Metal);
-        Arrow(kit, kit.ClueWall, new Vector3(-0.02f, 0f, -0.01f), -90f, 0.2f, 0.03f, p.Metal);
-        Battery(kit, kit.ClueWall, new Vector3(0.32f, 0f, -0.01f), 0.16f, p.Metal);
+        GameObject hold = kit.ClueWall.CreateChild("HoldSign");
+        kit.Label(hold, "HOLD", new Vector3(-0.22f, 0f, -0.01f), 0.12f, p.Metal);
+        Arrow(kit, hold, new Vector3(-0.02f, 0f, -0.01f), -90f, 0.2f, 0.03f, p.Metal);
+        Battery(kit, hold, new Vector3(0.32f, 0f, -0.01f), 0.16f, p.Metal);
 
         EnergySlider device = stand.AddComponent<EnergySlider>();
         device.Lever = follow;

@@ -15,7 +15,7 @@ internal sealed class Level020Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 20, LevelPalette.Night);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Night);
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 
@@ -35,15 +35,17 @@ internal sealed class Level020Scene : ISceneBuilder
         SphereCollider touch = crank.AddComponent<SphereCollider>();
         touch.Radius = PlateRadius;
         VolumeObject handle = crank.AddComponent<VolumeObject>();
-        handle.MainCamAnim = kit.CamAnim;
-        handle.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(handle);
 
         GameObject bar = EnergyBar(kit, stand, new Vector3(-0.03f, -0.55f, 0f), 0.78f, 0.14f);
 
         // Below the menu buttons: crank this way, fill the battery.
-        ClockwiseArrow(kit, kit.ClueWall, 0.08f, p.Metal).Transform.LocalPosition = new Vector3(-0.2f, -0.06f, -0.01f);
-        Arrow(kit, kit.ClueWall, new Vector3(-0.06f, -0.06f, -0.01f), -90f, 0.14f, 0.025f, p.Metal);
-        Battery(kit, kit.ClueWall, new Vector3(0.2f, -0.06f, -0.01f), 0.16f, p.Metal);
+        GameObject sign = kit.ClueWall.CreateChild("CrankSign");
+        GameObject small = ClockwiseArrow(kit, sign, 0.08f, p.Metal);
+        small.Name = "SignArrow";
+        small.Transform.LocalPosition = new Vector3(-0.2f, -0.06f, -0.01f);
+        Arrow(kit, sign, new Vector3(-0.06f, -0.06f, -0.01f), -90f, 0.14f, 0.025f, p.Metal);
+        Battery(kit, sign, new Vector3(0.2f, -0.06f, -0.01f), 0.16f, p.Metal);
 
         EnergyHandle device = stand.AddComponent<EnergyHandle>();
         device.Handle = handle;

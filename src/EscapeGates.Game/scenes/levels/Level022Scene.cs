@@ -17,7 +17,7 @@ internal sealed class Level022Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 22, LevelPalette.Desert);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Desert);
         GameObject stand = kit.DeviceStand;
 
         kit.Part(stand, "Body", Shape.Box, new Vector3(0f, -0.52f, -0.07f), new Vector3(0.48f, 0.42f, 0.12f), Brass);
@@ -29,7 +29,7 @@ internal sealed class Level022Scene : ISceneBuilder
         device.Shackle = shackle;
 
         // The painted arrow circles the shackle's pivot the way the shackle swings open.
-        ClueParts.Arrow(kit, stand, "Swing", ClueParts.Arc(Pivot, 0.42f, 160f, 30f, 24), 0.026f, Paint, z: -0.005f);
+        ClueParts.Arrow(kit, stand.CreateChild("SwingArrow"), "Swing", ClueParts.Arc(Pivot, 0.42f, 160f, 30f, 24), 0.026f, Paint, z: -0.005f);
         BuildOpenPicture(kit, stand);
         kit.AddLevelScript<Level022>(device);
     }
@@ -52,7 +52,7 @@ internal sealed class Level022Scene : ISceneBuilder
         grip.Center = new Vector3(Span / 2f, 0f, -Height / 2f);
         grip.Size = new Vector3(Span + 0.14f, 0.1f, Height + 0.1f);
         VolumeObject2 knob = shackle.AddComponent<VolumeObject2>();
-        PushButtons.InPuzzleView(kit, knob);
+        kit.InPuzzleView(knob);
         return knob;
     }
 

@@ -6,20 +6,21 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Level 24: three upright wheels under three dark rings, and a magnifier below a note too small to read;
-/// the lens shows "2 4 8". When the lock opens the rings give way to lit stars and the magnifier slides away.
+/// the lens shows the combination. When the lock opens the rings give way to lit stars and the magnifier slides away.
 /// </summary>
 [GameScene("Scenes/Level024")]
 internal sealed class Level024Scene : ISceneBuilder
 {
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 24, LevelPalette.Night);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Night);
+        Level024Answer answer = kit.Answer<Level024Answer>();
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("DialVertical");
         float[] columns = Level023Scene.Columns;
         Color drum = Color.Hex("D9D6EC");
         (AnimationController[] anims, SwipeAndClick2[] dials) = DialParts.Build(kit, root, columns, -0.42f, upright: true, [drum, drum, drum], Level023Scene.DialWidth);
-        GameObject lupe = LupeParts.Build(kit, kit.DeviceStand, "2 4 8", 0.15f, Color.Hex("F4F1FF"), Color.Hex("22222E"));
+        GameObject lupe = LupeParts.Build(kit, kit.DeviceStand, answer.Note, 0.15f, Color.Hex("F4F1FF"), Color.Hex("22222E"));
 
         var marks1 = new GameObject[3];
         var marks2 = new GameObject[3];
@@ -36,7 +37,7 @@ internal sealed class Level024Scene : ISceneBuilder
         DialVertical device = root.AddComponent<DialVertical>();
         device.DialAnims = anims;
         device.Dials = dials;
-        device.Answers = [2, 4, 8];
+        device.Answers = answer.Code;
         device.Lupe = lupe;
         device.Marks1 = marks1;
         device.Marks2 = marks2;

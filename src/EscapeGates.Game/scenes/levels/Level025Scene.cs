@@ -11,20 +11,21 @@ namespace EscapeGates.Game;
 internal sealed class Level025Scene : ISceneBuilder
 {
     private const float Die = 0.4f;
-    // One roll up brings the die's two to the front on the wanted cell.
-    private const string Answer = "U";
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 25, LevelPalette.Meadow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Meadow);
+        Level025Answer answer = kit.Answer<Level025Answer>();
         const float surface = -Die * 0.5f;
         GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 2, new Vector3(0f, 0.05f, -0.16f), surface, Color.Hex("DCE8D0"), Color.Hex("BFD6AE"));
         SaiTutorial device = board.AddComponent<SaiTutorial>();
-        BoardBuilder.CellFrame(kit, board, device.Correct_adress, 2, surface, kit.Palette.Accent);
+        device.Correct_adress = answer.Goal;
+        BoardBuilder.CellFrame(kit, board, answer.Goal, 2, surface, kit.Palette.Accent).Name = "GoalFrame";
 
         Quaternion start = Quaternion.Identity;
-        Quaternion wanted = BoardBuilder.Facing * DiceBuilder.Rolled(start, Answer);
-        Vector3 cell = BoardBuilder.CellPosition(device.Correct_adress, 2) + new Vector3(0f, surface + 0.012f, 0f);
+        // The picture shows the face the die turns to the player after the answer's rolls.
+        Quaternion wanted = BoardBuilder.Facing * DiceBuilder.Rolled(start, answer.Rolls);
+        Vector3 cell = BoardBuilder.CellPosition(answer.Goal, 2) + new Vector3(0f, surface + 0.012f, 0f);
         DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace", DiceBuilder.OnStand(kit, board, cell), 0.2f, wanted, Color.White);
 
         device.Dice = DiceBuilder.Die(kit, board, "Dice", BoardBuilder.CellPosition(device.Adress, 2), start, Die, Color.White);

@@ -14,17 +14,18 @@ internal sealed class Level026Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 26, LevelPalette.Snow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Snow);
+        Level026Answer answer = kit.Answer<Level026Answer>();
         const float surface = -Die * 0.5f;
         GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.15f, -0.16f), surface, Color.Hex("D3DFEA"), Color.Hex("AFC3D6"));
         Sai1 device = board.AddComponent<Sai1>();
-        BoardBuilder.CellFrame(kit, board, device.Correct_adress, 3, surface, kit.Palette.Accent);
+        device.Correct_adress = answer.Goal;
+        BoardBuilder.CellFrame(kit, board, answer.Goal, 3, surface, kit.Palette.Accent).Name = "GoalFrame";
 
         // Any turn of the die about its one's axis solves: the picture shows the one towards the player.
         Quaternion start = Quaternion.Identity;
-        Quaternion wanted = MathX.AxisAngle(Vector3.UnitX, -90f);
-        Vector3 cell = BoardBuilder.CellPosition(device.Correct_adress, 3) + new Vector3(0f, surface + 0.012f, 0f);
-        DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace", DiceBuilder.OnStand(kit, board, cell), 0.2f, wanted, Color.White);
+        Vector3 cell = BoardBuilder.CellPosition(answer.Goal, 3) + new Vector3(0f, surface + 0.012f, 0f);
+        DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace", DiceBuilder.OnStand(kit, board, cell), 0.2f, answer.Wanted, Color.White);
 
         device.Dice = DiceBuilder.Die(kit, board, "Dice", BoardBuilder.CellPosition(device.Adress, 3), start, Die, Color.White);
         kit.AddLevelScript<Level026>(device);

@@ -15,23 +15,22 @@ internal sealed class Level027Scene : ISceneBuilder
     private static readonly Color[] Bodies = { Color.Hex("F6B8C8"), Color.Hex("A9D6F5") };
     private static readonly Color[] Frames = { Color.Hex("D6456A"), Color.Hex("2F6FB2") };
 
-    /// <summary>The wanted world poses: die 0 with its one to the player (any turn), die 1 with its six to the player, turned.</summary>
-    private static readonly Quaternion[] Wanted = { MathX.AxisAngle(Vector3.UnitX, -90f), MathX.AxisAngle(Vector3.UnitX, 90f) };
-
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 27, LevelPalette.Candy);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Candy);
+        Level027Answer answer = kit.Answer<Level027Answer>();
         const float surface = -Die * 0.5f;
         GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.2f, -0.16f), surface, Color.Hex("E6DDF0"), Color.Hex("CFC0E0"));
         Sai2 device = board.AddComponent<Sai2>();
+        device.Correct_adress = answer.Goals;
         var dices = new SwipeAndClick2?[2];
         for (int i = 0; i < 2; i++)
         {
-            Vector2 goal = device.Correct_adress[i];
-            BoardBuilder.CellFrame(kit, board, goal, 3, surface, Frames[i]);
+            Vector2 goal = answer.Goals[i];
+            BoardBuilder.CellFrame(kit, board, goal, 3, surface, Frames[i]).Name = "GoalFrame" + i;
             Vector3 cell = BoardBuilder.CellPosition(goal, 3) + new Vector3(0f, surface + 0.012f, 0f);
-            DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace" + i, DiceBuilder.OnStand(kit, board, cell), 0.2f, Wanted[i], Bodies[i]);
-            DiceBuilder.FacePicture(kit, kit.ClueWall, "WallFace" + i, new Vector3(goal.X > 1f ? 0.22f : -0.22f, -0.1f, -0.01f), 0.22f, Wanted[i], Bodies[i]);
+            DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace" + i, DiceBuilder.OnStand(kit, board, cell), 0.2f, answer.Wanted[i], Bodies[i]);
+            DiceBuilder.FacePicture(kit, kit.ClueWall, "WallFace" + i, new Vector3(goal.X > 1f ? 0.22f : -0.22f, -0.1f, -0.01f), 0.22f, answer.Wanted[i], Bodies[i]);
             dices[i] = DiceBuilder.Die(kit, board, "Dice" + i, BoardBuilder.CellPosition(device.Adress[i], 3), Quaternion.Identity, Die, Bodies[i]);
         }
         device.Dices = dices;

@@ -15,7 +15,8 @@ internal sealed class Level028Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 28, LevelPalette.Snow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Snow);
+        Level028Answer answer = kit.Answer<Level028Answer>();
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 
@@ -32,12 +33,14 @@ internal sealed class Level028Scene : ISceneBuilder
         // Between and below the menu buttons, which cover the strip's upper corners.
         clue.Transform.LocalPosition = new Vector3(-0.14f, -0.04f, 0f);
         Dial(kit, clue, 0.13f, p, withNumbers: false);
-        Pointer(kit, clue, 60f, 0.07f, 0.022f, p.Metal, -0.03f);
-        Pointer(kit, clue, 30f, 0.105f, 0.014f, p.Accent, -0.025f);
-        kit.Label(kit.ClueWall, "10:55", new Vector3(0.2f, -0.1f, -0.01f), 0.12f, p.Metal);
+        // The small clock's hands stand where the big ones must go, and the time is written beside it.
+        Pointer(kit, clue, answer.Hands[0] * FollowRotator.StepAngle, 0.07f, 0.022f, p.Metal, -0.03f);
+        Pointer(kit, clue, answer.Hands[1] * FollowRotator.StepAngle, 0.105f, 0.014f, p.Accent, -0.025f);
+        kit.Label(kit.ClueWall, answer.Time, new Vector3(0.2f, -0.1f, -0.01f), 0.12f, p.Metal).Name = "ClueTime";
 
         ClockPuzzle device = stand.AddComponent<ClockPuzzle>();
         device.ClockHands = new[] { hour, minute };
+        device.Answers = answer.Hands;
         kit.AddLevelScript<Level028>(device);
     }
 
@@ -71,8 +74,7 @@ internal sealed class Level028Scene : ISceneBuilder
         touch.Center = new Vector3(0f, 0f, length * 0.5f);
         touch.Size = new Vector3(0.18f, 0.02f, length + 0.06f);
         FollowRotator rotator = hand.AddComponent<FollowRotator>();
-        rotator.MainCamAnim = kit.CamAnim;
-        rotator.BaseStateName = kit.PuzzleStateName;
+        kit.InPuzzleView(rotator);
         return rotator;
     }
 

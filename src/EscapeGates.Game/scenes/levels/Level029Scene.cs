@@ -29,14 +29,15 @@ internal sealed class Level029Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 29, LevelPalette.Candy);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Candy);
+        Level029Answer answer = kit.Answer<Level029Answer>();
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 
         GameObject board = Face(stand, "PieceBoard", new Vector3(0f, 0f, -0.02f));
-        // Piece i belongs on place Answers[i]: square → 2, disc → 0, cross → 1.
+        // Each place is painted as the silhouette of the piece that belongs on it.
         (Silhouette Form, Color Color)[] pieces = { (Silhouette.Square, Red), (Silhouette.Disc, Blue), (Silhouette.Cross, Yellow) };
-        int[] placeOf = { 2, 0, 1 };
+        int[] placeOf = answer.PlaceOf;
         for (int i = 0; i < 3; i++)
         {
             GameObject place = board.CreateChild("Place" + placeOf[i]);
@@ -60,8 +61,7 @@ internal sealed class Level029Scene : ISceneBuilder
             BoxCollider touch = piece.AddComponent<BoxCollider>();
             touch.Size = new Vector3(0.24f, 0.1f, 0.24f);
             follow[i] = piece.AddComponent<FollowPiece>();
-            follow[i].MainCamAnim = kit.CamAnim;
-            follow[i].BaseStateName = kit.PuzzleStateName;
+            kit.InPuzzleView(follow[i]);
             follow[i].RootObj = board;
             follow[i].DistanceFromCameraToObj = depth;
             follow[i].Places = (Vector2[])Places.Clone();
@@ -71,6 +71,7 @@ internal sealed class Level029Scene : ISceneBuilder
 
         PlacedPiecePuzzle device = stand.AddComponent<PlacedPiecePuzzle>();
         device.Pieces = follow;
+        device.Answers = answer.PlaceOf;
         kit.AddLevelScript<Level029>(device);
     }
 

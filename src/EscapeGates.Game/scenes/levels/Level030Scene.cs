@@ -19,12 +19,10 @@ internal sealed class Level030Scene : ISceneBuilder
 
     private static readonly Color[] DiskColors = { Color.Hex("E0474C"), Color.Hex("2E9C7E"), Color.Hex("F2B33D") };
 
-    // The wanted turn of each disk, counter-clockwise from its start: steps 4, 3 and 6 of 45 degrees.
-    private static readonly float[] WantedTurn = { 180f, 135f, 270f };
-
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 30, LevelPalette.Ocean);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Ocean);
+        Level030Answer answer = kit.Answer<Level030Answer>();
         LevelPalette p = kit.Palette;
         GameObject stand = kit.DeviceStand;
 
@@ -41,8 +39,7 @@ internal sealed class Level030Scene : ISceneBuilder
             // The touch area is the disk itself; it does not change as the disk turns.
             disk.AddComponent<SphereCollider>().Radius = DiskRadius;
             disks[i] = disk.AddComponent<FollowRotator2>();
-            disks[i].MainCamAnim = kit.CamAnim;
-            disks[i].BaseStateName = kit.PuzzleStateName;
+            kit.InPuzzleView(disks[i]);
         }
 
         kit.Part(stand, "PictureFrame", Shape.Box, new Vector3(0f, PictureRow, -0.01f), new Vector3(1.0f, 0.3f, 0.02f), p.WallTrim);
@@ -54,12 +51,14 @@ internal sealed class Level030Scene : ISceneBuilder
             Disc(kit, picture, "Body", Vector3.Zero, 0.1f, 0.004f, DiskColors[i]);
             GameObject turned = picture.CreateChild("Turned");
             turned.Transform.LocalPosition = new Vector3(0f, 0f, -0.004f);
-            turned.Transform.LocalEulerAngles = new Vector3(0f, 0f, WantedTurn[i]);
+            // The picture's arrow is turned as far as the disk must be, counter-clockwise.
+            turned.Transform.LocalEulerAngles = new Vector3(0f, 0f, answer.Steps[i] * FollowRotator2.StepAngle);
             Arrow(kit, turned, new Vector3(0f, -0.055f, 0f), 0f, 0.13f, 0.02f, Paint);
         }
 
         Rotators device = stand.AddComponent<Rotators>();
         device.Disks = disks;
+        device.Answers = answer.Steps;
         kit.AddLevelScript<Level030>(device);
     }
 }

@@ -7,7 +7,6 @@ namespace EscapeGates.Game;
 [GameScene("Scenes/Level033")]
 internal sealed class Level033Scene : ISceneBuilder
 {
-    private static readonly int[] Order = { 2, 1, 2, 0, 2 };
     private static readonly Symbols.Kind[] Marks = { Symbols.Kind.Ring, Symbols.Kind.Triangle, Symbols.Kind.Square };
     private static readonly Color ButtonColor = new(0.3f, 0.45f, 0.75f);
     private static readonly Color Paper = new(0.98f, 0.96f, 0.85f);
@@ -15,7 +14,8 @@ internal sealed class Level033Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 33, LevelPalette.Snow);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Snow);
+        int[] order = kit.Answer<Level033Answer>().Order;
         GameObject stand = kit.DeviceStand;
 
         PerfectBtn[] btns = PushButtons.RoundRow(kit, stand, 3, -0.5f, 0.32f, 0.24f, ButtonColor);
@@ -23,17 +23,18 @@ internal sealed class Level033Scene : ISceneBuilder
             Symbols.Draw(kit, PushButtons.Face(kit, btns[i]), "Mark" + i, Marks[i], Vector2.Zero, 0.12f, Paper, z: 0f);
         PressInOrder device = kit.Engine.CreateObject("PressInOrder", stand.Transform).AddComponent<PressInOrder>();
         device.Btns = btns;
-        device.Corrects = Order;
+        device.Corrects = order;
 
         // Five notes pinned in a row, read left to right as the arrow under them shows.
-        for (int k = 0; k < Order.Length; k++)
+        GameObject notes = stand.CreateChild("Notes");
+        for (int k = 0; k < order.Length; k++)
         {
             Vector2 at = new((k - 2) * 0.19f, 0.3f);
-            GameObject note = ClueParts.Plaque(kit, stand, "Note" + k, at, new Vector2(0.16f, 0.2f), Paper, new Color(0.6f, 0.55f, 0.45f));
-            Symbols.Draw(kit, note, "NoteMark" + k, Marks[Order[k]], Vector2.Zero, 0.1f, Ink);
-            ClueParts.Disc(kit, stand, "Pin" + k, at + new Vector2(0f, 0.08f), 0.025f, new Color(0.8f, 0.2f, 0.2f), z: -0.025f);
+            GameObject note = ClueParts.Plaque(kit, notes, "Note" + k, at, new Vector2(0.16f, 0.2f), Paper, new Color(0.6f, 0.55f, 0.45f));
+            Symbols.Draw(kit, note, "NoteMark" + k, Marks[order[k]], Vector2.Zero, 0.1f, Ink);
+            ClueParts.Disc(kit, notes, "Pin" + k, at + new Vector2(0f, 0.08f), 0.025f, new Color(0.8f, 0.2f, 0.2f), z: -0.025f);
         }
-        ClueParts.Arrow(kit, stand, "Reading", new[] { new Vector2(-0.42f, 0.13f), new Vector2(0.42f, 0.13f) }, 0.02f, Ink);
+        ClueParts.Arrow(kit, notes, "Reading", new[] { new Vector2(-0.42f, 0.13f), new Vector2(0.42f, 0.13f) }, 0.02f, Ink);
         kit.AddLevelScript<Level033>(device);
     }
 }

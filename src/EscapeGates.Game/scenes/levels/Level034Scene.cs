@@ -10,15 +10,6 @@ namespace EscapeGates.Game;
 [GameScene("Scenes/Level034")]
 internal sealed class Level034Scene : ISceneBuilder
 {
-    private static readonly bool[][] Steps =
-    {
-        new[] { true, false, false },
-        new[] { false, true, false },
-        new[] { false, false, true },
-        new[] { true, false, true },
-        new[] { false, true, true },
-    };
-
     private const float BarWidth = 0.84f;
     private static readonly Color ButtonColor = new(0.25f, 0.6f, 0.45f);
     private static readonly Color Energy = new(0.3f, 0.85f, 1f);
@@ -27,15 +18,17 @@ internal sealed class Level034Scene : ISceneBuilder
 
     public void Build(GameEngine engine)
     {
-        LevelKit kit = LevelKit.Build(engine, levelNumber: 34, LevelPalette.Ocean);
+        LevelKit kit = LevelKit.Build(engine, LevelPalette.Ocean);
+        bool[][] steps = kit.Answer<Level034Answer>().Steps;
         GameObject stand = kit.DeviceStand;
 
         PerfectBtn[] btns = PushButtons.RoundRow(kit, stand, 3, -0.6f, 0.32f, 0.24f, ButtonColor);
         PressInOrder2 device = kit.Engine.CreateObject("PressInOrder2", stand.Transform).AddComponent<PressInOrder2>();
         device.Btns = btns;
         device.EnergyBar = BuildBar(kit, stand);
+        device.Combinations = steps;
 
-        for (int k = 0; k < Steps.Length; k++)
+        for (int k = 0; k < steps.Length; k++)
         {
             // Three panels on the upper row, two below, numbered in the order to make them.
             Vector2 at = k < 3 ? new Vector2((k - 1) * 0.33f, 0.58f) : new Vector2((k - 3.5f) * 0.33f, 0.24f);
@@ -45,7 +38,7 @@ internal sealed class Level034Scene : ISceneBuilder
             {
                 Vector2 dot = new((i - 1) * 0.085f, -0.04f);
                 // A button to hold is a filled disc, one to leave up an empty ring.
-                if (Steps[k][i]) ClueParts.Disc(kit, panel, $"Down{k}_{i}", dot, 0.07f, ButtonColor, z: -0.012f);
+                if (steps[k][i]) ClueParts.Disc(kit, panel, $"Down{k}_{i}", dot, 0.07f, ButtonColor, z: -0.012f);
                 else ClueParts.Ring(kit, panel, $"Up{k}_{i}", dot, 0.06f, Dark, z: -0.012f);
             }
         }

@@ -1,0 +1,10 @@
+namespace EscapeGates.Game;
+
+/// <summary>Level 1: swipe the lever up. The strip above it reads the way, and the hint arrows beside it bounce that way.</summary>
+public sealed class Level001Answer : LevelAnswer
+{
+    /// <summary>The word on the strip above the lever: the way the level script takes the lever's swipe.</summary>
+    public string Sign { get; } = "UP";
+
+    public override IReadOnlyList<string> ClueObjects { get; } = ["UpSign", "ArrowSet"];
+}

@@ -1,0 +1,26 @@
+namespace EscapeGates.Game;
+
+/// <summary>Level 12: the wheels at 5, 1, 7; each wheel is marked with a fruit, and the still life above counts each fruit.</summary>
+public sealed class Level012Answer : LevelAnswer
+{
+    public enum Fruit
+    {
+        Apple,
+        Pear,
+        Cherry,
+    }
+
+    /// <summary>The fruit marked on each wheel.</summary>
+    public Fruit[] Marks { get; } = [Fruit.Apple, Fruit.Pear, Fruit.Cherry];
+
+    /// <summary>The digit of each wheel: as many as the still life shows of its fruit.</summary>
+    public int[] Code { get; } = [5, 1, 7];
+
+    /// <summary>The still life's frames, left to right (shuffled against the wheels).</summary>
+    public Fruit[] Frames { get; } = [Fruit.Pear, Fruit.Cherry, Fruit.Apple];
+
+    /// <summary>How many of <paramref name="fruit"/> the still life shows.</summary>
+    public int CountOf(Fruit fruit) => Code[Array.IndexOf(Marks, fruit)];
+
+    public override IReadOnlyList<string> ClueObjects { get; } = ["StillLife", "WheelMarks"];
+}

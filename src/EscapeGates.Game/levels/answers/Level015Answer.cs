@@ -1,0 +1,16 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>Level 15: turn the die until the five faces the player, turned a quarter; the card above shows that face.</summary>
+public sealed class Level015Answer : LevelAnswer
+{
+    /// <summary>The die's goal variant: front to the back, top a quarter turn either way.</summary>
+    public int Version { get; } = 1;
+
+    /// <summary>One of the wanted poses, as the card shows it: back to the back, top turned a quarter to the right.</summary>
+    public Quaternion Wanted { get; } = MathX.AxisAngle(Vector3.UnitZ, -90f);
+
+    public override IReadOnlyList<string> ClueObjects { get; } = ["WantedFace"];
+}

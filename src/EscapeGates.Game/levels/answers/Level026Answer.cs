@@ -1,0 +1,16 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>Level 26: roll the die to the top-right cell so that its one faces the player again; the cell is framed and shows the one.</summary>
+public sealed class Level026Answer : LevelAnswer
+{
+    /// <summary>The die's goal cell.</summary>
+    public Vector2 Goal { get; } = new(2f, 0f);
+
+    /// <summary>A wanted world pose, as the cell's picture shows it: the one towards the player.</summary>
+    public Quaternion Wanted { get; } = MathX.AxisAngle(Vector3.UnitX, -90f);
+
+    public override IReadOnlyList<string> ClueObjects { get; } = ["GoalFrame", "WantedFace"];
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>Level 27: each die to its framed cell, showing the face its cell and the wall picture show.</summary>
+public sealed class Level027Answer : LevelAnswer
+{
+    /// <summary>Die i's goal cell.</summary>
+    public Vector2[] Goals { get; } = [new(2f, 0f), new(0f, 2f)];
+
+    /// <summary>The wanted world poses: die 0 with its one to the player (any turn), die 1 with its six to the player, turned.</summary>
+    public Quaternion[] Wanted { get; } = [MathX.AxisAngle(Vector3.UnitX, -90f), MathX.AxisAngle(Vector3.UnitX, 90f)];
+
+    public override IReadOnlyList<string> ClueObjects { get; } = ["GoalFrame0", "GoalFrame1", "WantedFace0", "WantedFace1", "WallFace0", "WallFace1"];
+}

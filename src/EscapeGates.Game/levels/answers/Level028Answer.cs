@@ -1,0 +1,13 @@
+namespace EscapeGates.Game;
+
+/// <summary>Level 28: the short hand at 10 o'clock and the long hand at 11; a small clock and the time 10:55 show it.</summary>
+public sealed class Level028Answer : LevelAnswer
+{
+    /// <summary>Hand i's step, counter-clockwise from 12 in twelfths: the short hand, then the long one.</summary>
+    public int[] Hands { get; } = [2, 1];
+
+    /// <summary>The time the hands show, as the wall writes it.</summary>
+    public string Time => $"{12 - Hands[0]}:{(12 - Hands[1]) % 12 * 5:00}";
+
+    public override IReadOnlyList<string> ClueObjects { get; } = ["ClueClock", "ClueTime"];
+}

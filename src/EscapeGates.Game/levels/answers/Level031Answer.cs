@@ -1,0 +1,10 @@
+namespace EscapeGates.Game;
+
+/// <summary>Level 31: the keys at 9, 1, 3, 8; a picture above each key counts its digit in apples.</summary>
+public sealed class Level031Answer : LevelAnswer
+{
+    /// <summary>The digit of each key.</summary>
+    public int[] Code { get; } = [9, 1, 3, 8];
+
+    public override IReadOnlyList<string> ClueObjects { get; } = ["Picture0", "Picture1", "Picture2", "Picture3"];
+}

@@ -1,0 +1,10 @@
+namespace EscapeGates.Game;
+
+/// <summary>Level 33: press square, triangle, square, ring, square; five notes pinned in a row read that order.</summary>
+public sealed class Level033Answer : LevelAnswer
+{
+    /// <summary>The keys in the order to press them: 0 ring, 1 triangle, 2 square.</summary>
+    public int[] Order { get; } = [2, 1, 2, 0, 2];
+
+    public override IReadOnlyList<string> ClueObjects { get; } = ["Notes"];
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using EscapeGates.Game;
+
+namespace EscapeGates.Testing;
+
+/// <summary>
+/// Plays a level as a player does, through pointers only: start at it, tap to start and tap the puzzle
+/// (<see cref="PuzzleView"/>), give the answer with swipes, taps, drags and circles, and take the next
+/// button into the level that follows.
+/// </summary>
+public sealed class LevelDriver : IDisposable
+{
+    private readonly bool _ownsGame;
+
+    private LevelDriver(HeadlessGame game, bool ownsGame)
+    {
+        Game = game;
+        _ownsGame = ownsGame;
+    }
+
+    /// <summary>A game whose save opens level <paramref name="level"/>, played with the mouse or with fingers.</summary>
+    public static LevelDriver Start(int level, TouchMode mode = TouchMode.Mouse, Action<HeadlessGame>? setup = null) =>
+        new(HeadlessGame.StartAtLevel(level, g =>
+        {
+            g.TouchMode = mode;
+            setup?.Invoke(g);
+        }), ownsGame: true);
+
+    /// <summary>Drives a game that already shows a level; disposing the driver leaves the game running.</summary>
+    public static LevelDriver Over(HeadlessGame game) => new(game, ownsGame: false);
+
+    /// <summary>A game at <paramref name="level"/>, zoomed in and left to run its first seconds (arrows, idle moods, fades): steady play.</summary>
+    public static HeadlessGame Zoomed(int level, Action<HeadlessGame>? setup = null)
+    {
+        LevelDriver driver = Start(level, setup: setup);
+        driver.ZoomIn();
+        driver.Game.StepSeconds(2);
+        return driver.Game;
+    }
+
+    /// <summary>The level after <paramref name="level"/>: after the last one the game starts again at the first.</summary>
+    public static int NextLevel(int level) => level == Master.FINAL_LEVEL ? 1 : level + 1;
+
+    public HeadlessGame Game { get; }
+
+    /// <summary>The level whose scene is loaded now.</summary>
+    public int Level => SceneCatalog.LevelNumberOf(Game.SceneName) ?? throw new InvalidOperationException($"'{Game.SceneName}' is not a level scene.");
+
+    public LevelCanvas Canvas => Game.Require<LevelCanvas>();
+
+    public LevelPattern Script => Game.Require<LevelPattern>();
+
+    public PuzzleLevel Puzzle => Game.Require<PuzzleLevel>();
+
+    public T Device<T>() where T : class => Puzzle.Puzzle as T
+        ?? throw new InvalidOperationException($"Level {Level}'s device is a {Puzzle.Puzzle.GetType().Name}, not a {typeof(T).Name}.");
+
+    /// <summary>The device reported success (level 1: the lever went up).</summary>
+    public bool IsSolved => Script switch
+    {
+        PuzzleLevel puzzle => puzzle.Puzzle.IsFinish,
+        Level001 first => first.IsLeverUp,
+        LevelPattern other => throw new InvalidOperationException($"No solved state known for {other.GetType().Name}."),
+    };
+
+    /// <summary>Waits out the fade-in, taps to start, taps the puzzle, and returns with the zoomed camera at rest.</summary>
+    public void ZoomIn() => PuzzleView.ZoomIn(Game);
+
+    /// <summary>
+    /// Lets go of the device, waits for the next button after the clear sequence, takes it, and returns
+    /// once the next level's scene is loaded.
+    /// </summary>
+    public void TakeNextButton()
+    {
+        int level = Level;
+        if (!IsSolved) throw new InvalidOperationException($"Level {level} is not solved: there is no next button to take.");
+        for (int finger = 0; finger < 10; finger++)
+            if (Game.IsDown(finger)) Game.Release(finger);
+        LevelCanvas canvas = Canvas;
+        GameObject next = canvas.NBtn.GameObject;
+        Game.StepUntil(() => next.ActiveInHierarchy, maxSeconds: 8);
+        if (!canvas.YouWin.ActiveInHierarchy) throw new InvalidOperationException($"Level {level} shows its next button without the win banner.");
+        // The button pops in before a player would reach for it.
+        Game.StepSeconds(0.5);
+        Game.Tap(next);
+        Game.StepUntilScene(SceneCatalog.LevelSceneName(NextLevel(level)), maxSeconds: 10);
+    }
+
+    /// <summary>The screen direction of a swipe letter: U, D, L or R.</summary>
+    public static Vector2 Way(char direction) => direction switch
+    {
+        'U' => Vector2.UnitY,
+        'D' => -Vector2.UnitY,
+        'L' => -Vector2.UnitX,
+        'R' => Vector2.UnitX,
+        _ => throw new ArgumentException($"No swipe '{direction}'.", nameof(direction)),
+    };
+
+    /// <summary>One swipe over <paramref name="part"/> (U, D, L or R), then a pause for its move.</summary>
+    public void Swipe(Component part, char direction, SwipeStroke? stroke = null)
+    {
+        SwipeStroke s = stroke ?? SwipeStroke.Short;
+        Game.Swipe(part.GameObject, Way(direction), s.Pixels, s.Steps);
+        Game.StepSeconds(s.Pause);
+    }
+
+    /// <summary>Each token names a part by index and a direction: "0U 2D".</summary>
+    public void Swipes(IReadOnlyList<Component> parts, string script, SwipeStroke? stroke = null)
+    {
+        foreach (string token in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            Swipe(parts[int.Parse(token[..^1], System.Globalization.CultureInfo.InvariantCulture)], token[^1], stroke);
+    }
+
+    public void Tap(Component target) => Game.Tap(target.GameObject);
+
+    /// <summary>Puts finger <paramref name="finger"/> down on <paramref name="target"/> (touch mode).</summary>
+    public void Press(Component target, int finger) => Game.Press(Game.ScreenPointOf(target.GameObject), finger);
+
+    public void Lift(int finger) => Game.Release(finger);
+
+    /// <summary>Moves the held pointer from <paramref name="from"/> to <paramref name="to"/> in <paramref name="steps"/> frames.</summary>
+    public void Glide(Vector2 from, Vector2 to, int steps)
+    {
+        for (int i = 1; i <= steps; i++) Game.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+    }
+
+    /// <summary>Circles the held pointer about <paramref name="pivot"/> from <paramref name="from"/> by <paramref name="degrees"/> (positive counter-clockwise), about 5 degrees a frame; returns where it ends.</summary>
+    public Vector2 Circle(Vector2 pivot, Vector2 from, float degrees)
+    {
+        Vector2 r = from - pivot;
+        float start = MathF.Atan2(r.Y, r.X);
+        int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(degrees) / 5f));
+        Vector2 at = from;
+        for (int i = 1; i <= steps; i++)
+        {
+            float a = start + degrees * MathX.Deg2Rad * i / steps;
+            at = pivot + r.Length() * new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Game.MoveTo(at);
+        }
+        return at;
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, circles about <paramref name="pivot"/> by <paramref name="degrees"/> and lets go.</summary>
+    public void TurnAbout(Vector2 pivot, Vector2 from, float degrees)
+    {
+        Game.Press(from, Game.DefaultPointerId);
+        Circle(pivot, from, degrees);
+        Game.Release();
+    }
+
+    public void Dispose()
+    {
+        if (_ownsGame) Game.Dispose();
+    }
+}
