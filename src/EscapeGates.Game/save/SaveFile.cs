@@ -9,6 +9,9 @@ namespace EscapeGates.Game;
 /// </summary>
 public sealed class SaveFile
 {
+    /// <summary>The image and one block of padding.</summary>
+    public const int FileLength = DataManager.LENGTH + 16;
+
     private static SaveFileSystem Files => DataManager.FileSystem;
 
     public string RootDirPath { get; private set; } = "";
@@ -33,10 +36,11 @@ public sealed class SaveFile
         SaveDataPath = Path.Combine(root, DataManager.SAVE_FILENAME);
         try
         {
-            // A temporary file left by an interrupted save is never loaded. Only a regular file of that name is
-            // the game's; a link or a folder there is not removed (and the next save says it cannot write).
+            // A temporary file left by an interrupted save is never loaded. Only a regular file of that name and
+            // at most a save file's size can be the game's; anything else there is left alone (and the next save
+            // says it cannot write).
             string leftover = SaveDataPath + DataManager.TEMP_SUFFIX;
-            if (SaveFileSystem.KindOf(leftover) == SaveFileKind.RegularFile) Files.Delete(leftover);
+            if (SaveFileSystem.KindOf(leftover) == SaveFileKind.RegularFile && new FileInfo(leftover).Length <= FileLength) Files.Delete(leftover);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -102,7 +106,7 @@ public sealed class SaveFile
 
     /// <summary>Why a file that decrypted to <paramref name="length"/> bytes is no save image.</summary>
     public string WrongLengthReason(int length) => _lastReadLength == 0
-        ? $"the file is empty; a save file is {DataManager.LENGTH + 16} bytes"
+        ? $"the file is empty; a save file is {FileLength} bytes"
         : $"it decrypts to {length} bytes instead of {DataManager.LENGTH}";
 
     /// <summary>The file routines' failure line, printed in every build.</summary>
