@@ -40,7 +40,7 @@ public sealed class SaveFile
             // at most a save file's size can be the game's; anything else there is left alone (and the next save
             // says it cannot write).
             string leftover = SaveDataPath + DataManager.TEMP_SUFFIX;
-            if (SaveFileSystem.KindOf(leftover) == SaveFileKind.RegularFile && new FileInfo(leftover).Length <= FileLength) Files.Delete(leftover);
+            if (SaveFileSystem.KindOf(leftover) == SaveFileKind.RegularFile && Files.Length(leftover) <= FileLength) Files.Delete(leftover);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

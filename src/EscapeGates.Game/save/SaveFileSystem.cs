@@ -33,6 +33,8 @@ public class SaveFileSystem
 
     public virtual bool FileExists(string path) => File.Exists(path);
 
+    public virtual long Length(string path) => new FileInfo(path).Length;
+
     /// <summary>Whether a folder stands at <paramref name="path"/>, or a link to one.</summary>
     public virtual bool FolderExists(string path) => Directory.Exists(path);
 
