@@ -95,7 +95,7 @@ public sealed class SaveFile
         catch (CryptographicException e)
         {
             PrintFailure(e);
-            return (Array.Empty<byte>(), DataManager.LOADED.BAD, $"it cannot be decrypted with this build's key ({e.Message})");
+            return (Array.Empty<byte>(), DataManager.LOADED.BAD, $"it cannot be decrypted with this build's key ({e.Message.TrimEnd('.')})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -115,7 +115,7 @@ public sealed class SaveFile
     // A folder that exists but refuses new files (such as one under /proc) says "file not found"; say what it means.
     private static string WriteFailureReason(string path, Exception e) =>
         e is FileNotFoundException or DirectoryNotFoundException && Files.FolderExists(Path.GetDirectoryName(path)!)
-            ? $"the folder {Path.GetDirectoryName(path)} does not let new files be made in it ({e.Message})"
+            ? $"the folder {Path.GetDirectoryName(path)} does not let new files be made in it ({e.Message.TrimEnd('.')})"
             : e.Message;
 
     // Same bytes as an in-place write, but through a flushed temporary file that then replaces the save file.
