@@ -36,14 +36,16 @@ public static class LevelCanvasBuilder
         UIButton closeLevels = Button(levelCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeLevels.AddListener(() => levelPanel.SetTrigger("close"));
 
-        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1360f), "SETTINGS");
-        SettingsButton(settingCard, 0, "Privacy Policy", canvas.Policy_Click);
-        SettingsButton(settingCard, 1, "More Apps", canvas.Apps_Click);
-        SettingsButton(settingCard, 2, "YouTube", canvas.Youtube_Click);
-        SettingsButton(settingCard, 3, "Instagram", canvas.Insta_Click);
-        SettingsButton(settingCard, 4, "X", canvas.X_Click);
-        canvas.ReconsentBtn = SettingsButton(settingCard, 5, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
+        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1510f), "SETTINGS");
+        SoundControlsBuilder.Build(settingCard, SettingsRowY(0));
+        SettingsButton(settingCard, 1, "Privacy Policy", canvas.Policy_Click);
+        SettingsButton(settingCard, 2, "More Apps", canvas.Apps_Click);
+        SettingsButton(settingCard, 3, "YouTube", canvas.Youtube_Click);
+        SettingsButton(settingCard, 4, "Instagram", canvas.Insta_Click);
+        SettingsButton(settingCard, 5, "X", canvas.X_Click);
+        canvas.ReconsentBtn = SettingsButton(settingCard, 6, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
         canvas.ReconsentBtnText = canvas.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        KeyListBuilder.Build(settingCard, SettingsRowY(6) - 135f);
         UIButton closeSettings = Button(settingCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeSettings.AddListener(canvas.SettingBtn_Click);
         canvas.SettingBtn = Button(root, "SettingBtn", "SETTINGS", new Vector2(1f, 1f), new Vector2(-190f, -90f), new Vector2(320f, 116f), Paper, 46f);
@@ -57,10 +59,12 @@ public static class LevelCanvasBuilder
         return canvas;
     }
 
-    // The settings card's buttons, top to bottom.
+    // The settings card's rows, top to bottom: the sound row, then the buttons.
+    private static float SettingsRowY(int row) => -250f - row * 150f;
+
     private static UIButton SettingsButton(GameObject card, int row, string text, Action onClick, bool lockable = false)
     {
-        UIButton button = Button(card, text, text, Top, new Vector2(0f, -250f - row * 150f), new Vector2(640f, 112f), Paper, 50f, lockable);
+        UIButton button = Button(card, text, text, Top, new Vector2(0f, SettingsRowY(row)), new Vector2(640f, 112f), Paper, 50f, lockable);
         button.AddListener(onClick);
         return button;
     }
