@@ -4,12 +4,12 @@ namespace EscapeGates.Bench;
 
 /// <summary>
 /// Prints the game's performance figures as markdown tables.
-/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--pixels DIR] [--part frames|startup|pixels]...
+/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]
 /// (--part picks window figures and leaves out the headless ones.)
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--pixels DIR] [--part frames|startup|pixels]...";
+    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]";
 
     public static int Main(string[] args)
     {
@@ -21,6 +21,8 @@ public static class Program
         bool window = false;
         string? pixels = null;
         var parts = new HashSet<string>();
+        double? soakMinutes = null;
+        int seed = 1;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -32,10 +34,17 @@ public static class Program
                 case "--pixels" when i + 1 < args.Length: pixels = args[++i]; break;
                 case "--window": window = true; break;
                 case "--part" when i + 1 < args.Length && args[i + 1] is "frames" or "startup" or "pixels": parts.Add(args[++i]); window = true; break;
+                case "--soak" when i + 1 < args.Length: soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 default:
                     Console.Error.WriteLine(Usage);
                     return 2;
             }
+        }
+        if (soakMinutes is double minutes)
+        {
+            Console.WriteLine(SoakBench.Run(minutes, seed));
+            return 0;
         }
         bool all = parts.Count == 0;
         if (all) Console.WriteLine(HeadlessBench.Run(levels, frames));

@@ -31,6 +31,12 @@ public static class Program
             return 2;
         }
 
+        if (options.Screenshot is string screenshot && ScreenshotTarget.Problem(screenshot) is string problem)
+        {
+            Console.Error.WriteLine($"EscapeGates: --screenshot: {problem}.");
+            return 2;
+        }
+
         // The game is built (settings, data folder, engine, boot scene) on another thread while the window
         // opens: neither needs the other before the first frame.
         Task<BuiltGame> building = Task.Run(() => Build(options));
@@ -68,6 +74,7 @@ public static class Program
         DesktopAdSdk Ads,
         WindowPause Pause,
         SoundToast SoundToast,
+        NoticeOverlay Notice,
         OverlayLayer Overlays);
 
     private static int Start(CommandLine options, Task<BuiltGame> building, bool hasDisplay)
@@ -144,7 +151,8 @@ public static class Program
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
         var pause = new WindowPause(engine.Time, audio);
         var soundToast = new SoundToast();
-        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, soundToast, banner]);
+        var notice = new NoticeOverlay();
+        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, soundToast, banner, notice]);
         var platform = new GamePlatform(
             settings.Game,
             fatal,
@@ -158,23 +166,25 @@ public static class Program
         Master.Init(engine, platform);
         // The boot screen's texts at the window's first size, drawn at one or two texels a pixel.
         FontLibrary.RasteriseAhead(engine, [960f, 1920f]);
-        return new BuiltGame(settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, soundToast, overlays);
+        return new BuiltGame(settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, soundToast, notice, overlays);
     }
 
     private static int Run(CommandLine options, BuiltGame game)
     {
-        (DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, SoundToast soundToast, OverlayLayer overlays) = game;
+        (DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, SoundToast soundToast, NoticeOverlay notice, OverlayLayer overlays) = game;
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale);
         window.FirstFrameShown += audio.OpenDevice;
         // The bench times start-up to this line.
         if (Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1") window.FirstFrameShown += () => Console.WriteLine(FirstFrameMark);
         var focus = new FocusWatcher(ads);
+        var screenshots = new ScreenshotFolderWatch();
         focus.FocusChanged += focused => pause.Set(!focused);
         window.BeforeStep += dt =>
         {
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
             soundToast.Tick(dt);
+            notice.Tick(dt);
             focus.Poll();
             // A level the save has not opened ends the run before it starts; a damaged save shows its own dialog instead.
             if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen) host.Quit();
@@ -183,7 +193,7 @@ public static class Program
         window.GameViewDrawn += target =>
         {
             // While a dialog is up (the fatal one above all) the game's files are left alone.
-            if (window.Keys.ScreenshotPressed && !overlays.AnyModalOpen) GameViewScreenshot.Store(target);
+            if (window.Keys.ScreenshotPressed && !overlays.AnyModalOpen) GameViewScreenshot.Store(target, notice, screenshots);
         };
 
         window.Run(options.Frames);
