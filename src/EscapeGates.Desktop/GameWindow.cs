@@ -28,6 +28,7 @@ public sealed class GameWindow : IDisposable
     private readonly UiRenderer _ui;
     private RenderTexture2D _target;
     private bool _mouseWasDown;
+    private bool _rightClicked;
     private int _appliedVSync = int.MinValue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
 
@@ -90,9 +91,13 @@ public sealed class GameWindow : IDisposable
             Render(box);
             _keysPressed.Clear();
             _mouseWasDown = false;
+            _rightClicked = false;
             WaitForNextFrame(clock, frameStart);
         }
     }
+
+    /// <summary>Whether the right mouse button was pressed since the last frame.</summary>
+    public bool WasRightClicked => _rightClicked;
 
     /// <summary>Whether <paramref name="key"/> went down since the last frame (also when it went up again before this one).</summary>
     public bool WasKeyPressed(KeyboardKey key) => _keysPressed.Contains(key);
@@ -160,6 +165,7 @@ public sealed class GameWindow : IDisposable
     {
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysPressed.Add((KeyboardKey)key);
         if (Raylib.IsMouseButtonDown(MouseButton.Left)) _mouseWasDown = true;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) _rightClicked = true;
     }
 
     private void WaitForNextFrame(Stopwatch clock, double frameStart)

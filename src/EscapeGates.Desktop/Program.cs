@@ -100,6 +100,9 @@ public static class Program
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
             focus.Poll();
+            // Escape and a right click step back like the game's back button, except under a dialog.
+            if ((window.WasKeyPressed(KeyboardKey.Escape) || window.WasRightClicked) && !overlays.AnyModalOpen)
+                engine.Guard("Back", () => PlayerActions.Back(engine));
         };
         window.GameViewDrawn += target =>
         {

@@ -1,14 +1,16 @@
 using System.Numerics;
 using EscapeGates.Engine;
 
-namespace EscapeGates.Game.Tests.GridDice;
+namespace EscapeGates.Game;
 
 /// <summary>
-/// Breadth-first search for the shortest swipe sequence that solves a dice device, over the devices'
-/// own rules: their board changes, the turn a swipe ends in, and their goal tests.
+/// Breadth-first search for the shortest moves that solve a board or dice device from where it stands,
+/// over the devices' own rules: their board changes, the turn a swipe ends in, and their goal tests. The
+/// third hint of those levels reads its answer from here.
 /// </summary>
-internal static class SwipeSearch
+internal static class MoveSearch
 {
+    /// <summary>The swipes by their <see cref="SwipeDirection"/> values: up, down, left, right.</summary>
     public const string Dirs = "UDLR";
 
     /// <summary>The shortest list of moves from <paramref name="start"/> to a state that passes <paramref name="goal"/>, or null.</summary>
@@ -49,6 +51,30 @@ internal static class SwipeSearch
     {
         Vector3 up = Vector3.Transform(Vector3.UnitY, q), forward = Vector3.Transform(Vector3.UnitZ, q);
         return $"{MathF.Round(up.X)},{MathF.Round(up.Y)},{MathF.Round(up.Z)}/{MathF.Round(forward.X)},{MathF.Round(forward.Y)},{MathF.Round(forward.Z)}";
+    }
+
+    private sealed record Blocks(Vector2[] Adress)
+    {
+        public string Key => string.Join("|", Adress);
+    }
+
+    /// <summary>Shortest moves ("0L", "2U", ...) for the blocks at <paramref name="adress"/> to reach <paramref name="goals"/>, none sliding off the board or onto another.</summary>
+    public static List<string>? SolveBlocks(IReadOnlyList<Vector2> adress, IReadOnlyList<Vector2> goals)
+    {
+        string[] moves = Enumerable.Range(0, adress.Count).SelectMany(static id => Dirs.Select(c => $"{id}{c}")).ToArray();
+        return Shortest(new Blocks(adress.ToArray()), moves,
+            (s, m) =>
+            {
+                int id = m[0] - '0';
+                Vector2 change = SwipeDirection.Of(Dirs.IndexOf(m[1])).CellOn(s.Adress[id], 2f);
+                Vector2 to = s.Adress[id] + change;
+                if (change == Vector2.Zero || s.Adress.Any(a => CellMove.IsSame(a, to))) return null;
+                Vector2[] after = (Vector2[])s.Adress.Clone();
+                after[id] = to;
+                return new Blocks(after);
+            },
+            s => s.Adress.Select((a, i) => CellMove.IsSame(a, goals[i])).All(static same => same),
+            static s => s.Key);
     }
 
     private sealed record OneDie(Vector2 Adress, Quaternion Local);

@@ -1,0 +1,111 @@
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// The hint card of the close-up. Each <see cref="ShowNext"/> opens the level's next hint: where to look
+/// (with the clue objects ringed), what the clue means, then the answer; an answer of several moves gives
+/// its first move before the whole. The texts come from the level's <see cref="LevelAnswer"/>. The card
+/// sits on the half of the screen away from the clue, and leaves the device to the player's touches.
+/// </summary>
+public sealed class HintPanel : Component
+{
+    public const int Tiers = 3;
+
+    // Characters a line of the card holds at its font size.
+    private const int LineLength = 36;
+
+    public LevelCanvas Canvas = null!;
+    public GameObject Card = null!;
+    public UIText Heading = null!;
+    public UIText Body = null!;
+    public UIButton MoreBtn = null!;
+    public UIText MoreLabel = null!;
+    public UIText Pips = null!;
+    public ClueMarker Marker = null!;
+
+    /// <summary>Card places: its centre's height from the bottom and from the top of the reference screen.</summary>
+    public float BottomY;
+    public float TopY;
+
+    /// <summary>Hints opened so far: 0 none, 1 to 3 the tiers, 4 the whole answer after its first move.</summary>
+    public int Opened;
+
+    private LevelAnswer? _answer;
+
+    public bool IsOpen => Card.ActiveSelf;
+
+    protected override void Created()
+    {
+        Card.SetActive(false);
+        ShowPips();
+    }
+
+    protected override void Started()
+    {
+        if (LevelAnswers.Levels.Contains(Canvas.LevelNumber)) _answer = LevelAnswers.For(Canvas.LevelNumber);
+    }
+
+    protected override void Update()
+    {
+        // The card belongs to the close-up.
+        if (IsOpen && !Canvas.IsInPuzzleView) Close();
+    }
+
+    /// <summary>Opens the next hint; past the last one, shows the last again (a board's moves from where it stands now).</summary>
+    public void ShowNext()
+    {
+        if (_answer is null) return;
+        if (Opened < Tiers) Opened++;
+        else if (Opened == Tiers && _answer.AnswerHint(Engine).First is not null) Opened++;
+        LevelProgress.MarkHinted(Canvas.LevelNumber);
+        Show(_answer);
+    }
+
+    public void Close()
+    {
+        Card.SetActive(false);
+        Marker.Hide();
+    }
+
+    private void Show(LevelAnswer answer)
+    {
+        HintAnswer? solution = Opened >= Tiers ? answer.AnswerHint(Engine) : null;
+        // A board solved down to one move has no first move any more.
+        if (Opened > Tiers && solution!.First is null) Opened = Tiers;
+        (string title, string text) = Opened switch
+        {
+            1 => ("Where to look", answer.LookHint),
+            2 => ("What it means", answer.MeaningHint),
+            Tiers when solution!.First is not null => ("The first move", solution.First),
+            Tiers => ("The answer", solution!.Whole),
+            _ => ("The whole answer", solution!.Whole),
+        };
+        Heading.Text = $"HINT {Math.Min(Opened, Tiers)} OF {Tiers} · {title.ToUpperInvariant()}";
+        Body.Text = TextWrap.Wrap(text, LineLength);
+        bool more = Opened < Tiers || (Opened == Tiers && solution!.First is not null);
+        MoreBtn.GameObject.SetActive(more);
+        MoreLabel.Text = Opened switch
+        {
+            1 => "NEXT HINT",
+            2 => "SHOW ANSWER",
+            _ => "WHOLE ANSWER",
+        };
+        ShowPips();
+        Marker.Show(answer.ClueObjects.Select(Engine.Find).OfType<GameObject>());
+        PlaceCard();
+        Card.SetActive(true);
+    }
+
+    // Away from the clue: at the bottom when the clue lies in the upper half, else at the top.
+    private void PlaceCard()
+    {
+        UIRect rect = Card.GetComponent<UIRect>()!;
+        bool clueAbove = Marker.CentreY() is not float y || y > Engine.Screen.Height * 0.5f;
+        rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, clueAbove ? 0f : 1f);
+        rect.Position = new System.Numerics.Vector2(0f, clueAbove ? BottomY : -TopY);
+    }
+
+    private void ShowPips() =>
+        Pips.Text = string.Concat(Enumerable.Range(0, Tiers).Select(i => i < Opened ? "●" : "○"));
+}
