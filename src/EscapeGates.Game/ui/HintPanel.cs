@@ -1,3 +1,4 @@
+using System.Numerics;
 using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
@@ -12,13 +13,14 @@ public sealed class HintPanel : Component
 {
     public const int Tiers = 3;
 
-    // Characters a line of the card holds at its font size.
-    private const int LineLength = 36;
+    // The card's text sizes, largest first: the characters a line holds and the lines the card holds at each.
+    private static readonly (float FontSize, int LineLength, int Lines)[] Sizes = [(46f, 36, 4), (38f, 44, 5), (32f, 52, 6)];
 
     public LevelCanvas Canvas = null!;
     public GameObject Card = null!;
     public UIText Heading = null!;
     public UIText Body = null!;
+    public UIButton CloseBtn = null!;
     public UIButton MoreBtn = null!;
     public UIText MoreLabel = null!;
     public UIText Pips = null!;
@@ -82,9 +84,12 @@ public sealed class HintPanel : Component
             _ => ("The whole answer", solution!.Whole),
         };
         Heading.Text = $"HINT {Math.Min(Opened, Tiers)} OF {Tiers} · {title.ToUpperInvariant()}";
-        Body.Text = TextWrap.Wrap(text, LineLength);
+        Fit(text);
         bool more = Opened < Tiers || (Opened == Tiers && solution!.First is not null);
         MoreBtn.GameObject.SetActive(more);
+        // Alone, CLOSE takes the middle.
+        UIRect close = CloseBtn.GameObject.GetComponent<UIRect>()!;
+        close.Position = new Vector2(more ? -MoreBtn.GameObject.GetComponent<UIRect>()!.Position.X : 0f, close.Position.Y);
         MoreLabel.Text = Opened switch
         {
             1 => "NEXT HINT",
@@ -97,13 +102,27 @@ public sealed class HintPanel : Component
         Card.SetActive(true);
     }
 
+    // The largest size at which the text fits the card.
+    private void Fit(string text)
+    {
+        foreach ((float fontSize, int lineLength, int lines) in Sizes)
+        {
+            Body.FontSize = fontSize;
+            Body.Text = TextWrap.Wrap(text, lineLength);
+            if (Body.Text.Split('\n').Length <= lines) return;
+        }
+    }
+
+    /// <summary>Whether the text fits the card at one of its sizes.</summary>
+    public static bool Fits(string text) => Sizes.Any(size => TextWrap.Wrap(text, size.LineLength).Split('\n').Length <= size.Lines);
+
     // Away from the clue: at the bottom when the clue lies in the upper half, else at the top.
     private void PlaceCard()
     {
         UIRect rect = Card.GetComponent<UIRect>()!;
         bool clueAbove = Marker.CentreY() is not float y || y > Engine.Screen.Height * 0.5f;
-        rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, clueAbove ? 0f : 1f);
-        rect.Position = new System.Numerics.Vector2(0f, clueAbove ? BottomY : -TopY);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, clueAbove ? 0f : 1f);
+        rect.Position = new Vector2(0f, clueAbove ? BottomY : -TopY);
     }
 
     private void ShowPips() =>

@@ -12,6 +12,9 @@ public sealed class LevelListProgress : Component
 
     protected override void Started() => Refresh();
 
+    // The card is shown again each time the list opens: a hint or a clear since then shows at once.
+    protected override void Activated() => Refresh();
+
     public void Refresh()
     {
         for (int i = 0; i < SolvedMarks.Length; i++)

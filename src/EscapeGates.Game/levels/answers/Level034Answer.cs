@@ -21,9 +21,13 @@ public sealed class Level034Answer : LevelAnswer
 
     public override HintAnswer AnswerHint(GameEngine engine)
     {
-        string[] steps = Steps.Select(static keys => HintWords.List(Enumerable.Range(0, keys.Length).Where(i => keys[i]).Select(i => HintWords.InRow(i, keys.Length)))).ToArray();
-        string lead = engine.App.IsTouchSupported ? "Hold down, one step at a time" : "Click down, one step at a time (click a key again to lift it)";
-        return HintAnswer.Moves(steps, lead, "Every step is done.");
+        string[] steps = Steps.Select(static keys =>
+        {
+            int[] down = Enumerable.Range(0, keys.Length).Where(i => keys[i]).ToArray();
+            return $"the {HintWords.List(down.Select(i => HintWords.InRow(i, keys.Length)))} key{(down.Length > 1 ? "s" : "")}";
+        }).ToArray();
+        string how = engine.App.IsTouchSupported ? "Hold down" : "Click down (a second click lifts a key)";
+        return new($"{how}, one step at a time: {string.Join("; then ", steps)}.", $"{how} {steps[0]} first, alone.");
     }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Step0", "Step1", "Step2", "Step3", "Step4"];

@@ -8,9 +8,9 @@ namespace EscapeGates.Game;
 public static class EndingCardBuilder
 {
     private const int Columns = 7;
-    private static readonly Vector2 GateSize = new(104f, 112f);
-    private static readonly Vector2 Pitch = new(120f, 128f);
-    private static readonly Vector2 OpeningSize = new(68f, 84f);
+    private static readonly Vector2 GateSize = new(110f, 124f);
+    private static readonly Vector2 Pitch = new(124f, 138f);
+    private static readonly Vector2 OpeningSize = new(72f, 94f);
     private static readonly Color Star = Color.Hex("F2B705");
     private static readonly Color Helped = Color.Hex("F2A33A");
     private static readonly Color Light = Color.Hex("FFF1C4");
@@ -36,12 +36,12 @@ public static class EndingCardBuilder
         float left = -(Columns - 1) * Pitch.X * 0.5f;
         for (int i = 0; i < Master.FINAL_LEVEL; i++)
         {
-            var at = new Vector2(left + i % Columns * Pitch.X, -300f - i / Columns * Pitch.Y);
+            var at = new Vector2(left + i % Columns * Pitch.X, -320f - i / Columns * Pitch.Y);
             (lefts[i], rights[i], stars[i], hinted[i]) = Gate(node, i + 1, at, palette);
         }
 
-        UIText summary = Text(node, "Summary", new Vector2(0f, -980f), new Vector2(900f, 60f), "", 48f, Ink);
-        Text(node, "Legend", new Vector2(0f, -1050f), new Vector2(900f, 50f), "★ solved without a hint    ? a hint helped", 36f, palette.Metal);
+        UIText summary = Text(node, "Summary", new Vector2(0f, -1000f), new Vector2(900f, 60f), "", 48f, Ink);
+        Text(node, "Legend", new Vector2(0f, -1064f), new Vector2(900f, 50f), "★ solved without a hint    ? a hint helped", 36f, palette.Metal);
 
         node.AddComponent<AnimationController>().Definition = UiControllers.YouWin;
         EndingCard ending = node.AddComponent<EndingCard>();

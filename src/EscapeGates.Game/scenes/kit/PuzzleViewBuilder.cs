@@ -36,7 +36,7 @@ public static class PuzzleViewBuilder
         var rings = new UIImage[RingCount];
         for (int i = 0; i < RingCount; i++)
         {
-            rings[i] = Image(holder, "Ring" + i, Vector2.Zero, Vector2.Zero, new Vector2(ClueMarker.MinSize), RingColor.WithAlpha(0.1f), 34f);
+            rings[i] = Image(holder, "Ring" + i, Vector2.Zero, Vector2.Zero, new Vector2(ClueMarker.MinSize), RingColor.WithAlpha(0.06f), 34f);
             rings[i].OutlineColor = RingColor;
             rings[i].OutlineWidth = 12f;
             rings[i].RaycastTarget = false;
@@ -66,6 +66,7 @@ public static class PuzzleViewBuilder
         hints.Body = body;
         hints.MoreBtn = more;
         hints.MoreLabel = more.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        hints.CloseBtn = close;
         hints.Marker = marker;
         hints.BottomY = BannerHeight + Gap + CardSize.Y * 0.5f;
         hints.TopY = TopRowHeight + Gap + CardSize.Y * 0.5f;
@@ -89,9 +90,10 @@ public static class PuzzleViewBuilder
     /// <summary>The small level tag under the top-left button and the bar that swaps the top buttons.</summary>
     public static void Bar(GameObject root, LevelCanvas canvas, GameObject[] levelView, GameObject[] puzzleView)
     {
-        UIImage tag = Image(root, "LevelTag", TopLeft, new Vector2(CornerOffset.X, -183f), new Vector2(190f, 46f), Ink.WithAlpha(0.55f), 23f);
+        // Just under the top-left button, clear of the clue strip below.
+        UIImage tag = Image(root, "LevelTag", TopLeft, new Vector2(CornerOffset.X, -172f), new Vector2(176f, 38f), Ink.WithAlpha(0.55f), 19f);
         tag.RaycastTarget = false;
-        UIText tagText = Label(tag.GameObject, "Label", "", 30f, Color.White);
+        UIText tagText = Label(tag.GameObject, "Label", "", 27f, Color.White);
         PuzzleViewBar bar = root.AddComponent<PuzzleViewBar>();
         bar.Canvas = canvas;
         bar.LevelViewButtons = levelView;
