@@ -91,7 +91,8 @@ public sealed class LevelCanvas : Component
 
     public void LevelBtn_Click(int id)
     {
-        if (LevelBtn_Clicked) return;
+        // A restart on its way out takes the scene change.
+        if (LevelBtn_Clicked || Restart_Lock) return;
         BusyWindow.SetActive(true);
         LevelBtn_Clicked = true;
         Config.SetByteAndSave(Config.Type.NOW_LEVEL, (byte)id);
@@ -106,7 +107,7 @@ public sealed class LevelCanvas : Component
 
     public void NBtn_Click()
     {
-        if (NBtn_Click_Lock) return;
+        if (NBtn_Click_Lock || Restart_Lock) return;
         NBtn_Click_Lock = true;
         byte now = Config.GetAsByte(Config.Type.NOW_LEVEL);
         if (now >= Config.GetAsByte(Config.Type.OPENED_LEVEL)) Config.SetAsByte(Config.Type.OPENED_LEVEL, (byte)(now + 1));
