@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
@@ -39,40 +40,47 @@ public static class HintWords
         _ => Ordinals[index],
     };
 
-    /// <summary>Cell <paramref name="index"/> of a square grid read row by row from the top left: "top left" … "centre" … "bottom right".</summary>
-    public static string InGrid(int index, int side)
+    /// <summary>
+    /// The names of <paramref name="count"/> parts by where they lie on the screen (x right, y up): "left",
+    /// "middle", "right" (or "first" … along a longer row) in a row, "top" … "bottom" in a column, "top left" …
+    /// "centre" … "bottom right" on a grid. Without the parts (no scene), by their order in a row.
+    /// </summary>
+    public static string[] PlaceNames(IReadOnlyList<Component>? parts, int count) =>
+        parts is null || parts.Count != count
+            ? Enumerable.Range(0, count).Select(i => InRow(i, count)).ToArray()
+            : PlaceNames(parts.Select(static p => new Vector2(p.Transform.Position.X, p.Transform.Position.Y)).ToArray());
+
+    /// <summary>The names of places by where they lie, as <see cref="PlaceNames(IReadOnlyList{Component}?, int)"/> gives them.</summary>
+    public static string[] PlaceNames(IReadOnlyList<Vector2> at)
     {
-        int row = index / side, column = index % side;
-        string rowWord = row == 0 ? "top" : row == side - 1 ? "bottom" : "middle";
-        string columnWord = column == 0 ? "left" : column == side - 1 ? "right" : "middle";
-        return (rowWord, columnWord) switch
+        float[] xs = at.Select(static p => p.X).ToArray(), ys = at.Select(static p => p.Y).ToArray();
+        bool row = Spread(ys) <= Edge, column = Spread(xs) <= Edge;
+        return at.Select(p =>
         {
-            ("middle", "middle") => "centre",
-            _ => $"{rowWord} {columnWord}",
-        };
+            if (row) return InRow(xs.Count(x => x < p.X - Edge), at.Count);
+            if (column) return InColumn(ys.Count(y => y > p.Y + Edge), at.Count);
+            string across = Side(p.X, xs, "left", "middle", "right"), down = Side(p.Y, ys, "bottom", "middle", "top");
+            return (down, across) is ("middle", "middle") ? "centre" : $"{down} {across}";
+        }).ToArray();
     }
 
-    /// <summary>Where <paramref name="at"/> lies among <paramref name="all"/> (x to the right, y up): "top left", "bottom", "right", "middle".</summary>
-    public static string Where(Vector2 at, IReadOnlyList<Vector2> all)
-    {
-        string column = Side(at.X, all.Select(static p => p.X), "left", "right");
-        string row = Side(at.Y, all.Select(static p => p.Y), "bottom", "top");
-        return (row, column) switch
-        {
-            ("", "") => "middle",
-            ("", _) => column,
-            (_, "") => row,
-            _ => $"{row} {column}",
-        };
-    }
+    // Places closer than this are level with each other.
+    private const float Edge = 1e-3f;
 
-    // The outer thirds of the spread get a side's word, the middle third none.
-    private static string Side(float value, IEnumerable<float> values, string low, string high)
+    private static float Spread(float[] values) => values.Max() - values.Min();
+
+    private static string InColumn(int fromTop, int count) => count switch
     {
-        float[] all = values.ToArray();
-        float min = all.Min(), third = (all.Max() - min) / 3f;
-        if (third <= 0f) return "";
-        return value < min + third ? low : value > min + 2f * third ? high : "";
+        2 => fromTop == 0 ? "top" : "bottom",
+        3 => fromTop switch { 0 => "top", 1 => "middle", _ => "bottom" },
+        _ => Ordinals[fromTop],
+    };
+
+    // The outer thirds of the spread get their side's word, the middle third the middle's; an edge belongs to the middle.
+    private static string Side(float value, float[] all, string low, string middle, string high)
+    {
+        float min = all.Min(), third = Spread(all) / 3f;
+        return value < min + third - Edge ? low : value > min + 2f * third + Edge ? high : middle;
     }
 
     /// <summary>A swipe or roll direction of the board devices (<see cref="SwipeDirection"/> values).</summary>

@@ -12,8 +12,11 @@ public sealed class Level002Answer : LevelAnswer
 
     public override string MeaningHint => "Each plaque's arrow shows which way the lever below it must point.";
 
-    public override HintAnswer AnswerHint(GameEngine engine) =>
-        new(HintWords.Capital(HintWords.List(Levers.Select((up, i) => $"{HintWords.InRow(i, Levers.Length)} lever {(up ? "up" : "down")}"))) + ".");
+    public override HintAnswer AnswerHint(GameEngine engine)
+    {
+        string[] places = HintWords.PlaceNames(engine.FindObjectOfType<Lever3>()?.Levers, Levers.Length);
+        return new(HintWords.Capital(HintWords.List(Levers.Select((up, i) => $"{places[i]} lever {(up ? "up" : "down")}"))) + ".");
+    }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Plaques"];
 }

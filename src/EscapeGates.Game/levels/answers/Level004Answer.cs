@@ -19,7 +19,8 @@ public sealed class Level004Answer : LevelAnswer
 
     public override HintAnswer AnswerHint(GameEngine engine)
     {
-        string[] flip = Enumerable.Range(0, Backs.Length).Where(i => Backs[i]).Select(i => HintWords.InGrid(i, 2)).ToArray();
+        string[] places = HintWords.PlaceNames(engine.FindObjectOfType<Plate4>()?.Plates, Backs.Length);
+        string[] flip = Enumerable.Range(0, Backs.Length).Where(i => Backs[i]).Select(i => places[i]).ToArray();
         if (flip.Length == Backs.Length) return new($"Flip every plate once, so all {HintWords.Number(Backs.Length)} show the {HintWords.Name(Back)}.");
         return new($"Flip the {HintWords.List(flip)} plates once, so they show the {HintWords.Name(Back)}; leave the others on the {HintWords.Name(Front)}.");
     }

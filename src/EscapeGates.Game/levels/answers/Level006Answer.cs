@@ -12,8 +12,11 @@ public sealed class Level006Answer : LevelAnswer
 
     public override string MeaningHint => "The symbol under each cube is the face that cube must turn towards you.";
 
-    public override HintAnswer AnswerHint(GameEngine engine) =>
-        new("From the left, turn the cubes to the " + HintWords.List(Positions.Select(p => $"{HintWords.Name(Level005Scene.Faces[p])} ({Turns(p)})")) + ".");
+    public override HintAnswer AnswerHint(GameEngine engine)
+    {
+        string[] places = HintWords.PlaceNames(engine.FindObjectOfType<Cube4>()?.Cubes, Positions.Length);
+        return new("Turn " + HintWords.List(Positions.Select((p, i) => $"the {places[i]} cube to the {HintWords.Name(Level005Scene.Faces[p])} ({Turns(p)})")) + ".");
+    }
 
     // Quarter turns from the start, the short way; a cube takes them with the swipes along its own axle.
     private static string Turns(int position) => position switch

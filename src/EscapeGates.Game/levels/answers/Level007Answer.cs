@@ -12,10 +12,12 @@ public sealed class Level007Answer : LevelAnswer
 
     public override string MeaningHint => "Each plaque shows the key a statue carries on its back: that side must face you.";
 
-    public override HintAnswer AnswerHint(GameEngine engine) =>
-        new(Positions.Distinct().Count() == 1
-            ? $"Turn both statues {Turn(Positions[0])}."
-            : HintWords.Capital(HintWords.List(Positions.Select((p, i) => $"turn the {HintWords.InRow(i, Positions.Length)} statue {Turn(p)}"))) + ".");
+    public override HintAnswer AnswerHint(GameEngine engine)
+    {
+        if (Positions.Distinct().Count() == 1) return new($"Turn both statues {Turn(Positions[0])}.");
+        string[] places = HintWords.PlaceNames(engine.FindObjectOfType<Statue2>()?.Statues, Positions.Length);
+        return new(HintWords.Capital(HintWords.List(Positions.Select((p, i) => $"turn the {places[i]} statue {Turn(p)}"))) + ".");
+    }
 
     private static string Turn(int position) => position switch
     {

@@ -12,8 +12,11 @@ public sealed class Level008Answer : LevelAnswer
 
     public override string MeaningHint => "The line joins the dots in order from the ring to the arrow; press the keys in that order.";
 
-    public override HintAnswer AnswerHint(GameEngine engine) =>
-        HintAnswer.Moves(Order.Select(i => HintWords.InGrid(i, 3)).ToArray(), "Press the keys in a spiral", "The keys are all pressed.");
+    public override HintAnswer AnswerHint(GameEngine engine)
+    {
+        string[] places = HintWords.PlaceNames(engine.FindObjectOfType<Button9>()?.Btns, Order.Length);
+        return HintAnswer.Moves(Order.Select(i => places[i]).ToArray(), "Press the keys in a spiral", "The keys are all pressed.");
+    }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Spiral"];
 }

@@ -12,8 +12,11 @@ public sealed class Level011Answer : LevelAnswer
 
     public override string MeaningHint => "The two notches of a track mark the slot its slider must stop in.";
 
-    public override HintAnswer AnswerHint(GameEngine engine) =>
-        new(HintWords.Capital(HintWords.List(Stops.Select((q, i) => $"{HintWords.InRow(i, Stops.Length)} slider {Slide(q)}"))) + ".");
+    public override HintAnswer AnswerHint(GameEngine engine)
+    {
+        string[] places = HintWords.PlaceNames(engine.FindObjectOfType<SlideBars>()?.Bars, Stops.Length);
+        return new(HintWords.Capital(HintWords.List(Stops.Select((q, i) => $"{places[i]} slider {Slide(q)}"))) + ".");
+    }
 
     // A stop q lies −q slots along the track, to the right for a negative q.
     private static string Slide(int stop) => stop switch

@@ -18,7 +18,7 @@ public sealed class Level013Answer : LevelAnswer
         NineSquare? board = engine.FindObjectOfType<NineSquare>();
         List<string>? moves = board is null ? null : MoveSearch.SolveBlocks([board.Adress], [board.Correct_adress]);
         return moves is null
-            ? new($"Slide the block to the {HintWords.InGrid((int)(Goal.Y * 3 + Goal.X), 3)} cell.")
+            ? new("Slide the block onto the framed cell.")
             : HintAnswer.Moves(moves.Select(static m => HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))).ToArray(), "Swipe the block", "The block is home.");
     }
 

@@ -21,7 +21,7 @@ public sealed class Level018Answer : LevelAnswer
     }
 
     /// <summary>The segments by index, as a player names them.</summary>
-    public static readonly string[] SegmentNames = ["upper left", "top", "upper right", "middle", "lower left", "lower right", "bottom"];
+    private static readonly string[] SegmentNames = ["upper left", "top", "upper right", "middle", "lower left", "lower right", "bottom"];
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Birds"];
 }

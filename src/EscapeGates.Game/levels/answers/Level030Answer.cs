@@ -12,11 +12,14 @@ public sealed class Level030Answer : LevelAnswer
 
     public override string MeaningHint => "Turn each disk until its arrow points the way the arrow in the picture points.";
 
-    public override HintAnswer AnswerHint(GameEngine engine) =>
-        new("Turn the disks until their arrows point " + HintWords.List(Steps.Select(static s => Pointing[s % 8])) + ", from the left.");
+    public override HintAnswer AnswerHint(GameEngine engine)
+    {
+        string[] places = HintWords.PlaceNames(engine.FindObjectOfType<Rotators>()?.Disks, Steps.Length);
+        return new("Turn the disks until " + HintWords.List(Steps.Select((s, i) => $"the {places[i]} arrow points {Pointing[s % 8]}")) + ".");
+    }
 
     // An arrow turned counter-clockwise by eighths of a turn from pointing up.
-    private static readonly string[] Pointing = ["up", "up and left", "left", "down and left", "down", "down and right", "right", "up and right"];
+    private static readonly string[] Pointing = ["up", "up-left", "left", "down-left", "down", "down-right", "right", "up-right"];
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["PictureFrame", "Picture0", "Picture1", "Picture2"];
 }

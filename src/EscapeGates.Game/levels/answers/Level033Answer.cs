@@ -13,10 +13,7 @@ public sealed class Level033Answer : LevelAnswer
     public override string MeaningHint => "The notes, read left to right, give the order to press the marked keys.";
 
     public override HintAnswer AnswerHint(GameEngine engine) =>
-        HintAnswer.Moves(Order.Select(static k => KeyNames[k]).ToArray(), "Press", "The keys are all pressed.");
-
-    /// <summary>The keys by index, by the mark each carries.</summary>
-    public static readonly string[] KeyNames = ["ring", "triangle", "square"];
+        HintAnswer.Moves(Order.Select(static k => Level033Scene.Marks[k].ToString().ToLowerInvariant()).ToArray(), "Press", "The keys are all pressed.");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Notes"];
 }

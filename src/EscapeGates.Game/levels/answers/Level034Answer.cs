@@ -21,13 +21,15 @@ public sealed class Level034Answer : LevelAnswer
 
     public override HintAnswer AnswerHint(GameEngine engine)
     {
-        string[] steps = Steps.Select(static keys =>
+        string[] places = HintWords.PlaceNames(engine.FindObjectOfType<PressInOrder2>()?.Btns, Steps[0].Length);
+        string[] steps = Steps.Select(keys =>
         {
             int[] down = Enumerable.Range(0, keys.Length).Where(i => keys[i]).ToArray();
-            return $"the {HintWords.List(down.Select(i => HintWords.InRow(i, keys.Length)))} key{(down.Length > 1 ? "s" : "")}";
+            return $"the {HintWords.List(down.Select(i => places[i]))} key{(down.Length > 1 ? "s" : "")}";
         }).ToArray();
-        string how = engine.App.IsTouchSupported ? "Hold down" : "Click down (a second click lifts a key)";
-        return new($"{how}, one step at a time: {string.Join("; then ", steps)}.", $"{how} {steps[0]} first, alone.");
+        bool touch = engine.App.IsTouchSupported;
+        string how = touch ? "Hold down, one step at a time" : "Click down, one step at a time (click a key again to lift it)";
+        return new($"{how}: {string.Join("; then ", steps)}.", $"First {(touch ? "hold" : "click")} down {steps[0]} alone.");
     }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Step0", "Step1", "Step2", "Step3", "Step4"];

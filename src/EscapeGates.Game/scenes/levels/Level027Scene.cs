@@ -16,7 +16,7 @@ internal sealed class Level027Scene : ISceneBuilder
     private static readonly Color[] Frames = { Color.Hex("D6456A"), Color.Hex("2F6FB2") };
 
     /// <summary>The dice by their colours, as the hints name them.</summary>
-    internal static readonly string[] DieNames = ["pink die", "blue die"];
+    internal static readonly string[] DieNames = ["pink", "blue"];
 
     public void Build(GameEngine engine)
     {

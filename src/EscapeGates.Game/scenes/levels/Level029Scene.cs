@@ -38,7 +38,7 @@ internal sealed class Level029Scene : ISceneBuilder
     internal static string PieceName(int id) => Pieces[id].Name;
 
     /// <summary>Place <paramref name="id"/> by where it lies on the board, as the hints name it.</summary>
-    internal static string PlaceName(int id) => HintWords.Where(Places[id], Places);
+    internal static string PlaceName(int id) => HintWords.PlaceNames(Places)[id];
 
     public void Build(GameEngine engine)
     {
