@@ -58,10 +58,12 @@ public sealed class HintPanel : Component
     public void ShowNext()
     {
         if (_answer is null) return;
+        // The answer is worked out once a press (a board's search takes a moment).
+        HintAnswer? solution = Opened >= Tiers - 1 ? _answer.AnswerHint(Engine) : null;
         if (Opened < Tiers) Opened++;
-        else if (Opened == Tiers && _answer.AnswerHint(Engine).First is not null) Opened++;
+        else Opened = solution!.First is null ? Tiers : Tiers + 1;
         LevelProgress.MarkHinted(Canvas.LevelNumber);
-        Show(_answer);
+        Show(_answer, solution);
     }
 
     public void Close()
@@ -70,11 +72,8 @@ public sealed class HintPanel : Component
         Marker.Hide();
     }
 
-    private void Show(LevelAnswer answer)
+    private void Show(LevelAnswer answer, HintAnswer? solution)
     {
-        HintAnswer? solution = Opened >= Tiers ? answer.AnswerHint(Engine) : null;
-        // A board solved down to one move has no first move any more.
-        if (Opened > Tiers && solution!.First is null) Opened = Tiers;
         (string title, string text) = Opened switch
         {
             1 => ("Where to look", answer.LookHint),
