@@ -75,36 +75,53 @@ public sealed class ClueMarker : Component
     public static ScreenRect? Bounds(GameObject target, Camera camera)
     {
         if (!target.ActiveInHierarchy) return null;
-        var points = new List<Vector2>();
-        Collect(target.Transform, camera, points);
-        if (points.Count == 0) return null;
-        Vector2 min = points.Aggregate(Vector2.Min), max = points.Aggregate(Vector2.Max);
-        return new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        // Worked out every frame while shown: no allocation.
+        var span = new Span(new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        Collect(target.Transform, camera, ref span);
+        if (span.Min.X > span.Max.X) return null;
+        return new ScreenRect(span.Min.X, span.Min.Y, span.Max.X - span.Min.X, span.Max.Y - span.Min.Y);
     }
 
-    private static void Collect(Transform node, Camera camera, List<Vector2> points)
+    private record struct Span(Vector2 Min, Vector2 Max);
+
+    private static void Collect(Transform node, Camera camera, ref Span span)
     {
         if (!node.GameObject.ActiveSelf) return;
         if (node.GameObject.GetComponent<MeshRenderer>() is not null)
         {
             // The unit shape's box corners.
+            Matrix4x4 toWorld = node.LocalToWorld;
             for (int c = 0; c < 8; c++)
-                Add(camera, node.TransformPoint(new Vector3((c & 1) - 0.5f, ((c >> 1) & 1) - 0.5f, ((c >> 2) & 1) - 0.5f)), points);
+                Add(camera, Vector3.Transform(new Vector3((c & 1) - 0.5f, ((c >> 1) & 1) - 0.5f, ((c >> 2) & 1) - 0.5f), toWorld), ref span);
         }
         if (node.GameObject.GetComponent<WorldText>() is WorldText text)
         {
             // About half a line's height per character across, one line high.
-            int longest = text.Text.Split('\n').Max(static l => l.Length);
-            Vector3 across = node.Right * (text.Height * 0.3f * longest), up = node.Up * (text.Height * 0.5f);
-            foreach (Vector3 corner in new[] { -across - up, -across + up, across - up, across + up })
-                Add(camera, node.Position + corner, points);
+            Vector3 across = node.Right * (text.Height * 0.3f * LongestLine(text.Text)), up = node.Up * (text.Height * 0.5f);
+            Add(camera, node.Position - across - up, ref span);
+            Add(camera, node.Position + across + up, ref span);
+            Add(camera, node.Position - across + up, ref span);
+            Add(camera, node.Position + across - up, ref span);
         }
-        foreach (Transform child in node.Children) Collect(child, camera, points);
+        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), camera, ref span);
     }
 
-    private static void Add(Camera camera, Vector3 world, List<Vector2> points)
+    private static int LongestLine(string text)
+    {
+        int longest = 0, line = 0;
+        foreach (char c in text)
+        {
+            line = c == '\n' ? 0 : line + 1;
+            longest = Math.Max(longest, line);
+        }
+        return longest;
+    }
+
+    private static void Add(Camera camera, Vector3 world, ref Span span)
     {
         Vector3 screen = camera.WorldToScreenPoint(world);
-        if (screen.Z > 0f) points.Add(new Vector2(screen.X, screen.Y));
+        if (screen.Z <= 0f) return;
+        var point = new Vector2(screen.X, screen.Y);
+        span = new Span(Vector2.Min(span.Min, point), Vector2.Max(span.Max, point));
     }
 }
