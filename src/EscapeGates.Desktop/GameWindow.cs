@@ -29,8 +29,10 @@ public sealed class GameWindow : IDisposable
     private RenderTexture2D _target;
     private bool _mouseWasDown;
     private bool _rightClicked;
+    private readonly MainButton _mainButton = new();
     private int _appliedVSync = int.MinValue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
+    private readonly KeyRouting _keys = new();
 
     private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch)
     {
@@ -60,6 +62,7 @@ public sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is OpenGL 3.3 available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
+        PressCatcher.Install();
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
         return new GameWindow(engine, host, overlays, emulateTouch);
@@ -80,12 +83,13 @@ public sealed class GameWindow : IDisposable
             float dt = frames is null ? (float)Math.Clamp(frameStart - lastFrame, 0, MaxStep) : FixedStep;
             lastFrame = frameStart;
             CollectInput();
-            if (WasKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            _keys.Route(key => Raylib.IsKeyDown(key), WasKeyPressed, _engine.Keys, _overlays);
+            if (_keys.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
             ApplyVSync(frames is not null);
             Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _engine.Screen);
             EnsureTarget(box);
             _fonts.Trim();
-            _pointers.Update(box, _mouseWasDown);
+            _pointers.Update(box, _mainButton.NextFrame(PressCatcher.TakePresses(), _mouseWasDown || Raylib.IsMouseButtonDown(MouseButton.Left)));
             BeforeStep?.Invoke(dt);
             _engine.Step(dt);
             Render(box);
@@ -99,8 +103,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Whether the right mouse button was pressed since the last frame.</summary>
     public bool WasRightClicked => _rightClicked;
 
-    /// <summary>Whether <paramref name="key"/> went down since the last frame (also when it went up again before this one).</summary>
-    public bool WasKeyPressed(KeyboardKey key) => _keysPressed.Contains(key);
+    /// <summary>This frame's keys: the window's own and what went to the game or the open dialog.</summary>
+    public KeyRouting Keys => _keys;
+
+    // Whether the key went down since the last frame (also when it went up again before this one).
+    private bool WasKeyPressed(KeyboardKey key) => _keysPressed.Contains(key);
 
     /// <summary>The last frame's game view as a PNG file.</summary>
     public void SaveScreenshot(string path)

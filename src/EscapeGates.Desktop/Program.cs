@@ -85,7 +85,9 @@ public static class Program
         var reviewPrompt = new ReviewPromptOverlay(engine.Screen);
         var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width, () => host.InternetReachability != NetworkReachability.NotReachable);
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
-        var overlays = new OverlayLayer([fatal, consentForm, reviewPrompt, banner]);
+        var pause = new WindowPause(engine.Time, audio);
+        var soundToast = new SoundToast();
+        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, soundToast, banner]);
         var platform = new GamePlatform(
             settings.Game,
             fatal,
@@ -95,25 +97,35 @@ public static class Program
 
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch);
         var focus = new FocusWatcher(ads);
+        focus.FocusChanged += focused => pause.Set(!focused);
         window.BeforeStep += dt =>
         {
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
+            soundToast.Tick(dt);
             focus.Poll();
-            // Escape and a right click step back like the game's back button, except under a dialog.
-            if ((window.WasKeyPressed(KeyboardKey.Escape) || window.WasRightClicked) && !overlays.AnyModalOpen)
-                engine.Guard("Back", () => PlayerActions.Back(engine));
+            // A level the save has not opened ends the run before it starts; a damaged save shows its own dialog instead.
+            if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen) host.Quit();
+            soundToast.Watch();
+            // A right click steps back like the game's back button (Escape does through the game's keys), except under a dialog.
+            if (window.WasRightClicked && !overlays.AnyModalOpen) engine.Guard("Back", () => PlayerActions.Back(engine));
         };
         window.GameViewDrawn += target =>
         {
             // While a dialog is up (the fatal one above all) the game's files are left alone.
-            if (window.WasKeyPressed(KeyboardKey.F12) && !overlays.AnyModalOpen) GameViewScreenshot.Store(target);
+            if (window.Keys.ScreenshotPressed && !overlays.AnyModalOpen) GameViewScreenshot.Store(target);
         };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         SceneCatalog.RegisterAll(engine.Scenes);
+        if (options.Level is int level) StartLevel.Request(level);
         Master.Init(engine, platform);
         window.Run(options.Frames);
+        if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen)
+        {
+            Console.Error.WriteLine(StartLevelRefusal.Message(StartLevel.Requested, StartLevel.OpenedLevels));
+            return 2;
+        }
         if (options.Screenshot is not null)
         {
             try

@@ -27,6 +27,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private readonly Dictionary<AudioClip, ClipSound?> _sounds = new(ReferenceEqualityComparer.Instance);
     private long _playCounter;
+    private bool _silenced;
 
     private RaylibAudioOutput(bool ready)
     {
@@ -34,6 +35,28 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     public bool IsReady { get; }
+
+    /// <summary>While silenced, sounds that are playing wait and new ones are dropped; lifting it lets the waiting ones play on.</summary>
+    public bool Silenced
+    {
+        get => _silenced;
+        set
+        {
+            if (_silenced == value) return;
+            _silenced = value;
+            if (!IsReady) return;
+            foreach (ClipSound? sound in _sounds.Values)
+            {
+                if (sound is null) continue;
+                foreach (Voice voice in sound.Voices)
+                {
+                    if (voice.Source is null) continue;
+                    if (value) Raylib.PauseSound(voice.Alias);
+                    else Raylib.ResumeSound(voice.Alias);
+                }
+            }
+        }
+    }
 
     public static RaylibAudioOutput Open()
     {
@@ -48,7 +71,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Play(AudioSource source, AudioClip clip, float volume)
     {
-        if (!IsReady) return;
+        if (!IsReady || _silenced) return;
         ClipSound? sound = SoundOf(clip);
         if (sound is null) return;
         Voice voice = FreeVoice(sound);

@@ -228,6 +228,7 @@ public sealed class HeadlessGame : IDisposable
     public void Release(int? pointerId = null)
     {
         int id = pointerId ?? DefaultPointerId;
+        PointerEventsSent++;
         if (id == PointerInput.MouseId) Engine.Input.SetMouse(_mousePosition, false);
         else if (Engine.Input.TryGet(id, out PointerState state)) Engine.Input.EndTouch(id, state.Position);
         else throw new InvalidOperationException($"Pointer {id} is not down.");
@@ -242,6 +243,38 @@ public sealed class HeadlessGame : IDisposable
         StepSeconds(seconds);
         Release(id);
     }
+
+    /// <summary>Puts <paramref name="key"/> down and steps one frame.</summary>
+    public void PressKey(Key key)
+    {
+        Engine.Keys.Set(key, true);
+        Step();
+    }
+
+    /// <summary>Lets <paramref name="key"/> up and steps one frame.</summary>
+    public void ReleaseKey(Key key)
+    {
+        Engine.Keys.Set(key, false);
+        Step();
+    }
+
+    /// <summary>A quick press: down for one frame, then up.</summary>
+    public void TapKey(Key key)
+    {
+        PressKey(key);
+        ReleaseKey(key);
+    }
+
+    /// <summary>Holds <paramref name="key"/> down for <paramref name="seconds"/>, then lets it up.</summary>
+    public void HoldKey(Key key, double seconds)
+    {
+        Engine.Keys.Set(key, true);
+        StepSeconds(seconds);
+        ReleaseKey(key);
+    }
+
+    /// <summary>How many pointer changes the helpers have reported, so a keys-only play can show it made none.</summary>
+    public int PointerEventsSent { get; private set; }
 
     public bool IsDown(int pointerId) => Engine.Input.TryGet(pointerId, out PointerState state) && state.IsPressed;
 
@@ -269,6 +302,7 @@ public sealed class HeadlessGame : IDisposable
 
     private void SetPointer(int id, Vector2 screen, bool pressed)
     {
+        PointerEventsSent++;
         if (id == PointerInput.MouseId)
         {
             if (_touchMode == TouchMode.Touch) throw new InvalidOperationException("The mouse is not used in touch mode.");

@@ -33,6 +33,14 @@ public sealed class DesktopFatalDialog : IFatalErrorDialog, IOverlay
         _onOk?.Invoke();
     }
 
+    // Its one button is the only way out, so Enter or Space takes it at once.
+    public void Key(Key key)
+    {
+        if (_button is null || key is not (Engine.Key.Enter or Engine.Key.Space)) return;
+        _button.Focused = true;
+        _onOk?.Invoke();
+    }
+
     public void Draw(ScreenPainter painter, ScreenSize screen)
     {
         if (_button is null) return;

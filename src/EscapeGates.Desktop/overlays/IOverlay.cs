@@ -19,4 +19,9 @@ public interface IOverlay
     void Pointer(Vector2? screen, bool pressed);
 
     void Draw(ScreenPainter painter, ScreenSize screen);
+
+    /// <summary>A key went down while this is the open dialog; most overlays have no keys.</summary>
+    void Key(Key key)
+    {
+    }
 }

@@ -43,6 +43,9 @@ public sealed class OverlayLayer(IReadOnlyList<IOverlay> topmostFirst)
         return true;
     }
 
+    /// <summary>A key press while a dialog is open goes to the topmost one.</summary>
+    public void Key(Key key) => TopModal()?.Key(key);
+
     /// <summary>The pointer is gone (a touch ended, or the mouse left and was released).</summary>
     public void Forget(int id) => _captures.Remove(id);
 

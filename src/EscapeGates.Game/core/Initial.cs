@@ -35,6 +35,7 @@ public sealed class Initial : Component
     private IEnumerator<Wait?> InitializeAtStartup()
     {
         yield return StartSequence(ConfirmUpload());
+        StartLevel.Apply();
         yield return StartSequence(ConfirmDataManager());
         yield return StartSequence(ConfirmDinstances());
         yield return StartSequence(Finalize());

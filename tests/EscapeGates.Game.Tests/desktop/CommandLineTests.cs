@@ -7,12 +7,13 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        CommandLine line = CommandLine.Parse(["--data-dir", "/tmp/eg", "--offline", "--frames", "200", "--screenshot", "a.png", "--touch"]);
+        CommandLine line = CommandLine.Parse(["--data-dir", "/tmp/eg", "--offline", "--frames", "200", "--screenshot", "a.png", "--touch", "--level", "34"]);
         Assert.Equal("/tmp/eg", line.DataDir);
         Assert.True(line.Offline);
         Assert.Equal(200, line.Frames);
         Assert.Equal("a.png", line.Screenshot);
         Assert.True(line.Touch);
+        Assert.Equal(34, line.Level);
     }
 
     [Fact]
@@ -24,6 +25,7 @@ public class CommandLineTests
         Assert.Null(line.Screenshot);
         Assert.False(line.Offline);
         Assert.False(line.Touch);
+        Assert.Null(line.Level);
     }
 
     [Theory]
@@ -38,6 +40,11 @@ public class CommandLineTests
     [InlineData("--data-dir", "--offline")]
     [InlineData("--screenshot", "")]
     [InlineData("level1")]
+    [InlineData("--level")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "35")]
+    [InlineData("--level", "seven")]
+    [InlineData("--level", "+3")]
     public void Unknown_or_incomplete_options_are_usage_errors(params string[] args) =>
         Assert.Throws<UsageException>(() => CommandLine.Parse(args));
 }

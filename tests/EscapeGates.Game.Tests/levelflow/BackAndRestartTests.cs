@@ -74,6 +74,31 @@ public class BackAndRestartTests
     }
 
     [Fact]
+    public void H_opens_the_hints_and_Escape_steps_back_one_thing_at_a_time_through_the_game_s_keys()
+    {
+        using LevelDriver driver = LevelDriver.Start(5);
+        HeadlessGame game = driver.Game;
+        LevelCanvas canvas = driver.Canvas;
+        driver.ZoomIn();
+        game.TapKey(Key.H);
+        game.TapKey(Key.H);
+        game.Step();
+        Assert.True(canvas.Hints.IsOpen);
+        Assert.Equal(2, canvas.Hints.Opened);
+
+        game.TapKey(Key.Escape);
+        game.Step();
+        Assert.False(canvas.Hints.IsOpen);
+        Assert.True(canvas.CamAnim.IsInState(KitControllers.PuzzleState));
+        game.TapKey(Key.Escape);
+        game.Step();
+        Assert.True(canvas.CamAnim.IsInState(KitControllers.LevelState));
+        game.TapKey(Key.H);
+        game.Step();
+        Assert.False(canvas.Hints.IsOpen);
+    }
+
+    [Fact]
     public void Back_does_nothing_once_the_puzzle_is_solved_or_the_scene_is_leaving()
     {
         using LevelDriver driver = LevelDriver.Start(3);
