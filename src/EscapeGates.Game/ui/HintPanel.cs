@@ -112,9 +112,6 @@ public sealed class HintPanel : Component
         }
     }
 
-    /// <summary>Whether the text fits the card at one of its sizes.</summary>
-    public static bool Fits(string text) => Sizes.Any(size => TextWrap.Wrap(text, size.LineLength).Split('\n').Length <= size.Lines);
-
     // Away from the clue: at the bottom when the clue lies in the upper half, else at the top.
     private void PlaceCard()
     {
