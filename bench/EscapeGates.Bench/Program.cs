@@ -4,7 +4,7 @@ namespace EscapeGates.Bench;
 
 /// <summary>
 /// Prints the game's performance figures as markdown tables.
-/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29]
+/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] | --soak MINUTES [--seed N]
 /// </summary>
 public static class Program
 {
@@ -14,6 +14,8 @@ public static class Program
         IReadOnlyList<int> windowLevels = [1, 14, 29];
         int frames = 300;
         bool window = false;
+        double? soakMinutes = null;
+        int seed = 1;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -22,10 +24,17 @@ public static class Program
                 case "--window-levels" when i + 1 < args.Length: windowLevels = ParseLevels(args[++i]); break;
                 case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--window": window = true; break;
+                case "--soak" when i + 1 < args.Length: soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 default:
-                    Console.Error.WriteLine("usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29]");
+                    Console.Error.WriteLine("usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] | --soak MINUTES [--seed N]");
                     return 2;
             }
+        }
+        if (soakMinutes is double minutes)
+        {
+            Console.WriteLine(SoakBench.Run(minutes, seed));
+            return 0;
         }
         Console.WriteLine(HeadlessBench.Run(levels, frames));
         if (window) Console.WriteLine(WindowBench.Run(windowLevels, frames));

@@ -24,6 +24,12 @@ public static class Program
             return 2;
         }
 
+        if (options.Screenshot is string screenshot && ScreenshotTarget.Problem(screenshot) is string problem)
+        {
+            Console.Error.WriteLine($"EscapeGates: --screenshot: {problem}.");
+            return 2;
+        }
+
         DesktopSettings settings;
         try
         {
@@ -87,7 +93,8 @@ public static class Program
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
         var pause = new WindowPause(engine.Time, audio);
         var soundToast = new SoundToast();
-        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, soundToast, banner]);
+        var notice = new NoticeOverlay();
+        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, soundToast, banner, notice]);
         var platform = new GamePlatform(
             settings.Game,
             fatal,
@@ -97,12 +104,14 @@ public static class Program
 
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch);
         var focus = new FocusWatcher(ads);
+        var screenshots = new ScreenshotFolderWatch();
         focus.FocusChanged += focused => pause.Set(!focused);
         window.BeforeStep += dt =>
         {
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
             soundToast.Tick(dt);
+            notice.Tick(dt);
             focus.Poll();
             // A level the save has not opened ends the run before it starts; a damaged save shows its own dialog instead.
             if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen) host.Quit();
@@ -113,7 +122,7 @@ public static class Program
         window.GameViewDrawn += target =>
         {
             // While a dialog is up (the fatal one above all) the game's files are left alone.
-            if (window.Keys.ScreenshotPressed && !overlays.AnyModalOpen) GameViewScreenshot.Store(target);
+            if (window.Keys.ScreenshotPressed && !overlays.AnyModalOpen) GameViewScreenshot.Store(target, notice, screenshots);
         };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);

@@ -15,6 +15,7 @@ public sealed class HeadlessGame : IDisposable
     public const string SaveFileName = "SavedData";
 
     private readonly StringWriter _standardOutput = new();
+    private readonly StringWriter _standardError = new();
     private readonly bool _ownsDataDir;
     private int _errorsSeen;
     private TouchMode _touchMode = TouchMode.Mouse;
@@ -41,6 +42,7 @@ public sealed class HeadlessGame : IDisposable
         Consent = new FakeConsentSdk();
         Review = new FakeReviewService();
         Common.StandardOutput = _standardOutput;
+        Common.StandardError = _standardError;
         SceneCatalog.RegisterAll(Engine.Scenes);
         try
         {
@@ -101,7 +103,10 @@ public sealed class HeadlessGame : IDisposable
     public byte[]? SavedImage => SavedBytes is byte[] bytes ? SaveFileCodec.Decrypt(bytes, Settings) : null;
 
     /// <summary>Lines the game printed to standard output.</summary>
-    public string[] PrintedLines => _standardOutput.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(static l => l.TrimEnd('\r')).ToArray();
+    public string[] PrintedLines => Lines(_standardOutput);
+
+    /// <summary>Lines the game wrote to standard error.</summary>
+    public string[] ErrorLines => Lines(_standardError);
 
     public IReadOnlyCollection<string> DebugLines => Engine.DebugLog.Lines;
 
@@ -289,6 +294,7 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Common.StandardOutput = Console.Out;
+        Common.StandardError = Console.Error;
         if (!_ownsDataDir) return;
         try
         {
@@ -299,6 +305,9 @@ public sealed class HeadlessGame : IDisposable
             // A leftover temp directory does no harm.
         }
     }
+
+    private static string[] Lines(StringWriter writer) =>
+        writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(static l => l.TrimEnd('\r')).ToArray();
 
     private void SetPointer(int id, Vector2 screen, bool pressed)
     {

@@ -44,7 +44,7 @@ public sealed class DesktopFatalDialog : IFatalErrorDialog, IOverlay
     public void Draw(ScreenPainter painter, ScreenSize screen)
     {
         if (_button is null) return;
-        ScreenRect card = DialogLook.CardRect(screen, 560f);
+        ScreenRect card = DialogLook.CardRect(screen, 760f);
         _button.Rect = DialogLook.ButtonRect(card, 0, 1);
         DialogLook.Draw(painter, screen, card, _title, _message);
         _button.Draw(painter);

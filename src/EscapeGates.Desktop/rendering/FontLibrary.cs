@@ -9,14 +9,13 @@ namespace EscapeGates.Desktop;
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    // Sizes drawn since the last trim; a resize brings new ones, so old ones are let go between frames.
-    private const int MaxCachedSizes = 32;
     private const int WorldFontSize = 128;
 
     // Glyphs beyond these are added as texts need them, up to a bound that keeps the atlases small.
     private const int MaxCodepoints = 1024;
 
     private readonly Dictionary<int, Font> _sizes = new();
+    private readonly FontSizeCache _cache = new();
     private readonly HashSet<int> _known;
     private readonly List<int> _wanted = new();
     private readonly string? _path;
@@ -52,15 +51,21 @@ public sealed class FontLibrary : IDisposable
     public Font ForSize(int pixelSize)
     {
         if (_path is null) return Raylib.GetFontDefault();
-        pixelSize = Math.Clamp(pixelSize, 6, 512);
-        if (_sizes.TryGetValue(pixelSize, out Font font)) return font;
-        font = Raylib.LoadFontEx(_path, pixelSize, _codepoints, _codepoints.Length);
+        int raster = FontSizeCache.RasterSize(Math.Clamp(pixelSize, 6, 512));
+        if (_sizes.TryGetValue(raster, out Font font))
+        {
+            _cache.Touch(raster);
+            return font;
+        }
+        font = Raylib.LoadFontEx(_path, raster, _codepoints, _codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _sizes[pixelSize] = font;
+        _sizes[raster] = font;
+        // The atlas (grey and alpha) and the glyph images raylib keeps beside it, about as large again.
+        _cache.Add(raster, 4L * font.Texture.Width * font.Texture.Height);
         return font;
     }
 
-    /// <summary>Between frames: takes in newly needed characters, and lets go of sizes when too many have piled up.</summary>
+    /// <summary>Between frames: takes in newly needed characters, and lets go of the least recently drawn sizes when too many or too large have piled up.</summary>
     public void Trim()
     {
         if (_wanted.Count > 0 && _path is not null)
@@ -72,7 +77,12 @@ public sealed class FontLibrary : IDisposable
             World = LoadWorldFont(_path, _codepoints);
             return;
         }
-        if (_sizes.Count > MaxCachedSizes) UnloadSizes();
+        foreach (int size in _cache.Overflow())
+        {
+            Raylib.UnloadFont(_sizes[size]);
+            _sizes.Remove(size);
+            _cache.Remove(size);
+        }
     }
 
     public void Dispose()
@@ -85,6 +95,7 @@ public sealed class FontLibrary : IDisposable
     {
         foreach (Font font in _sizes.Values) Raylib.UnloadFont(font);
         _sizes.Clear();
+        _cache.Clear();
     }
 
     private static Font LoadWorldFont(string path, int[] codepoints)

@@ -38,7 +38,7 @@ public sealed class Initial : Component
         StartLevel.Apply();
         yield return StartSequence(ConfirmDataManager());
         yield return StartSequence(ConfirmDinstances());
-        yield return StartSequence(Finalize());
+        yield return StartSequence(LoadSavedLevel());
         yield return null;
     }
 
@@ -63,9 +63,8 @@ public sealed class Initial : Component
         }
     }
 
-#pragma warning disable CS0465 // the boot's last step keeps the game's own name
-    private IEnumerator<Wait?> Finalize()
-#pragma warning restore CS0465
+    // The boot's last step: repairs the saved level and loads it.
+    private IEnumerator<Wait?> LoadSavedLevel()
     {
         Config config = Config.dinstance!;
         byte n = config.GetAsByte(Config.Type.NOW_LEVEL);
