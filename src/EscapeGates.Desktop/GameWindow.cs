@@ -24,6 +24,7 @@ public sealed class GameWindow : IDisposable
     private double _lastFrame;
     private long _framesShown;
     private bool _mouseWasDown;
+    private bool _rightClicked;
     private readonly MainButton _mainButton = new();
     private int _appliedVSync = int.MinValue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
@@ -109,12 +110,16 @@ public sealed class GameWindow : IDisposable
             Render(box, windowWidth, windowHeight);
             _keysPressed.Clear();
             _mouseWasDown = false;
+            _rightClicked = false;
             if (_framesShown++ == 0) FirstFrameShown?.Invoke();
             // Atlases made ahead for frames to come; a run that ends here needs none.
             if (frames is null || frame + 1 < frames) _view.Prepare();
             WaitForNextFrame(_clock, frameStart);
         }
     }
+
+    /// <summary>Whether the right mouse button was pressed since the last frame.</summary>
+    public bool WasRightClicked => _rightClicked;
 
     /// <summary>This frame's keys: the window's own and what went to the game or the open dialog.</summary>
     public KeyRouting Keys => _keys;
@@ -183,6 +188,7 @@ public sealed class GameWindow : IDisposable
     {
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysPressed.Add((KeyboardKey)key);
         if (Raylib.IsMouseButtonDown(MouseButton.Left)) _mouseWasDown = true;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) _rightClicked = true;
     }
 
     private void WaitForNextFrame(Stopwatch clock, double frameStart)

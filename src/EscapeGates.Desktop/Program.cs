@@ -189,6 +189,8 @@ public static class Program
             // A level the save has not opened ends the run before it starts; a damaged save shows its own dialog instead.
             if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen) host.Quit();
             soundToast.Watch();
+            // A right click steps back like the game's back button (Escape does through the game's keys), except under a dialog.
+            if (window.WasRightClicked && !overlays.AnyModalOpen) engine.Guard("Back", () => PlayerActions.Back(engine));
         };
         window.GameViewDrawn += target =>
         {

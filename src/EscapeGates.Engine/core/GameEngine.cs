@@ -315,7 +315,8 @@ public sealed class GameEngine
         }
     }
 
-    private void Guard(string where, Action step)
+    /// <summary>Runs <paramref name="step"/> as a frame runs its hooks: an exception is reported, never thrown (the host's calls into the game go through here).</summary>
+    public void Guard(string where, Action step)
     {
         try
         {

@@ -133,7 +133,8 @@ public class SoundSettingsTests
         LevelSolutions.Solve(driver);
         driver.TakeNextButton();
         game.StepSeconds(0.5);
-        Assert.Equal(Changed(before, (2, 1), (3, 1)), Saved(game));
+        // Besides the level bytes, only level 1's solved flag (bit 0 of its byte, 8) is written.
+        Assert.Equal(Changed(before, (2, 1), (3, 1), (8, 1)), Saved(game));
     }
 
     // A save that waits for the one before it lands a frame later.

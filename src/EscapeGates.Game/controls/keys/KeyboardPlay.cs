@@ -7,14 +7,13 @@ namespace EscapeGates.Game;
 /// The one routing of the game's keys in a level scene. Enter or Space takes the flow's button (tap to
 /// start, the puzzle, next) or presses the focused thing; Tab (Shift+Tab back) moves a visible focus over
 /// what can be touched now; the arrows play the focused part by its kind's binding, or move the focus
-/// where they do not; Escape closes an open panel; M turns the sound off or on. Keys reach parts only
+/// where they do not; Escape steps back as the back button does (the hint card, an open panel, then the
+/// close-up); H opens the next hint; M turns the sound off or on. Keys reach parts only
 /// through the keyboard's finger, so every control rule holds for them as for a finger; a real pointer
 /// pressed takes over at once and the keyboard lets go.
 /// </summary>
 public sealed class KeyboardPlay : Component
 {
-    private const string CloseButtonName = "CloseBtn";
-
     private static readonly (Key Key, Vector2 Way)[] Arrows =
     [
         (Key.Left, -Vector2.UnitX),
@@ -59,6 +58,7 @@ public sealed class KeyboardPlay : Component
         }
         if (Keys.WentDown(Key.M)) SoundSettings.ToggleMute();
         if (Keys.WentDown(Key.Escape)) Escape();
+        if (Keys.WentDown(Key.H)) Canvas?.NextHint();
         if (Keys.WentDown(Key.Tab)) MoveFocus(Keys.IsDown(Key.Shift) ? -1 : 1);
         KeepFocusValid();
 
@@ -99,14 +99,11 @@ public sealed class KeyboardPlay : Component
 
     protected override void Destroyed() => _finger?.Cancel();
 
-    /// <summary>Closes the open panel or list through its own close button.</summary>
+    /// <summary>One step back, the canvas's own: the keys let go first.</summary>
     private void Escape()
     {
         LetGo();
-        FocusTarget? close = FocusRing.Build(Engine, FlowButtons()).Find(t => t.IsCanvasButton && t.Object.Name == CloseButtonName);
-        if (close?.Grip() is not Vector2 at) return;
-        _finger!.Touch(at);
-        _finger.Lift();
+        Canvas?.Back();
     }
 
     private void MoveFocus(int by)

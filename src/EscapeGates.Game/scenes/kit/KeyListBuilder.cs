@@ -10,8 +10,8 @@ public static class KeyListBuilder
     /// <summary>What each key does, as the settings card shows it.</summary>
     public const string Text =
         "KEYS   Enter / Space: start, next, press   Tab: focus\n" +
-        "Arrows: move the focused part   Esc: close   M: sound\n" +
-        "F11: full screen   F12: picture";
+        "Arrows: move the focused part   Esc: back   H: hint\n" +
+        "M: sound   F11: full screen   F12: picture";
 
     public static UIText Build(GameObject card, float rowY)
     {

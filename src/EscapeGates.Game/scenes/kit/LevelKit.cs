@@ -77,7 +77,7 @@ public sealed class LevelKit
         kit.Point_Puzzle = kit.TapPoint("Point_Puzzle", KitLayout.StandPosition,
             new Vector3(KitLayout.PanelHalfSize.X * 2f, KitLayout.PanelHalfSize.Y * 2f, 0.5f), new Vector3(0f, 0f, -0.3f));
         kit.PanelHint();
-        kit.Canvas = LevelCanvasBuilder.Build(engine, palette, kit.CamAnim);
+        kit.Canvas = LevelCanvasBuilder.Build(engine, levelNumber, palette, kit.CamAnim);
         kit.Keyboard = kit.BuildKeyboard();
         return kit;
     }
@@ -182,6 +182,7 @@ public sealed class LevelKit
         script.ManRootAnim = ManRootAnim;
         script.Point_Gate = Point_Gate;
         script.Point_Puzzle = Point_Puzzle;
+        Canvas.Level = script;
         return script;
     }
 

@@ -15,6 +15,9 @@ internal sealed class Level027Scene : ISceneBuilder
     private static readonly Color[] Bodies = { Color.Hex("F6B8C8"), Color.Hex("A9D6F5") };
     private static readonly Color[] Frames = { Color.Hex("D6456A"), Color.Hex("2F6FB2") };
 
+    /// <summary>The dice by their colours, as the hints name them.</summary>
+    internal static readonly string[] DieNames = ["pink", "blue"];
+
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, LevelPalette.Candy);
