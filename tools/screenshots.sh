@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Takes a picture of every level through the desktop program: docs/levels/level01.png .. level34.png.
-# Each run starts on a save that opens level n, made with the key and IV of the desktop's appsettings.json.
-# Needs a display (DISPLAY, e.g. Xvfb :93), openssl, xxd and python3 (tools/halve_png.py brings the
-# picture, drawn at twice the window's size, down to the window's 540 x 960).
+# tools/EscapeGates.SaveSeed writes one save with every level open (through the game's own save routine
+# and the desktop's settings); each run starts on a copy of it with --level n.
+# Needs a display (DISPLAY, e.g. Xvfb :93) and python3 (tools/halve_png.py brings the picture, drawn at
+# twice the window's size, down to the window's 540 x 960).
 # The shot is the level's title view. With --puzzle it is the zoomed puzzle view instead
 # (docs/levels/levelNN-puzzle.png): xdotool presses "Tap to start", then the device panel, in the window.
 # usage: tools/screenshots.sh [--puzzle] [FIRST [LAST]]   (frames per shot: FRAMES, default 240 / 900;
@@ -18,19 +19,7 @@ fi
 first="${1:-1}"
 last="${2:-34}"
 frames="${FRAMES:-$([ "$puzzle" = 1 ] && echo 900 || echo 240)}"
-settings="$root/src/EscapeGates.Desktop/appsettings.json"
 out="${OUT:-$root/docs/levels}"
-
-# The program's own rule: ESCAPEGATES_<name> overrides appsettings.json.
-setting() {
-    local value override="ESCAPEGATES_$1"
-    value="${!override:-$(sed -n "s/^ *\"$1\": *\"\([^\"\\\\]*\)\".*/\1/p" "$settings")}"
-    if [ "${#value}" -ne 16 ]; then
-        echo "screenshots: $1 in $settings is not 16 plain characters" >&2
-        exit 1
-    fi
-    printf '%s' "$value" | xxd -p
-}
 
 # A held press at X%, Y% of the game window (a press shorter than a frame could be missed).
 press() {
@@ -46,24 +35,21 @@ if [ -z "${DISPLAY:-}" ]; then
     echo "screenshots: no DISPLAY; start Xvfb (e.g. Xvfb :93 &) and set DISPLAY=:93" >&2
     exit 1
 fi
-key="$(setting SaveKey)"
-iv="$(setting SaveIv)"
 mkdir -p "$out"
 dotnet build "$root/src/EscapeGates.Desktop" -c Release -v quiet -nologo >/dev/null
+dotnet build "$root/tools/EscapeGates.SaveSeed" -c Release -v quiet -nologo >/dev/null
 program="$root/src/EscapeGates.Desktop/bin/Release/net10.0/EscapeGates.Desktop.dll"
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
+dotnet "$root/tools/EscapeGates.SaveSeed/bin/Release/net10.0/EscapeGates.SaveSeed.dll" "$work/seed" >/dev/null
 for n in $(seq "$first" "$last"); do
     dir="$work/level$n"
     mkdir -p "$dir"
-    # The 256-byte image: BGM and SE bytes, then NOW_LEVEL and OPENED_LEVEL = n - 1, the rest zero.
-    { printf '\001\001'; printf "\\$(printf '%03o' $((n - 1)))\\$(printf '%03o' $((n - 1)))"; head -c 252 /dev/zero; } >"$dir/image"
-    openssl enc -aes-128-cbc -K "$key" -iv "$iv" -in "$dir/image" -out "$dir/SavedData"
-    rm "$dir/image"
+    cp "$work/seed/SavedData" "$dir/SavedData"
     if [ "$puzzle" = 1 ]; then
         shot="$out/$(printf 'level%02d-puzzle.png' "$n")"
-        dotnet "$program" --data-dir "$dir" --offline --frames "$frames" --screenshot "$shot" >"$work/log" 2>&1 &
+        dotnet "$program" --data-dir "$dir" --level "$n" --offline --render-scale 2 --frames "$frames" --screenshot "$shot" >"$work/log" 2>&1 &
         pid=$!
         # Past the boot and the fade-in, then the two taps a first-time player makes.
         sleep "${BOOT_SECONDS:-14}"
@@ -76,7 +62,7 @@ for n in $(seq "$first" "$last"); do
         }
     else
         shot="$out/$(printf 'level%02d.png' "$n")"
-        dotnet "$program" --data-dir "$dir" --offline --frames "$frames" --screenshot "$shot" >"$work/log" 2>&1 || {
+        dotnet "$program" --data-dir "$dir" --level "$n" --offline --render-scale 2 --frames "$frames" --screenshot "$shot" >"$work/log" 2>&1 || {
             cat "$work/log" >&2
             exit 1
         }

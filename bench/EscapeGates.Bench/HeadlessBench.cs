@@ -47,7 +47,42 @@ public static class HeadlessBench
             }
             report.AppendLine($"| {level} | {first:F2} ms | {load:F2} ms | {times.Average() * 1000:F0} µs | {times.Max() * 1000:F0} µs | {bytes} B ({allocating} of {frames}) |");
         }
+        report.AppendLine();
+        AppendHints(report, frames);
         return report.ToString();
+    }
+
+    // The answer hint of the boards and dice searches the device's moves at the press; the open card rings the clue every frame.
+    private static void AppendHints(StringBuilder report, int frames)
+    {
+        report.AppendLine("Hints, in the zoomed puzzle view: the third hint's answer from the start (median of 5), and the mean frame with the first hint's card open and closed (rounds alternated):");
+        report.AppendLine();
+        report.AppendLine("| Level | Answer hint | Allocated | Frame, card open (allocated in those frames) | Frame, card closed |");
+        report.AppendLine("|---:|---:|---:|---:|---:|");
+        foreach (int level in new[] { 13, 14, 15, 17, 26, 27 })
+        {
+            using HeadlessGame game = LevelDriver.Zoomed(level);
+            LevelAnswer answer = LevelAnswers.For(level);
+            (double Milliseconds, long Bytes)[] runs = Enumerable.Range(0, Repeats).Select(_ => Measure.Run(() => answer.AnswerHint(game.Engine))).ToArray();
+            double hint = Measure.Median(runs.Select(static r => r.Milliseconds));
+            HintPanel hints = game.Require<LevelCanvas>().Hints;
+            var open = new List<double>();
+            var closed = new List<double>();
+            long openBytes = 0;
+            for (int round = 0; round < 6; round++)
+            {
+                bool show = round % 2 == 0;
+                if (show) hints.ShowNext();
+                else hints.Close();
+                for (int i = 0; i < frames / 6; i++)
+                {
+                    (double ms, long bytes) = Measure.Run(() => game.Step());
+                    (show ? open : closed).Add(ms);
+                    if (show) openBytes += bytes;
+                }
+            }
+            report.AppendLine($"| {level} | {hint:F2} ms | {Measure.Median(runs.Select(static r => (double)r.Bytes)) / 1024:F0} KB | {open.Average() * 1000:F0} µs ({openBytes} B in {open.Count}) | {closed.Average() * 1000:F0} µs |");
+        }
     }
 
     private static HeadlessGame BootToFirstLevel()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using EscapeGates.Game;
 
 namespace EscapeGates.Desktop;
 
@@ -6,7 +7,7 @@ namespace EscapeGates.Desktop;
 public sealed class CommandLine
 {
     public const string Usage =
-        "usage: EscapeGates [--data-dir DIR] [--offline] [--frames N] [--screenshot FILE] [--touch]";
+        "usage: EscapeGates [--data-dir DIR] [--level N] [--offline] [--frames N] [--screenshot FILE] [--touch] [--render-scale auto|0.5-2]";
 
     /// <summary>Root of the save file; null for the user's data folder.</summary>
     public string? DataDir { get; private init; }
@@ -21,13 +22,25 @@ public sealed class CommandLine
 
     public bool Touch { get; private init; }
 
+    /// <summary>The level number to start at (1..34), when the save has it opened; null for the saved current level.</summary>
+    public int? Level { get; private init; }
+
+    /// <summary>Whether --render-scale was given; <see cref="RenderScale"/> null then means "auto".</summary>
+    public bool HasRenderScale { get; private init; }
+
+    /// <summary>3D pixels per window pixel; null for the renderer's choice.</summary>
+    public float? RenderScale { get; private init; }
+
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null;
         string? screenshot = null;
         int? frames = null;
+        int? level = null;
         bool offline = false;
         bool touch = false;
+        bool hasRenderScale = false;
+        float? renderScale = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -45,17 +58,29 @@ public sealed class CommandLine
                         throw new UsageException($"--frames needs a whole number above 0, not '{text}'.");
                     frames = n;
                     break;
+                case "--level":
+                    string number = ValueOf(args, ref i);
+                    if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int l) || l < 1 || l > Master.FINAL_LEVEL)
+                        throw new UsageException($"--level needs a level number from 1 to {Master.FINAL_LEVEL}, not '{number}'.");
+                    level = l;
+                    break;
                 case "--offline":
                     offline = true;
                     break;
                 case "--touch":
                     touch = true;
                     break;
+                case "--render-scale":
+                    string scale = ValueOf(args, ref i);
+                    if (!Desktop.RenderScale.TryParse(scale, out renderScale))
+                        throw new UsageException($"--render-scale needs auto or a number from {Desktop.RenderScale.Smallest} to {Desktop.RenderScale.Largest}, not '{scale}'.");
+                    hasRenderScale = true;
+                    break;
                 default:
                     throw new UsageException($"unknown option '{arg}'.");
             }
         }
-        return new CommandLine { DataDir = dataDir, Screenshot = screenshot, Frames = frames, Offline = offline, Touch = touch };
+        return new CommandLine { DataDir = dataDir, Screenshot = screenshot, Frames = frames, Offline = offline, Touch = touch, Level = level, HasRenderScale = hasRenderScale, RenderScale = renderScale };
     }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int i)

@@ -11,16 +11,20 @@ public sealed class DesktopSettings
 {
     public const string EnvironmentPrefix = "ESCAPEGATES_";
 
-    private DesktopSettings(GameSettings game, bool adsFailLoads)
+    private DesktopSettings(GameSettings game, bool adsFailLoads, float? renderScale)
     {
         Game = game;
         AdsFailLoads = adsFailLoads;
+        RenderScale = renderScale;
     }
 
     public GameSettings Game { get; }
 
     /// <summary>Makes every house-banner load fail, to show the new request at the next level.</summary>
     public bool AdsFailLoads { get; }
+
+    /// <summary>3D pixels per window pixel, 0.5 to 2; null ("auto") lets the GL renderer choose. --render-scale overrides it.</summary>
+    public float? RenderScale { get; }
 
     /// <summary>Reads and checks the settings; a bad value throws <see cref="GameSettingsException"/> naming it.</summary>
     public static DesktopSettings Load(string directory)
@@ -60,6 +64,9 @@ public sealed class DesktopSettings
         string failText = configuration[nameof(AdsFailLoads)] ?? "false";
         if (!bool.TryParse(failText, out bool adsFailLoads))
             throw new GameSettingsException($"The setting {nameof(AdsFailLoads)} must be true or false.");
-        return new DesktopSettings(game, adsFailLoads);
+        string scaleText = configuration[nameof(RenderScale)] ?? Desktop.RenderScale.Auto;
+        if (!Desktop.RenderScale.TryParse(scaleText, out float? renderScale))
+            throw new GameSettingsException($"The setting {nameof(RenderScale)} must be auto or a number from {Desktop.RenderScale.Smallest} to {Desktop.RenderScale.Largest}.");
+        return new DesktopSettings(game, adsFailLoads, renderScale);
     }
 }

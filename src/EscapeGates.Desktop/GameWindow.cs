@@ -6,41 +6,41 @@ using Raylib_cs;
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// The window and its loop: input, one engine step, then the game view drawn into a render texture at
-/// twice the letterboxed viewport's size and scaled into the window with bilinear filtering.
+/// The window and its loop: input, one engine step, then the game view (<see cref="GameView"/>) drawn
+/// and shown in the letterbox; after the frame is out, one thing later frames need is made (GameView.Prepare).
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
     private const float MaxStep = 0.1f;
     private const float FixedStep = 1f / 30f;
-    private const int MaxTextureSide = 4096;
     private const double InputSlice = 0.004;
-
-    private static readonly Raylib_cs.Color BarColor = new(16, 18, 22, 255);
 
     private readonly GameEngine _engine;
     private readonly DesktopAppHost _host;
     private readonly OverlayLayer _overlays;
     private readonly PointerBridge _pointers;
-    private readonly FontLibrary _fonts;
-    private readonly ScreenPainter _painter;
-    private readonly SceneRenderer _scene;
-    private readonly UiRenderer _ui;
-    private RenderTexture2D _target;
+    private readonly GameView _view;
+    private readonly Stopwatch _clock = new();
+    private double _lastFrame;
+    private long _framesShown;
     private bool _mouseWasDown;
+    private bool _rightClicked;
+    private readonly MainButton _mainButton = new();
     private int _appliedVSync = int.MinValue;
     private readonly HashSet<KeyboardKey> _keysPressed = new();
+    private readonly KeyRouting _keys = new();
+    // Made once: a method group handed over every frame would allocate a delegate each time.
+    private static readonly Func<KeyboardKey, bool> IsKeyDown = static key => Raylib.IsKeyDown(key);
+    private readonly Func<KeyboardKey, bool> _wasKeyPressed;
 
-    private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch)
+    private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float renderScale)
     {
         _engine = engine;
         _host = host;
         _overlays = overlays;
         _pointers = new PointerBridge(engine.Input, overlays, emulateTouch);
-        _fonts = new FontLibrary();
-        _painter = new ScreenPainter(_fonts);
-        _scene = new SceneRenderer(_fonts);
-        _ui = new UiRenderer(_painter);
+        _view = new GameView(renderScale);
+        _wasKeyPressed = WasKeyPressed;
         engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
@@ -50,19 +50,39 @@ public sealed class GameWindow : IDisposable
     /// <summary>Called after the game view is drawn and before the overlays, with the texture holding it.</summary>
     public event Action<RenderTexture2D>? GameViewDrawn;
 
-    /// <summary>Opens the window, sized about 540 × 960 or less to fit the monitor.</summary>
-    public static GameWindow Open(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch)
+    /// <summary>The 3D view's pixels per window pixel.</summary>
+    public float RenderScale => _view.SceneScale;
+
+    /// <summary>Opens the window, sized about 540 × 960 or less to fit the monitor; <paramref name="renderScale"/> null lets the GL renderer choose it.</summary>
+    public static GameWindow Open(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float? renderScale = null)
     {
+        OpenNative();
+        return new GameWindow(engine, host, overlays, emulateTouch, renderScale ?? Desktop.RenderScale.ForRenderer(GlInfo.Renderer()));
+    }
+
+    /// <summary>Opens the system window, unless it is open already (the program opens it while it reads its settings).</summary>
+    public static void OpenNative()
+    {
+        if (Raylib.IsWindowReady()) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, WindowTitle.Game);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is OpenGL 3.3 available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
+        PressCatcher.Install();
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
-        return new GameWindow(engine, host, overlays, emulateTouch);
     }
+
+    /// <summary>Closes the system window if it is open.</summary>
+    public static void CloseNative()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    /// <summary>Called once, right after the first frame is shown: what that frame did not need starts here.</summary>
+    public event Action? FirstFrameShown;
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run.</summary>
     public void Run(int? frames)
@@ -70,37 +90,47 @@ public sealed class GameWindow : IDisposable
         // raylib waits for the frame rate itself only once per frame; we wait in small slices and read
         // the input between them, so a click or key tap shorter than a frame is not lost.
         Raylib.SetTargetFPS(0);
-        var clock = Stopwatch.StartNew();
-        double lastFrame = 0;
+        if (!_clock.IsRunning) _clock.Start();
         for (int frame = 0; frames is null || frame < frames; frame++)
         {
             if (Raylib.WindowShouldClose() || _host.IsQuitRequested) break;
-            double frameStart = clock.Elapsed.TotalSeconds;
-            float dt = frames is null ? (float)Math.Clamp(frameStart - lastFrame, 0, MaxStep) : FixedStep;
-            lastFrame = frameStart;
+            double frameStart = _clock.Elapsed.TotalSeconds;
+            float dt = frames is null ? (float)Math.Clamp(frameStart - _lastFrame, 0, MaxStep) : FixedStep;
+            _lastFrame = frameStart;
             CollectInput();
-            if (WasKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            _keys.Route(IsKeyDown, _wasKeyPressed, _engine.Keys, _overlays);
+            if (_keys.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
             ApplyVSync(frames is not null);
-            Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _engine.Screen);
-            EnsureTarget(box);
-            _fonts.Trim();
-            _pointers.Update(box, _mouseWasDown);
+            int windowWidth = Raylib.GetScreenWidth();
+            int windowHeight = Raylib.GetScreenHeight();
+            Letterbox box = Letterbox.Fit(windowWidth, windowHeight, _engine.Screen);
+            _pointers.Update(box, _mainButton.NextFrame(PressCatcher.TakePresses(), _mouseWasDown || Raylib.IsMouseButtonDown(MouseButton.Left)));
             BeforeStep?.Invoke(dt);
             _engine.Step(dt);
-            Render(box);
+            Render(box, windowWidth, windowHeight);
             _keysPressed.Clear();
             _mouseWasDown = false;
-            WaitForNextFrame(clock, frameStart);
+            _rightClicked = false;
+            if (_framesShown++ == 0) FirstFrameShown?.Invoke();
+            // Atlases made ahead for frames to come; a run that ends here needs none.
+            if (frames is null || frame + 1 < frames) _view.Prepare();
+            WaitForNextFrame(_clock, frameStart);
         }
     }
 
-    /// <summary>Whether <paramref name="key"/> went down since the last frame (also when it went up again before this one).</summary>
-    public bool WasKeyPressed(KeyboardKey key) => _keysPressed.Contains(key);
+    /// <summary>Whether the right mouse button was pressed since the last frame.</summary>
+    public bool WasRightClicked => _rightClicked;
+
+    /// <summary>This frame's keys: the window's own and what went to the game or the open dialog.</summary>
+    public KeyRouting Keys => _keys;
+
+    // Whether the key went down since the last frame (also when it went up again before this one).
+    private bool WasKeyPressed(KeyboardKey key) => _keysPressed.Contains(key);
 
     /// <summary>The last frame's game view as a PNG file.</summary>
     public void SaveScreenshot(string path)
     {
-        byte[] png = EncodeGameView(_target);
+        byte[] png = EncodeGameView(_view.Target);
         File.WriteAllBytes(path, png);
     }
 
@@ -134,10 +164,8 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        _scene.Dispose();
-        _fonts.Dispose();
-        Raylib.CloseWindow();
+        _view.Dispose();
+        CloseNative();
     }
 
     private void OnSceneLoaded(string sceneName) => Raylib.SetWindowTitle(WindowTitle.For(sceneName));
@@ -160,6 +188,7 @@ public sealed class GameWindow : IDisposable
     {
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysPressed.Add((KeyboardKey)key);
         if (Raylib.IsMouseButtonDown(MouseButton.Left)) _mouseWasDown = true;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) _rightClicked = true;
     }
 
     private void WaitForNextFrame(Stopwatch clock, double frameStart)
@@ -185,40 +214,11 @@ public sealed class GameWindow : IDisposable
         _appliedVSync = vsync;
     }
 
-    private void EnsureTarget(Letterbox box)
+    private void Render(Letterbox box, int windowWidth, int windowHeight)
     {
-        // Twice the view's size, less on very large screens so neither side passes the limit (same shape).
-        float factor = MathF.Min(2f, MaxTextureSide / MathF.Max(1f, MathF.Max(box.Width, box.Height)));
-        int width = Math.Max(2, (int)MathF.Round(box.Width * factor));
-        int height = Math.Max(2, (int)MathF.Round(box.Height * factor));
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return;
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        _target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-    }
-
-    private void Render(Letterbox box)
-    {
-        int width = _target.Texture.Width;
-        int height = _target.Texture.Height;
-        _painter.Begin(height / (float)_engine.Screen.Height, _engine.Screen.Height);
-
-        Raylib.BeginTextureMode(_target);
-        _scene.Draw(_engine, width, height);
-        _ui.Draw(_engine);
-        Raylib.EndTextureMode();
-
-        GameViewDrawn?.Invoke(_target);
-
-        Raylib.BeginTextureMode(_target);
-        _overlays.Draw(_painter, _engine.Screen);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
-        var source = new Rectangle(0f, 0f, width, -height);
-        var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
+        _view.Draw(_engine, box, windowWidth, windowHeight);
+        GameViewDrawn?.Invoke(_view.Target);
+        _view.DrawOverlays(_overlays, _engine.Screen);
+        _view.Present(box, windowWidth, windowHeight);
     }
 }

@@ -21,14 +21,12 @@ public sealed class PointerBridge(PointerInput input, OverlayLayer overlays, boo
     private Vector2 _emulatedAt;
     private int _nextTouchId = EmulatedTouchId + 1;
 
-    /// <summary>Reports this frame's pointers; <paramref name="mouseWasDown"/>: the main button went down since the last frame, even if it is up again.</summary>
-    public void Update(Letterbox box, bool mouseWasDown)
+    /// <summary>Reports this frame's pointers; <paramref name="held"/>: whether the game sees the main button held this frame (<see cref="MainButton"/>).</summary>
+    public void Update(Letterbox box, bool held)
     {
         Vector2 window = Raylib.GetMousePosition();
         bool inside = Raylib.IsCursorOnScreen() && box.Contains(window);
         Vector2 screen = box.ToScreen(window);
-        // A click quicker than a frame is held for this one frame and released in the next.
-        bool held = mouseWasDown || Raylib.IsMouseButtonDown(MouseButton.Left);
         bool taken = overlays.Route(MouseRoute, inside ? screen : null, held);
         if (emulateTouch) EmulateTouch(screen, inside, held, taken);
         else Mouse(screen, inside, held, taken);

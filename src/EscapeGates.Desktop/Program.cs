@@ -10,6 +10,13 @@ public static class Program
     // Enough to see what goes wrong without flooding the terminal when it goes wrong every frame.
     private const int MaxReportedErrors = 20;
 
+    /// <summary>With this environment variable set to 1 the program prints <see cref="FirstFrameMark"/> once its first frame is shown.</summary>
+    public const string FirstFrameMarkVariable = "ESCAPEGATES_MARK_FIRST_FRAME";
+
+    public const string FirstFrameMark = "EscapeGates: first frame shown";
+
+    private const string NoDisplay = "EscapeGates: no display (neither DISPLAY nor WAYLAND_DISPLAY is set); the game needs a desktop with OpenGL.";
+
     public static int Main(string[] args)
     {
         CommandLine options;
@@ -24,40 +31,85 @@ public static class Program
             return 2;
         }
 
-        DesktopSettings settings;
+        if (options.Screenshot is string screenshot && ScreenshotTarget.Problem(screenshot) is string problem)
+        {
+            Console.Error.WriteLine($"EscapeGates: --screenshot: {problem}.");
+            return 2;
+        }
+
+        // The game is built (settings, data folder, engine, boot scene) on another thread while the window
+        // opens: neither needs the other before the first frame.
+        Task<BuiltGame> building = Task.Run(() => Build(options));
+        bool hasDisplay = !OperatingSystem.IsLinux()
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         try
         {
-            settings = DesktopSettings.Load(AppContext.BaseDirectory);
+            if (hasDisplay) GameWindow.OpenNative();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"EscapeGates: {e.Message}");
+            return 1;
+        }
+        try
+        {
+            return Start(options, building, hasDisplay);
+        }
+        finally
+        {
+            GameWindow.CloseNative();
+        }
+    }
+
+    // What the window needs from the built game, and what the loop's hooks use.
+    private sealed record BuiltGame(
+        DesktopSettings Settings,
+        DesktopAppHost Host,
+        RaylibAudioOutput Audio,
+        GameEngine Engine,
+        MainLoopQueue MainLoop,
+        DesktopFatalDialog Fatal,
+        ReviewPromptOverlay ReviewPrompt,
+        DesktopAdSdk Ads,
+        WindowPause Pause,
+        SoundToast SoundToast,
+        NoticeOverlay Notice,
+        OverlayLayer Overlays);
+
+    private static int Start(CommandLine options, Task<BuiltGame> building, bool hasDisplay)
+    {
+        BuiltGame game;
+        try
+        {
+            game = building.GetAwaiter().GetResult();
         }
         catch (GameSettingsException e)
         {
             Console.Error.WriteLine($"EscapeGates: {e.Message}");
             return 1;
         }
-
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        catch (DataFolderException e)
         {
-            Console.Error.WriteLine("EscapeGates: no display (neither DISPLAY nor WAYLAND_DISPLAY is set); the game needs a desktop with OpenGL.");
+            Console.Error.WriteLine(hasDisplay ? $"EscapeGates: the data folder cannot be used: {e.Message}" : NoDisplay);
+            return 1;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"EscapeGates: {e.Message}");
             return 1;
         }
 
-        string dataPath;
-        try
+        if (!hasDisplay)
         {
-            dataPath = Path.GetFullPath(options.DataDir ?? DesktopAppHost.DefaultDataPath());
-            Directory.CreateDirectory(dataPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"EscapeGates: the data folder cannot be used: {e.Message}");
+            Console.Error.WriteLine(NoDisplay);
             return 1;
         }
 
+        using RaylibAudioOutput audio = game.Audio;
         try
         {
-            return Run(options, settings, dataPath);
+            return Run(options, game);
         }
         catch (InvalidOperationException e)
         {
@@ -66,10 +118,22 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLine options, DesktopSettings settings, string dataPath)
+    private static BuiltGame Build(CommandLine options)
     {
+        DesktopSettings settings = DesktopSettings.Load(AppContext.BaseDirectory);
+        string dataPath;
+        try
+        {
+            dataPath = Path.GetFullPath(options.DataDir ?? DesktopAppHost.DefaultDataPath());
+            Directory.CreateDirectory(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new DataFolderException(e.Message);
+        }
+
         var host = new DesktopAppHost(dataPath, options.Offline, options.Touch);
-        using RaylibAudioOutput audio = RaylibAudioOutput.Open();
+        var audio = new RaylibAudioOutput();
         var engine = new GameEngine(host, audio);
         int reported = 0;
         engine.ErrorReported += (where, e) =>
@@ -85,7 +149,10 @@ public static class Program
         var reviewPrompt = new ReviewPromptOverlay(engine.Screen);
         var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width, () => host.InternetReachability != NetworkReachability.NotReachable);
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
-        var overlays = new OverlayLayer([fatal, consentForm, reviewPrompt, banner]);
+        var pause = new WindowPause(engine.Time, audio);
+        var soundToast = new SoundToast();
+        var notice = new NoticeOverlay();
+        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, soundToast, banner, notice]);
         var platform = new GamePlatform(
             settings.Game,
             fatal,
@@ -93,24 +160,50 @@ public static class Program
             new DesktopConsentSdk(dataPath, consentForm, mainLoop),
             new DesktopReviewService(reviewPrompt, mainLoop));
 
-        using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch);
+        StaticRegistry.ResetAll(typeof(Master).Assembly);
+        SceneCatalog.RegisterAll(engine.Scenes);
+        if (options.Level is int level) StartLevel.Request(level);
+        Master.Init(engine, platform);
+        // The boot screen's texts at the window's first size, drawn at one or two texels a pixel.
+        FontLibrary.RasteriseAhead(engine, [960f, 1920f]);
+        return new BuiltGame(settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, soundToast, notice, overlays);
+    }
+
+    private static int Run(CommandLine options, BuiltGame game)
+    {
+        (DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, SoundToast soundToast, NoticeOverlay notice, OverlayLayer overlays) = game;
+        using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale);
+        window.FirstFrameShown += audio.OpenDevice;
+        // The bench times start-up to this line.
+        if (Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1") window.FirstFrameShown += () => Console.WriteLine(FirstFrameMark);
         var focus = new FocusWatcher(ads);
+        var screenshots = new ScreenshotFolderWatch();
+        focus.FocusChanged += focused => pause.Set(!focused);
         window.BeforeStep += dt =>
         {
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
+            soundToast.Tick(dt);
+            notice.Tick(dt);
             focus.Poll();
+            // A level the save has not opened ends the run before it starts; a damaged save shows its own dialog instead.
+            if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen) host.Quit();
+            soundToast.Watch();
+            // A right click steps back like the game's back button (Escape does through the game's keys), except under a dialog.
+            if (window.WasRightClicked && !overlays.AnyModalOpen) engine.Guard("Back", () => PlayerActions.Back(engine));
         };
         window.GameViewDrawn += target =>
         {
             // While a dialog is up (the fatal one above all) the game's files are left alone.
-            if (window.WasKeyPressed(KeyboardKey.F12) && !overlays.AnyModalOpen) GameViewScreenshot.Store(target);
+            if (window.Keys.ScreenshotPressed && !overlays.AnyModalOpen) GameViewScreenshot.Store(target, notice, screenshots);
         };
 
-        StaticRegistry.ResetAll(typeof(Master).Assembly);
-        SceneCatalog.RegisterAll(engine.Scenes);
-        Master.Init(engine, platform);
         window.Run(options.Frames);
+        if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen)
+        {
+            Console.Error.WriteLine(StartLevelRefusal.Message(StartLevel.Requested, StartLevel.OpenedLevels));
+            return 2;
+        }
         if (options.Screenshot is not null)
         {
             try

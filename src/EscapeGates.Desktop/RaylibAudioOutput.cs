@@ -27,28 +27,54 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private readonly Dictionary<AudioClip, ClipSound?> _sounds = new(ReferenceEqualityComparer.Instance);
     private long _playCounter;
+    private bool _silenced;
 
-    private RaylibAudioOutput(bool ready)
+    private bool _opened;
+
+    /// <summary>Whether the device is open and sounds play; silent until <see cref="OpenDevice"/>.</summary>
+    public bool IsReady { get; private set; }
+
+    /// <summary>While silenced, sounds that are playing wait and new ones are dropped; lifting it lets the waiting ones play on.</summary>
+    public bool Silenced
     {
-        IsReady = ready;
+        get => _silenced;
+        set
+        {
+            if (_silenced == value) return;
+            _silenced = value;
+            if (!IsReady) return;
+            foreach (ClipSound? sound in _sounds.Values)
+            {
+                if (sound is null) continue;
+                foreach (Voice voice in sound.Voices)
+                {
+                    if (voice.Source is null) continue;
+                    if (value) Raylib.PauseSound(voice.Alias);
+                    else Raylib.ResumeSound(voice.Alias);
+                }
+            }
+        }
     }
 
-    public bool IsReady { get; }
-
-    public static RaylibAudioOutput Open()
+    /// <summary>
+    /// Opens the audio device (once). The program calls it after its first frame: nothing sounds before,
+    /// and the window comes up sooner.
+    /// </summary>
+    public void OpenDevice()
     {
+        if (_opened) return;
+        _opened = true;
         // Our own line below says it when there is no device; raylib's warning would say it twice.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool ready = Raylib.IsAudioDeviceReady();
-        if (!ready) Console.Error.WriteLine("EscapeGates: no audio device; the game runs without sound.");
-        return new RaylibAudioOutput(ready);
+        IsReady = Raylib.IsAudioDeviceReady();
+        if (!IsReady) Console.Error.WriteLine("EscapeGates: no audio device; the game runs without sound.");
     }
 
     public void Play(AudioSource source, AudioClip clip, float volume)
     {
-        if (!IsReady) return;
+        if (!IsReady || _silenced) return;
         ClipSound? sound = SoundOf(clip);
         if (sound is null) return;
         Voice voice = FreeVoice(sound);

@@ -2,21 +2,21 @@ using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
-/// <summary>The window's icon, drawn in code: the same little gate as the house banner's emblem.</summary>
+/// <summary>The window's icon: the little gate of the house banner, from the picture tools/make_icon.py draws (built into the program).</summary>
 public static class WindowIcon
 {
-    private const int Size = 64;
+    private const string ResourceName = "EscapeGates.png";
 
     public static void Apply()
     {
-        Image icon = Raylib.GenImageColor(Size, Size, new Color(44, 69, 102, 255));
-        var stone = new Color(143, 163, 186, 255);
-        var gold = new Color(242, 193, 78, 255);
-        Raylib.ImageDrawRectangle(ref icon, 10, 16, 9, 40, stone);
-        Raylib.ImageDrawRectangle(ref icon, 45, 16, 9, 40, stone);
-        Raylib.ImageDrawRectangle(ref icon, 6, 8, 52, 9, stone);
-        Raylib.ImageDrawRectangle(ref icon, 21, 19, 10, 37, gold);
-        Raylib.ImageDrawRectangle(ref icon, 33, 19, 10, 37, gold);
+        using Stream? stream = typeof(WindowIcon).Assembly.GetManifestResourceStream(ResourceName);
+        if (stream is null) return;
+        var png = new byte[stream.Length];
+        stream.ReadExactly(png);
+        Image icon = Raylib.LoadImageFromMemory(".png", png);
+        if (icon.Width <= 0) return;
+        // raylib's window icon wants 32-bit RGBA.
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }

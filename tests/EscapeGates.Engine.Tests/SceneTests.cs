@@ -27,6 +27,22 @@ public class SceneTests
     }
 
     [Fact]
+    public void The_list_lookup_finds_what_the_enumeration_finds_and_drops_the_last_frames_finds()
+    {
+        GameEngine engine = TestHost.NewEngine();
+        Life a = engine.CreateObject("a").AddComponent<Life>();
+        Life hidden = engine.CreateObject("hidden").AddComponent<Life>();
+        hidden.GameObject.SetActive(false);
+        Life off = engine.CreateObject("off").AddComponent<Life>();
+        off.Enabled = false;
+        Life child = engine.CreateObject("child", a.Transform).AddComponent<Life>();
+        var found = new List<Life> { hidden };
+        engine.FindObjectsOfType(found);
+        Assert.Equal([a, child], found);
+        Assert.Equal(engine.FindObjectsOfType<Life>(), found);
+    }
+
+    [Fact]
     public void Creation_hooks_run_after_the_scene_is_built_so_they_see_its_data()
     {
         lock (Life.Log)

@@ -96,4 +96,35 @@ public class SequenceTests
         for (int i = 0; i < 8; i++) engine.Step(TestHost.Step);
         Assert.Contains($"done@{f + 6}", probe.Log);
     }
+
+    private sealed class FrameCounter : Component
+    {
+        public int Updates;
+
+        protected override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void A_paused_clock_holds_back_waits_updates_and_frames_and_the_wait_goes_on_where_it_stood()
+    {
+        var (engine, probe) = Setup();
+        FrameCounter counter = probe.GameObject.AddComponent<FrameCounter>();
+        engine.Step(TestHost.Step);
+        int f = engine.Time.FrameCount;
+        double time = engine.Time.TimeAsDouble;
+        int updates = counter.Updates;
+        probe.StartSequence(WaitThenMark(probe, 0.1f, "done"));
+        engine.Step(TestHost.Step);
+
+        engine.Time.IsPaused = true;
+        for (int i = 0; i < 30; i++) engine.Step(TestHost.Step);
+        Assert.Equal(f + 1, engine.Time.FrameCount);
+        Assert.Equal(time + TestHost.Step, engine.Time.TimeAsDouble, 9);
+        Assert.Equal(updates + 1, counter.Updates);
+        Assert.DoesNotContain(probe.Log, l => l.StartsWith("done"));
+
+        engine.Time.IsPaused = false;
+        for (int i = 0; i < 3; i++) engine.Step(TestHost.Step);
+        Assert.Contains($"done@{f + 3}", probe.Log);
+    }
 }

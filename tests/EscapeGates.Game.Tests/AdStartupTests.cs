@@ -5,11 +5,12 @@ namespace EscapeGates.Game.Tests;
 public class AdStartupTests
 {
     // The status text after each frame until the level scene is loaded, with the frame it first appeared in.
-    private static List<(int Frame, string Text)> TextsUntilLevel(HeadlessGame game)
+    private static List<(int Frame, string Text)> TextsUntilLevel(HeadlessGame game, Action? eachFrame = null)
     {
         var texts = new List<(int Frame, string Text)>();
         game.StepUntil(() =>
         {
+            eachFrame?.Invoke();
             string text = AdmobClass.dinstance?.DisplayText ?? "";
             if (texts.Count == 0 || texts[^1].Text != text) texts.Add((game.Frame, text));
             return game.SceneName != "Scenes/Initial";
@@ -21,8 +22,12 @@ public class AdStartupTests
     public void Without_network_the_wait_takes_exactly_90_frames_skips_consent_and_still_initialises_the_ads()
     {
         using var game = new HeadlessGame(static g => g.Host.SetNetwork(false));
+        int queriesWhenInitialised = -1;
 
-        List<(int Frame, string Text)> texts = TextsUntilLevel(game);
+        List<(int Frame, string Text)> texts = TextsUntilLevel(game, () =>
+        {
+            if (queriesWhenInitialised < 0 && game.Ads.InitializeCount == 1) queriesWhenInitialised = game.Consent.CanRequestAdsQueries;
+        });
 
         var waits = texts.Where(static t => t.Text.StartsWith("Wait Internet:", StringComparison.Ordinal)).ToList();
         Assert.Equal(Enumerable.Range(1, 90).Select(static n => "Wait Internet:" + n), waits.Select(static t => t.Text));
@@ -31,7 +36,8 @@ public class AdStartupTests
         Assert.Equal(waits[0].Frame + 90, ngFrame);
         Assert.Equal(90, AdmobClass.dinstance!.WaitCnt - 1);
         Assert.Equal(0, game.Consent.UpdateCount);
-        Assert.Equal(0, game.Consent.CanRequestAdsQueries);
+        // The consent wait asked nothing; only the banner requests ask the consent on record.
+        Assert.Equal(0, queriesWhenInitialised);
         Assert.Equal(1, game.Ads.InitializeCount);
         Assert.Equal(new RequestConfiguration(true, MaxAdContentRating.T), game.Ads.Configuration);
         Assert.True(game.Ads.RaiseEventsOnMainLoop);
@@ -78,7 +84,8 @@ public class AdStartupTests
         { "not required", static c => c.ConsentStatus = ConsentStatus.NotRequired, false, 1 },
         { "already obtained", static c => c.ConsentStatus = ConsentStatus.Obtained, false, 1 },
         { "required, then given", static c => c.ConsentStatus = ConsentStatus.Required, false, 1 },
-        { "update fails", static c => c.UpdateError = new FormError(1, "offline"), true, 0 },
+        { "update fails, nothing on record", static c => { c.ConsentStatus = ConsentStatus.Required; c.UpdateError = new FormError(1, "offline"); }, true, 0 },
+        { "update fails, consent on record", static c => { c.ConsentStatus = ConsentStatus.Obtained; c.UpdateError = new FormError(1, "offline"); }, true, 1 },
         { "form does not load", static c => { c.ConsentStatus = ConsentStatus.Required; c.FormLoadError = new FormError(2, "no form"); }, false, 0 },
     };
 
@@ -95,12 +102,38 @@ public class AdStartupTests
         Assert.Equal(1, game.Ads.InitializeCount);
         Assert.True(AdmobClass.IsEnabled, what);
         Assert.Equal(what == "required, then given" ? 1 : 0, game.Consent.FormsShown);
-        // Without a consent answer the game goes on without banners, also at later level starts.
+        // Banners follow the consent on record: without it the game goes on without them, also at later level starts.
         int posts = game.Ads.MainLoopPostCount;
         AdmobClass.dinstance.LoadAdsIfNull("LevelCanvas");
         Assert.True(SpinWait.SpinUntil(() => game.Ads.MainLoopPostCount > posts, TimeSpan.FromSeconds(30)));
         game.Step(3);
         Assert.Equal(banners, game.Ads.LoadRequestCount);
+    }
+
+    [Fact]
+    public void Consent_given_later_in_the_settings_brings_a_banner_at_the_next_level()
+    {
+        using var game = new HeadlessGame(static g =>
+        {
+            g.Consent.ConsentStatus = ConsentStatus.Required;
+            g.Consent.FormLoadError = new FormError(2, "no form");
+        });
+        game.StepUntilLevel();
+        game.Step(5);
+        Assert.Equal(0, game.Ads.LoadRequestCount);
+
+        game.Consent.FormLoadError = null;
+        game.Require<LevelCanvas>().ReconsentBtn_Click();
+        game.Step(3);
+        Assert.Equal(ConsentStatus.Obtained, game.Consent.ConsentStatus);
+        Assert.Equal(0, game.Ads.LoadRequestCount);
+
+        int posts = game.Ads.MainLoopPostCount;
+        game.Engine.Scenes.LoadScene(SceneCatalog.LevelSceneName(2));
+        game.Step();
+        Assert.True(SpinWait.SpinUntil(() => game.Ads.MainLoopPostCount > posts, TimeSpan.FromSeconds(30)));
+        game.Step(3);
+        Assert.Equal(1, game.Ads.LoadRequestCount);
     }
 
     [Fact]

@@ -10,7 +10,6 @@ public class CommonLogTests
         using var game = new HeadlessGame();
         int debugLines = game.DebugLines.Count;
         Common.Log("one");
-        Common.Log2("two");
         Common.Log3("three");
         Common.Log4("four");
         Assert.Empty(game.PrintedLines);

@@ -10,11 +10,6 @@ namespace EscapeGates.Game.Tests;
 /// </summary>
 public class DataFolderSafetyTests(ITestOutputHelper output)
 {
-    private sealed class FixedPng(byte[] bytes) : IPngImage
-    {
-        public byte[] EncodeToPng() => bytes;
-    }
-
     private static readonly string[] GameWrites = ["SavedData", "screens", "screens/shot.png"];
 
     [Fact]
@@ -92,14 +87,22 @@ public class DataFolderSafetyTests(ITestOutputHelper output)
         output.WriteLine($"SavedData as {what}: left alone");
     }
 
-    [Fact]
-    public void A_temporary_file_entry_the_game_did_not_make_is_not_removed_and_saves_fail_with_the_dialog()
+    public static TheoryData<string, Action<TempTree, string>> ForeignTemporaryEntries() => new()
+    {
+        { "a link to a file elsewhere", static (root, temp) => File.CreateSymbolicLink(temp, root.File("outside.txt", "mine")) },
+        { "a file larger than any save", static (_, temp) => File.WriteAllBytes(temp, new byte[SaveFile.FileLength + 1]) },
+        { "a folder", static (_, temp) => File.WriteAllText(Path.Combine(Directory.CreateDirectory(temp).FullName, "inside.txt"), "mine") },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeignTemporaryEntries))]
+    public void A_temporary_file_entry_the_game_did_not_make_is_not_removed_and_saves_fail_with_the_dialog(string what, Action<TempTree, string> make)
     {
         using var root = new TempTree();
         string data = root.Dir("data");
-        root.File("outside.txt", "mine");
-        File.CreateSymbolicLink(Path.Combine(data, "SavedData.tmp"), Path.Combine(root.Path, "outside.txt"));
+        make(root, Path.Combine(data, "SavedData.tmp"));
         Dictionary<string, string> before = TreeSnapshot.Of(root.Path);
+        output.WriteLine("SavedData.tmp as " + what);
 
         using (var game = new HeadlessGame(dataDir: data))
         {

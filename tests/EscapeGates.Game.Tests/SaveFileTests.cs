@@ -33,7 +33,7 @@ public class SaveFileTests
         Assert.Equal("Scenes/Level001", game.SceneName);
     }
 
-    public static TheoryData<string, byte[], int> DamagedFiles()
+    public static TheoryData<string, byte[], int, string> DamagedFiles()
     {
         var random = new Random(7);
         var notABlockMultiple = new byte[100];
@@ -42,18 +42,18 @@ public class SaveFileTests
         random.NextBytes(badPadding);
         // Valid padding, but only 240 bytes inside: decrypts, has the wrong length, is not retried.
         byte[] shortImage = SaveFileCodec.Encrypt(new byte[240], TestSettings.Create());
-        return new TheoryData<string, byte[], int>
+        return new TheoryData<string, byte[], int, string>
         {
-            { "100 bytes", notABlockMultiple, 10 },
-            { "272 bytes of noise", badPadding, 10 },
-            { "256 bytes holding 240", shortImage, 0 },
-            { "empty file", Array.Empty<byte>(), 0 },
+            { "100 bytes", notABlockMultiple, 10, "it cannot be decrypted with this build's key" },
+            { "272 bytes of noise", badPadding, 10, "it cannot be decrypted with this build's key" },
+            { "256 bytes holding 240", shortImage, 0, "it decrypts to 240 bytes instead of 256" },
+            { "empty file", Array.Empty<byte>(), 0, "the file is empty; a save file is 272 bytes" },
         };
     }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_left_untouched_the_fatal_dialog_appears_and_the_boot_goes_on(string what, byte[] file, int failedAttempts)
+    public void A_damaged_file_is_left_untouched_the_fatal_dialog_names_it_and_why_and_the_boot_goes_on(string what, byte[] file, int failedAttempts, string reason)
     {
         if (failedAttempts > 0) Assert.ThrowsAny<CryptographicException>(() => SaveFileCodec.Decrypt(file, TestSettings.Create()));
         using var game = new HeadlessGame(g => g.WriteSaveFile(file));
@@ -63,11 +63,28 @@ public class SaveFileTests
 
         Assert.Equal(file, game.SavedBytes);
         Assert.Equal(failedAttempts, Failures(game));
-        var dialog = Assert.Single(game.FatalDialog.Shown);
-        Assert.Equal(("Fatal Error", "A FATAL error has occurred. Click its OK button to shut it down.", "OK"), dialog);
+        (string title, string message, string button) = Assert.Single(game.FatalDialog.Shown);
+        Assert.Equal(("Fatal Error", "OK"), (title, button));
+        Assert.StartsWith($"A FATAL error has occurred. Click its OK button to shut it down.\n\nSavedData: {reason}", message);
+        string error = Assert.Single(game.ErrorLines);
+        Assert.StartsWith($"EscapeGates: fatal error: {game.SaveFilePath}: {reason}", error);
+        // Neither the key, nor the IV, nor any of the file's bytes are shown.
+        foreach (string shown in new[] { message, error })
+        {
+            Assert.DoesNotContain(TestSettings.SaveKey, shown);
+            Assert.DoesNotContain(TestSettings.SaveIv, shown);
+            if (file.Length > 0) Assert.DoesNotContain(Convert.ToHexString(file[..4]), shown, StringComparison.OrdinalIgnoreCase);
+        }
+        Assert.Equal(DataManager.LOADED.BAD, DataManager.dinstance!.LoadResult);
         Assert.True(DataManager.IsLocalLoaded, what);
-        Assert.Equal(new byte[256], DataManager.dinstance!.LocalLocalData);
+        Assert.Equal(new byte[256], DataManager.dinstance.LocalLocalData);
         Assert.Equal("Scenes/Level001", game.SceneName);
+
+        // Progress made behind the dialog does not replace the file that could not be read.
+        Config.dinstance!.SetByteAndSave(Config.Type.OPENED_LEVEL, 3);
+        game.Step(15);
+        Assert.Equal(file, game.SavedBytes);
+        Assert.Single(game.FatalDialog.Shown);
 
         game.FatalDialog.PressOk();
         Assert.True(game.Engine.App.IsQuitRequested);
@@ -112,7 +129,9 @@ public class SaveFileTests
         }
 
         Assert.Equal(Enumerable.Range(attemptFrames[0], 10), attemptFrames);
-        Assert.Single(game.FatalDialog.Shown);
+        (_, string message, _) = Assert.Single(game.FatalDialog.Shown);
+        Assert.Contains("\n\nSavedData: it cannot be written: ", message);
+        Assert.Contains("SavedData.tmp", message);
         Assert.Equal(before, game.SavedBytes);
         Assert.False(DataManager.dinstance!.SaveLocal_Lock);
         Assert.False(DataManager.dinstance.SaveLocalCore_Lock);

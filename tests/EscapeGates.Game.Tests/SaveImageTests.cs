@@ -60,6 +60,29 @@ public class SaveImageTests
         }
     }
 
+    public static TheoryData<string, long, TimeSpan> StoredSecondsBeyondADuration() => new()
+    {
+        { "largest count", long.MaxValue, TimeSpan.MaxValue },
+        { "one past the largest duration", TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerSecond + 1, TimeSpan.MaxValue },
+        { "largest duration in whole seconds", TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerSecond, TimeSpan.FromSeconds(TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerSecond) },
+        { "one past the smallest duration", TimeSpan.MinValue.Ticks / TimeSpan.TicksPerSecond - 1, TimeSpan.MinValue },
+        { "smallest count", long.MinValue, TimeSpan.MinValue },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredSecondsBeyondADuration))]
+    public void Any_eight_bytes_read_as_a_duration_saturate_instead_of_throwing(string what, long seconds, TimeSpan expected)
+    {
+        (HeadlessGame game, DataManager data) = Booted();
+        using (game)
+        {
+            var bytes = BitConverter.GetBytes(seconds);
+            if (!BitConverter.IsLittleEndian) Array.Reverse(bytes);
+            for (int i = 0; i < 8; i++) data.OnlyByteSet(248 + i, bytes[i]);
+            Assert.True(expected == data.GetTimeSpan(), what);
+        }
+    }
+
     [Fact]
     public void Area_and_stage_clears_cover_exactly_their_bytes()
     {

@@ -5,11 +5,6 @@ namespace EscapeGates.Game.Tests;
 
 public class ScreenshotAndReviewTests
 {
-    private sealed class FixedPng(byte[] bytes) : IPngImage
-    {
-        public byte[] EncodeToPng() => bytes;
-    }
-
     private static HeadlessGame Booted()
     {
         var game = new HeadlessGame();

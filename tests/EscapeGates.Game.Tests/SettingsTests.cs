@@ -15,7 +15,40 @@ public class SettingsTests
         { "banner id prefix", static s => With(s, banner: "ca-app-pob-1234567890123456/1234567890"), "BannerId" },
         { "plain http link", static s => With(s, policy: "http://maker.example.test/privacy"), "PrivacyPolicyUrl" },
         { "not a link", static s => With(s, policy: "privacy"), "PrivacyPolicyUrl" },
+        { "banner id ending in a line break", static s => With(s, banner: s.BannerId + "\n"), "BannerId" },
     };
+
+    public static TheoryData<string, bool> LinkCandidates() => new()
+    {
+        { "https://maker.example.test/privacy?lang=en#top", true },
+        { "https://maker.example.test/ü", true },
+        { "HTTPS://maker.example.test/privacy", false },
+        { "https://maker.example.test/a b", false },
+        { "https://user:secret@maker.example.test/", false },
+        { "https://maker.example.test/privacy\n", false },
+        { "https://maker.example.test\\evil.example.test", false },
+        { "https:///privacy", false },
+        { "http://maker.example.test/privacy", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LinkCandidates))]
+    public void One_rule_decides_a_link_at_start_and_at_click(string address, bool acceptable)
+    {
+        GameSettings settings = With(TestSettings.Create(), policy: address);
+        Exception? atStart = Record.Exception(settings.Validate);
+        using var game = new HeadlessGame();
+        new GamePlatform(settings, game.FatalDialog, game.Ads, game.Consent, game.Review).OpenLink(game.Engine.App, address);
+
+        Assert.Equal(acceptable, LinkAddress.IsAcceptable(address));
+        Assert.Equal(acceptable, atStart is null);
+        if (atStart is not null)
+        {
+            Assert.Contains("PrivacyPolicyUrl", atStart.Message);
+            Assert.DoesNotContain(address, atStart.Message);
+        }
+        Assert.Equal(acceptable ? [address] : [], game.Host.OpenedUrls);
+    }
 
     private static GameSettings With(GameSettings s, string? key = null, string? iv = null, string? banner = null, string? policy = null) => new()
     {

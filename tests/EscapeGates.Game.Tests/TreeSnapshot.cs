@@ -35,7 +35,8 @@ public static class TreeSnapshot
             else if (entry is FileInfo file)
             {
                 string mode = OperatingSystem.IsWindows() ? "" : File.GetUnixFileMode(file.FullName).ToString();
-                string hash = file.Exists ? Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file.FullName))) : "special";
+                // A pipe is never read: that would wait for a writer.
+                string hash = SaveFileSystem.KindOf(file.FullName) == SaveFileKind.RegularFile ? Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file.FullName))) : "special";
                 entries[relative] = $"file:{hash}:{file.LastWriteTimeUtc.Ticks}:{mode}";
             }
         }

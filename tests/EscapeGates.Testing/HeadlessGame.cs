@@ -15,6 +15,7 @@ public sealed class HeadlessGame : IDisposable
     public const string SaveFileName = "SavedData";
 
     private readonly StringWriter _standardOutput = new();
+    private readonly StringWriter _standardError = new();
     private readonly bool _ownsDataDir;
     private int _errorsSeen;
     private TouchMode _touchMode = TouchMode.Mouse;
@@ -41,6 +42,7 @@ public sealed class HeadlessGame : IDisposable
         Consent = new FakeConsentSdk();
         Review = new FakeReviewService();
         Common.StandardOutput = _standardOutput;
+        Common.StandardError = _standardError;
         SceneCatalog.RegisterAll(Engine.Scenes);
         try
         {
@@ -101,7 +103,10 @@ public sealed class HeadlessGame : IDisposable
     public byte[]? SavedImage => SavedBytes is byte[] bytes ? SaveFileCodec.Decrypt(bytes, Settings) : null;
 
     /// <summary>Lines the game printed to standard output.</summary>
-    public string[] PrintedLines => _standardOutput.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(static l => l.TrimEnd('\r')).ToArray();
+    public string[] PrintedLines => Lines(_standardOutput);
+
+    /// <summary>Lines the game wrote to standard error.</summary>
+    public string[] ErrorLines => Lines(_standardError);
 
     public IReadOnlyCollection<string> DebugLines => Engine.DebugLog.Lines;
 
@@ -228,6 +233,7 @@ public sealed class HeadlessGame : IDisposable
     public void Release(int? pointerId = null)
     {
         int id = pointerId ?? DefaultPointerId;
+        PointerEventsSent++;
         if (id == PointerInput.MouseId) Engine.Input.SetMouse(_mousePosition, false);
         else if (Engine.Input.TryGet(id, out PointerState state)) Engine.Input.EndTouch(id, state.Position);
         else throw new InvalidOperationException($"Pointer {id} is not down.");
@@ -243,6 +249,38 @@ public sealed class HeadlessGame : IDisposable
         Release(id);
     }
 
+    /// <summary>Puts <paramref name="key"/> down and steps one frame.</summary>
+    public void PressKey(Key key)
+    {
+        Engine.Keys.Set(key, true);
+        Step();
+    }
+
+    /// <summary>Lets <paramref name="key"/> up and steps one frame.</summary>
+    public void ReleaseKey(Key key)
+    {
+        Engine.Keys.Set(key, false);
+        Step();
+    }
+
+    /// <summary>A quick press: down for one frame, then up.</summary>
+    public void TapKey(Key key)
+    {
+        PressKey(key);
+        ReleaseKey(key);
+    }
+
+    /// <summary>Holds <paramref name="key"/> down for <paramref name="seconds"/>, then lets it up.</summary>
+    public void HoldKey(Key key, double seconds)
+    {
+        Engine.Keys.Set(key, true);
+        StepSeconds(seconds);
+        ReleaseKey(key);
+    }
+
+    /// <summary>How many pointer changes the helpers have reported, so a keys-only play can show it made none.</summary>
+    public int PointerEventsSent { get; private set; }
+
     public bool IsDown(int pointerId) => Engine.Input.TryGet(pointerId, out PointerState state) && state.IsPressed;
 
     public T? Find<T>() where T : class => Engine.FindObjectOfType<T>();
@@ -256,6 +294,7 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Common.StandardOutput = Console.Out;
+        Common.StandardError = Console.Error;
         if (!_ownsDataDir) return;
         try
         {
@@ -267,8 +306,12 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
+    private static string[] Lines(StringWriter writer) =>
+        writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(static l => l.TrimEnd('\r')).ToArray();
+
     private void SetPointer(int id, Vector2 screen, bool pressed)
     {
+        PointerEventsSent++;
         if (id == PointerInput.MouseId)
         {
             if (_touchMode == TouchMode.Touch) throw new InvalidOperationException("The mouse is not used in touch mode.");

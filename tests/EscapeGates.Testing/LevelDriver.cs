@@ -7,7 +7,9 @@ namespace EscapeGates.Testing;
 /// <summary>
 /// Plays a level as a player does, through pointers only: start at it, tap to start and tap the puzzle
 /// (<see cref="PuzzleView"/>), give the answer with swipes, taps, drags and circles, and take the next
-/// button into the level that follows.
+/// button into the level that follows. A driver made with <see cref="OverByKeys"/> plays the same swipes,
+/// taps and flow with the keyboard alone: Tab to the part, an arrow for a swipe, Space for a tap, Enter
+/// for the flow; the pointer-only moves (drags, circles, fingers) are then the caller's to avoid.
 /// </summary>
 public sealed class LevelDriver : IDisposable
 {
@@ -29,6 +31,15 @@ public sealed class LevelDriver : IDisposable
 
     /// <summary>Drives a game that already shows a level; disposing the driver leaves the game running.</summary>
     public static LevelDriver Over(HeadlessGame game) => new(game, ownsGame: false);
+
+    /// <summary>Drives a game that already shows a level with keys only.</summary>
+    public static LevelDriver OverByKeys(HeadlessGame game) => new(game, ownsGame: false) { ByKeys = true };
+
+    /// <summary>Whether the swipes, taps and flow are played with keys.</summary>
+    public bool ByKeys { get; private init; }
+
+    /// <summary>The level's key routing.</summary>
+    public KeyboardPlay Keyboard => Game.Require<KeyboardPlay>();
 
     /// <summary>A game at <paramref name="level"/>, zoomed in and left to run its first seconds (arrows, idle moods, fades): steady play.</summary>
     public static HeadlessGame Zoomed(int level, Action<HeadlessGame>? setup = null)
@@ -65,7 +76,11 @@ public sealed class LevelDriver : IDisposable
     };
 
     /// <summary>Waits out the fade-in, taps to start, taps the puzzle, and returns with the zoomed camera at rest.</summary>
-    public void ZoomIn() => PuzzleView.ZoomIn(Game);
+    public void ZoomIn()
+    {
+        if (ByKeys) PuzzleView.ZoomInByKeys(Game);
+        else PuzzleView.ZoomIn(Game);
+    }
 
     /// <summary>
     /// Lets go of the device, waits for the next button after the clear sequence, takes it, and returns
@@ -83,7 +98,8 @@ public sealed class LevelDriver : IDisposable
         if (!canvas.YouWin.ActiveInHierarchy) throw new InvalidOperationException($"Level {level} shows its next button without the win banner.");
         // The button pops in before a player would reach for it.
         Game.StepSeconds(0.5);
-        Game.Tap(next);
+        if (ByKeys) Game.TapKey(Key.Enter);
+        else Game.Tap(next);
         Game.StepUntilScene(SceneCatalog.LevelSceneName(NextLevel(level)), maxSeconds: 10);
     }
 
@@ -97,13 +113,42 @@ public sealed class LevelDriver : IDisposable
         _ => throw new ArgumentException($"No swipe '{direction}'.", nameof(direction)),
     };
 
+    /// <summary>The arrow key of a swipe letter.</summary>
+    public static Key Arrow(char direction) => direction switch
+    {
+        'U' => Key.Up,
+        'D' => Key.Down,
+        'L' => Key.Left,
+        'R' => Key.Right,
+        _ => throw new ArgumentException($"No swipe '{direction}'.", nameof(direction)),
+    };
+
     /// <summary>One swipe from the middle of <paramref name="part"/> (U, D, L or R) past its threshold, then a pause for its move.</summary>
     public void Swipe(SwipeAndClick2 part, char direction, SwipeStroke? stroke = null)
     {
         SwipeStroke s = stroke ?? SwipeStroke.Short;
-        float threshold = direction is 'U' or 'D' ? part.Dy : part.Dx;
-        Game.Swipe(part.GameObject, Way(direction), s.Reach * threshold, s.Steps);
+        if (ByKeys)
+        {
+            FocusOn(part);
+            Game.TapKey(Arrow(direction));
+        }
+        else
+        {
+            float threshold = direction is 'U' or 'D' ? part.Dy : part.Dx;
+            Game.Swipe(part.GameObject, Way(direction), s.Reach * threshold, s.Steps);
+        }
         Game.StepSeconds(s.Pause);
+    }
+
+    /// <summary>Tab until the keyboard's focus is on <paramref name="part"/>.</summary>
+    public void FocusOn(Component part)
+    {
+        for (int i = 0; i < 100; i++)
+        {
+            if (Keyboard.Focused?.GameObject == part.GameObject) return;
+            Game.TapKey(Key.Tab);
+        }
+        throw new InvalidOperationException($"Tab never reaches '{part.GameObject.Name}' on level {Level}.");
     }
 
     /// <summary>Each token names a part by index and a direction: "0U 2D".</summary>
@@ -113,7 +158,17 @@ public sealed class LevelDriver : IDisposable
             Swipe(parts[int.Parse(token[..^1], System.Globalization.CultureInfo.InvariantCulture)], token[^1], stroke);
     }
 
-    public void Tap(Component target) => Game.Tap(target.GameObject);
+    public void Tap(Component target)
+    {
+        if (!ByKeys)
+        {
+            Game.Tap(target.GameObject);
+            return;
+        }
+        FocusOn(target);
+        Game.TapKey(Key.Space);
+        Game.Step();
+    }
 
     /// <summary>Puts finger <paramref name="finger"/> down on <paramref name="target"/> (touch mode).</summary>
     public void Press(Component target, int finger) => Game.Press(Game.ScreenPointOf(target.GameObject), finger);

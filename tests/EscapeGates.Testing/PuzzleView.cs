@@ -17,4 +17,16 @@ public static class PuzzleView
         game.Tap(game.RequireObject("Point_Puzzle"));
         game.StepUntil(() => camera.IsInState(KitControllers.PuzzleState) && camera.IsClipFinished);
     }
+
+    /// <summary>The same with keys only: Enter to start once the fade-in is gone, Enter again for the puzzle once the camera has arrived.</summary>
+    public static void ZoomInByKeys(HeadlessGame game)
+    {
+        LevelCanvas canvas = game.Require<LevelCanvas>();
+        AnimationController camera = canvas.CamAnim;
+        game.StepUntil(() => !canvas.FadeIn.ActiveSelf);
+        game.TapKey(Key.Enter);
+        game.StepUntil(() => camera.IsInState(KitControllers.LevelState) && camera.IsClipFinished);
+        game.TapKey(Key.Enter);
+        game.StepUntil(() => camera.IsInState(KitControllers.PuzzleState) && camera.IsClipFinished);
+    }
 }

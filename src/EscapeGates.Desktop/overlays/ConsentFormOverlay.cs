@@ -3,7 +3,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Desktop;
 
-/// <summary>The in-window consent form: "Consent" or "Do not consent"; either answer closes it.</summary>
+/// <summary>The in-window consent form: "Consent" or "Do not consent"; either answer closes it. Keys: Tab or the arrows choose, Enter or Space answers the chosen button.</summary>
 public sealed class ConsentFormOverlay : IOverlay
 {
     private const string Heading = "Your choice about ads";
@@ -42,6 +42,38 @@ public sealed class ConsentFormOverlay : IOverlay
         _onAnswer = onAnswer;
     }
 
+    // Nothing is chosen until a key asks; the first choice is the left button, so neither answer is pressed by default.
+    public void Key(Key key)
+    {
+        if (_onAnswer is not Action<bool> answer) return;
+        bool chosen = _accept.Focused || _decline.Focused;
+        switch (key)
+        {
+            case Engine.Key.Left:
+                Choose(accept: false);
+                break;
+            case Engine.Key.Right:
+                Choose(accept: true);
+                break;
+            case Engine.Key.Tab:
+                Choose(accept: chosen && !_accept.Focused);
+                break;
+            case Engine.Key.Enter or Engine.Key.Space when chosen:
+                _onAnswer = null;
+                answer(_accept.Focused);
+                break;
+            case Engine.Key.Enter or Engine.Key.Space:
+                Choose(accept: false);
+                break;
+        }
+    }
+
+    private void Choose(bool accept)
+    {
+        _accept.Focused = accept;
+        _decline.Focused = !accept;
+    }
+
     public bool Covers(Vector2 screen) => true;
 
     public void Pointer(Vector2? screen, bool pressed)
@@ -54,7 +86,7 @@ public sealed class ConsentFormOverlay : IOverlay
         answer(accepted);
     }
 
-    public void Draw(ScreenPainter painter, ScreenSize screen)
+    public void Draw(IScreenPainter painter, ScreenSize screen)
     {
         DialogLook.Draw(painter, screen, _card, Heading, Message);
         _decline.Draw(painter);

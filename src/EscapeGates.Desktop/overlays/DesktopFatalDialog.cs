@@ -33,10 +33,18 @@ public sealed class DesktopFatalDialog : IFatalErrorDialog, IOverlay
         _onOk?.Invoke();
     }
 
-    public void Draw(ScreenPainter painter, ScreenSize screen)
+    // Its one button is the only way out, so Enter or Space takes it at once.
+    public void Key(Key key)
+    {
+        if (_button is null || key is not (Engine.Key.Enter or Engine.Key.Space)) return;
+        _button.Focused = true;
+        _onOk?.Invoke();
+    }
+
+    public void Draw(IScreenPainter painter, ScreenSize screen)
     {
         if (_button is null) return;
-        ScreenRect card = DialogLook.CardRect(screen, 560f);
+        ScreenRect card = DialogLook.CardRect(screen, 760f);
         _button.Rect = DialogLook.ButtonRect(card, 0, 1);
         DialogLook.Draw(painter, screen, card, _title, _message);
         _button.Draw(painter);

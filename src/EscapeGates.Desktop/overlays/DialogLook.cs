@@ -30,7 +30,7 @@ public static class DialogLook
     }
 
     /// <summary>Dims the screen and draws the card; <paramref name="reserved"/> screen pixels above the buttons stay free for the dialog's own content.</summary>
-    public static void Draw(ScreenPainter painter, ScreenSize screen, ScreenRect card, string title, string message, float reserved = 0f)
+    public static void Draw(IScreenPainter painter, ScreenSize screen, ScreenRect card, string title, string message, float reserved = 0f)
     {
         painter.Rect(new ScreenRect(0f, 0f, screen.Width, screen.Height), Dim);
         var shadow = new ScreenRect(card.X + 6f, card.Y - 10f, card.Width, card.Height);

@@ -35,7 +35,7 @@ public sealed class HouseBannerOverlay(DesktopAdSdk ads, string developerPageUrl
         _hover = over;
     }
 
-    public void Draw(ScreenPainter painter, ScreenSize screen)
+    public void Draw(IScreenPainter painter, ScreenSize screen)
     {
         if (Area() is not ScreenRect r) return;
         painter.Rect(r, Back);

@@ -18,5 +18,10 @@ public interface IOverlay
     /// <summary>A pointer owned by this overlay: where it is (none when it left the window) and whether it is held.</summary>
     void Pointer(Vector2? screen, bool pressed);
 
-    void Draw(ScreenPainter painter, ScreenSize screen);
+    void Draw(IScreenPainter painter, ScreenSize screen);
+
+    /// <summary>A key went down while this is the open dialog; most overlays have no keys.</summary>
+    void Key(Key key)
+    {
+    }
 }

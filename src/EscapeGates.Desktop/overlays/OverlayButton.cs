@@ -4,7 +4,7 @@ using Color = EscapeGates.Engine.Color;
 
 namespace EscapeGates.Desktop;
 
-/// <summary>A button of an overlay: highlights under the pointer, sinks while held, clicks when released over it.</summary>
+/// <summary>A button of an overlay: highlights under the pointer, sinks while held, clicks when released over it; a thick dark ring shows the keyboard's choice.</summary>
 public sealed class OverlayButton(string label, bool primary)
 {
     private static readonly Color PrimaryFill = Color.Hex("#2F6FDE");
@@ -18,6 +18,9 @@ public sealed class OverlayButton(string label, bool primary)
     public string Label { get; } = label;
 
     public ScreenRect Rect { get; set; }
+
+    /// <summary>The button Enter or Space would take.</summary>
+    public bool Focused { get; set; }
 
     /// <summary>Feeds the pointer; returns true on a click (press and release over the button).</summary>
     public bool Pointer(Vector2? screen, bool pressed)
@@ -34,9 +37,10 @@ public sealed class OverlayButton(string label, bool primary)
     {
         _hover = false;
         _held = false;
+        Focused = false;
     }
 
-    public void Draw(ScreenPainter painter)
+    public void Draw(IScreenPainter painter)
     {
         ScreenRect r = Rect;
         if (_held && _hover)
@@ -44,7 +48,13 @@ public sealed class OverlayButton(string label, bool primary)
             const float sink = 0.04f;
             r = new ScreenRect(r.X + r.Width * sink / 2f, r.Y + r.Height * sink / 2f, r.Width * (1f - sink), r.Height * (1f - sink));
         }
-        Color fill = primary ? (_hover ? PrimaryHover : PrimaryFill) : (_hover ? PlainHover : PlainFill);
+        if (Focused)
+        {
+            const float ring = 14f;
+            var around = new ScreenRect(r.X - ring, r.Y - ring, r.Width + 2f * ring, r.Height + 2f * ring);
+            painter.Rect(around, Color.Clear, around.Height * 0.5f, Color.Hex("#10141F"), 8f);
+        }
+        Color fill = primary ? (_hover || Focused ? PrimaryHover : PrimaryFill) : (_hover || Focused ? PlainHover : PlainFill);
         painter.Rect(r, fill, r.Height * 0.5f, primary ? Color.Clear : Color.Hex("#B9C0CC"), primary ? 0f : 3f);
         float size = painter.FitLineHeight(Label, r.Width - r.Height * 0.6f, r.Height * 0.42f);
         painter.Text(Label, r, size, primary ? Color.White : Color.Hex("#1E2430"), TextAlignment.Center);

@@ -9,6 +9,9 @@ namespace EscapeGates.Desktop;
 /// </summary>
 public sealed class OverlayLayer(IReadOnlyList<IOverlay> topmostFirst)
 {
+    // An array: a foreach over the interface would box its enumerator every frame.
+    private readonly IOverlay[] _topmostFirst = [.. topmostFirst];
+
     private sealed class Capture
     {
         public bool WasPressed;
@@ -43,20 +46,23 @@ public sealed class OverlayLayer(IReadOnlyList<IOverlay> topmostFirst)
         return true;
     }
 
+    /// <summary>A key press while a dialog is open goes to the topmost one.</summary>
+    public void Key(Key key) => TopModal()?.Key(key);
+
     /// <summary>The pointer is gone (a touch ended, or the mouse left and was released).</summary>
     public void Forget(int id) => _captures.Remove(id);
 
     /// <summary>The open overlays that are not modal, then the topmost modal one alone (one dialog at a time).</summary>
-    public void Draw(ScreenPainter painter, ScreenSize screen)
+    public void Draw(IScreenPainter painter, ScreenSize screen)
     {
-        for (int i = topmostFirst.Count - 1; i >= 0; i--)
-            if (topmostFirst[i].IsOpen && !topmostFirst[i].IsModal) topmostFirst[i].Draw(painter, screen);
+        for (int i = _topmostFirst.Length - 1; i >= 0; i--)
+            if (_topmostFirst[i].IsOpen && !_topmostFirst[i].IsModal) _topmostFirst[i].Draw(painter, screen);
         TopModal()?.Draw(painter, screen);
     }
 
     private IOverlay? TopModal()
     {
-        foreach (IOverlay overlay in topmostFirst)
+        foreach (IOverlay overlay in _topmostFirst)
             if (overlay.IsOpen && overlay.IsModal) return overlay;
         return null;
     }
@@ -65,7 +71,7 @@ public sealed class OverlayLayer(IReadOnlyList<IOverlay> topmostFirst)
     {
         IOverlay? modal = TopModal();
         if (modal is not null) return modal;
-        foreach (IOverlay overlay in topmostFirst)
+        foreach (IOverlay overlay in _topmostFirst)
             if (overlay.IsOpen && overlay.Covers(screen)) return overlay;
         return null;
     }

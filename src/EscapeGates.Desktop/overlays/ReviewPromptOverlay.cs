@@ -4,7 +4,10 @@ using Color = EscapeGates.Engine.Color;
 
 namespace EscapeGates.Desktop;
 
-/// <summary>A small "rate this game" prompt: five stars and "Not now"; a star thanks the player and closes it.</summary>
+/// <summary>
+/// A small "rate this game" prompt: five stars and "Not now"; a star thanks the player and closes it. Keys:
+/// the arrows choose a star, Enter or Space gives it, Escape (or Enter on "Not now", reached by Tab) closes it.
+/// </summary>
 public sealed class ReviewPromptOverlay : IOverlay
 {
     private const int Stars = 5;
@@ -21,6 +24,7 @@ public sealed class ReviewPromptOverlay : IOverlay
     private readonly ScreenRect _card;
     private Action? _onClosed;
     private int _hoverStar = -1;
+    private int _chosenStar = -1;
     private int _pressedStar = -1;
     private int _rating;
     private float _thanksLeft;
@@ -49,6 +53,7 @@ public sealed class ReviewPromptOverlay : IOverlay
         _notNow.Reset();
         _rating = 0;
         _hoverStar = -1;
+        _chosenStar = -1;
         _pressedStar = -1;
         _onClosed = onClosed;
     }
@@ -86,11 +91,53 @@ public sealed class ReviewPromptOverlay : IOverlay
         }
     }
 
-    public void Draw(ScreenPainter painter, ScreenSize screen)
+    public void Key(Key key)
+    {
+        if (_onClosed is null || _rating > 0) return;
+        switch (key)
+        {
+            case Engine.Key.Escape:
+                Close();
+                break;
+            case Engine.Key.Left or Engine.Key.Down:
+                ChooseStar(Math.Max(0, _chosenStar - 1));
+                break;
+            case Engine.Key.Right or Engine.Key.Up:
+                ChooseStar(Math.Min(Stars - 1, _chosenStar + 1));
+                break;
+            case Engine.Key.Tab:
+                // From the stars to "Not now" and back.
+                if (_notNow.Focused) ChooseStar(0);
+                else ChooseNotNow();
+                break;
+            case Engine.Key.Enter or Engine.Key.Space when _notNow.Focused:
+                Close();
+                break;
+            case Engine.Key.Enter or Engine.Key.Space when _chosenStar >= 0:
+                _rating = _chosenStar + 1;
+                _thanksLeft = ThanksSeconds;
+                break;
+        }
+    }
+
+    private void ChooseStar(int index)
+    {
+        _notNow.Focused = false;
+        _chosenStar = index;
+    }
+
+    private void ChooseNotNow()
+    {
+        _chosenStar = -1;
+        _notNow.Focused = true;
+    }
+
+    public void Draw(IScreenPainter painter, ScreenSize screen)
     {
         string message = _rating > 0 ? "Thank you for rating EscapeGates!" : "If you like the puzzles, tap a star to rate this game.";
         DialogLook.Draw(painter, screen, _card, "Enjoying EscapeGates?", message, StarSize + 40f);
-        int lit = _rating > 0 ? _rating : _hoverStar + 1;
+        // The star under the pointer shows before the one the keys chose.
+        int lit = _rating > 0 ? _rating : (_hoverStar >= 0 ? _hoverStar : _chosenStar) + 1;
         for (int i = 0; i < Stars; i++)
             painter.Text("★", _starRects[i], StarSize * 0.95f, i < lit ? StarOn : StarOff, TextAlignment.Center);
         if (_rating == 0) _notNow.Draw(painter);

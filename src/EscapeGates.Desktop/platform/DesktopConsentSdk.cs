@@ -57,31 +57,50 @@ public sealed class DesktopConsentSdk : IConsentSdk
         });
     }
 
+    // The choice file may be written only when it is missing or holds a choice this layer wrote.
+    private bool _mayWriteChoice;
+
     private string? ReadChoice()
     {
+        SaveFileKind kind = SaveFileSystem.KindOf(_choicePath);
+        if (kind == SaveFileKind.Missing)
+        {
+            _mayWriteChoice = true;
+            return null;
+        }
         try
         {
-            if (!File.Exists(_choicePath)) return null;
-            string text = File.ReadAllText(_choicePath).Trim();
-            return text is Consented or Declined ? text : null;
+            string text = System.Text.Encoding.UTF8.GetString(RegularFileReader.ReadAll(_choicePath)).Trim();
+            _mayWriteChoice = text is Consented or Declined;
+            if (!_mayWriteChoice) Console.Error.WriteLine($"EscapeGates: {_choicePath} is not a consent choice of the game; it is left as it is and the choice is not kept.");
+            return _mayWriteChoice ? text : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"EscapeGates: the consent choice could not be read: {e.Message}");
+            Console.Error.WriteLine($"EscapeGates: the consent choice could not be read and is not kept: {e.Message}");
             return null;
         }
     }
 
     private void SaveChoice(bool consented)
     {
+        if (!_mayWriteChoice) return;
+        string temp = _choicePath + ".tmp";
+        bool made = false;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_choicePath)!);
-            File.WriteAllText(_choicePath, (consented ? Consented : Declined) + "\n");
+            // A new temporary file moved over the choice: never written through a link or into a pipe.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                made = true;
+                stream.Write(System.Text.Encoding.UTF8.GetBytes((consented ? Consented : Declined) + "\n"));
+            }
+            File.Move(temp, _choicePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The choice holds for this run; the form will ask again next time.
+            if (made) File.Delete(temp);
             Console.Error.WriteLine($"EscapeGates: the consent choice could not be kept: {e.Message}");
         }
     }

@@ -4,10 +4,16 @@ using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
-/// <summary>Stores a PNG of the game view (without the host's overlays) in the save service's "screens", named by date and time.</summary>
+/// <summary>
+/// Stores a PNG of the game view (without the host's overlays) in the save service's "screens", named by date
+/// and time, and tells the player in the window that it was taken, or that the folder has grown large.
+/// </summary>
 public static class GameViewScreenshot
 {
-    public static void Store(RenderTexture2D target)
+    private const float SavedNoteSeconds = 2f;
+    private const float SizeNoteSeconds = 6f;
+
+    public static void Store(RenderTexture2D target, NoticeOverlay notice, ScreenshotFolderWatch watch)
     {
         DataManager? store = DataManager.dinstance;
         if (store is null || !store.IsAlive || !DataManager.IsEnabled)
@@ -15,9 +21,26 @@ public static class GameViewScreenshot
             Console.Error.WriteLine("EscapeGates: the picture store is not ready yet; no screenshot taken.");
             return;
         }
+        if (!store.ScreenshotDirectoryExists())
+        {
+            notice.Show("Screenshots are off: the screenshot folder cannot be used.", SavedNoteSeconds);
+            return;
+        }
         string name = DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss-fff", CultureInfo.InvariantCulture) + ".png";
         var picture = new PngSnapshot(GameWindow.EncodeGameView(target));
+        // The picture is written within this call; the folder's size then includes it.
         store.StartSequence(store.SaveImageFile(picture, name));
-        Console.WriteLine($"EscapeGates: screenshot {Path.Combine(store.PhotoDirPath, name)}");
+        string path = Path.Combine(store.PhotoDirPath, name);
+        Console.WriteLine($"EscapeGates: screenshot {path}");
+        long folderBytes = store.GetImageFileInfo()?.Sum(static f => f.Length) ?? 0;
+        if (watch.After(folderBytes, store.PhotoDirPath) is string grown)
+        {
+            Console.WriteLine("EscapeGates: " + grown);
+            notice.Show(grown, SizeNoteSeconds);
+        }
+        else
+        {
+            notice.Show(File.Exists(path) ? "Screenshot saved: " + name : "The screenshot could not be saved.", SavedNoteSeconds);
+        }
     }
 }

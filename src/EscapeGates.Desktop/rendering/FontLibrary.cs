@@ -1,42 +1,100 @@
 using System.Text;
+using EscapeGates.Engine;
 using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
 /// <summary>
 /// The TTF font of the game (DejaVu Sans when the system has it, another system TTF otherwise, raylib's
-/// own as a last resort), rasterised at the pixel size it is drawn at, so text stays crisp at any window size.
+/// own as a last resort), rasterised once at a short ladder of fixed pixel sizes, each 2^(1/3) apart. Text
+/// is drawn from the nearest rung at or above its size, scaled down a little, so a text that grows or
+/// shrinks every frame never makes a new atlas. Rungs are made one a frame after the first frame, so
+/// neither the start nor a level start waits for them.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    // Sizes drawn since the last trim; a resize brings new ones, so old ones are let go between frames.
-    private const int MaxCachedSizes = 32;
-    private const int WorldFontSize = 128;
+    public const int WorldFontSize = 128;
+
+    private const int SmallestRung = 16;
+    private const int Rungs = 13; // 16 … 256
+    private const int GlyphPadding = 4;
 
     // Glyphs beyond these are added as texts need them, up to a bound that keeps the atlases small.
     private const int MaxCodepoints = 1024;
 
-    private readonly Dictionary<int, Font> _sizes = new();
+    private static readonly int[] RungSizes = BuildRungSizes();
+
+    // Found and read once, on whichever thread asks first (the program asks while its window opens).
+    private static readonly Lazy<byte[]?> FontFile = new(ReadFontFile);
+
+    // Glyphs rasterised and packed ahead on another thread (neither needs GL); made into textures when first drawn.
+    private static readonly Dictionary<int, (nint Glyphs, nint Recs, Image Atlas)> Ahead = new();
+
+    private readonly Font?[] _rungs = new Font?[Rungs];
     private readonly HashSet<int> _known;
     private readonly List<int> _wanted = new();
-    private readonly string? _path;
+    private readonly byte[]? _file;
     private int[] _codepoints = BuildCodepoints();
+    private Font? _world;
+    private int _largestWanted = SmallestRung;
 
     public FontLibrary()
     {
         _known = new HashSet<int>(_codepoints);
-        _path = FindFontFile();
-        if (_path is null) Console.Error.WriteLine("EscapeGates: no TrueType font found; using raylib's own font.");
-        World = _path is null ? Raylib.GetFontDefault() : LoadWorldFont(_path, _codepoints);
+        _file = FontFile.Value;
     }
 
-    /// <summary>A large font with mipmaps for text drawn in the scene at any distance.</summary>
-    public Font World { get; private set; }
+    /// <summary>
+    /// Rasterises, on the calling thread, the rungs the active canvases' texts will be drawn from in a view
+    /// <paramref name="viewHeights"/> pixels high, so the first frame only has to upload them.
+    /// </summary>
+    public static unsafe void RasteriseAhead(GameEngine engine, IEnumerable<float> viewHeights)
+    {
+        byte[]? file = FontFile.Value;
+        if (file is null) return;
+        var rungs = new SortedSet<int>();
+        foreach (UIText text in engine.FindObjectsOfType<UIText>())
+        {
+            if (text.GameObject.GetComponentInParent<Canvas>() is not Canvas canvas) continue;
+            foreach (float height in viewHeights) rungs.Add(RungFor(MathF.Round(text.FontSize * height / canvas.ReferenceHeight)));
+        }
+        int[] codepoints = BuildCodepoints();
+        foreach (int size in rungs)
+        {
+            (nint Glyphs, nint Recs, Image Atlas) made = Rasterise(file, size, codepoints);
+            if (made.Glyphs == 0) continue;
+            lock (Ahead) Ahead[size] = made;
+        }
+    }
+
+    public bool IsTrueType => _file is not null;
+
+    /// <summary>A large font with mipmaps for text drawn in the scene at any distance (made when first asked for).</summary>
+    public Font World
+    {
+        get
+        {
+            if (_file is null) return Raylib.GetFontDefault();
+            _world ??= Load(WorldFontSize, mipmaps: true);
+            return _world.Value;
+        }
+    }
+
+    /// <summary>The rung sizes, smallest first.</summary>
+    public static IReadOnlyList<int> Sizes => RungSizes;
+
+    /// <summary>The rung whose atlas serves text of <paramref name="pixelSize"/> pixels: the smallest at or above it, else the largest.</summary>
+    public static int RungFor(float pixelSize)
+    {
+        foreach (int size in RungSizes)
+            if (size >= pixelSize) return size;
+        return RungSizes[^1];
+    }
 
     /// <summary>Notes the characters of a text about to be drawn; new ones are in the fonts from the next frame.</summary>
     public void Need(string text)
     {
-        if (_path is null) return;
+        if (_file is null) return;
         foreach (Rune rune in text.EnumerateRunes())
         {
             int c = rune.Value;
@@ -46,53 +104,130 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
-    public bool IsTrueType => _path is not null;
-
-    /// <summary>The font for text of <paramref name="pixelSize"/> pixels.</summary>
-    public Font ForSize(int pixelSize)
+    /// <summary>The atlas for text of <paramref name="pixelSize"/> pixels; draw it at that size.</summary>
+    public Font ForSize(float pixelSize)
     {
-        if (_path is null) return Raylib.GetFontDefault();
-        pixelSize = Math.Clamp(pixelSize, 6, 512);
-        if (_sizes.TryGetValue(pixelSize, out Font font)) return font;
-        font = Raylib.LoadFontEx(_path, pixelSize, _codepoints, _codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _sizes[pixelSize] = font;
-        return font;
+        if (_file is null) return Raylib.GetFontDefault();
+        int rung = RungFor(pixelSize);
+        if (rung > _largestWanted) _largestWanted = rung;
+        int index = Array.IndexOf(RungSizes, rung);
+        _rungs[index] ??= Load(rung, mipmaps: false);
+        return _rungs[index]!.Value;
     }
 
-    /// <summary>Between frames: takes in newly needed characters, and lets go of sizes when too many have piled up.</summary>
-    public void Trim()
+    /// <summary>
+    /// Between frames: takes in newly needed characters (the atlases are made again), else makes one
+    /// missing rung up to twice the largest size drawn so far, and the world font, ahead of need.
+    /// </summary>
+    public void Prepare()
     {
-        if (_wanted.Count > 0 && _path is not null)
+        if (_file is null) return;
+        if (_wanted.Count > 0)
         {
             _codepoints = [.. _codepoints, .. _wanted];
             _wanted.Clear();
-            UnloadSizes();
-            Raylib.UnloadFont(World);
-            World = LoadWorldFont(_path, _codepoints);
+            UnloadAll();
             return;
         }
-        if (_sizes.Count > MaxCachedSizes) UnloadSizes();
+        if (_world is null)
+        {
+            _world = Load(WorldFontSize, mipmaps: true);
+            return;
+        }
+        for (int i = 0; i < Rungs && RungSizes[i] <= 2 * _largestWanted; i++)
+        {
+            if (_rungs[i] is not null) continue;
+            _rungs[i] = Load(RungSizes[i], mipmaps: false);
+            return;
+        }
     }
 
     public void Dispose()
     {
-        UnloadSizes();
-        if (_path is not null) Raylib.UnloadFont(World);
+        UnloadAll();
+        DropAhead();
     }
 
-    private void UnloadSizes()
+    // Atlases made ahead that no frame asked for.
+    private static unsafe void DropAhead()
     {
-        foreach (Font font in _sizes.Values) Raylib.UnloadFont(font);
-        _sizes.Clear();
+        lock (Ahead)
+        {
+            foreach ((nint glyphs, nint recs, Image atlas) in Ahead.Values)
+            {
+                Raylib.UnloadFontData((GlyphInfo*)glyphs, BaseCodepointCount);
+                Raylib.MemFree((void*)recs);
+                Raylib.UnloadImage(atlas);
+            }
+            Ahead.Clear();
+        }
     }
 
-    private static Font LoadWorldFont(string path, int[] codepoints)
+    private void UnloadAll()
     {
-        Font font = Raylib.LoadFontEx(path, WorldFontSize, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        for (int i = 0; i < Rungs; i++)
+        {
+            if (_rungs[i] is Font font) Raylib.UnloadFont(font);
+            _rungs[i] = null;
+        }
+        if (_world is Font world) Raylib.UnloadFont(world);
+        _world = null;
+    }
+
+    // LoadFontEx packs rows by the nominal size, so tall glyphs (ý, þ, ÿ) could run into the row below, and
+    // raylib warns about each one every time; the skyline packer places every glyph by its real size.
+    // Glyph and rectangle arrays as raylib allocates them (nint: pointers cannot go in a tuple); zero when the font would not load.
+    private static unsafe (nint Glyphs, nint Recs, Image Atlas) Rasterise(byte[] file, int size, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        if (glyphs is null) return (0, 0, default);
+        Rectangle* recs;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 1);
+        return ((nint)glyphs, (nint)recs, atlas);
+    }
+
+    private unsafe Font Load(int size, bool mipmaps)
+    {
+        (nint Glyphs, nint Recs, Image Atlas) made = default;
+        bool ahead;
+        lock (Ahead) ahead = !mipmaps && _codepoints.Length == BaseCodepointCount && Ahead.Remove(size, out made);
+        if (!ahead) made = Rasterise(_file!, size, _codepoints);
+        if (made.Glyphs == 0) return Raylib.GetFontDefault();
+        Image atlas = made.Atlas;
+        // Mipmaps made here: the driver's own first mipmap build can cost far more on a software renderer.
+        if (mipmaps) Raylib.ImageMipmaps(&atlas);
+        Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        return new Font
+        {
+            BaseSize = size,
+            GlyphCount = _codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = (Rectangle*)made.Recs,
+            Glyphs = (GlyphInfo*)made.Glyphs,
+        };
+    }
+
+    private static int[] BuildRungSizes()
+    {
+        var sizes = new int[Rungs];
+        for (int i = 0; i < Rungs; i++) sizes[i] = (int)MathF.Round(SmallestRung * MathF.Pow(2f, i / 3f));
+        return sizes;
+    }
+
+    private static readonly int BaseCodepointCount = BuildCodepoints().Length;
+
+    private static byte[]? ReadFontFile()
+    {
+        string? path = FindFontFile();
+        if (path is not null) return File.ReadAllBytes(path);
+        Console.Error.WriteLine("EscapeGates: no TrueType font found; using raylib's own font.");
+        return null;
     }
 
     private static string? FindFontFile()

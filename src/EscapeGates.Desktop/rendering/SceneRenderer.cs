@@ -5,32 +5,35 @@ using Raylib_cs;
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// Draws the engine's scene from its main camera: the sky, the meshes (opaque, then see-through ones
-/// back to front), the world text. The engine's world is left-handed; the projection here maps it
-/// straight to clip space, which mirrors it relative to raylib's right-handed meshes, so front faces
-/// are culled instead of back faces (and the other way round for mirrored objects).
+/// Draws the engine's scene from its main camera so that as few pixels as possible are shaded twice:
+/// meshes outside the view are left out; the depth of the opaque boxes and planes goes first, nearest
+/// first; then the opaque meshes are lit in scene order, where the depth test lets through only what is
+/// in front; the sky follows on the far plane, where nothing covers it; then see-through meshes farthest
+/// first over both, then the world text. The pictures match a plain pass (sky first, every mesh in scene
+/// order) pixel for pixel. The engine's world is
+/// left-handed; the projection here maps it straight to clip space, which mirrors it relative to raylib's
+/// right-handed meshes, so front faces are culled instead of back faces.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
+    private readonly WorldTextRenderer _text = new(fonts);
+    private readonly SceneDrawList _list = new();
 
-    // A scene without a light is lit from above, left and in front, in the light's own default colours.
-    private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
-    private static readonly LightSource DefaultLight = new();
+    // Made for the first scene that has meshes or a sky, or by Prepare after the first frame, whichever comes first.
+    private MeshPainter? _meshes;
+    private SkyPainter? _sky;
 
-    private readonly ShapeMeshes _meshes = new();
-    private readonly LitMaterial _material = new();
-    private readonly SkyPainter _sky = new();
-    private readonly WorldTextRenderer _text;
-    private readonly List<(MeshRenderer Renderer, float Distance)> _seeThrough = new();
+    public bool IsPrepared => _meshes is not null && _sky is not null;
 
-    public SceneRenderer(FontLibrary fonts)
+    /// <summary>Compiles the shaders and makes the meshes ahead of the first scene that needs them.</summary>
+    public void Prepare()
     {
-        _text = new WorldTextRenderer(fonts);
+        _meshes ??= new MeshPainter();
+        _sky ??= new SkyPainter();
     }
 
-    public void Draw(GameEngine engine, int width, int height)
+    /// <summary>Draws into the current target, <paramref name="width"/> × <paramref name="height"/> pixels of shape <paramref name="aspect"/> at the camera's vertical field of view.</summary>
+    public void Draw(GameEngine engine, int width, int height, float aspect)
     {
         Camera? camera = engine.MainCamera;
         if (camera is null)
@@ -39,71 +42,70 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
-        Skybox? skybox = camera.GameObject.GetComponent<Skybox>() ?? engine.FindObjectOfType<Skybox>();
-        if (skybox is not null && skybox.IsActiveAndEnabled) _sky.Paint(camera, skybox.Material, width, height);
-
-        // BeginMode3D pushes the 2D matrices (restored by EndMode3D); ours replace its camera's.
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(Projection(camera)));
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.View));
-        SetLight(engine, camera);
-        DrawMeshes(engine, camera);
+        SkyMaterial? sky = SkyOf(engine, camera);
+        if (sky is null && engine.FindObjectOfType<MeshRenderer>() is null && engine.FindObjectOfType<WorldText>() is null) return;
+        Prepare();
+        MeshPainter meshes = _meshes!;
+        BeginCamera(camera, aspect);
+        meshes.SetLight(engine, camera);
+        _list.Collect(engine, meshes, camera.Transform.Position, camera.View * Projection(camera, aspect));
+        // Depth first, nearest first: then each pixel is shaded once, by the surface the depth test kept. Shading
+        // in scene order lets the later of two surfaces at the very same depth win, as it always has.
+        _list.SortOpaqueFrontToBack();
+        Rlgl.ColorMask(false, false, false, false);
+        foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst)
+            if (IsCheapOccluder(item.Renderer.Shape)) meshes.DrawDepth(item.Renderer, item.Model);
+        Rlgl.ColorMask(true, true, true, true);
+        foreach (SceneDrawList.Item item in _list.Opaque) meshes.Draw(item.Renderer, item.Model);
+        if (sky is not null) _sky!.Paint(camera, sky, width, height, aspect);
+        _list.SortSeeThroughBackToFront();
+        foreach (SceneDrawList.Item item in _list.SeeThrough) meshes.Draw(item.Renderer, item.Model);
         _text.Draw(engine);
-        Rlgl.SetCullFace(CullBack);
-        Raylib.EndMode3D();
+        EndCamera();
     }
+
+    // Boxes and planes (walls, ground, boards) hide the most for the fewest vertices. A round mesh left out
+    // of the depth pass still comes out right: drawn in scene order it covers what lies behind it or is
+    // hidden by what the pass put in front; it only costs the pixels behind it that were shaded first.
+    private static bool IsCheapOccluder(Shape shape) => shape is Shape.Box or Shape.Plane;
 
     public void Dispose()
     {
-        _meshes.Dispose();
-        _material.Dispose();
-        _sky.Dispose();
+        _meshes?.Dispose();
+        _sky?.Dispose();
     }
 
-    /// <summary>Perspective for a camera looking along +z (row-vector form): depth grows with z.</summary>
-    public static Matrix4x4 Projection(Camera camera)
+    /// <summary>The active sky box's material (the camera's own first), or null to show the background colour.</summary>
+    public static SkyMaterial? SkyOf(GameEngine engine, Camera camera)
+    {
+        Skybox? skybox = camera.GameObject.GetComponent<Skybox>() ?? engine.FindObjectOfType<Skybox>();
+        return skybox is not null && skybox.IsActiveAndEnabled ? skybox.Material : null;
+    }
+
+    /// <summary>3D mode with the camera's own matrices (BeginMode3D pushes the 2D ones; <see cref="EndCamera"/> restores them).</summary>
+    public static void BeginCamera(Camera camera, float aspect)
+    {
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(Projection(camera, aspect)));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.View));
+    }
+
+    public static void EndCamera()
+    {
+        MeshPainter.RestoreCulling();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Perspective for a camera looking along +z (row-vector form) onto a view of shape <paramref name="aspect"/>: depth grows with z.</summary>
+    public static Matrix4x4 Projection(Camera camera, float aspect)
     {
         float f = 1f / MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
         float n = camera.Near;
         float far = camera.Far;
         return new Matrix4x4(
-            f / camera.Aspect, 0f, 0f, 0f,
+            f / aspect, 0f, 0f, 0f,
             0f, f, 0f, 0f,
             0f, 0f, (far + n) / (far - n), 1f,
             0f, 0f, -2f * far * n / (far - n), 0f);
-    }
-
-    private void SetLight(GameEngine engine, Camera camera)
-    {
-        LightSource? light = engine.FindObjectOfType<LightSource>();
-        LightSource colours = light ?? DefaultLight;
-        Vector3 direction = light?.Transform.Forward ?? DefaultLightDirection;
-        _material.SetLight(direction, RaylibConvert.ToVector3(colours.Color), RaylibConvert.ToVector3(colours.Ambient), camera.Transform.Position);
-    }
-
-    private void DrawMeshes(GameEngine engine, Camera camera)
-    {
-        _seeThrough.Clear();
-        Vector3 eye = camera.Transform.Position;
-        foreach (MeshRenderer renderer in engine.FindObjectsOfType<MeshRenderer>())
-        {
-            if (renderer.Color.A <= 0f) continue;
-            if (renderer.Color.A < 1f)
-            {
-                _seeThrough.Add((renderer, Vector3.DistanceSquared(renderer.Transform.Position, eye)));
-                continue;
-            }
-            DrawMesh(renderer);
-        }
-        _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach ((MeshRenderer renderer, _) in _seeThrough) DrawMesh(renderer);
-    }
-
-    private void DrawMesh(MeshRenderer renderer)
-    {
-        Matrix4x4 model = _meshes.BaseOf(renderer.Shape) * renderer.Transform.LocalToWorld;
-        Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullBack : CullFront);
-        _material.SetSurface(renderer.Color, renderer.Emission);
-        Raylib.DrawMesh(_meshes.MeshOf(renderer.Shape), _material.Material, RaylibConvert.ToRaylib(model));
     }
 }

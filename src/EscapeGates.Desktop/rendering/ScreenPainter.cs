@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using EscapeGates.Engine;
 using Raylib_cs;
 using Color = EscapeGates.Engine.Color;
@@ -6,31 +7,38 @@ using Color = EscapeGates.Engine.Color;
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// Draws rectangles and text given in engine screen pixels (y up) into the render texture (y down,
-/// <see cref="Scale"/> texture pixels per screen pixel).
+/// Paints through raylib into the current render target: y down, <see cref="Scale"/> target rows per
+/// screen pixel and <see cref="ScaleX"/> target columns per screen pixel (the target's whole width, which
+/// is rounded to whole pixels, so the last column is covered too). Text lines go to raylib as UTF-8 in a
+/// buffer kept between calls, so a steady frame allocates nothing.
 /// </summary>
-public sealed class ScreenPainter(FontLibrary fonts)
+public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
 {
     private const int CornerSegments = 10;
 
+    private byte[] _utf8 = new byte[256];
+
     public float Scale { get; private set; } = 1f;
+
+    public float ScaleX { get; private set; } = 1f;
 
     public float ScreenHeight { get; private set; }
 
-    public void Begin(float scale, float screenHeight)
+    /// <summary>Paints a target of <paramref name="width"/> × <paramref name="height"/> pixels showing the whole <paramref name="screen"/>.</summary>
+    public void Begin(int width, int height, ScreenSize screen)
     {
-        Scale = scale;
-        ScreenHeight = screenHeight;
+        Scale = height / (float)screen.Height;
+        ScaleX = width / (float)screen.Width;
+        ScreenHeight = screen.Height;
     }
 
-    /// <summary>The rectangle in texture pixels.</summary>
-    public Rectangle ToTexture(ScreenRect r) =>
-        new(r.X * Scale, (ScreenHeight - r.Y - r.Height) * Scale, r.Width * Scale, r.Height * Scale);
+    /// <summary>The rectangle in target pixels.</summary>
+    public Rectangle ToTarget(ScreenRect r) =>
+        new(r.X * ScaleX, (ScreenHeight - r.Y - r.Height) * Scale, r.Width * ScaleX, r.Height * Scale);
 
-    /// <summary>A filled rectangle; <paramref name="radius"/> and <paramref name="outlineWidth"/> in screen pixels.</summary>
     public void Rect(ScreenRect rect, Color fill, float radius = 0f, Color outline = default, float outlineWidth = 0f)
     {
-        Rectangle r = ToTexture(rect);
+        Rectangle r = ToTarget(rect);
         if (r.Width <= 0f || r.Height <= 0f) return;
         float roundness = Roundness(r, radius * Scale);
         if (fill.A > 0f)
@@ -40,7 +48,6 @@ public sealed class ScreenPainter(FontLibrary fonts)
         }
         float line = outlineWidth * Scale;
         if (outline.A <= 0f || line <= 0f) return;
-        // Keep the outline inside the rectangle, as a border.
         var inner = new Rectangle(r.X + line * 0.5f, r.Y + line * 0.5f, r.Width - line, r.Height - line);
         if (inner.Width <= 0f || inner.Height <= 0f) return;
         float innerRoundness = Roundness(inner, MathF.Max(radius * Scale - line * 0.5f, 0f));
@@ -48,68 +55,57 @@ public sealed class ScreenPainter(FontLibrary fonts)
         else Raylib.DrawRectangleLinesEx(r, line, RaylibConvert.ToRaylib(outline));
     }
 
-    /// <summary>Lines of text (split at '\n') of <paramref name="lineHeight"/> screen pixels, vertically centred in the rectangle.</summary>
-    public void Text(string text, ScreenRect rect, float lineHeight, Color color, TextAlignment alignment)
+    public unsafe void Text(string text, ScreenRect rect, float lineHeight, Color color, TextAlignment alignment)
     {
         if (text.Length == 0 || color.A <= 0f || lineHeight <= 0f) return;
         fonts.Need(text);
-        Rectangle r = ToTexture(rect);
-        float size = MathF.Round(lineHeight * Scale);
-        Font font = fonts.ForSize((int)size);
-        float spacing = fonts.IsTrueType ? 0f : size / 10f;
-        string[] lines = text.Split('\n');
-        float top = r.Y + (r.Height - size * lines.Length) * 0.5f;
-        var tint = RaylibConvert.ToRaylib(color);
-        for (int i = 0; i < lines.Length; i++)
-        {
-            string line = lines[i];
-            float width = Raylib.MeasureTextEx(font, line, size, spacing).X;
-            float x = alignment switch
-            {
-                TextAlignment.Left => r.X,
-                TextAlignment.Right => r.X + r.Width - width,
-                _ => r.X + (r.Width - width) * 0.5f,
-            };
-            // Whole pixels keep the glyphs sharp.
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(top + i * size)), size, spacing, tint);
-        }
-    }
-
-    /// <summary>The line height, at most <paramref name="lineHeight"/>, at which one line of <paramref name="text"/> fits <paramref name="width"/> screen pixels.</summary>
-    public float FitLineHeight(string text, float width, float lineHeight)
-    {
-        float size = MathF.Round(lineHeight * Scale);
-        if (size <= 0f || text.Length == 0) return lineHeight;
-        float measured = Raylib.MeasureTextEx(fonts.ForSize((int)size), text, size, fonts.IsTrueType ? 0f : size / 10f).X;
-        float room = width * Scale;
-        return measured <= room ? lineHeight : lineHeight * room / measured;
-    }
-
-    /// <summary>Like <see cref="Text"/>, but breaks lines between words so each fits the rectangle's width.</summary>
-    public void WrappedText(string text, ScreenRect rect, float lineHeight, Color color, TextAlignment alignment)
-    {
+        Rectangle r = ToTarget(rect);
         float size = MathF.Round(lineHeight * Scale);
         if (size <= 0f) return;
-        Font font = fonts.ForSize((int)size);
-        float spacing = fonts.IsTrueType ? 0f : size / 10f;
-        float maxWidth = rect.Width * Scale;
-        var lines = new List<string>();
-        foreach (string paragraph in text.Split('\n'))
+        Font font = fonts.ForSize(size);
+        float spacing = Spacing(size);
+        int lines = TextLayout.LineCount(text);
+        float top = r.Y + (r.Height - size * lines) * 0.5f;
+        var tint = RaylibConvert.ToRaylib(color);
+        var area = new ScreenRect(r.X, 0f, r.Width, 0f);
+        ReadOnlySpan<char> rest = text;
+        for (int i = 0; i < lines; i++)
         {
-            string line = "";
-            foreach (string word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            int end = rest.IndexOf('\n');
+            ReadOnlySpan<char> line = end < 0 ? rest : rest[..end];
+            rest = end < 0 ? ReadOnlySpan<char>.Empty : rest[(end + 1)..];
+            fixed (byte* utf8 = Encode(line))
             {
-                string tried = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, tried, size, spacing).X > maxWidth)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else line = tried;
+                float width = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, spacing).X;
+                float x = TextLayout.AlignedX(area, width, alignment);
+                // Whole pixels keep the glyphs sharp.
+                Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(x), MathF.Round(top + i * size)), size, spacing, tint);
             }
-            lines.Add(line);
         }
-        Text(string.Join('\n', lines), rect, lineHeight, color, alignment);
+    }
+
+    public void WrappedText(string text, ScreenRect rect, float lineHeight, Color color, TextAlignment alignment) =>
+        Text(TextLayout.Wrap(this, text, rect.Width, lineHeight), rect, lineHeight, color, alignment);
+
+    public unsafe float MeasureLine(ReadOnlySpan<char> text, float lineHeight)
+    {
+        float size = MathF.Round(lineHeight * Scale);
+        if (size <= 0f || text.IsEmpty) return 0f;
+        fixed (byte* utf8 = Encode(text))
+            return Raylib.MeasureTextEx(fonts.ForSize(size), (sbyte*)utf8, size, Spacing(size)).X / Scale;
+    }
+
+    // raylib's own font needs room between letters; a TrueType font carries its own.
+    private float Spacing(float size) => fonts.IsTrueType ? 0f : size / 10f;
+
+    // The line as NUL-terminated UTF-8 in the kept buffer (grown when a longer line comes).
+    private byte[] Encode(ReadOnlySpan<char> line)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (needed > _utf8.Length) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        int length = Encoding.UTF8.GetBytes(line, _utf8);
+        _utf8[length] = 0;
+        return _utf8;
     }
 
     private static float Roundness(Rectangle r, float radius)

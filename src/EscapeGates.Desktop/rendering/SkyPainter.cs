@@ -6,10 +6,22 @@ namespace EscapeGates.Desktop;
 
 /// <summary>
 /// Paints the camera's sky behind the scene: a gradient by the height of each view ray (bottom,
-/// horizon, top) with soft cloud bands that drift round with the material's "_Rotation".
+/// horizon, top) with soft cloud bands that drift round with the material's "_Rotation". The sky lies
+/// on the far plane, so drawn after the opaque meshes with the depth test it shades only the pixels
+/// they left uncovered.
 /// </summary>
 public sealed class SkyPainter : IDisposable
 {
+    // The quad comes in clip space; depth = w puts every fragment on the far plane.
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        void main()
+        {
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
     private const string FragmentShader = """
         #version 330
         uniform vec2 resolution;
@@ -63,7 +75,7 @@ public sealed class SkyPainter : IDisposable
 
     public SkyPainter()
     {
-        _shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
+        _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The sky shader did not compile.");
         _resolution = Raylib.GetShaderLocation(_shader, "resolution");
         _camRight = Raylib.GetShaderLocation(_shader, "camRight");
@@ -77,21 +89,31 @@ public sealed class SkyPainter : IDisposable
         _rotation = Raylib.GetShaderLocation(_shader, "rotation");
     }
 
-    public void Paint(Camera camera, SkyMaterial sky, int width, int height)
+    /// <summary>Paints the sky wherever the depth buffer is still clear; <paramref name="width"/> × <paramref name="height"/> is the target in pixels.</summary>
+    public void Paint(Camera camera, SkyMaterial sky, int width, int height, float aspect)
     {
         float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
         Set(_resolution, new Vector2(width, height));
         Set(_camRight, camera.Transform.Right);
         Set(_camUp, camera.Transform.Up);
         Set(_camForward, camera.Transform.Forward);
-        Set(_tanHalf, new Vector2(tan * camera.Aspect, tan));
+        Set(_tanHalf, new Vector2(tan * aspect, tan));
         Set(_top, RaylibConvert.ToVector3(sky.TopColor));
         Set(_horizon, RaylibConvert.ToVector3(sky.HorizonColor));
         Set(_bottom, RaylibConvert.ToVector3(sky.BottomColor));
         Raylib.SetShaderValue(_shader, _cloud, sky.CloudColor.ToVector4(), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _rotation, sky.GetFloat("_Rotation"), ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndShaderMode();
     }
 

@@ -5,21 +5,72 @@ namespace EscapeGates.Desktop;
 /// <summary>
 /// Draws the active canvases over the 3D view, lowest sort order first, each depth first in child
 /// order: an element's image, then its text, then its children (the order the event system hits them in).
+/// The order of the canvases is worked out again only when the active set or a sort order changes.
 /// </summary>
-public sealed class UiRenderer(ScreenPainter painter)
+public sealed class UiRenderer(IScreenPainter painter)
 {
-    private readonly List<Canvas> _order = new();
+    private readonly List<Canvas> _active = new();
+    private readonly List<int> _activeOrders = new();
+    private readonly List<Canvas> _sorted = new();
+
+    /// <summary>How often the canvases were put in order; they stay in order while nothing changes.</summary>
+    public int Sorts { get; private set; }
 
     public void Draw(GameEngine engine)
     {
-        _order.Clear();
-        foreach (Canvas canvas in engine.Canvases)
-            if (canvas.IsActiveAndEnabled) _order.Add(canvas);
-        // A stable sort keeps canvases of one order in creation order.
-        Canvas[] sorted = _order.OrderBy(static c => c.SortOrder).ToArray();
-        foreach (Canvas canvas in sorted)
-            foreach (Transform child in canvas.Transform.Children)
-                DrawTree(child, canvas);
+        if (HasChanged(engine.Canvases)) Sort();
+        foreach (Canvas canvas in _sorted)
+        {
+            Transform root = canvas.Transform;
+            for (int i = 0; i < root.ChildCount; i++) DrawTree(root.GetChild(i), canvas);
+        }
+    }
+
+    // Compares the active canvases and their sort orders with the last frame's, refreshing the record.
+    private bool HasChanged(IReadOnlyList<Canvas> canvases)
+    {
+        bool changed = false;
+        int n = 0;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            if (n >= _active.Count)
+            {
+                _active.Add(canvas);
+                _activeOrders.Add(canvas.SortOrder);
+                changed = true;
+            }
+            else if (!ReferenceEquals(_active[n], canvas) || _activeOrders[n] != canvas.SortOrder)
+            {
+                _active[n] = canvas;
+                _activeOrders[n] = canvas.SortOrder;
+                changed = true;
+            }
+            n++;
+        }
+        if (n < _active.Count)
+        {
+            _active.RemoveRange(n, _active.Count - n);
+            _activeOrders.RemoveRange(n, _activeOrders.Count - n);
+            changed = true;
+        }
+        return changed;
+    }
+
+    // A stable sort keeps canvases of one order in creation order.
+    private void Sort()
+    {
+        Sorts++;
+        _sorted.Clear();
+        _sorted.AddRange(_active);
+        for (int i = 1; i < _sorted.Count; i++)
+        {
+            Canvas canvas = _sorted[i];
+            int j = i - 1;
+            for (; j >= 0 && _sorted[j].SortOrder > canvas.SortOrder; j--) _sorted[j + 1] = _sorted[j];
+            _sorted[j + 1] = canvas;
+        }
     }
 
     private void DrawTree(Transform node, Canvas canvas)
@@ -36,7 +87,7 @@ public sealed class UiRenderer(ScreenPainter painter)
             if (obj.GetComponent<UIText>() is UIText text && text.IsActiveAndEnabled)
                 painter.Text(text.Text, area, text.FontSize * unit, text.DrawColor, text.Alignment);
         }
-        foreach (Transform child in node.Children) DrawTree(child, canvas);
+        for (int i = 0; i < node.ChildCount; i++) DrawTree(node.GetChild(i), canvas);
     }
 
     // The product of the vertical scales from the element up to the canvas (a pressed button sinks with its label).

@@ -10,13 +10,17 @@ namespace EscapeGates.Desktop;
 /// </summary>
 public sealed class WorldTextRenderer(FontLibrary fonts)
 {
+    private readonly List<WorldText> _texts = new();
+
     public void Draw(GameEngine engine)
     {
+        engine.FindObjectsOfType(_texts);
+        if (_texts.Count == 0) return;
         Font font = fonts.World;
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (WorldText text in engine.FindObjectsOfType<WorldText>())
+        foreach (WorldText text in _texts)
         {
             if (text.Text.Length == 0 || text.Color.A <= 0f) continue;
             fonts.Need(text.Text);
@@ -27,6 +31,7 @@ public sealed class WorldTextRenderer(FontLibrary fonts)
         // The batch is drawn with the culling in force when it is flushed.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        _texts.Clear();
     }
 
     private static unsafe void Emit(Font font, WorldText text)
@@ -35,19 +40,21 @@ public sealed class WorldTextRenderer(FontLibrary fonts)
         float padding = font.GlyphPadding;
         Matrix4x4 toWorld = text.Transform.LocalToWorld;
         var color = RaylibConvert.ToRaylib(text.Color);
-        string[] lines = text.Text.Split('\n');
-        float top = text.Height * lines.Length * 0.5f;
+        int lines = TextLayout.LineCount(text.Text);
+        float top = text.Height * lines * 0.5f;
         float texW = font.Texture.Width;
         float texH = font.Texture.Height;
-        for (int li = 0; li < lines.Length; li++)
+        ReadOnlySpan<char> rest = text.Text;
+        for (int li = 0; li < lines; li++)
         {
-            string line = lines[li];
+            int end = rest.IndexOf('\n');
+            ReadOnlySpan<char> line = end < 0 ? rest : rest[..end];
+            rest = end < 0 ? ReadOnlySpan<char>.Empty : rest[(end + 1)..];
             float pen = -LineWidth(font, line) * k * 0.5f;
             float lineTop = top - li * text.Height;
             for (int i = 0; i < line.Length; i++)
             {
-                int codepoint = char.ConvertToUtf32(line, i);
-                if (char.IsHighSurrogate(line[i])) i++;
+                int codepoint = CodepointAt(line, ref i);
                 int index = Raylib.GetGlyphIndex(font, codepoint);
                 GlyphInfo glyph = font.Glyphs[index];
                 Rectangle src = font.Recs[index];
@@ -79,17 +86,27 @@ public sealed class WorldTextRenderer(FontLibrary fonts)
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private static unsafe float LineWidth(Font font, string line)
+    private static unsafe float LineWidth(Font font, ReadOnlySpan<char> line)
     {
         float width = 0f;
         for (int i = 0; i < line.Length; i++)
         {
-            int codepoint = char.ConvertToUtf32(line, i);
-            if (char.IsHighSurrogate(line[i])) i++;
+            int codepoint = CodepointAt(line, ref i);
             int index = Raylib.GetGlyphIndex(font, codepoint);
             width += Advance(font.Glyphs[index], font.Recs[index]);
         }
         return width;
+    }
+
+    // The character at i, stepping over the second half of a surrogate pair; a lone half stands as itself.
+    private static int CodepointAt(ReadOnlySpan<char> line, ref int i)
+    {
+        if (char.IsHighSurrogate(line[i]) && i + 1 < line.Length && char.IsLowSurrogate(line[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(line[i - 1], line[i]);
+        }
+        return line[i];
     }
 
     private static float Advance(GlyphInfo glyph, Rectangle src) => glyph.AdvanceX != 0 ? glyph.AdvanceX : src.Width;

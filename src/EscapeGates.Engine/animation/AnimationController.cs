@@ -13,7 +13,6 @@ public sealed class AnimationController : Component
     private readonly HashSet<string> _triggers = new();
     private readonly Dictionary<string, int> _integers = new();
     private readonly Dictionary<string, GameObject?> _targets = new();
-    private readonly Dictionary<string, int> _stateHashes = new();
     private ControllerDefinition? _definition;
     private AnimationClip _clip = AnimationClip.Empty;
     private Vector4[] _startValues = Array.Empty<Vector4>();
@@ -151,7 +150,7 @@ public sealed class AnimationController : Component
 
     private void Enter(string state)
     {
-        if (CurrentState != state || CurrentStateHash == 0) CurrentStateHash = HashOfState(state);
+        if (CurrentState != state || CurrentStateHash == 0) CurrentStateHash = Definition.StateHashOf(state);
         CurrentState = state;
         StateTime = 0f;
         _entered = true;
@@ -163,13 +162,6 @@ public sealed class AnimationController : Component
             GameObject? target = Target(track.Path);
             _startValues[i] = target is null ? Vector4.Zero : Read(target, track.Property);
         }
-    }
-
-    // Kept per state: building the path string on every state change would allocate in steady play.
-    private int HashOfState(string state)
-    {
-        if (!_stateHashes.TryGetValue(state, out int hash)) _stateHashes[state] = hash = StateHash("Base Layer." + state);
-        return hash;
     }
 
     private void Apply()

@@ -8,12 +8,15 @@ public sealed class ControllerDefinition
 {
     private readonly Dictionary<string, AnimationClip> _states;
     private readonly Dictionary<string, AnimatorTransition[]> _fromState;
+    private readonly Dictionary<string, int> _stateHashes;
 
     private ControllerDefinition(string name, List<(string Name, AnimationClip Clip)> states, List<AnimatorTransition> transitions, HashSet<string> triggers, HashSet<string> integers)
     {
         Name = name;
         DefaultState = states[0].Name;
         _states = states.ToDictionary(s => s.Name, s => s.Clip);
+        // Made with the definition: a controller entering a state for the first time then allocates nothing.
+        _stateHashes = states.ToDictionary(s => s.Name, s => AnimationController.StateHash("Base Layer." + s.Name));
         StateNames = states.Select(s => s.Name).ToArray();
         AnyStateTransitions = transitions.Where(t => t.From is null).ToArray();
         _fromState = transitions.Where(t => t.From is not null).GroupBy(t => t.From!).ToDictionary(g => g.Key, g => g.ToArray());
@@ -36,6 +39,9 @@ public sealed class ControllerDefinition
     public AnimationClip Clip(string state) => _states[state];
 
     public bool HasState(string state) => _states.ContainsKey(state);
+
+    /// <summary>The hash of "Base Layer." + the state's name.</summary>
+    internal int StateHashOf(string state) => _stateHashes[state];
 
     internal AnimatorTransition[] TransitionsFrom(string state) => _fromState.TryGetValue(state, out AnimatorTransition[]? t) ? t : Array.Empty<AnimatorTransition>();
 

@@ -17,6 +17,12 @@ public sealed class GameClock
 
     public double RealTimeSinceStartup { get; private set; }
 
+    /// <summary>
+    /// The pause switch: while it is on, a step of the engine runs nothing and no time passes, so no
+    /// timed sequence, update, animation or pointer event moves on. Off by default.
+    /// </summary>
+    public bool IsPaused { get; set; }
+
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 

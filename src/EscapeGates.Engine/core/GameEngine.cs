@@ -3,7 +3,8 @@ namespace EscapeGates.Engine;
 /// <summary>
 /// The engine: owns the scene objects and runs the frame. One frame of <see cref="Step"/>, in order:
 /// time; activation of a finished asynchronous load; start hooks; pointer events; updates; timed
-/// sequences; animation controllers; removal of destroyed objects. No exception escapes a frame: it is
+/// sequences; animation controllers; removal of destroyed objects; the keys noted for the next frame. The clock's pause switch holds the
+/// whole frame back. No exception escapes a frame: it is
 /// reported through <see cref="ErrorReported"/> and kept in <see cref="Errors"/>.
 /// </summary>
 public sealed class GameEngine
@@ -27,6 +28,7 @@ public sealed class GameEngine
         Time = new GameClock();
         App = new App(host, new GameRandom(randomSeed));
         Input = new PointerInput(App);
+        Keys = new KeyInput();
         Events = new EventSystem(this);
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
@@ -43,6 +45,8 @@ public sealed class GameEngine
     public App App { get; }
 
     public PointerInput Input { get; }
+
+    public KeyInput Keys { get; }
 
     public EventSystem Events { get; }
 
@@ -118,9 +122,18 @@ public sealed class GameEngine
             if (c is T match && c.IsActiveAndEnabled) yield return match;
     }
 
-    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
+    /// <summary>Fills <paramref name="results"/> (cleared first) without allocating, for per-frame walks.</summary>
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T match && _components[i].IsActiveAndEnabled) results.Add(match);
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds; nothing at all while <see cref="GameClock.IsPaused"/>.</summary>
     public void Step(double deltaTime)
     {
+        if (Time.IsPaused) return;
         Time.Advance(deltaTime);
         Guard("Scene activation", _activatePending);
         RunStartHooks();
@@ -129,6 +142,7 @@ public sealed class GameEngine
         Guard("Timed sequences", _resumeSequences);
         EvaluateAnimations();
         RemoveDestroyed();
+        Keys.EndFrame();
     }
 
     internal void ReportError(string where, Exception e)
@@ -301,7 +315,8 @@ public sealed class GameEngine
         }
     }
 
-    private void Guard(string where, Action step)
+    /// <summary>Runs <paramref name="step"/> as a frame runs its hooks: an exception is reported, never thrown (the host's calls into the game go through here).</summary>
+    public void Guard(string where, Action step)
     {
         try
         {

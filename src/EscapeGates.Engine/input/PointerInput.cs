@@ -4,11 +4,15 @@ namespace EscapeGates.Engine;
 
 /// <summary>
 /// The pointers of this frame. The mouse is pointer −1; touches are 0…n and exist only while they
-/// touch. The host reports each pointer before the frame; the event system turns changes into events.
+/// touch; pointer −2 is the finger the keyboard puts on a part, a touch like the others. The host reports
+/// each pointer before the frame; the event system turns changes into events.
 /// </summary>
 public sealed class PointerInput
 {
     public const int MouseId = -1;
+
+    /// <summary>The keyboard's finger: keys play a part through the same events a finger makes.</summary>
+    public const int KeyFingerId = -2;
 
     private readonly List<PointerState> _pointers = new();
     private readonly App _app;
@@ -52,6 +56,17 @@ public sealed class PointerInput
         }
     }
 
+    /// <summary>Whether the mouse or a real finger is pressed (the keyboard's finger aside).</summary>
+    public bool AnyPressedBesidesKeys
+    {
+        get
+        {
+            foreach (PointerState p in _pointers)
+                if (p.IsPressed && p.Id != KeyFingerId) return true;
+            return false;
+        }
+    }
+
     internal Vector2 LastPrimaryPosition { get; set; }
 
     /// <summary>Reports the mouse: where it is and whether its main button is held.</summary>
@@ -60,7 +75,7 @@ public sealed class PointerInput
     /// <summary>Reports a touch that is down at <paramref name="position"/>.</summary>
     public void SetTouch(int id, Vector2 position)
     {
-        if (id < 0) throw new ArgumentOutOfRangeException(nameof(id), "Touch ids start at 0.");
+        if (id < 0 && id != KeyFingerId) throw new ArgumentOutOfRangeException(nameof(id), "Touch ids start at 0.");
         Set(id, position, true);
     }
 

@@ -20,6 +20,8 @@ public abstract class Component
 
     public PointerInput Input => Engine.Input;
 
+    public KeyInput Keys => Engine.Keys;
+
     public SceneManager Scenes => Engine.Scenes;
 
     public App App => Engine.App;

@@ -12,6 +12,9 @@ public sealed class AdmobClass : Component
 {
     public const int INTERNET_WAIT_FRAMES = 90;
 
+    /// <summary>Seconds of game time the boot waits for the consent platform to allow ads before it goes on without a banner.</summary>
+    public const float CONSENT_WAIT_SECONDS = 20f;
+
     public static AdmobClass? dinstance;
 
     public static bool IsEnabled { get; private set; }
@@ -45,7 +48,7 @@ public sealed class AdmobClass : Component
     // The consent form could not be loaded or shown, so ads will never be allowed in this start-up.
     private bool _consentFormFailed;
 
-    /// <summary>The consent step failed for good (update error or form error): the game goes on without banners.</summary>
+    /// <summary>The consent step failed for good (update error or form error): the start-up stops waiting for consent.</summary>
     public bool ConsentFailed => ConsentDisable || _consentFormFailed;
 
     private static IAdSdk Ads => GamePlatform.Require().Ads;
@@ -94,7 +97,7 @@ public sealed class AdmobClass : Component
         yield return StartSequence(ShowConsentForm());
         yield return StartSequence(WaitConsentResponse());
         yield return StartSequence(MakeAdRequest());
-        yield return StartSequence(Finalize());
+        yield return StartSequence(InitializeAdPlatform());
         yield return null;
     }
 
@@ -166,9 +169,13 @@ public sealed class AdmobClass : Component
         });
     }
 
-    /// <summary>Waits until ads may be requested; ends early without network, or when the consent step failed for good.</summary>
+    /// <summary>
+    /// Waits until ads may be requested; ends early without network, when the consent step failed for good,
+    /// or after <see cref="CONSENT_WAIT_SECONDS"/>, so a consent platform that never answers cannot hold the boot.
+    /// </summary>
     private IEnumerator<Wait?> WaitConsentResponse()
     {
+        double giveUpAt = Time.TimeAsDouble + CONSENT_WAIT_SECONDS;
         while (true)
         {
             if (IsNetworkReachable && Consent.CanRequestAds())
@@ -176,7 +183,7 @@ public sealed class AdmobClass : Component
                 Common.Log("Consent: CanRequestAds");
                 yield break;
             }
-            if (!IsNetworkReachable || ConsentFailed)
+            if (!IsNetworkReachable || ConsentFailed || Time.TimeAsDouble >= giveUpAt)
             {
                 Common.Log("Consent: CanNotRequestAds");
                 yield break;
@@ -191,9 +198,7 @@ public sealed class AdmobClass : Component
         yield return null;
     }
 
-#pragma warning disable CS0465 // the service's last start-up step keeps the game's own name
-    private IEnumerator<Wait?> Finalize()
-#pragma warning restore CS0465
+    private IEnumerator<Wait?> InitializeAdPlatform()
     {
         Ads.Initialize(HandleInitCompleteAction);
         yield return null;
@@ -217,9 +222,11 @@ public sealed class AdmobClass : Component
         Task.Run(() => ads.RunOnMainLoop(LoadBannerIfNull));
     }
 
-    private void LoadBannerIfNull()
+    // Consent decides at each request: consent on record is honoured even after a failed update, and
+    // consent given later in the settings brings a banner at the next level.
+    private static void LoadBannerIfNull()
     {
-        if (BannerManager.Instance.Ad is null && !ConsentFailed) BannerManager.Instance.LoadAd();
+        if (BannerManager.Instance.Ad is null && Consent.CanRequestAds()) BannerManager.Instance.LoadAd();
     }
 
     public void OnAppStateChanged(AppState state) =>

@@ -21,6 +21,9 @@ public class ClickableObject : Component, IPointerClickHandler
         OnClickEvent?.Invoke();
     }
 
+    /// <summary>Whether a click now would count, so the keyboard offers the point only then.</summary>
+    internal bool TakesClickNow => CameraStateCheck.Holds(CamAnim, BaseStateName, StateHash);
+
     /// <summary>Invokes the callback without the camera check, for a scene that binds it to another input.</summary>
     public void PointerClick() => OnClickEvent?.Invoke();
 }

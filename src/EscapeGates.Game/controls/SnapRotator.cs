@@ -21,6 +21,9 @@ public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointe
     /// <summary>Degrees of one step.</summary>
     protected abstract int StepDegrees { get; }
 
+    /// <summary>One step, so a key can turn the handle by exactly that much.</summary>
+    internal int Step => StepDegrees;
+
     /// <summary>The handle's angle for the finger's angle around the pivot.</summary>
     protected abstract float AngleFor(float fingerAngle);
 

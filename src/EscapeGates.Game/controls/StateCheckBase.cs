@@ -20,6 +20,9 @@ public abstract class StateCheckBase : Component
 
     protected bool StateCheck() => CameraStateCheck.Holds(MainCamAnim, BaseStateName, StateHash);
 
+    /// <summary>Whether a touch that starts now would be taken, so the keyboard offers the control only then.</summary>
+    internal bool TakesTouchNow => !IsFinish && StateCheck();
+
     /// <summary>Freezes the control: it ignores every touch from now on.</summary>
     public void SetFinish() => IsFinish = true;
 

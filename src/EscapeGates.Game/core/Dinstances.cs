@@ -25,7 +25,7 @@ public sealed class Dinstances : Component
     private IEnumerator<Wait?> Initialize()
     {
         yield return StartSequence(ConfirmDinstances());
-        yield return StartSequence(Finalize());
+        yield return StartSequence(AnnounceEnabled());
         yield return null;
     }
 
@@ -46,9 +46,7 @@ public sealed class Dinstances : Component
         yield return null;
     }
 
-#pragma warning disable CS0465 // the root's last step keeps the game's own name
-    private static IEnumerator<Wait?> Finalize()
-#pragma warning restore CS0465
+    private static IEnumerator<Wait?> AnnounceEnabled()
     {
         IsEnabled = true;
         yield return null;

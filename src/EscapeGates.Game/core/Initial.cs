@@ -35,9 +35,10 @@ public sealed class Initial : Component
     private IEnumerator<Wait?> InitializeAtStartup()
     {
         yield return StartSequence(ConfirmUpload());
+        StartLevel.Apply();
         yield return StartSequence(ConfirmDataManager());
         yield return StartSequence(ConfirmDinstances());
-        yield return StartSequence(Finalize());
+        yield return StartSequence(LoadSavedLevel());
         yield return null;
     }
 
@@ -62,9 +63,8 @@ public sealed class Initial : Component
         }
     }
 
-#pragma warning disable CS0465 // the boot's last step keeps the game's own name
-    private IEnumerator<Wait?> Finalize()
-#pragma warning restore CS0465
+    // The boot's last step: repairs the saved level and loads it.
+    private IEnumerator<Wait?> LoadSavedLevel()
     {
         Config config = Config.dinstance!;
         byte n = config.GetAsByte(Config.Type.NOW_LEVEL);

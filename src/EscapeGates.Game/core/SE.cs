@@ -41,17 +41,20 @@ public sealed class SE : Component
         IsEnabled = true;
     }
 
+    // The player's sound settings scale every one-shot; muted, nothing is played at all.
     public void Play(Type type)
     {
         AudioClip? clip = Audios[(int)type];
-        if (clip is not null) RequireSource().PlayOneShot(clip);
+        float loudness = SoundSettings.Loudness;
+        if (clip is not null && loudness > 0f) RequireSource().PlayOneShot(clip, loudness);
     }
 
     public void PlayDontDisturb(Type type)
     {
         AudioClip? clip = Audios[(int)type];
         AudioSource source = RequireSource();
-        if (clip is not null && !source.IsPlaying) source.PlayOneShot(clip);
+        float loudness = SoundSettings.Loudness;
+        if (clip is not null && loudness > 0f && !source.IsPlaying) source.PlayOneShot(clip, loudness);
     }
 
     public void Stop() => Source?.Stop();

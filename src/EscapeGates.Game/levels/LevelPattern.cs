@@ -65,7 +65,12 @@ public abstract class LevelPattern : LevelBase
     public void Puzzle_Click()
     {
         if (!IsPuzzleClicked) StartSequence(Puzzle_Click_Event());
+        // Back in after the player stepped out of the close-up: only the camera moves, the first zoom's moods stay as they were.
+        else Manage.CamAnim.SetTrigger("go1");
     }
+
+    /// <summary>The level has been solved: its clear sequence has started.</summary>
+    public bool IsCleared => IsSolved;
 
     private IEnumerator<Wait?> Gate_Click_Event()
     {
@@ -88,9 +93,10 @@ public abstract class LevelPattern : LevelBase
         yield return null;
     }
 
-    /// <summary>The clear sequence after its first step (the solved flag and the 0.3-second pause): gate, character, camera, banner, next button.</summary>
+    /// <summary>The clear sequence after its first step (the solved flag and the 0.3-second pause): the level's solved mark, gate, character, camera, banner, next button.</summary>
     protected IEnumerator<Wait?> OpenGateAndLeave()
     {
+        Manage.RecordSolved();
         SE.dinstance?.Play(SE.Type.Unlock);
         yield return Wait.Seconds(0.7f);
         GateAnim.SetTrigger("open");

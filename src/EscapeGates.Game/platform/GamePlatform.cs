@@ -38,10 +38,10 @@ public sealed class GamePlatform
 
     public IReviewService Review { get; }
 
-    /// <summary>Hands an address to the system to open, only when it is one of the settings' https addresses.</summary>
+    /// <summary>Hands an address to the system to open, only when it is one of the settings' links and passes <see cref="LinkAddress"/>.</summary>
     public void OpenLink(App app, string address)
     {
-        if (!address.StartsWith("https://", StringComparison.Ordinal) || !Settings.LinkAddresses.Contains(address))
+        if (!LinkAddress.IsAcceptable(address) || !Settings.LinkAddresses.Contains(address))
         {
             Master.RunningEngine?.DebugLog.Write("Link refused: not an https address from the settings.");
             return;

@@ -68,10 +68,11 @@ public sealed partial class GameSettings
 
     private static void RequireHttps(string name, string? value)
     {
-        if (value is null || !Uri.TryCreate(value, UriKind.Absolute, out Uri? uri) || uri.Scheme != Uri.UriSchemeHttps)
-            throw new GameSettingsException($"The setting {name} must be an https:// address.");
+        if (!LinkAddress.IsAcceptable(value))
+            throw new GameSettingsException($"The setting {name} must be an https:// address with a host, without spaces or user information.");
     }
 
-    [GeneratedRegex(@"^ca-app-pub-[0-9]{16}/[0-9]{10}$")]
+    // \z, not $: "$" would also match before a final line break.
+    [GeneratedRegex(@"\Aca-app-pub-[0-9]{16}/[0-9]{10}\z")]
     private static partial Regex BannerIdPattern();
 }

@@ -1,13 +1,13 @@
-using System.Buffers.Binary;
-using System.Security.Cryptography;
 using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
 /// <summary>
-/// The resident save service: the 256-byte save image, its encrypted file "SavedData", the screenshot
-/// store and the review prompt. Saves and loads are timed sequences guarded by per-frame locks and
-/// retried up to <see cref="RETRY_TIMES"/> times, one frame apart.
+/// The resident save service. It keeps the game's names for the save image (<see cref="SaveImage"/>), the
+/// save file (<see cref="SaveFile"/>), the screenshot store (<see cref="ScreenshotStore"/>) and the review
+/// prompt (<see cref="ReviewPrompt"/>) and hands the work to them; its own job is the start-up and the
+/// guarded save and load routines: timed sequences, one at a time through per-frame locks, each attempt
+/// retried up to <see cref="RETRY_TIMES"/> times one frame apart, and the fatal dialog when they fail.
 /// </summary>
 public sealed partial class DataManager : Component
 {
@@ -45,8 +45,6 @@ public sealed partial class DataManager : Component
     public const string FATAL_MESSAGE = "A FATAL error has occurred. Click its OK button to shut it down.";
     public const string FATAL_BUTTON = "OK";
 
-    private const int TimeStart = (int)ADRESS.TIME_001;
-
     public static DataManager? dinstance;
 
     public static bool IsDirectoryEnabled { get; private set; }
@@ -68,16 +66,23 @@ public sealed partial class DataManager : Component
         IsEnabled = false;
     }
 
+    private readonly SaveImage _image = new();
+    private readonly SaveFile _file = new();
+    private readonly ScreenshotStore _photos = new();
+
+    // The save file could not be loaded: whatever stands there is not overwritten in this run.
+    private bool _loadFailed;
+
     /// <summary>The save image.</summary>
-    public byte[] LocalLocalData { get; private set; } = new byte[LENGTH];
+    public byte[] LocalLocalData => _image.Bytes;
 
-    public string RootDirPath { get; private set; } = "";
+    public string RootDirPath => _file.RootDirPath;
 
-    public string SaveDataPath { get; private set; } = "";
+    public string SaveDataPath => _file.SaveDataPath;
 
-    public string PhotoDirPath { get; private set; } = "";
+    public string PhotoDirPath => _photos.PhotoDirPath;
 
-    public DELETE DeleteStatus { get; private set; }
+    public DELETE DeleteStatus => _photos.DeleteStatus;
 
     public bool SaveLocal_Lock { get; private set; }
 
@@ -85,22 +90,18 @@ public sealed partial class DataManager : Component
 
     public bool SafetyLoad_Lock { get; private set; }
 
-    // The save file could not be loaded: whatever stands there is not overwritten in this run.
-    private bool _loadFailed;
+    /// <summary>How the start-up load of the save file ended (<see cref="LOADED.NULL"/> until it has).</summary>
+    public LOADED LoadResult { get; private set; }
 
     protected override void Created() => Resident.Register(ref dinstance, this);
 
     protected override void Started() => StartSequence(Initialize());
 
-    // ---- Save image --------------------------------------------------------------------------
+    // ---- Save image ----------------------------------------------------------------------------
 
-    public bool HasFlag(int byteAdress, int bitAdress)
-    {
-        CheckBit(bitAdress);
-        return ((LocalLocalData[CheckByte(byteAdress)] >> bitAdress) & 1) == 1;
-    }
+    public bool HasFlag(int byteAdress, int bitAdress) => _image.HasFlag(byteAdress, bitAdress);
 
-    public byte GetByte(int byteAdress) => LocalLocalData[CheckByte(byteAdress)];
+    public byte GetByte(int byteAdress) => _image.GetByte(byteAdress);
 
     public void OnlyBitSet(int byteAdress, int bitAdress, bool b)
     {
@@ -108,21 +109,17 @@ public sealed partial class DataManager : Component
         else OnlyFlagOff(byteAdress, bitAdress);
     }
 
-    public void OnlyByteSet(int byteAdress, byte val) => LocalLocalData[CheckByte(byteAdress)] = val;
+    public void OnlyByteSet(int byteAdress, byte val) => _image.SetByte(byteAdress, val);
 
-    public void OnlyByteAreaClear(int startAdress, int stopAdress)
-    {
-        for (int i = startAdress; i <= stopAdress; i++) OnlyByteSet(i, 0);
-    }
+    public void OnlyByteAreaClear(int startAdress, int stopAdress) => _image.ClearArea(startAdress, stopAdress);
 
     public void OnlyStageBytesClear(int stageNum) => OnlyByteAreaClear(stageNum * 8, stageNum * 8 + 7);
 
     public bool IsWorkInProgress(int stageNum) => HasFlag(stageNum * 8, 1);
 
-    public TimeSpan GetTimeSpan() => GetTempTimeSpan(LocalLocalData);
+    public TimeSpan GetTimeSpan() => _image.GetTimeSpan();
 
-    public void OnlyTimeSpanSet(TimeSpan timeSpan) =>
-        BinaryPrimitives.WriteInt64LittleEndian(LocalLocalData.AsSpan(TimeStart, 8), (long)Math.Truncate(timeSpan.TotalSeconds));
+    public void OnlyTimeSpanSet(TimeSpan timeSpan) => _image.SetTimeSpan(timeSpan);
 
     public IEnumerator<Wait?> MakeDefaultByteArray()
     {
@@ -130,32 +127,13 @@ public sealed partial class DataManager : Component
         yield return null;
     }
 
-    private void OnlyFlagOn(int byteAdress, int bitAdress)
-    {
-        CheckBit(bitAdress);
-        LocalLocalData[CheckByte(byteAdress)] |= (byte)(1 << bitAdress);
-    }
+    private void OnlyFlagOn(int byteAdress, int bitAdress) => _image.FlagOn(byteAdress, bitAdress);
 
-    private void OnlyFlagOff(int byteAdress, int bitAdress)
-    {
-        CheckBit(bitAdress);
-        LocalLocalData[CheckByte(byteAdress)] &= (byte)~(1 << bitAdress);
-    }
+    private void OnlyFlagOff(int byteAdress, int bitAdress) => _image.FlagOff(byteAdress, bitAdress);
 
-    private static TimeSpan GetTempTimeSpan(byte[] data) =>
-        data.Length != LENGTH ? TimeSpan.Zero : TimeSpan.FromSeconds(BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(TimeStart, 8)));
+    private void ClearLocalArray_All() => _image.Clear();
 
-    private void ClearLocalArray_All() => LocalLocalData = new byte[LENGTH];
-
-    private static int CheckByte(int byteAdress) =>
-        byteAdress is >= 0 and < LENGTH ? byteAdress : throw new ArgumentOutOfRangeException(nameof(byteAdress), byteAdress, "Byte addresses run 0..255.");
-
-    private static void CheckBit(int bitAdress)
-    {
-        if (bitAdress is < 0 or > 7) throw new ArgumentOutOfRangeException(nameof(bitAdress), bitAdress, "Bit addresses run 0..7.");
-    }
-
-    // ---- Start-up ----------------------------------------------------------------------------
+    // ---- Start-up ------------------------------------------------------------------------------
 
     private IEnumerator<Wait?> Initialize()
     {
@@ -163,7 +141,7 @@ public sealed partial class DataManager : Component
         yield return StartSequence(ConfirmDirectory());
         yield return StartSequence(MakeDefaultByteArray());
         yield return StartSequence(InitialLoadAndUpdate());
-        yield return StartSequence(Finalize());
+        yield return StartSequence(AnnounceEnabled());
         yield return null;
     }
 
@@ -177,81 +155,48 @@ public sealed partial class DataManager : Component
         }
     }
 
+    // Never waits: a data folder that cannot be used ends in the fatal dialog, not in an endless "Loading…".
     private IEnumerator<Wait?> ConfirmDirectory()
     {
-        RootDirPath = GetFilePath();
-        if (RootDirPath.Length > 0 && PrepareDirectories()) IsDirectoryEnabled = true;
-        while (!IsDirectoryEnabled) yield return Wait.Seconds(0.1f);
+        if (_file.UseRoot(App.PersistentDataPath))
+        {
+            _photos.Prepare(RootDirPath);
+            IsDirectoryEnabled = true;
+        }
         yield return null;
-    }
-
-    // Only what the game itself makes is touched here: its screenshot folder and a temporary file left
-    // by an interrupted save. Anything else in the folder belongs to the player and stays as it is.
-    private bool PrepareDirectories()
-    {
-        SaveDataPath = Path.Combine(RootDirPath, SAVE_FILENAME);
-        PhotoDirPath = Path.Combine(RootDirPath, PHOTO_DIRNAME);
-        try
-        {
-            if (!Directory.Exists(PhotoDirPath)) Directory.CreateDirectory(PhotoDirPath);
-            // A temporary file left by an interrupted save is never loaded.
-            string leftover = SaveDataPath + TEMP_SUFFIX;
-            if (IsPlainFile(leftover)) File.Delete(leftover);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PrintFailure(e);
-            return false;
-        }
-        return true;
-    }
-
-    // A regular file itself, not a folder or a link to something elsewhere.
-    private static bool IsPlainFile(string path)
-    {
-        var info = new FileInfo(path);
-        return info.Exists && info.LinkTarget is null;
-    }
-
-    private string GetFilePath()
-    {
-        string path = App.PersistentDataPath;
-        switch (App.Platform)
-        {
-            case RuntimePlatform.Android:
-                Common.Log("Android = " + path);
-                break;
-            case RuntimePlatform.IPhone:
-                break;
-            default:
-                Common.Log("Windows = " + path);
-                break;
-        }
-        return path;
     }
 
     private IEnumerator<Wait?> InitialLoadAndUpdate()
     {
+        if (_file.RootProblem is string problem)
+        {
+            // Nothing can be read or written; the boot goes on behind the dialog with the zero image.
+            _loadFailed = true;
+            LoadResult = LOADED.BAD;
+            ShowFatalAlert(RootDirPath.Length == 0 ? "data folder" : RootDirPath, problem);
+            IsLocalLoaded = true;
+            yield return null;
+            yield break;
+        }
         LOADED l = LOADED.NULL;
-        yield return StartSequence(SafetyLoad(SAVE_FILENAME, false, r => l = r));
+        yield return StartSequence(SafetyLoad(SAVE_FILENAME, r => l = r));
         while (l == LOADED.NULL) yield return null;
+        LoadResult = l;
         if (l == LOADED.NOFILE) StartSequence(SaveLocalCore(SAVE_FILENAME, null));
         IsLocalLoaded = true;
         yield return null;
     }
 
-#pragma warning disable CS0465 // the service's last start-up step keeps the game's own name
-    private static IEnumerator<Wait?> Finalize()
-#pragma warning restore CS0465
+    private static IEnumerator<Wait?> AnnounceEnabled()
     {
         while (!IsLocalLoaded) yield return Wait.Seconds(0.1f);
         IsEnabled = true;
         yield return null;
     }
 
-    public bool FileExists(string fileName) => RootDirPath.Length > 0 && File.Exists(Path.Combine(RootDirPath, fileName));
+    public bool FileExists(string fileName) => _file.Exists(fileName);
 
-    // ---- Save file ---------------------------------------------------------------------------
+    // ---- Saving and loading --------------------------------------------------------------------
 
     /// <summary>Starts <see cref="SaveLocal"/> on this service, so the save outlives the caller's scene.</summary>
     public Sequence StartSaveLocal(string at) => StartSequence(SaveLocal(at));
@@ -284,9 +229,10 @@ public sealed partial class DataManager : Component
         SaveLocalCore_Lock = true;
         Common.Log("SaveLocalCore Start");
         int counter = RETRY_TIMES;
+        string reason = "";
         while (counter > 0)
         {
-            result = SaveAsEncrypt(copy, fileName);
+            (result, reason) = _file.SaveAsEncrypt(copy, fileName);
             counter = result == SAVED.GOOD ? 0 : counter - 1;
             yield return null;
         }
@@ -294,7 +240,7 @@ public sealed partial class DataManager : Component
         {
             Common.Log("SaveLocalCore FatalErr Then Quit");
             SaveLocalCore_Lock = false;
-            ShowFatalAlert();
+            ShowFatalAlert(Path.Combine(RootDirPath, fileName), "it cannot be written: " + reason);
         }
         else if (result == SAVED.GOOD)
         {
@@ -307,53 +253,17 @@ public sealed partial class DataManager : Component
         yield return null;
     }
 
-    private SAVED SaveAsEncrypt(byte[] bytes, string fileName)
-    {
-        if (string.IsNullOrEmpty(fileName)) return SAVED.BAD;
-        string path = Path.Combine(RootDirPath, fileName);
-        SaveDataPath = path;
-        try
-        {
-            WriteReplacing(path, Master.DEBUG_NO_ENCRYPTED ? bytes : Encrypt(bytes));
-            return SAVED.GOOD;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
-        {
-            PrintFailure(e);
-            return SAVED.BAD;
-        }
-    }
-
-    // Same bytes as an in-place write, but through a flushed temporary file that then replaces the save file.
-    private static void WriteReplacing(string path, byte[] data)
-    {
-        string temp = path + TEMP_SUFFIX;
-        bool made = false;
-        try
-        {
-            FileSystem.WriteFlushed(temp, data);
-            made = true;
-            FileSystem.Replace(temp, path);
-            DirectorySync.Flush(Path.GetDirectoryName(path)!);
-        }
-        catch
-        {
-            // Only a temporary file this attempt made is removed; one that stood there before is not ours.
-            if (made) FileSystem.Delete(temp);
-            throw;
-        }
-    }
-
-    private IEnumerator<Wait?> SafetyLoad(string fileName, bool isCloud, Action<LOADED>? callback)
+    private IEnumerator<Wait?> SafetyLoad(string fileName, Action<LOADED>? callback)
     {
         LOADED result = LOADED.NULL;
         byte[] data = new byte[LENGTH];
+        string reason = "";
         while (SafetyLoad_Lock) yield return null;
         SafetyLoad_Lock = true;
         int counter = RETRY_TIMES;
         while (counter > 0)
         {
-            (byte[] bytes, LOADED r) = LoadAsDecrypt(fileName);
+            (byte[] bytes, LOADED r, string why) = _file.LoadAsDecrypt(fileName);
             if (r == LOADED.NOFILE)
             {
                 result = LOADED.NOFILE;
@@ -368,236 +278,72 @@ public sealed partial class DataManager : Component
             else
             {
                 result = r;
+                reason = why;
                 counter--;
             }
             yield return null;
         }
 
-        if (result == LOADED.GOOD)
+        if (result == LOADED.GOOD && data.Length != LENGTH)
         {
-            if (data.Length != LENGTH)
-            {
-                Common.Log($"Load Fatal Err: Length={data.Length}");
-                _loadFailed = true;
-                SafetyLoad_Lock = false;
-                ShowFatalAlert();
-            }
-            else
-            {
-                LocalLocalData = (byte[])data.Clone();
-                Common.Log(isCloud ? "LocalCloudLoad OK" : "LocalLoad OK");
-            }
+            // A file that decrypts to another length is no save of this game; it is not tried again.
+            Common.Log($"Load Fatal Err: Length={data.Length}");
+            result = LOADED.BAD;
+            reason = _file.WrongLengthReason(data.Length);
+        }
+        else if (result == LOADED.GOOD)
+        {
+            _image.Replace(data);
+            Common.Log("LocalLoad OK");
         }
         else if (result == LOADED.BAD)
         {
             Common.Log($"Load Fatal Err: Length={data.Length}");
-            _loadFailed = true;
-            SafetyLoad_Lock = false;
-            ShowFatalAlert();
         }
         else if (result == LOADED.NOFILE)
         {
             Common.Log("Load NoFile");
         }
         SafetyLoad_Lock = false;
+        if (result == LOADED.BAD)
+        {
+            _loadFailed = true;
+            ShowFatalAlert(SaveDataPath, reason);
+        }
         yield return null;
         callback?.Invoke(result);
         yield return null;
     }
 
-    private (byte[] Bytes, LOADED Result) LoadAsDecrypt(string fileName)
-    {
-        if (string.IsNullOrEmpty(fileName)) return (Array.Empty<byte>(), LOADED.BAD);
-        string path = Path.Combine(RootDirPath, fileName);
-        SaveDataPath = path;
-        SaveFileKind kind = SaveFileSystem.KindOf(path);
-        if (kind == SaveFileKind.Missing)
-        {
-            Common.Log("SafetyLocalLoadAsync LOADED.NOFILE");
-            return (Array.Empty<byte>(), LOADED.NOFILE);
-        }
-        if (kind != SaveFileKind.RegularFile)
-        {
-            Common.Print($"The process failed: {path} is {SaveFileSystem.Describe(kind)}, not a regular file.");
-            return (Array.Empty<byte>(), LOADED.BAD);
-        }
-        try
-        {
-            byte[] array = FileSystem.ReadAll(path);
-            if (!Master.DEBUG_NO_ENCRYPTED) array = Decrypt(array);
-            return (array, LOADED.GOOD);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
-        {
-            PrintFailure(e);
-            return (Array.Empty<byte>(), LOADED.BAD);
-        }
-    }
-
-    private static Aes GetAesManager()
-    {
-        GameSettings settings = GamePlatform.Require().Settings;
-        Aes aes = Aes.Create();
-        aes.KeySize = 128;
-        aes.BlockSize = 128;
-        aes.Mode = CipherMode.CBC;
-        aes.IV = settings.SaveIvBytes;
-        aes.Key = settings.SaveKeyBytes;
-        aes.Padding = PaddingMode.PKCS7;
-        return aes;
-    }
-
-    private static byte[] Encrypt(byte[] bytes)
-    {
-        using Aes aes = GetAesManager();
-        using ICryptoTransform encryptor = aes.CreateEncryptor();
-        return encryptor.TransformFinalBlock(bytes, 0, bytes.Length);
-    }
-
-    private static byte[] Decrypt(byte[] bytes)
-    {
-        using Aes aes = GetAesManager();
-        using ICryptoTransform decryptor = aes.CreateDecryptor();
-        return decryptor.TransformFinalBlock(bytes, 0, bytes.Length);
-    }
-
     /// <summary>Shows the fatal-error dialog; its button quits the game. Returns at once.</summary>
     public void ShowFatalAlert() => GamePlatform.Require().FatalDialog.Show(FATAL_TITLE, FATAL_MESSAGE, FATAL_BUTTON, App.Quit);
 
-    private static void PrintFailure(Exception e) => Common.Print($"The process failed: {e.Message}");
-
-    // ---- Screenshot files --------------------------------------------------------------------
-
-    public IEnumerator<Wait?> SaveImageFile(IPngImage sprite, string fileName)
+    /// <summary>
+    /// The fatal-error dialog naming the file and what is wrong with it; standard error gets the full path.
+    /// Only the name and the reason are shown: never the key, the IV or the file's contents.
+    /// </summary>
+    public void ShowFatalAlert(string path, string reason)
     {
-        string path = Path.Combine(PhotoDirPath, fileName);
-        if (!TryWritePng(sprite, path)) yield break;
-        while (!File.Exists(path)) yield return null;
+        string name = Path.GetFileName(path.TrimEnd(Path.DirectorySeparatorChar));
+        string why = reason.TrimEnd('.') + ".";
+        Common.PrintError($"fatal error: {path}: {why}");
+        GamePlatform.Require().FatalDialog.Show(FATAL_TITLE, $"{FATAL_MESSAGE}\n\n{name}: {why}", FATAL_BUTTON, App.Quit);
     }
 
-    private static bool TryWritePng(IPngImage sprite, string path)
-    {
-        try
-        {
-            File.WriteAllBytes(path, sprite.EncodeToPng());
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return false;
-        }
-    }
+    // ---- Screenshot files and review prompt ----------------------------------------------------
+
+    public IEnumerator<Wait?> SaveImageFile(IPngImage sprite, string fileName) => _photos.SaveImageFile(sprite, fileName);
 
     /// <summary>The "*.png" files directly in the screenshot directory; none when it does not exist.</summary>
-    public FileInfo[]? GetImageFileInfo()
-    {
-        if (PhotoDirPath.Length == 0 || !Directory.Exists(PhotoDirPath)) return null;
-        return new DirectoryInfo(PhotoDirPath).GetFiles("*.png", SearchOption.TopDirectoryOnly);
-    }
+    public FileInfo[]? GetImageFileInfo() => _photos.GetImageFileInfo();
 
-    public byte[] LoadImageFile(string fullName)
-    {
-        try
-        {
-            return File.ReadAllBytes(fullName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            PrintFailure(e);
-            return Array.Empty<byte>();
-        }
-    }
+    public byte[] LoadImageFile(string fullName) => _photos.LoadImageFile(fullName);
 
-    public IEnumerator<Wait?> SafetyDelete(string fileName, bool isPhoto)
-    {
-        DeleteStatus = DELETE.NULL;
-        DeleteFile(fileName, isPhoto);
-        while (DeleteStatus == DELETE.NULL) yield return null;
-        if (DeleteStatus == DELETE.NO_ERR)
-        {
-            string path = Path.Combine(isPhoto ? PhotoDirPath : RootDirPath, fileName);
-            bool existed;
-            do
-            {
-                existed = File.Exists(path);
-                yield return null;
-            }
-            while (existed);
-            yield break;
-        }
-        yield return null;
-    }
+    public IEnumerator<Wait?> SafetyDelete(string fileName, bool isPhoto) => _photos.SafetyDelete(fileName, isPhoto);
 
-    private void DeleteFile(string fileName, bool isPhoto)
-    {
-        string baseDir = isPhoto ? PhotoDirPath : RootDirPath;
-        if (baseDir.Length == 0)
-        {
-            DeleteStatus = DELETE.ERR;
-            return;
-        }
-        string path = Path.Combine(baseDir, fileName);
-        DELETE status = DELETE.NO_ERR;
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PrintFailure(e);
-            status = DELETE.ERR;
-        }
-        DeleteStatus = status;
-    }
+    public IEnumerator<Wait?> SafetyCreatePhotoDirectory() => _photos.SafetyCreatePhotoDirectory();
 
-    public IEnumerator<Wait?> SafetyCreatePhotoDirectory()
-    {
-        if (Directory.Exists(PhotoDirPath))
-        {
-            yield return null;
-            yield break;
-        }
-        try
-        {
-            Directory.CreateDirectory(PhotoDirPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            PrintFailure(e);
-            yield break;
-        }
-        bool found;
-        do
-        {
-            found = Directory.Exists(PhotoDirPath);
-            yield return null;
-        }
-        while (!found);
-    }
+    public bool ScreenshotDirectoryExists() => _photos.ScreenshotDirectoryExists();
 
-    public bool ScreenshotDirectoryExists() => PhotoDirPath.Length > 0 && Directory.Exists(PhotoDirPath);
-
-    // ---- Review prompt -----------------------------------------------------------------------
-
-    public void ShowReviewRequest() => StartSequence(ShowAndroidReviewRequest());
-
-    private static IEnumerator<Wait?> ShowAndroidReviewRequest()
-    {
-        IReviewService review = GamePlatform.Require().Review;
-        ReviewOperation request = review.RequestReviewFlow();
-        while (!request.IsDone) yield return null;
-        if (request.Error != ReviewOperation.NoError || request.Info is not ReviewInfo info)
-        {
-            Common.Log($"Review Request Err1: {request.Error}");
-            yield break;
-        }
-        ReviewOperation launch = review.LaunchReviewFlow(info);
-        while (!launch.IsDone) yield return null;
-        if (launch.Error != ReviewOperation.NoError)
-        {
-            Common.Log($"Review Request Err2: {launch.Error}");
-            yield break;
-        }
-        yield return null;
-    }
+    public void ShowReviewRequest() => StartSequence(ReviewPrompt.ShowAndroidReviewRequest());
 }

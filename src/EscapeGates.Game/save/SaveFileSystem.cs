@@ -1,8 +1,8 @@
 namespace EscapeGates.Game;
 
 /// <summary>
-/// The file operations of the save file. Tests replace it (<see cref="DataManager.FileSystem"/>) to make a
-/// rename or a read fail the way a damaged device would.
+/// Every file operation of the save file. Tests replace it (<see cref="DataManager.FileSystem"/>) to make a
+/// write, a rename or a read fail the way a damaged device would.
 /// </summary>
 public class SaveFileSystem
 {
@@ -31,13 +31,24 @@ public class SaveFileSystem
 
     public virtual void Delete(string path) => File.Delete(path);
 
+    public virtual bool FileExists(string path) => File.Exists(path);
+
+    public virtual long Length(string path) => new FileInfo(path).Length;
+
+    /// <summary>Whether a folder stands at <paramref name="path"/>, or a link to one.</summary>
+    public virtual bool FolderExists(string path) => Directory.Exists(path);
+
+    /// <summary>Makes a file just moved into <paramref name="directory"/> survive a power loss.</summary>
+    public virtual void FlushFolder(string directory) => DirectorySync.Flush(directory);
+
     /// <summary>What stands at <paramref name="path"/>; a link is reported as a link, wherever it points.</summary>
     public static SaveFileKind KindOf(string path)
     {
         var info = new FileInfo(path);
         if (info.LinkTarget is not null) return SaveFileKind.SymbolicLink;
         if (Directory.Exists(path)) return SaveFileKind.Directory;
-        return info.Exists ? SaveFileKind.RegularFile : SaveFileKind.Missing;
+        if (!info.Exists) return SaveFileKind.Missing;
+        return RegularFileReader.IsSpecial(path) ? SaveFileKind.Other : SaveFileKind.RegularFile;
     }
 
     public static string Describe(SaveFileKind kind) => kind switch
@@ -49,17 +60,6 @@ public class SaveFileSystem
         _ => "a special file (a pipe, socket or device)",
     };
 
-    public virtual byte[] ReadAll(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var array = new byte[stream.Length];
-        int read = 0;
-        while (read < array.Length)
-        {
-            int n = stream.Read(array, read, array.Length - read);
-            if (n == 0) break;
-            read += n;
-        }
-        return array;
-    }
+    /// <summary>The bytes of the save file; only a regular file is read, and the read never waits on a pipe.</summary>
+    public virtual byte[] ReadAll(string path) => RegularFileReader.ReadAll(path);
 }

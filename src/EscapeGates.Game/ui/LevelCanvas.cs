@@ -33,6 +33,14 @@ public sealed class LevelCanvas : Component
     public bool NBtn_Click_Lock;
     public bool IsSettingOpen;
 
+    // Beyond the canvas above: the scene's own level (its hints, restart and solved mark), its script,
+    // the level list's controller, the hint card and the one-shot guard of the restart.
+    public int LevelNumber;
+    public LevelPattern? Level;
+    public AnimationController LevelPanelAnim = null!;
+    public HintPanel Hints = null!;
+    public bool Restart_Lock;
+
     private static Config Config => Config.dinstance ?? throw new InvalidOperationException("The configuration table is not loaded.");
 
     private static IConsentSdk Consent => GamePlatform.Require().Consent;
@@ -83,7 +91,8 @@ public sealed class LevelCanvas : Component
 
     public void LevelBtn_Click(int id)
     {
-        if (LevelBtn_Clicked) return;
+        // A restart on its way out takes the scene change.
+        if (LevelBtn_Clicked || Restart_Lock) return;
         BusyWindow.SetActive(true);
         LevelBtn_Clicked = true;
         Config.SetByteAndSave(Config.Type.NOW_LEVEL, (byte)id);
@@ -98,7 +107,7 @@ public sealed class LevelCanvas : Component
 
     public void NBtn_Click()
     {
-        if (NBtn_Click_Lock) return;
+        if (NBtn_Click_Lock || Restart_Lock) return;
         NBtn_Click_Lock = true;
         byte now = Config.GetAsByte(Config.Type.NOW_LEVEL);
         if (now >= Config.GetAsByte(Config.Type.OPENED_LEVEL)) Config.SetAsByte(Config.Type.OPENED_LEVEL, (byte)(now + 1));
@@ -142,6 +151,64 @@ public sealed class LevelCanvas : Component
             Common.Log3(string.Format("{0}", progress));
             yield return null;
         }
+    }
+
+    /// <summary>The camera shows the close-up of a puzzle not yet solved: the view of the back and hint buttons.</summary>
+    public bool IsInPuzzleView => CamAnim.IsInState(KitControllers.PuzzleState) && Level?.IsCleared != true;
+
+    /// <summary>The scene is on its way out: a level was chosen, the next button taken or a restart asked.</summary>
+    public bool IsLeaving => LevelBtn_Clicked || NBtn_Click_Lock || Restart_Lock;
+
+    /// <summary>
+    /// One step back, as the back button, Escape and a right click ask: the hint card closes, else an open
+    /// panel, else the camera leaves the close-up for the level view and the device stays as it stands.
+    /// Whether anything went back.
+    /// </summary>
+    public bool Back()
+    {
+        if (IsLeaving || FadeIn.ActiveSelf || ReconsentBusyWindow.ActiveSelf) return false;
+        if (Hints.IsOpen)
+        {
+            Hints.Close();
+            return true;
+        }
+        if (IsSettingOpen)
+        {
+            SettingBtn_Click();
+            return true;
+        }
+        if (LevelPanelAnim.IsInState("open"))
+        {
+            LevelPanelAnim.SetTrigger("close");
+            return true;
+        }
+        if (!IsInPuzzleView) return false;
+        CamAnim.SetTrigger(KitControllers.BackTrigger);
+        return true;
+    }
+
+    /// <summary>Opens the next hint, as the hint button and the H key ask; only in the close-up of a puzzle not yet solved.</summary>
+    public bool NextHint()
+    {
+        if (IsLeaving || !IsInPuzzleView) return false;
+        Hints.ShowNext();
+        return true;
+    }
+
+    /// <summary>Starts this level afresh: the same scene again after the fade, nothing saved, the progress as it was.</summary>
+    public void Restart_Click()
+    {
+        if (IsLeaving) return;
+        Restart_Lock = true;
+        BusyWindow.SetActive(true);
+        StartSequence(LoadStage(LevelNumber));
+    }
+
+    /// <summary>The level script's clear has begun: the level is marked solved (and saved) and the hints put away.</summary>
+    public void RecordSolved()
+    {
+        LevelProgress.MarkSolved(LevelNumber);
+        Hints.Close();
     }
 
     public void SettingBtn_Click()

@@ -7,12 +7,15 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        CommandLine line = CommandLine.Parse(["--data-dir", "/tmp/eg", "--offline", "--frames", "200", "--screenshot", "a.png", "--touch"]);
+        CommandLine line = CommandLine.Parse(["--data-dir", "/tmp/eg", "--offline", "--frames", "200", "--screenshot", "a.png", "--touch", "--level", "34", "--render-scale", "1.5"]);
         Assert.Equal("/tmp/eg", line.DataDir);
+        Assert.True(line.HasRenderScale);
+        Assert.Equal(1.5f, line.RenderScale);
         Assert.True(line.Offline);
         Assert.Equal(200, line.Frames);
         Assert.Equal("a.png", line.Screenshot);
         Assert.True(line.Touch);
+        Assert.Equal(34, line.Level);
     }
 
     [Fact]
@@ -24,6 +27,16 @@ public class CommandLineTests
         Assert.Null(line.Screenshot);
         Assert.False(line.Offline);
         Assert.False(line.Touch);
+        Assert.Null(line.Level);
+        Assert.False(line.HasRenderScale);
+    }
+
+    [Fact]
+    public void Render_scale_auto_overrides_the_setting_with_the_renderers_choice()
+    {
+        CommandLine line = CommandLine.Parse(["--render-scale", "auto"]);
+        Assert.True(line.HasRenderScale);
+        Assert.Null(line.RenderScale);
     }
 
     [Theory]
@@ -38,6 +51,15 @@ public class CommandLineTests
     [InlineData("--data-dir", "--offline")]
     [InlineData("--screenshot", "")]
     [InlineData("level1")]
+    [InlineData("--level")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "35")]
+    [InlineData("--level", "seven")]
+    [InlineData("--level", "+3")]
+    [InlineData("--render-scale")]
+    [InlineData("--render-scale", "3")]
+    [InlineData("--render-scale", "0.25")]
+    [InlineData("--render-scale", "high")]
     public void Unknown_or_incomplete_options_are_usage_errors(params string[] args) =>
         Assert.Throws<UsageException>(() => CommandLine.Parse(args));
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using EscapeGates.Desktop;
 using EscapeGates.Engine;
 
@@ -56,11 +57,45 @@ public sealed class DesktopConsentSdkTests : IDisposable
         Assert.Equal(2, dismissed);
     }
 
-    [Fact]
-    public void A_damaged_choice_file_asks_again()
+    [DllImport("libc.so.6", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    public static TheoryData<string, Action<string>> ForeignChoiceEntries() => new()
     {
-        File.WriteAllText(Path.Combine(_dir, DesktopConsentSdk.ChoiceFileName), "maybe");
-        Assert.Equal(ConsentStatus.Required, Start().Sdk.ConsentStatus);
+        { "a file of other content", static path => File.WriteAllText(path, "maybe") },
+        { "a link to a file elsewhere", static path => { File.WriteAllText(path + "-elsewhere", "consent\n"); File.CreateSymbolicLink(path, path + "-elsewhere"); } },
+        { "a named pipe", static path => { if (OperatingSystem.IsLinux()) Assert.Equal(0, MakeFifo(path, Convert.ToUInt32("600", 8))); else File.WriteAllText(path, "x"); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeignChoiceEntries))]
+    public void A_choice_entry_the_layer_did_not_write_asks_again_without_waiting_and_is_never_written(string what, Action<string> make)
+    {
+        string choice = Path.Combine(_dir, DesktopConsentSdk.ChoiceFileName);
+        make(choice);
+        Dictionary<string, string> before = TreeSnapshot.Of(_dir);
+
+        var statuses = new List<ConsentStatus>();
+        var started = new Thread(() =>
+        {
+            (DesktopConsentSdk sdk, ConsentFormOverlay form) = Start();
+            statuses.Add(sdk.ConsentStatus);
+            sdk.LoadAndShowConsentFormIfRequired(_ => { });
+            Click(form, form.ConsentButton);
+            statuses.Add(sdk.ConsentStatus);
+        });
+        started.IsBackground = true;
+        started.Start();
+        if (!started.Join(TimeSpan.FromSeconds(20)))
+        {
+            // Hold both ends of the pipe open, so blocked opens go and the test fails instead of hanging.
+            using (new FileStream(choice, FileMode.Open, FileAccess.ReadWrite))
+                started.Join(TimeSpan.FromSeconds(5));
+            Assert.Fail($"{what}: the consent layer waited on its choice file");
+        }
+
+        Assert.Equal([ConsentStatus.Required, ConsentStatus.Obtained], statuses);
+        Assert.Empty(TreeSnapshot.Changes(before, TreeSnapshot.Of(_dir)));
     }
 
     [Fact]

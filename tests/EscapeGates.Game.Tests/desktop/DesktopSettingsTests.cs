@@ -28,6 +28,18 @@ public class DesktopSettingsTests
         Assert.Equal("0123456789abcdef", settings.Game.SaveKey);
         Assert.Equal("https://share.example.test/?u=x", settings.Game.ShareUrl);
         Assert.False(settings.AdsFailLoads);
+        Assert.Null(settings.RenderScale);
+    }
+
+    [Theory]
+    [InlineData("auto", null)]
+    [InlineData("1", 1f)]
+    [InlineData("0.75", 0.75f)]
+    public void The_render_scale_is_auto_or_a_number(string text, float? expected)
+    {
+        Dictionary<string, string?> values = Valid();
+        values["RenderScale"] = text;
+        Assert.Equal(expected, From(values).RenderScale);
     }
 
     [Theory]
@@ -40,6 +52,8 @@ public class DesktopSettingsTests
     [InlineData("ShareUrl", "http://share.example.test/")]
     [InlineData("XUrl", "file:///etc/passwd")]
     [InlineData("AdsFailLoads", "sometimes")]
+    [InlineData("RenderScale", "4")]
+    [InlineData("RenderScale", "sharp")]
     public void A_bad_value_stops_the_start(string key, string? value)
     {
         Dictionary<string, string?> values = Valid();

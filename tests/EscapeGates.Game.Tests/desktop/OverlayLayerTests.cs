@@ -18,7 +18,7 @@ public class OverlayLayerTests
 
         public void Pointer(Vector2? screen, bool pressed) => Seen.Add((screen, pressed));
 
-        public void Draw(ScreenPainter painter, ScreenSize screen)
+        public void Draw(IScreenPainter painter, ScreenSize screen)
         {
         }
     }

@@ -80,7 +80,7 @@ public class LevelPlayTests
         GameObject? arrows = game.Engine.Find("ArrowSet");
         // Only the tutorial shows its arrows, from the zoom until the die is solved.
         Assert.Equal(level == 25, arrows?.ActiveInHierarchy ?? false);
-        string answer = SwipeSearch.Solve(device) ?? throw new Xunit.Sdk.XunitException("No swipes solve the scene.");
+        string answer = MoveSearch.Solve(device) ?? throw new Xunit.Sdk.XunitException("No swipes solve the scene.");
         Assert.Equal(length, answer.Length);
         foreach (char c in answer)
         {
@@ -104,7 +104,7 @@ public class LevelPlayTests
         HeadlessGame game = play.Game;
         RotateDice device = game.Require<RotateDice>();
         Assert.Equal(version, device.Version);
-        string answer = SwipeSearch.Solve(device, withCounter: version == 3) ?? throw new Xunit.Sdk.XunitException("Nothing solves the scene.");
+        string answer = MoveSearch.Solve(device, withCounter: version == 3) ?? throw new Xunit.Sdk.XunitException("Nothing solves the scene.");
         Assert.Equal(length, answer.Length);
         foreach (char c in answer)
         {
@@ -132,7 +132,7 @@ public class LevelPlayTests
         play.ZoomIn();
         HeadlessGame game = play.Game;
         Sai2 device = game.Require<Sai2>();
-        List<string> answer = SwipeSearch.Solve(device) ?? throw new Xunit.Sdk.XunitException("Nothing solves the scene.");
+        List<string> answer = MoveSearch.Solve(device) ?? throw new Xunit.Sdk.XunitException("Nothing solves the scene.");
         Assert.Equal(10, answer.Count);
         foreach (string move in answer)
         {

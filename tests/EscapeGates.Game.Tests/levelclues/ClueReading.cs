@@ -130,4 +130,33 @@ internal static class ClueReading
         int k = (int)MathF.Round(MathF.Atan2(y, x) / (MathF.PI / 4f));
         return ways[(k + 8) % 8];
     }
+
+    /// <summary>The symbol a plate shows: the one on its front, or the one on its back once flipped.</summary>
+    public static string PlateFace(GameObject holder, bool back)
+    {
+        GameObject plate = holder.Transform.Find("Plate")!.GameObject;
+        return Glyph(back ? plate.Transform.Find("Back")!.GameObject : plate);
+    }
+
+    /// <summary>The symbol on the face a cube's position brings to the front.</summary>
+    public static string CubeFace(GameObject holder, int position) => Glyph(holder.Transform.Find("Cube/Face" + position)!.GameObject);
+
+    /// <summary>The cell of a 3 × 3 grid (row by row from the top-left) a point holds among its grid's points.</summary>
+    public static int GridCell(Vector3 point, Vector3[] grid)
+    {
+        Vector3 centre = grid.Aggregate(Vector3.Zero, static (s, p) => s + p) / grid.Length;
+        float pitch = grid.Max(p => MathF.Abs(p.X - centre.X));
+        int col = (int)MathF.Round((point.X - centre.X) / pitch) + 1;
+        int row = 1 - (int)MathF.Round((point.Y - centre.Y) / pitch);
+        return row * 3 + col;
+    }
+
+    /// <summary>The symbol a board block carries: Circle, Triangle or Cross.</summary>
+    public static string BlockSymbolOf(GameObject block) =>
+        new[] { "Circle", "Triangle", "Cross" }.Single(s => block.Transform.Find("Look") is Transform look
+            ? look.Children.Any(c => c.GameObject.Name.StartsWith(s, StringComparison.Ordinal))
+            : block.Transform.Children.Any(c => c.GameObject.Name.StartsWith(s, StringComparison.Ordinal)));
+
+    /// <summary>The silhouette of a piece or a place: the names of its parts.</summary>
+    public static string Form(GameObject obj) => string.Join('+', obj.Transform.Children.Select(static c => c.GameObject.Name).Where(static n => n is "Square" or "Disc" or "Bar" or "Post").Distinct().Order());
 }

@@ -281,16 +281,6 @@ public class LevelClueTests
 
     private static T Device<T>(HeadlessGame game) where T : class => (T)game.Require<PuzzleLevel>().Puzzle;
 
-    // The symbol a plate shows: the one on its front, or the one on its back once flipped.
-    private static string PlateFace(GameObject holder, bool back)
-    {
-        GameObject plate = holder.Transform.Find("Plate")!.GameObject;
-        return Glyph(back ? plate.Transform.Find("Back")!.GameObject : plate);
-    }
-
-    // The symbol on the face a cube's position brings to the front.
-    private static string CubeFace(GameObject holder, int position) => Glyph(holder.Transform.Find("Cube/Face" + position)!.GameObject);
-
     // The mark a statue turns to the player at a position (a quarter turn to its left each), or none.
     private static string StatueFacing(GameObject statue, int position)
     {
@@ -305,16 +295,6 @@ public class LevelClueTests
             }
         }
         return "none";
-    }
-
-    // The cell of a 3 × 3 grid (row by row from the top-left) a point holds among its grid's points.
-    private static int GridCell(Vector3 point, Vector3[] grid)
-    {
-        Vector3 centre = grid.Aggregate(Vector3.Zero, static (s, p) => s + p) / grid.Length;
-        float pitch = grid.Max(p => MathF.Abs(p.X - centre.X));
-        int col = (int)MathF.Round((point.X - centre.X) / pitch) + 1;
-        int row = 1 - (int)MathF.Round((point.Y - centre.Y) / pitch);
-        return row * 3 + col;
     }
 
     // The end of a painted stroke away from a point (a finger's tip, away from the palm).
@@ -347,14 +327,6 @@ public class LevelClueTests
         bool OnStroke(Vector2 p) => strokes.Any(s => MathF.Abs(Vector2.Distance(s.A, p) + Vector2.Distance(p, s.B) - Vector2.Distance(s.A, s.B)) < 1e-3f);
         return Enumerable.Range(0, 7).Where(i => OnStroke(segments[i].Item1) && OnStroke(segments[i].Item2)).ToArray();
     }
-
-    private static string BlockSymbolOf(GameObject block) =>
-        new[] { "Circle", "Triangle", "Cross" }.Single(s => block.Transform.Find("Look") is Transform look
-            ? look.Children.Any(c => c.GameObject.Name.StartsWith(s, StringComparison.Ordinal))
-            : block.Transform.Children.Any(c => c.GameObject.Name.StartsWith(s, StringComparison.Ordinal)));
-
-    // The silhouette of a piece or a place: the names of its parts.
-    private static string Form(GameObject obj) => string.Join('+', obj.Transform.Children.Select(static c => c.GameObject.Name).Where(static n => n is "Square" or "Disc" or "Bar" or "Post").Distinct().Order());
 
     private static Reading MagnifiedCode(HeadlessGame g, int[] answers)
     {

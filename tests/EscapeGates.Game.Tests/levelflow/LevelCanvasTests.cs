@@ -26,7 +26,8 @@ public class LevelCanvasTests
             UIText label = c.LevelTexts[i];
             Assert.Same(button.Transform.GetChild(0).GameObject.GetComponent<UIText>(), label);
             Assert.Equal((i + 1).ToString(), label.Text);
-            Assert.Equal(i >= 9 ? 60f : 72f, label.FontSize);
+            // One size for the whole list: the canvas sets 10 and up to 60, the scene starts 1 to 9 there.
+            Assert.Equal(60f, label.FontSize);
             Assert.Equal(i <= opened, button.Interactable);
             Assert.Equal(i <= opened ? UiParts.Ink : Faint, label.Color);
             Assert.Equal(i == now ? LightGreen : Color.White, button.TargetImage!.Color);

@@ -101,7 +101,7 @@ public static class LevelSolutions
         [27] = d =>
         {
             Sai2 dice = d.Device<Sai2>();
-            d.Swipes(dice.Dices!, string.Join(' ', SwipeSearch.Solve(dice)!), SwipeStroke.Board);
+            d.Swipes(dice.Dices!, string.Join(' ', MoveSearch.Solve(dice)!), SwipeStroke.Board);
         },
         [28] = d =>
         {
@@ -161,7 +161,7 @@ public static class LevelSolutions
     private static void TurnTheDie(LevelDriver d)
     {
         RotateDice turning = d.Device<RotateDice>();
-        foreach (char c in SwipeSearch.Solve(turning, withCounter: turning.Version == 3)!)
+        foreach (char c in MoveSearch.Solve(turning, withCounter: turning.Version == 3)!)
         {
             if (c == 'P')
             {
@@ -179,7 +179,7 @@ public static class LevelSolutions
     private static void RollTheDie(LevelDriver d)
     {
         SaiBase die = d.Device<SaiBase>();
-        foreach (char c in SwipeSearch.Solve(die)!) d.Swipe(die.Dice!, c, SwipeStroke.Board);
+        foreach (char c in MoveSearch.Solve(die)!) d.Swipe(die.Dice!, c, SwipeStroke.Board);
     }
 
     // Levels 31 and 32: each key pressed as often as its digit, the last key first.

@@ -40,7 +40,9 @@ public class SaveFaultTests(ITestOutputHelper output)
         game.Step(15);
 
         Assert.Equal(10, Failures(game) - failuresBefore);
-        Assert.Equal(("Fatal Error", "A FATAL error has occurred. Click its OK button to shut it down."), (game.FatalDialog.Shown.Single().Title, game.FatalDialog.Shown.Single().Message));
+        (string title, string message, _) = game.FatalDialog.Shown.Single();
+        Assert.Equal("Fatal Error", title);
+        Assert.StartsWith("A FATAL error has occurred. Click its OK button to shut it down.\n\nSavedData: it cannot be written: ", message);
         Assert.Equal(before, game.SavedBytes);
         Assert.False(File.Exists(game.SaveFilePath + DataManager.TEMP_SUFFIX));
         Assert.False(DataManager.dinstance!.SaveLocal_Lock || DataManager.dinstance.SaveLocalCore_Lock);

@@ -57,8 +57,9 @@ public sealed class FakeAdSdk : IAdSdk
 
     public void RunOnMainLoop(Action action)
     {
-        Interlocked.Increment(ref _mainLoopPosts);
+        // Counted once queued, so a test that sees the count can step the frame that runs it.
         _mainLoop.Post(action);
+        Interlocked.Increment(ref _mainLoopPosts);
     }
 
     public void Update()

@@ -1,3 +1,5 @@
+using EscapeGates.Engine;
+
 namespace EscapeGates.Game;
 
 /// <summary>Level 5: turn the cube to position 2; the plaque above shows the face that position brings to the front.</summary>
@@ -5,6 +7,22 @@ public sealed class Level005Answer : LevelAnswer
 {
     /// <summary>The cube's position, 0..3, counted in "up" quarter turns.</summary>
     public int Position { get; } = 2;
+
+    public override string LookHint => "Look at the plaque above the cube.";
+
+    public override string MeaningHint => "The plaque shows the face the cube must turn towards you.";
+
+    public override HintAnswer AnswerHint(GameEngine engine) =>
+        new($"Swipe the cube {Quarter(Position)}, until the {HintWords.Name(Level005Scene.Faces[Position])} faces you.");
+
+    /// <summary>The swipes that bring the cube from its start to <paramref name="position"/>, the short way.</summary>
+    public static string Quarter(int position) => position switch
+    {
+        0 => "back to where it started",
+        1 => "up once (or down three times)",
+        2 => "twice, up or down",
+        _ => "down once (or up three times)",
+    };
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["FacePlaque"];
 }

@@ -1,7 +1,18 @@
+using EscapeGates.Engine;
+
 namespace EscapeGates.Game;
 
 /// <summary>Level 9: hold the button down and swipe the lever up; the card above shows the button pushed in and the lever going up.</summary>
 public sealed class Level009Answer : LevelAnswer
 {
+    public override string LookHint => "Look at the card above the button and the lever.";
+
+    public override string MeaningHint => "The card shows the button pushed in while the lever goes up, both together.";
+
+    public override HintAnswer AnswerHint(GameEngine engine) =>
+        engine.App.IsTouchSupported
+            ? new("Hold the button down with one finger and swipe the lever up with another.", "Hold the button down with one finger first.")
+            : new("Click the button once so it stays in, then swipe the lever up.", "Click the button once so it stays in.");
+
     public override IReadOnlyList<string> ClueObjects { get; } = ["Picture"];
 }

@@ -1,3 +1,5 @@
+using EscapeGates.Engine;
+
 namespace EscapeGates.Game;
 
 /// <summary>Level 12: the wheels at 5, 1, 7; each wheel is marked with a fruit, and the still life above counts each fruit.</summary>
@@ -21,6 +23,13 @@ public sealed class Level012Answer : LevelAnswer
 
     /// <summary>How many of <paramref name="fruit"/> the still life shows.</summary>
     public int CountOf(Fruit fruit) => Code[Array.IndexOf(Marks, fruit)];
+
+    public override string LookHint => "Look at the fruit painted on each wheel, and at the still life above.";
+
+    public override string MeaningHint => "Count each fruit in the still life: that count is the digit of the wheel with that fruit.";
+
+    public override HintAnswer AnswerHint(GameEngine engine) =>
+        new($"Roll the wheels to {string.Join(", ", Code)}: " + HintWords.List(Marks.Select((f, i) => $"the {f.ToString().ToLowerInvariant()} {Code[i]}")) + ".");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["StillLife", "WheelMarks"];
 }

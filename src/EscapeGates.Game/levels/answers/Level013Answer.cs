@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
@@ -7,6 +8,19 @@ public sealed class Level013Answer : LevelAnswer
 {
     /// <summary>The block's goal cell (x to the right, y down from the top-left).</summary>
     public Vector2 Goal { get; } = new(0f, 0f);
+
+    public override string LookHint => "Look for the cell framed in the block's colour.";
+
+    public override string MeaningHint => "The framed cell with the ring is where the block must end.";
+
+    public override HintAnswer AnswerHint(GameEngine engine)
+    {
+        NineSquare? board = engine.FindObjectOfType<NineSquare>();
+        List<string>? moves = board is null ? null : MoveSearch.SolveBlocks([board.Adress], [board.Correct_adress]);
+        return moves is null
+            ? new("Slide the block onto the framed cell.")
+            : HintAnswer.Moves(moves.Select(static m => HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))).ToArray(), "Swipe the block", "The block is home.");
+    }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["GoalFrame", "GoalRing"];
 }

@@ -12,5 +12,11 @@ public sealed class Level015Answer : LevelAnswer
     /// <summary>One of the wanted poses, as the card shows it: back to the back, top turned a quarter to the right.</summary>
     public Quaternion Wanted { get; } = MathX.AxisAngle(Vector3.UnitZ, -90f);
 
+    public override string LookHint => "Look at the die on the card above.";
+
+    public override string MeaningHint => "Turn the die until it shows you the face on the card, turned the same way (see the red pip).";
+
+    public override HintAnswer AnswerHint(GameEngine engine) => DiceHints.TurningDie(engine, "Turn the die until the five faces you as on the card.");
+
     public override IReadOnlyList<string> ClueObjects { get; } = ["WantedFace"];
 }

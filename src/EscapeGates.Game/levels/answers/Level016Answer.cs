@@ -12,5 +12,11 @@ public sealed class Level016Answer : LevelAnswer
     /// <summary>The wanted pose, as the card shows it.</summary>
     public Quaternion Wanted { get; } = MathX.AxisAngle(Vector3.UnitX, 180f);
 
+    public override string LookHint => "Look at the die on the card above.";
+
+    public override string MeaningHint => "Turn the die until it shows you the face on the card, turned the same way (see the red pip).";
+
+    public override HintAnswer AnswerHint(GameEngine engine) => DiceHints.TurningDie(engine, "Turn the die until the two faces you, upside down, as on the card.");
+
     public override IReadOnlyList<string> ClueObjects { get; } = ["WantedFace"];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
@@ -10,6 +11,12 @@ public sealed class Level017Answer : LevelAnswer
 
     /// <summary>The wanted pose: level 16's, as the card shows it.</summary>
     public Quaternion Wanted { get; } = new Level016Answer().Wanted;
+
+    public override string LookHint => "Look at the card: the die's face, and the button with a number.";
+
+    public override string MeaningHint => "Turn the die to the face on the card and press the button until the counter shows the card's number.";
+
+    public override HintAnswer AnswerHint(GameEngine engine) => DiceHints.TurningDie(engine, "Turn the die as on the card and press the button until the counter shows 6.");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["WantedFace", "CounterSign"];
 }

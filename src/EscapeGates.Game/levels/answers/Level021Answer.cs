@@ -1,3 +1,5 @@
+using EscapeGates.Engine;
+
 namespace EscapeGates.Game;
 
 /// <summary>Level 21: pull the shutter down, then the wheels at 5, 8, 9; a card of dots above each wheel counts its digit.</summary>
@@ -5,6 +7,13 @@ public sealed class Level021Answer : LevelAnswer
 {
     /// <summary>The digit of each wheel.</summary>
     public int[] Code { get; } = [5, 8, 9];
+
+    public override string LookHint => "Look at the arrow on the shutter, then at the cards of dots behind it.";
+
+    public override string MeaningHint => "Pull the shutter down; the dots on each card count the digit of the wheel below it.";
+
+    public override HintAnswer AnswerHint(GameEngine engine) =>
+        new($"Swipe the shutter down, then roll the wheels to {HintWords.List(Code.Select(static d => d.ToString()))}.", "Swipe the shutter down first.");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Cover", "Cards"];
 }

@@ -1,3 +1,5 @@
+using EscapeGates.Engine;
+
 namespace EscapeGates.Game;
 
 /// <summary>
@@ -6,5 +8,12 @@ namespace EscapeGates.Game;
 /// </summary>
 public sealed class Level022Answer : LevelAnswer
 {
+    public override string LookHint => "Look at the red arrow around the shackle, at the card above, and at the loop beside it.";
+
+    public override string MeaningHint => "The arrow shows the way to swing the shackle open; the loop marked ×3 says to go round and round.";
+
+    public override HintAnswer AnswerHint(GameEngine engine) =>
+        new("Circle your finger clockwise around the shackle's right leg, round and round, until it swings open.");
+
     public override IReadOnlyList<string> ClueObjects { get; } = ["SwingArrow", "OpenLock", "KeepCircling"];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
@@ -10,6 +11,12 @@ public sealed class Level025Answer : LevelAnswer
 
     /// <summary>The rolls that bring the die there, from which the cell's picture is drawn.</summary>
     public string Rolls { get; } = "U";
+
+    public override string LookHint => "Look at the framed cell and the die's face drawn in it.";
+
+    public override string MeaningHint => "Roll the die onto the framed cell, so that it shows the face drawn there.";
+
+    public override HintAnswer AnswerHint(GameEngine engine) => DiceHints.RollingDie(engine, "Roll the die onto the framed cell, showing the face drawn there.");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["GoalFrame", "WantedFace", "ArrowSet"];
 }

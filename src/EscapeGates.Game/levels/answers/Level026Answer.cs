@@ -12,5 +12,11 @@ public sealed class Level026Answer : LevelAnswer
     /// <summary>A wanted world pose, as the cell's picture shows it: the one towards the player.</summary>
     public Quaternion Wanted { get; } = MathX.AxisAngle(Vector3.UnitX, -90f);
 
+    public override string LookHint => "Look at the framed cell and the die's face drawn in it.";
+
+    public override string MeaningHint => "Roll the die onto the framed cell so that it shows the face drawn there; every roll turns it.";
+
+    public override HintAnswer AnswerHint(GameEngine engine) => DiceHints.RollingDie(engine, "Roll the die onto the framed cell, showing the face drawn there.");
+
     public override IReadOnlyList<string> ClueObjects { get; } = ["GoalFrame", "WantedFace"];
 }

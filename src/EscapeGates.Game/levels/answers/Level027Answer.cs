@@ -12,5 +12,18 @@ public sealed class Level027Answer : LevelAnswer
     /// <summary>The wanted world poses: die 0 with its one to the player (any turn), die 1 with its six to the player, turned.</summary>
     public Quaternion[] Wanted { get; } = [MathX.AxisAngle(Vector3.UnitX, -90f), MathX.AxisAngle(Vector3.UnitX, 90f)];
 
+    public override string LookHint => "Look at the two framed cells and the faces drawn in them, and on the wall.";
+
+    public override string MeaningHint => "Each die must roll onto the cell framed in its colour, showing the face drawn there.";
+
+    public override HintAnswer AnswerHint(GameEngine engine)
+    {
+        Sai2? board = engine.FindObjectOfType<Sai2>();
+        List<string>? moves = board is null ? null : MoveSearch.Solve(board);
+        return moves is null
+            ? new("Roll each die onto the cell framed in its colour, showing the face drawn there.")
+            : HintAnswer.Moves(moves.Select(static m => $"{Level027Scene.DieNames[m[0] - '0']} {HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))}").ToArray(), "Swipe the dice", "Both dice are home.");
+    }
+
     public override IReadOnlyList<string> ClueObjects { get; } = ["GoalFrame0", "GoalFrame1", "WantedFace0", "WantedFace1", "WallFace0", "WallFace1"];
 }

@@ -1,3 +1,5 @@
+using EscapeGates.Engine;
+
 namespace EscapeGates.Game;
 
 /// <summary>Level 33: press square, triangle, square, ring, square; five notes pinned in a row read that order.</summary>
@@ -5,6 +7,13 @@ public sealed class Level033Answer : LevelAnswer
 {
     /// <summary>The keys in the order to press them: 0 ring, 1 triangle, 2 square.</summary>
     public int[] Order { get; } = [2, 1, 2, 0, 2];
+
+    public override string LookHint => "Look at the five notes pinned in a row.";
+
+    public override string MeaningHint => "The notes, read left to right, give the order to press the marked keys.";
+
+    public override HintAnswer AnswerHint(GameEngine engine) =>
+        HintAnswer.Moves(Order.Select(static k => Level033Scene.Marks[k].ToString().ToLowerInvariant()).ToArray(), "Press", "The keys are all pressed.");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Notes"];
 }

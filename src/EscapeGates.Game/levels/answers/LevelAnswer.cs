@@ -28,6 +28,18 @@ public abstract class LevelAnswer
     /// <summary>The names of the scene objects that show the clue; each is unique in the level's scene.</summary>
     public abstract IReadOnlyList<string> ClueObjects { get; }
 
+    /// <summary>Hint tier 1: where to look, in one short sentence; the clue objects are marked beside it.</summary>
+    public abstract string LookHint { get; }
+
+    /// <summary>Hint tier 2: what the clue means, in one short sentence.</summary>
+    public abstract string MeaningHint { get; }
+
+    /// <summary>
+    /// Hint tier 3: the answer, worded from this declaration's answer data, or for the boards and dice from
+    /// the shortest way the device in <paramref name="engine"/> can go from where it stands now.
+    /// </summary>
+    public abstract HintAnswer AnswerHint(GameEngine engine);
+
     /// <summary>The clue objects in the level's built scene, in the order named.</summary>
     public GameObject[] FindClues(GameEngine engine) =>
         ClueObjects.Select(name => engine.Find(name) ?? throw new InvalidOperationException($"Level {LevelNumber} has no clue object '{name}'.")).ToArray();

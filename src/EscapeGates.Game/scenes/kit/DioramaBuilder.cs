@@ -80,9 +80,10 @@ public static class DioramaBuilder
         Vector2 h = KitLayout.PanelHalfSize;
         kit.Part(panel, "Frame", Shape.Box, new Vector3(0f, 0f, 0.05f), new Vector3(h.X * 2f + 0.12f, h.Y * 2f + 0.12f, 0.06f), p.WallTrim);
         kit.Part(panel, "Board", Shape.Box, new Vector3(0f, 0f, 0.015f), new Vector3(h.X * 2f, h.Y * 2f, 0.03f), p.Panel);
+        // The screws sit just outside the zoomed view (x within ±0.53, y within ±0.95), so its corners stay clean.
         foreach (Vector2 corner in new[] { new Vector2(-1f, -1f), new Vector2(1f, -1f), new Vector2(-1f, 1f), new Vector2(1f, 1f) })
         {
-            kit.Part(panel, "Screw", Shape.Cylinder, new Vector3(corner.X * (h.X - 0.05f), corner.Y * (h.Y - 0.05f), -0.005f), new Vector3(0.04f, 0.01f, 0.04f), p.Metal)
+            kit.Part(panel, "Screw", Shape.Cylinder, new Vector3(corner.X * (h.X - 0.025f), corner.Y * (h.Y - 0.025f), -0.005f), new Vector3(0.04f, 0.01f, 0.04f), p.Metal)
                 .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         }
     }

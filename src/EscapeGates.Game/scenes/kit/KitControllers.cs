@@ -15,6 +15,9 @@ public static class KitControllers
     public const string PuzzleState = "puzzle";
     public const string ClearState = "clear";
 
+    /// <summary>The trigger that takes the camera from the zoomed view back to the level view.</summary>
+    public const string BackTrigger = "back";
+
     /// <summary>Seconds each camera move takes.</summary>
     public const float CameraMoveTime = 1.3f;
 
@@ -42,6 +45,7 @@ public static class KitControllers
             .State(ClearState, View(ClearState, KitLayout.ClearCameraPosition, KitLayout.ClearCameraEuler, Easing.Out))
             .OnTrigger(TitleState, "go0", LevelState)
             .OnTrigger(LevelState, "go1", PuzzleState)
+            .OnTrigger(PuzzleState, BackTrigger, LevelState)
             .AnyOnTrigger("clear", ClearState)
             .Build();
     }

@@ -5,8 +5,10 @@ using static EscapeGates.Game.UiParts;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Builds the canvas every level carries, back to front: title number, tap-to-start, win banner, next
-/// button, level-select list, settings panel, busy windows and the two fade covers on top.
+/// Builds the canvas every level carries, back to front: title number, tap-to-start, win banner (the
+/// ending card on the last level), next button, the clue rings and hint card of the close-up, level-select
+/// list, settings panel, the close-up's BACK and HINT buttons, the level tag, busy windows and the two
+/// fade covers on top.
 /// </summary>
 public static class LevelCanvasBuilder
 {
@@ -16,37 +18,52 @@ public static class LevelCanvasBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Color Go = Color.Hex("4CC38A");
     private static readonly Color Night = Color.Hex("10141F");
+    private static readonly Color Solved = Color.Hex("2E9C4E");
 
-    public static LevelCanvas Build(GameEngine engine, LevelPalette palette, AnimationController camAnim)
+    public static LevelCanvas Build(GameEngine engine, int levelNumber, LevelPalette palette, AnimationController camAnim)
     {
         GameObject root = engine.CreateObject("LevelCanvas");
         root.AddComponent<Canvas>().SortOrder = 10;
         LevelCanvas canvas = root.AddComponent<LevelCanvas>();
         canvas.CamAnim = camAnim;
+        canvas.LevelNumber = levelNumber;
+        bool last = levelNumber == Master.FINAL_LEVEL;
 
         canvas.LevelTxt = TitleNumber(root);
         canvas.Btn = TapToStart(root, palette, canvas.LevelTxt.GameObject.GetComponent<AnimationController>()!);
-        canvas.YouWin = WinBanner(root, palette);
-        canvas.NBtn = NextButton(root, canvas.YouWin.GetComponent<AnimationController>()!);
+        canvas.YouWin = last ? EndingCardBuilder.Build(root, palette) : WinBanner(root, palette);
+        canvas.NBtn = NextButton(root, canvas.YouWin.GetComponent<AnimationController>()!, last ? "CONTINUE  >" : "NEXT  >");
 
-        UIButton levelsButton = Button(root, "LevelsBtn", "LEVELS", new Vector2(0f, 1f), new Vector2(190f, -90f), new Vector2(320f, 116f), Paper, 46f);
+        ClueMarker marker = PuzzleViewBuilder.Rings(root);
+        canvas.Hints = PuzzleViewBuilder.HintCard(root, canvas, marker, palette);
+
+        Vector2 topLeft = new(0f, 1f), topRight = new(1f, 1f), corner = PuzzleViewBuilder.CornerOffset, cornerSize = PuzzleViewBuilder.CornerSize;
+        UIButton levelsButton = Button(root, "LevelsBtn", "LEVELS", topLeft, corner, cornerSize, Paper, 46f);
         AnimationController levelPanel = PanelRoot(root, "LevelSelect", out GameObject levelCard, new Vector2(1000f, 1360f), "LEVELS");
+        canvas.LevelPanelAnim = levelPanel;
         levelsButton.AddListener(() => TogglePanel(levelPanel));
         canvas.LevelBtns = LevelGrid(levelCard);
         UIButton closeLevels = Button(levelCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeLevels.AddListener(() => levelPanel.SetTrigger("close"));
 
-        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1360f), "SETTINGS");
-        SettingsButton(settingCard, 0, "Privacy Policy", canvas.Policy_Click);
-        SettingsButton(settingCard, 1, "More Apps", canvas.Apps_Click);
-        SettingsButton(settingCard, 2, "YouTube", canvas.Youtube_Click);
-        SettingsButton(settingCard, 3, "Instagram", canvas.Insta_Click);
-        SettingsButton(settingCard, 4, "X", canvas.X_Click);
-        canvas.ReconsentBtn = SettingsButton(settingCard, 5, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
+        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1560f), "SETTINGS");
+        UIButton restart = SettingsButton(settingCard, 0, "↻  Restart Level", canvas.Restart_Click, name: "RestartBtn");
+        restart.GameObject.GetComponent<UIImage>()!.Color = palette.Accent;
+        SoundControlsBuilder.Build(settingCard, SettingsRowY(1));
+        SettingsButton(settingCard, 2, "Privacy Policy", canvas.Policy_Click);
+        SettingsButton(settingCard, 3, "More Apps", canvas.Apps_Click);
+        SettingsButton(settingCard, 4, "YouTube", canvas.Youtube_Click);
+        SettingsButton(settingCard, 5, "Instagram", canvas.Insta_Click);
+        SettingsButton(settingCard, 6, "X", canvas.X_Click);
+        canvas.ReconsentBtn = SettingsButton(settingCard, 7, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
         canvas.ReconsentBtnText = canvas.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        KeyListBuilder.Build(settingCard, SettingsRowY(7) - 130f);
         UIButton closeSettings = Button(settingCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeSettings.AddListener(canvas.SettingBtn_Click);
-        canvas.SettingBtn = Button(root, "SettingBtn", "SETTINGS", new Vector2(1f, 1f), new Vector2(-190f, -90f), new Vector2(320f, 116f), Paper, 46f);
+        canvas.SettingBtn = Button(root, "SettingBtn", "SETTINGS", topRight, new Vector2(-corner.X, corner.Y), cornerSize, Paper, 46f);
+
+        (UIButton back, UIButton hint) = PuzzleViewBuilder.TopButtons(root, canvas);
+        PuzzleViewBuilder.Bar(root, canvas, [levelsButton.GameObject, canvas.SettingBtn.GameObject], [back.GameObject, hint.GameObject]);
 
         canvas.BusyWindow = BusyWindow(root, "BusyWindow");
         canvas.ReconsentBusyWindow = BusyWindow(root, "ReconsentBusyWindow");
@@ -62,10 +79,12 @@ public static class LevelCanvasBuilder
         return canvas;
     }
 
-    // The settings card's buttons, top to bottom.
-    private static UIButton SettingsButton(GameObject card, int row, string text, Action onClick, bool lockable = false)
+    // The settings card's rows, top to bottom: the restart, the sound row, then the buttons.
+    private static float SettingsRowY(int row) => -250f - row * 135f;
+
+    private static UIButton SettingsButton(GameObject card, int row, string text, Action onClick, bool lockable = false, string? name = null)
     {
-        UIButton button = Button(card, text, text, Top, new Vector2(0f, -250f - row * 150f), new Vector2(640f, 112f), Paper, 50f, lockable);
+        UIButton button = Button(card, name ?? text, text, Top, new Vector2(0f, SettingsRowY(row)), new Vector2(640f, 112f), Paper, 50f, lockable);
         button.AddListener(onClick);
         return button;
     }
@@ -130,12 +149,12 @@ public static class LevelCanvasBuilder
         return banner.GameObject;
     }
 
-    private static NextBtn NextButton(GameObject root, AnimationController youWinAnim)
+    private static NextBtn NextButton(GameObject root, AnimationController youWinAnim, string text)
     {
         UIImage image = Image(root, "NextBtn", Bottom, new Vector2(0f, 400f), new Vector2(620f, 180f), Go, 90f);
         image.OutlineColor = Color.White;
         image.OutlineWidth = 8f;
-        Label(image.GameObject, "Label", "NEXT  >", 84f, Color.White);
+        Label(image.GameObject, "Label", text, 84f, Color.White);
         AnimationController anim = image.GameObject.AddComponent<AnimationController>();
         anim.Definition = UiControllers.Next;
         NextBtn button = image.GameObject.AddComponent<NextBtn>();
@@ -165,24 +184,54 @@ public static class LevelCanvasBuilder
         return anim;
     }
 
-    // 34 buttons in rows of six; each has its label as first child (the canvas writes the numbers).
+    // 34 buttons in rows of six under the count of solved levels; each has its label as first child (the
+    // canvas writes the numbers), a padlock, a tick once solved and a mark where a hint helped.
     private static UIButton[] LevelGrid(GameObject card)
     {
         const float cell = 140f;
         const float gap = 16f;
         var buttons = new UIButton[Master.FINAL_LEVEL];
+        var solved = new GameObject[Master.FINAL_LEVEL];
+        var hinted = new GameObject[Master.FINAL_LEVEL];
         float left = -(Columns - 1) * (cell + gap) * 0.5f;
         for (int i = 0; i < buttons.Length; i++)
         {
             int row = i / Columns;
             int column = i % Columns;
-            var position = new Vector2(left + column * (cell + gap), -260f - row * (cell + gap));
-            buttons[i] = Button(card, "LevelBtn" + (i + 1), "", Top, position, new Vector2(cell, cell), Color.White, 72f, lockable: true);
+            var position = new Vector2(left + column * (cell + gap), -300f - row * (cell + gap));
+            // The canvas sets labels 10 and up to 60; 1 to 9 start there too, so the list reads as one size.
+            buttons[i] = Button(card, "LevelBtn" + (i + 1), "", Top, position, new Vector2(cell, cell), Color.White, 60f, lockable: true);
             LockBadge badge = buttons[i].GameObject.AddComponent<LockBadge>();
             badge.Button = buttons[i];
             badge.Badge = Padlock(buttons[i].GameObject);
+            solved[i] = CornerMark(buttons[i].GameObject, "Solved", new Vector2(1f, 1f), "✓", Solved, Color.White);
+            hinted[i] = CornerMark(buttons[i].GameObject, "Hinted", new Vector2(1f, 0f), "?", PuzzleViewBuilder.RingColor, Ink);
         }
+        LevelListProgress progress = card.AddComponent<LevelListProgress>();
+        progress.SolvedMarks = solved;
+        progress.HintMarks = hinted;
+        progress.Count = CardText(card, "Progress", new Vector2(0f, -196f), 46f);
+        CardText(card, "Legend", new Vector2(0f, -1178f), 36f).Text = "✓ solved      ? a hint was used";
         return buttons;
+    }
+
+    // A small disc with a sign, on a corner of a level button.
+    private static GameObject CornerMark(GameObject button, string name, Vector2 corner, string sign, Color color, Color ink)
+    {
+        Vector2 inward = new(corner.X > 0.5f ? -22f : 22f, corner.Y > 0.5f ? -22f : 22f);
+        UIImage mark = Image(button, name, corner, inward, new Vector2(42f, 42f), color, 21f);
+        mark.RaycastTarget = false;
+        Label(mark.GameObject, "Sign", sign, 32f, ink);
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
+    }
+
+    private static UIText CardText(GameObject card, string name, Vector2 position, float fontSize)
+    {
+        UIText text = Node(card, name, Top, position, new Vector2(900f, fontSize * 1.3f)).AddComponent<UIText>();
+        text.FontSize = fontSize;
+        text.Color = Ink;
+        return text;
     }
 
     // A small padlock drawn over a locked level button.

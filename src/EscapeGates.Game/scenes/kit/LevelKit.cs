@@ -55,6 +55,9 @@ public sealed class LevelKit
 
     public ClickableObject Point_Puzzle { get; private set; } = null!;
 
+    /// <summary>The level's key routing: focus, the keyboard's finger on the parts, the flow's keys.</summary>
+    public KeyboardPlay Keyboard { get; private set; } = null!;
+
     /// <summary>Hint arrows under the stand, made by <see cref="AddArrow"/>; inactive until the zoom.</summary>
     public GameObject? ArrowSet { get; private set; }
 
@@ -77,7 +80,8 @@ public sealed class LevelKit
         kit.Point_Puzzle = kit.TapPoint("Point_Puzzle", KitLayout.StandPosition,
             new Vector3(KitLayout.PanelHalfSize.X * 2f, KitLayout.PanelHalfSize.Y * 2f, 0.5f), new Vector3(0f, 0f, -0.3f));
         kit.PanelHint();
-        kit.Canvas = LevelCanvasBuilder.Build(engine, palette, kit.CamAnim);
+        kit.Canvas = LevelCanvasBuilder.Build(engine, levelNumber, palette, kit.CamAnim);
+        kit.Keyboard = kit.BuildKeyboard();
         return kit;
     }
 
@@ -223,6 +227,7 @@ public sealed class LevelKit
         script.ManRootAnim = ManRootAnim;
         script.Point_Gate = Point_Gate;
         script.Point_Puzzle = Point_Puzzle;
+        Canvas.Level = script;
         return script;
     }
 
@@ -249,6 +254,14 @@ public sealed class LevelKit
         SkyScroll.AttachTo(sky);
         CamAnim = rig.AddComponent<AnimationController>();
         CamAnim.Definition = KitControllers.Camera;
+    }
+
+    private KeyboardPlay BuildKeyboard()
+    {
+        KeyboardPlay keys = Engine.CreateObject("Keyboard").AddComponent<KeyboardPlay>();
+        keys.Canvas = Canvas;
+        keys.PuzzlePoint = Point_Puzzle;
+        return keys;
     }
 
     private void BuildStand()

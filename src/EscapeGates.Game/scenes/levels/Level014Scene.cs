@@ -17,6 +17,9 @@ internal sealed class Level014Scene : ISceneBuilder
         ("BlockCross", Color.Hex("2E9C4E"), BlockSymbol.Cross),
     };
 
+    /// <summary>Block <paramref name="id"/> by the symbol on it, as the hints name it.</summary>
+    internal static string BlockName(int id) => Blocks[id].Symbol.ToString().ToLowerInvariant();
+
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, LevelPalette.Ocean);

@@ -19,6 +19,9 @@ internal sealed class Level027Scene : ISceneBuilder
     // the pips' shape as well as by colour.
     private static readonly Shape[] Pips = { Shape.Sphere, Shape.Box };
 
+    /// <summary>The dice by their colours and pips, as the hints name them.</summary>
+    internal static readonly string[] DieNames = ["pink", "blue"];
+
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, LevelPalette.Candy);

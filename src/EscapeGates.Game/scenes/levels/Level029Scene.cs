@@ -27,6 +27,19 @@ internal sealed class Level029Scene : ISceneBuilder
     private static readonly Color Blue = Color.Hex("3A7BD5");
     private static readonly Color Yellow = Color.Hex("F2C12E");
 
+    private static readonly (Silhouette Form, Color Color, string Name)[] Pieces =
+    {
+        (Silhouette.Square, Red, "red square"),
+        (Silhouette.Disc, Blue, "blue disc"),
+        (Silhouette.Cross, Yellow, "yellow cross"),
+    };
+
+    /// <summary>Piece <paramref name="id"/> by its colour and shape, as the hints name it.</summary>
+    internal static string PieceName(int id) => Pieces[id].Name;
+
+    /// <summary>Place <paramref name="id"/> by where it lies on the board, as the hints name it.</summary>
+    internal static string PlaceName(int id) => HintWords.PlaceNames(Places)[id];
+
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, LevelPalette.Candy);
@@ -36,14 +49,13 @@ internal sealed class Level029Scene : ISceneBuilder
 
         GameObject board = Face(stand, "PieceBoard", new Vector3(0f, 0f, -0.02f));
         // Each place is painted as the silhouette of the piece that belongs on it.
-        (Silhouette Form, Color Color)[] pieces = { (Silhouette.Square, Red), (Silhouette.Disc, Blue), (Silhouette.Cross, Yellow) };
         int[] placeOf = answer.PlaceOf;
         for (int i = 0; i < 3; i++)
         {
             GameObject place = board.CreateChild("Place" + placeOf[i]);
             place.Transform.LocalPosition = new Vector3(Places[placeOf[i]].X, 0.004f, Places[placeOf[i]].Y);
-            Form(kit, place, pieces[i].Form, PieceSize * 1.25f, 0.006f, Color.Lerp(pieces[i].Color, Color.Hex("2B2D33"), 0.45f));
-            Form(kit, place, pieces[i].Form, PieceSize * 1.05f, 0.008f, Color.Lerp(pieces[i].Color, Color.White, 0.55f));
+            Form(kit, place, Pieces[i].Form, PieceSize * 1.25f, 0.006f, Color.Lerp(Pieces[i].Color, Color.Hex("2B2D33"), 0.45f));
+            Form(kit, place, Pieces[i].Form, PieceSize * 1.05f, 0.008f, Color.Lerp(Pieces[i].Color, Color.White, 0.55f));
         }
         GameObject table = board.CreateChild("Turntable");
         table.Transform.LocalPosition = new Vector3(Turntable.X, 0.004f, Turntable.Y);
@@ -57,7 +69,7 @@ internal sealed class Level029Scene : ISceneBuilder
         {
             GameObject piece = board.CreateChild("Piece" + i);
             piece.Transform.LocalPosition = new Vector3(Starts[i].X, RestHeight, Starts[i].Y);
-            Form(kit, piece, pieces[i].Form, PieceSize, 0.08f, pieces[i].Color);
+            Form(kit, piece, Pieces[i].Form, PieceSize, 0.08f, Pieces[i].Color);
             // Grip dots on top: the piece is to be picked up.
             GestureCues.Grip(kit, Upright(piece, "Grip", 0.085f), "GripDots", Vector3.Zero, 0.035f, 0.022f, GestureCues.Dark);
             BoxCollider touch = piece.AddComponent<BoxCollider>();

@@ -7,7 +7,8 @@ namespace EscapeGates.Game;
 [GameScene("Scenes/Level033")]
 internal sealed class Level033Scene : ISceneBuilder
 {
-    private static readonly Symbols.Kind[] Marks = { Symbols.Kind.Ring, Symbols.Kind.Triangle, Symbols.Kind.Square };
+    /// <summary>The mark on each key, by index; the hints name the keys by them.</summary>
+    internal static readonly Symbols.Kind[] Marks = { Symbols.Kind.Ring, Symbols.Kind.Triangle, Symbols.Kind.Square };
     private static readonly Color ButtonColor = new(0.3f, 0.45f, 0.75f);
     private static readonly Color Paper = new(0.98f, 0.96f, 0.85f);
     private static readonly Color Ink = new(0.12f, 0.12f, 0.16f);

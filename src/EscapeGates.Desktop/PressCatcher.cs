@@ -1,0 +1,49 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>
+/// Counts presses of the main mouse button as the window system delivers them. raylib keeps only the
+/// button's state after each poll, so a click whose press and release arrive together (automation tools,
+/// remote desktops, some pointer drivers) never shows in it. On Linux this puts itself in front of raylib's
+/// own GLFW mouse-button callback, which it then calls; elsewhere it stays off and the polled state counts alone.
+/// </summary>
+public static unsafe class PressCatcher
+{
+    private const int MainButton = 0;
+    private const int Press = 1;
+
+    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibCallback;
+    private static int s_presses;
+
+    public static bool IsActive { get; private set; }
+
+    /// <summary>Installs the counter on the open window; false where it cannot (then nothing changed).</summary>
+    public static bool Install()
+    {
+        if (IsActive || !OperatingSystem.IsLinux()) return IsActive;
+        // On Linux raylib's window handle is GLFW's own window.
+        nint window = (nint)Raylib.GetWindowHandle();
+        if (window == 0 || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library)) return false;
+        if (!NativeLibrary.TryGetExport(library, "InitWindow", out nint anchor)) return false;
+        nint setCallback = ElfSymbols.Find(anchor, "InitWindow", "glfwSetMouseButtonCallback");
+        if (setCallback == 0) return false;
+        var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setCallback;
+        s_raylibCallback = set(window, &OnMouseButton);
+        IsActive = true;
+        return true;
+    }
+
+    /// <summary>Presses of the main button delivered since the last call.</summary>
+    public static int TakePresses() => Interlocked.Exchange(ref s_presses, 0);
+
+    // Runs inside raylib's poll, on the main thread; nothing here may throw.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnMouseButton(nint window, int button, int action, int mods)
+    {
+        if (button == MainButton && action == Press) Interlocked.Increment(ref s_presses);
+        if (s_raylibCallback != null) s_raylibCallback(window, button, action, mods);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using EscapeGates.Engine;
+using Raylib_cs;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>
+/// The game's picture: the 3D view at the render scale, the UI over it at the view scale (the window's
+/// own pixels, or twice them), the host's overlays on top; then shown in the window's letterbox. When the
+/// window is wider than the portrait column, the sides show the same scene from the same camera drawn
+/// wider at the same vertical field of view, small, soft and dimmed, so they never compete with the game.
+/// </summary>
+public sealed class GameView : IDisposable
+{
+    private const int MaxTextureSide = 4096;
+
+    // The sides are drawn at a quarter of the window's pixels and dimmed to about half.
+    private const float SideScale = 0.25f;
+    private static readonly Raylib_cs.Color SideTint = new(128, 128, 134, 255);
+    private static readonly Raylib_cs.Color BarColor = new(16, 18, 22, 255);
+
+    // Colour blends as usual; alpha adds up to one, so the pictures stay opaque where see-through meshes and glyph edges fall.
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly FontLibrary _fonts;
+    private readonly ScreenPainter _painter;
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private RenderTexture2D _view;
+    private RenderTexture2D _scene3D;
+    private RenderTexture2D _sides;
+    private bool _sidesShown;
+
+    public GameView(float renderScale)
+    {
+        SceneScale = renderScale;
+        _fonts = new FontLibrary();
+        _painter = new ScreenPainter(_fonts);
+        _scene = new SceneRenderer(_fonts);
+        _ui = new UiRenderer(_painter);
+    }
+
+    /// <summary>3D pixels per window pixel (the render scale).</summary>
+    public float SceneScale { get; }
+
+    /// <summary>The finished picture of the game (UI and overlays included), upside down as render textures are.</summary>
+    public RenderTexture2D Target => _view;
+
+    /// <summary>Draws the scene and the UI into <see cref="Target"/>, and the sides when the window has room beside the letterbox.</summary>
+    public void Draw(GameEngine engine, Letterbox box, int windowWidth, int windowHeight)
+    {
+        float limit = MaxTextureSide / MathF.Max(1f, MathF.Max(box.Width, box.Height));
+        float viewScale = MathF.Min(RenderScale.ViewScaleFor(SceneScale), limit);
+        float sceneScale = MathF.Min(SceneScale, limit);
+        Ensure(ref _view, box.Width * viewScale, box.Height * viewScale);
+        int width = _view.Texture.Width;
+        int height = _view.Texture.Height;
+        float aspect = engine.Screen.Width / (float)engine.Screen.Height;
+
+        if (sceneScale != viewScale)
+        {
+            Ensure(ref _scene3D, box.Width * sceneScale, box.Height * sceneScale);
+            BeginPicture(_scene3D);
+            _scene.Draw(engine, _scene3D.Texture.Width, _scene3D.Texture.Height, aspect);
+            EndPicture();
+            BeginPicture(_view);
+            Copy(_scene3D.Texture, new Rectangle(0f, 0f, width, height), Raylib_cs.Color.White);
+        }
+        else
+        {
+            BeginPicture(_view);
+            _scene.Draw(engine, width, height, aspect);
+        }
+        _painter.Begin(width, height, engine.Screen);
+        _ui.Draw(engine);
+        EndPicture();
+
+        _sidesShown = box.X >= 1f;
+        if (_sidesShown) DrawSides(engine, box, windowWidth, windowHeight);
+    }
+
+    /// <summary>Between frames: makes one thing later frames will need (a font atlas, the scene's shaders and meshes).</summary>
+    public void Prepare()
+    {
+        if (!_scene.IsPrepared) _scene.Prepare();
+        else _fonts.Prepare();
+    }
+
+    /// <summary>The host's overlays over the finished game view.</summary>
+    public void DrawOverlays(OverlayLayer overlays, ScreenSize screen)
+    {
+        BeginPicture(_view);
+        overlays.Draw(_painter, screen);
+        EndPicture();
+    }
+
+    /// <summary>Into the window: the sides (or dark bars), then the view in the letterbox.</summary>
+    public void Present(Letterbox box, int windowWidth, int windowHeight)
+    {
+        Raylib.BeginDrawing();
+        if (_sidesShown) Copy(_sides.Texture, new Rectangle(0f, 0f, windowWidth, windowHeight), SideTint);
+        else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
+        // The view is opaque: no blending. At one texel per pixel it is copied texel for texel, on whole pixels.
+        bool oneToOne = _view.Texture.Width == (int)MathF.Round(box.Width) && _view.Texture.Height == (int)MathF.Round(box.Height);
+        Raylib.SetTextureFilter(_view.Texture, oneToOne ? TextureFilter.Point : TextureFilter.Bilinear);
+        Rectangle dest = oneToOne ? new Rectangle(MathF.Round(box.X), MathF.Round(box.Y), _view.Texture.Width, _view.Texture.Height) : new Rectangle(box.X, box.Y, box.Width, box.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Copy(_view.Texture, dest, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Unload(ref _view);
+        Unload(ref _scene3D);
+        Unload(ref _sides);
+        _scene.Dispose();
+        _fonts.Dispose();
+    }
+
+    // The window's shape at the same vertical field of view: the middle matches the column, the rest carries on.
+    // Only the parts beside the column are drawn (the column hides the rest).
+    private void DrawSides(GameEngine engine, Letterbox box, int windowWidth, int windowHeight)
+    {
+        Ensure(ref _sides, windowWidth * SideScale, windowHeight * SideScale);
+        int width = _sides.Texture.Width;
+        int height = _sides.Texture.Height;
+        int side = (int)MathF.Ceiling(box.X * width / windowWidth) + 1;
+        BeginPicture(_sides);
+        Raylib.ClearBackground(BarColor);
+        float aspect = windowWidth / (float)windowHeight;
+        // Texture rows run upwards in GL, the scissor's too: one strip on each side.
+        Raylib.BeginScissorMode(0, 0, side, height);
+        _scene.Draw(engine, width, height, aspect);
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(width - side, 0, side, height);
+        _scene.Draw(engine, width, height, aspect);
+        Raylib.EndScissorMode();
+        EndPicture();
+    }
+
+    /// <summary>Draws into <paramref name="target"/> with colour blended as usual and alpha kept at one.</summary>
+    public static void BeginPicture(RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    public static void EndPicture()
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws a render texture into <paramref name="dest"/>; render textures are stored upside down, the source rectangle flips them back.</summary>
+    public static void Copy(Texture2D texture, Rectangle dest, Raylib_cs.Color tint)
+    {
+        var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+    }
+
+    private static void Ensure(ref RenderTexture2D target, float width, float height)
+    {
+        int w = Math.Max(2, (int)MathF.Round(width));
+        int h = Math.Max(2, (int)MathF.Round(height));
+        if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h) return;
+        Unload(ref target);
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    private static void Unload(ref RenderTexture2D target)
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Shows where the keyboard's focus is: a thick white ring edged in near-black round the focused thing
+/// (readable on any colour and without telling colours apart), gently pulsing, thicker while the keys hold
+/// the part, and the part's key help in a dark pill below it. It never takes a pointer.
+/// </summary>
+internal sealed class FocusFrame
+{
+    private static readonly Color Edge = Color.Hex("10141F");
+    private static readonly Color RingColor = Color.White;
+    private static readonly Color HeldRing = Color.Hex("FFD54A");
+    private const float Margin = 18f;
+    private const float HintHeight = 70f;
+
+    private readonly GameObject _root;
+    private readonly UIRect _outer;
+    private readonly UIImage _outerImage;
+    private readonly UIRect _inner;
+    private readonly UIImage _innerImage;
+    private readonly UIRect _hint;
+    private readonly UIText _hintText;
+
+    public FocusFrame(GameObject owner)
+    {
+        _root = owner.CreateChild("KeyFocus");
+        _root.AddComponent<Canvas>().SortOrder = 20;
+        (_outer, _outerImage) = Ring(_root, "FocusEdge", Edge, 16f);
+        (_inner, _innerImage) = Ring(_root, "FocusRing", RingColor, 8f);
+        GameObject hint = _root.CreateChild("KeyHint");
+        _hint = hint.AddComponent<UIRect>();
+        UIImage pill = hint.AddComponent<UIImage>();
+        pill.Color = Edge.WithAlpha(0.88f);
+        pill.CornerRadius = HintHeight * 0.5f;
+        pill.RaycastTarget = false;
+        GameObject label = hint.CreateChild("Text");
+        label.AddComponent<UIRect>().Stretch();
+        _hintText = label.AddComponent<UIText>();
+        _hintText.FontSize = 40f;
+        _hintText.Color = RingColor;
+        _hintText.RaycastTarget = false;
+        _root.SetActive(false);
+    }
+
+    public bool IsShown => _root.ActiveSelf;
+
+    /// <summary>The ring round <paramref name="bounds"/> (screen pixels), with <paramref name="hint"/>, if any, below it.</summary>
+    public void Show(ScreenRect bounds, string? hint, bool held, float time)
+    {
+        if (!_root.ActiveSelf) _root.SetActive(true);
+        Canvas canvas = _root.GetComponent<Canvas>()!;
+        float unit = canvas.ScaleFactor;
+        float pulse = held ? 0f : 6f * (0.5f + 0.5f * MathF.Sin(time * 5f));
+        float grow = Margin + pulse;
+        var ring = new ScreenRect(bounds.X - grow, bounds.Y - grow, bounds.Width + 2f * grow, bounds.Height + 2f * grow);
+        Place(_outer, ring, unit);
+        Place(_inner, ring, unit);
+        float corner = MathF.Min(48f, MathF.Min(ring.Width, ring.Height) * 0.25f);
+        _outerImage.CornerRadius = corner;
+        _innerImage.CornerRadius = corner;
+        _outerImage.OutlineWidth = held ? 24f : 16f;
+        _innerImage.OutlineWidth = held ? 14f : 8f;
+        _innerImage.OutlineColor = held ? HeldRing : RingColor;
+
+        _hint.GameObject.SetActive(hint is not null);
+        if (hint is null) return;
+        _hintText.Text = hint;
+        float width = hint.Length * 22f + 60f;
+        ScreenSize screen = canvas.Engine.Screen;
+        float y = ring.Y - HintHeight - 12f;
+        // Above the ring when there is no room below it.
+        if (y < screen.Height * 0.1f) y = ring.Y + ring.Height + 12f;
+        float x = Math.Clamp(ring.Center.X - width * 0.5f, 8f, MathF.Max(8f, screen.Width - width - 8f));
+        Place(_hint, new ScreenRect(x, y, width, HintHeight), unit);
+    }
+
+    public void Hide()
+    {
+        if (_root.ActiveSelf) _root.SetActive(false);
+    }
+
+    private static (UIRect, UIImage) Ring(GameObject root, string name, Color color, float width)
+    {
+        GameObject node = root.CreateChild(name);
+        UIRect rect = node.AddComponent<UIRect>();
+        UIImage image = node.AddComponent<UIImage>();
+        image.Color = Color.Clear;
+        image.OutlineColor = color;
+        image.OutlineWidth = width;
+        image.RaycastTarget = false;
+        return (rect, image);
+    }
+
+    private static void Place(UIRect rect, ScreenRect screen, float unit)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = Vector2.Zero;
+        rect.Position = new Vector2(screen.X, screen.Y) / unit;
+        rect.Size = new Vector2(screen.Width, screen.Height) / unit;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// What Tab moves through now: the flow's own button first (tap to start, the puzzle point, next), then the
+/// device parts and tap points that would take a touch now, then the canvas buttons, each group in reading
+/// order. Only what a finger can reach counts, so an open panel limits the ring to its own buttons.
+/// </summary>
+internal static class FocusRing
+{
+    // Centres closer than this in height read as one row.
+    private const float RowPixels = 60f;
+
+    public static List<FocusTarget> Build(GameEngine engine, IReadOnlyList<Component> flowButtons)
+    {
+        var seen = new HashSet<GameObject>();
+        var parts = new List<(FocusTarget Target, Vector2 At)>();
+        var buttons = new List<(FocusTarget Target, Vector2 At)>();
+        foreach (StateCheckBase part in engine.FindObjectsOfType<StateCheckBase>()) Add(part, canvasButton: false, parts, seen);
+        foreach (ClickableObject point in engine.FindObjectsOfType<ClickableObject>()) Add(point, canvasButton: false, parts, seen);
+        foreach (MenuButton button in engine.FindObjectsOfType<MenuButton>()) Add(button, canvasButton: true, buttons, seen);
+        foreach (UIButton button in engine.FindObjectsOfType<UIButton>()) Add(button, canvasButton: true, buttons, seen);
+
+        var ring = new List<FocusTarget>();
+        foreach (Component flow in flowButtons)
+        {
+            int at = parts.FindIndex(p => p.Target.Object == flow.GameObject);
+            if (at >= 0)
+            {
+                ring.Add(parts[at].Target);
+                parts.RemoveAt(at);
+                continue;
+            }
+            at = buttons.FindIndex(p => p.Target.Object == flow.GameObject);
+            if (at < 0) continue;
+            ring.Add(buttons[at].Target);
+            buttons.RemoveAt(at);
+        }
+        ring.AddRange(ReadingOrder(parts));
+        ring.AddRange(ReadingOrder(buttons));
+        return ring;
+    }
+
+    /// <summary>The nearest target from <paramref name="from"/> in the screen direction <paramref name="way"/>, or none.</summary>
+    public static FocusTarget? Neighbour(IReadOnlyList<FocusTarget> ring, FocusTarget from, Vector2 way)
+    {
+        Vector2 start = from.Bounds()?.Center ?? Vector2.Zero;
+        FocusTarget? best = null;
+        float bestCost = float.MaxValue;
+        foreach (FocusTarget t in ring)
+        {
+            if (t.Object == from.Object || t.Bounds() is not ScreenRect r) continue;
+            Vector2 d = r.Center - start;
+            float along = Vector2.Dot(d, way);
+            if (along <= 1f) continue;
+            // Straight ahead is nearer than the same distance off to the side.
+            float cost = along + 2f * MathF.Abs(d.X * way.Y - d.Y * way.X);
+            if (cost >= bestCost) continue;
+            bestCost = cost;
+            best = t;
+        }
+        return best;
+    }
+
+    private static void Add(Component control, bool canvasButton, List<(FocusTarget, Vector2)> into, HashSet<GameObject> seen)
+    {
+        if (seen.Contains(control.GameObject)) return;
+        var target = new FocusTarget(control, KeyBinding.For(control), canvasButton);
+        if (!target.IsAvailable || target.Grip() is not Vector2 grip) return;
+        seen.Add(control.GameObject);
+        into.Add((target, target.Bounds()?.Center ?? grip));
+    }
+
+    private static IEnumerable<FocusTarget> ReadingOrder(List<(FocusTarget Target, Vector2 At)> items)
+    {
+        var byHeight = items.OrderByDescending(i => i.At.Y).ToList();
+        var ordered = new List<FocusTarget>(byHeight.Count);
+        for (int start = 0; start < byHeight.Count;)
+        {
+            int end = start + 1;
+            while (end < byHeight.Count && byHeight[start].At.Y - byHeight[end].At.Y < RowPixels) end++;
+            ordered.AddRange(byHeight.GetRange(start, end - start).OrderBy(i => i.At.X).Select(i => i.Target));
+            start = end;
+        }
+        return ordered;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// The one routing of the game's keys in a level scene. Enter or Space takes the flow's button (tap to
+/// start, the puzzle, next) or presses the focused thing; Tab (Shift+Tab back) moves a visible focus over
+/// what can be touched now; the arrows play the focused part by its kind's binding, or move the focus
+/// where they do not; Escape steps back as the back button does (the hint card, an open panel, then the
+/// close-up); H opens the next hint; M turns the sound off or on. Keys reach parts only
+/// through the keyboard's finger, so every control rule holds for them as for a finger; a real pointer
+/// pressed takes over at once and the keyboard lets go.
+/// </summary>
+public sealed class KeyboardPlay : Component
+{
+    private static readonly (Key Key, Vector2 Way)[] Arrows =
+    [
+        (Key.Left, -Vector2.UnitX),
+        (Key.Right, Vector2.UnitX),
+        (Key.Up, Vector2.UnitY),
+        (Key.Down, -Vector2.UnitY),
+    ];
+
+    // Scene data: the level's canvas and its puzzle point.
+    public LevelCanvas? Canvas;
+    public ClickableObject? PuzzlePoint;
+
+    private KeyFinger? _finger;
+    private FocusFrame? _frame;
+    private FocusTarget? _focused;
+    private Vector2 _grip;
+    private bool _keyboardInUse;
+    private readonly List<Vector2> _arrowsWentDown = new(4);
+
+    /// <summary>What has the focus now: a device part, a tap point or a button; none while the keyboard is not in use.</summary>
+    public Component? Focused => _focused?.Control;
+
+    /// <summary>Whether the focus ring is on the screen.</summary>
+    public bool IsFocusShown => _frame?.IsShown ?? false;
+
+    protected override void Created()
+    {
+        _finger = new KeyFinger(Input);
+        _frame = new FocusFrame(GameObject);
+    }
+
+    protected override void Update()
+    {
+        KeyFinger finger = _finger!;
+        if (Input.AnyPressedBesidesKeys)
+        {
+            // The mouse or a finger has it now: let go, and keep out of its way until it is released.
+            finger.Cancel();
+            _keyboardInUse = false;
+            _frame!.Hide();
+            return;
+        }
+        if (Keys.WentDown(Key.M)) SoundSettings.ToggleMute();
+        if (Keys.WentDown(Key.Escape)) Escape();
+        if (Keys.WentDown(Key.H)) Canvas?.NextHint();
+        if (Keys.WentDown(Key.Tab)) MoveFocus(Keys.IsDown(Key.Shift) ? -1 : 1);
+        KeepFocusValid();
+
+        bool pressHeld = Keys.IsDown(Key.Space) || Keys.IsDown(Key.Enter);
+        bool pressWentDown = Keys.WentDown(Key.Space) || Keys.WentDown(Key.Enter);
+        Vector2 arrowsHeld = Vector2.Zero;
+        bool arrowHeld = false;
+        _arrowsWentDown.Clear();
+        foreach ((Key key, Vector2 way) in Arrows)
+        {
+            if (Keys.IsDown(key))
+            {
+                arrowsHeld += way;
+                arrowHeld = true;
+            }
+            if (Keys.WentDown(key)) _arrowsWentDown.Add(way);
+        }
+        if (pressWentDown || _arrowsWentDown.Count > 0) _keyboardInUse = true;
+
+        if (_focused is null && _keyboardInUse) TakeFirstFocus();
+        if (_focused is not null && !_focused.Binding.PlaysArrows && _arrowsWentDown.Count > 0 && !finger.IsBusy)
+        {
+            MoveFocusTowards(_arrowsWentDown[0]);
+            _arrowsWentDown.Clear();
+        }
+        if (_focused is not null && !_focused.Binding.PlaysArrows)
+        {
+            arrowsHeld = Vector2.Zero;
+            arrowHeld = false;
+            _arrowsWentDown.Clear();
+        }
+
+        if (_focused is not null && (finger.IsTouching || Grip() is not null))
+            _focused.Binding.Play(_focused, _grip, finger, new KeyIntent(pressHeld, pressWentDown, arrowHeld, arrowsHeld, _arrowsWentDown), Time.DeltaTime);
+        finger.Advance();
+        ShowFocus(finger);
+    }
+
+    protected override void Destroyed() => _finger?.Cancel();
+
+    /// <summary>One step back, the canvas's own: the keys let go first.</summary>
+    private void Escape()
+    {
+        LetGo();
+        Canvas?.Back();
+    }
+
+    private void MoveFocus(int by)
+    {
+        LetGo();
+        _keyboardInUse = true;
+        List<FocusTarget> ring = FocusRing.Build(Engine, FlowButtons());
+        if (ring.Count == 0)
+        {
+            _focused = null;
+            return;
+        }
+        int at = _focused is null ? -1 : ring.FindIndex(t => t.Object == _focused.Object);
+        int next = at < 0 ? (by > 0 ? 0 : ring.Count - 1) : ((at + by) % ring.Count + ring.Count) % ring.Count;
+        _focused = ring[next];
+    }
+
+    private void MoveFocusTowards(Vector2 way)
+    {
+        List<FocusTarget> ring = FocusRing.Build(Engine, FlowButtons());
+        if (FocusRing.Neighbour(ring, _focused!, way) is FocusTarget next) _focused = next;
+    }
+
+    // The flow's button, else the first part or tap point; a plain canvas button only by Tab.
+    private void TakeFirstFocus()
+    {
+        List<FocusTarget> ring = FocusRing.Build(Engine, FlowButtons());
+        if (ring.Count > 0 && (!ring[0].IsCanvasButton || IsFlowButton(ring[0]))) _focused = ring[0];
+    }
+
+    private void KeepFocusValid()
+    {
+        if (_focused is null) return;
+        bool gone = !_focused.Object.ActiveInHierarchy || _focused.Object.IsDestroyed;
+        // A part held by the keys stays focused until they let go, even as it moves or finishes.
+        if (!gone && _finger!.IsBusy) return;
+        if (gone || !_focused.IsAvailable || Grip() is null)
+        {
+            LetGo();
+            _focused = null;
+        }
+    }
+
+    private Vector2? Grip()
+    {
+        if (_finger!.IsTouching) return _grip;
+        if (_focused?.Grip() is not Vector2 grip) return null;
+        _grip = grip;
+        return grip;
+    }
+
+    private void LetGo() => _finger!.Cancel();
+
+    private void ShowFocus(KeyFinger finger)
+    {
+        if (_focused is null || !_keyboardInUse || _focused.Bounds() is not ScreenRect bounds)
+        {
+            _frame!.Hide();
+            return;
+        }
+        // A button says what it does itself; a part's keys need saying.
+        _frame!.Show(bounds, _focused.IsCanvasButton ? null : _focused.Binding.Hint, finger.IsBusy, (float)Time.Time);
+    }
+
+    private bool IsFlowButton(FocusTarget target)
+    {
+        foreach (Component flow in FlowButtons())
+            if (flow.GameObject == target.Object) return true;
+        return false;
+    }
+
+    private List<Component> FlowButtons()
+    {
+        var flow = new List<Component>(3);
+        if (Canvas is not null)
+        {
+            flow.Add(Canvas.Btn);
+            flow.Add(Canvas.NBtn);
+        }
+        if (PuzzlePoint is not null) flow.Add(PuzzlePoint);
+        return flow;
+    }
+}

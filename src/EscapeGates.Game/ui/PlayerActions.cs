@@ -1,0 +1,13 @@
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>The game's actions that keys and the mouse's other buttons share with the on-screen buttons, for whatever level is showing.</summary>
+public static class PlayerActions
+{
+    /// <summary>One step back (the back button, Escape, a right click); whether anything went back.</summary>
+    public static bool Back(GameEngine engine) => engine.FindObjectOfType<LevelCanvas>()?.Back() ?? false;
+
+    /// <summary>The next hint (the hint button, H); whether one opened.</summary>
+    public static bool NextHint(GameEngine engine) => engine.FindObjectOfType<LevelCanvas>()?.NextHint() ?? false;
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using EscapeGates.Desktop;
+using EscapeGates.Engine;
+using EscapeGates.Testing;
+
+namespace EscapeGates.Game.Tests.Desktop;
+
+/// <summary>The UI renderer's order and what it hands the painter, through a recording painter.</summary>
+public class UiRendererTests
+{
+    private static Canvas AddCanvas(GameEngine engine, string name, int sortOrder, Color color)
+    {
+        GameObject root = engine.CreateObject(name);
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        root.AddComponent<UIRect>().Stretch();
+        GameObject panel = engine.CreateObject(name + "Panel", root.Transform);
+        panel.AddComponent<UIRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(400f, 200f));
+        panel.AddComponent<UIImage>().Color = color;
+        GameObject label = engine.CreateObject(name + "Label", panel.Transform);
+        label.AddComponent<UIRect>().Stretch();
+        label.AddComponent<UIText>().Text = name;
+        return canvas;
+    }
+
+    private static string[] DrawnTexts(UiRenderer ui, RecordingPainter painter, GameEngine engine)
+    {
+        painter.Calls.Clear();
+        ui.Draw(engine);
+        return painter.Texts.Select(static t => t.Text).ToArray();
+    }
+
+    [Fact]
+    public void Canvases_draw_by_sort_order_then_creation_and_are_sorted_again_only_when_that_changes()
+    {
+        GameEngine engine = BareStage.NewEngine();
+        Canvas a = AddCanvas(engine, "A", 5, Color.Hex("#D03030"));
+        AddCanvas(engine, "B", 0, Color.Hex("#30A040"));
+        AddCanvas(engine, "C", 5, Color.Hex("#3050D0"));
+        var painter = new RecordingPainter();
+        var ui = new UiRenderer(painter);
+
+        Assert.Equal(["B", "A", "C"], DrawnTexts(ui, painter, engine));
+        int sorts = ui.Sorts;
+        for (int i = 0; i < 3; i++) Assert.Equal(["B", "A", "C"], DrawnTexts(ui, painter, engine));
+        Assert.Equal(sorts, ui.Sorts);
+
+        a.SortOrder = -1;
+        Assert.Equal(["A", "B", "C"], DrawnTexts(ui, painter, engine));
+        a.GameObject.SetActive(false);
+        Assert.Equal(["B", "C"], DrawnTexts(ui, painter, engine));
+        AddCanvas(engine, "D", 1, Color.White);
+        Assert.Equal(["B", "D", "C"], DrawnTexts(ui, painter, engine));
+    }
+
+    [Fact]
+    public void An_element_is_drawn_image_first_in_screen_pixels_with_y_up()
+    {
+        GameEngine engine = BareStage.NewEngine();
+        AddCanvas(engine, "A", 0, Color.Hex("#D03030"));
+        var painter = new RecordingPainter();
+        new UiRenderer(painter).Draw(engine);
+
+        Assert.Equal(["rect", "text"], painter.Calls.Select(static c => c.Kind));
+        // Anchored at the top centre, 100 units down, on the 1080 × 1920 reference.
+        var expected = new ScreenRect(540f - 200f, 1920f - 100f - 100f, 400f, 200f);
+        Assert.Equal(expected, painter.Calls[0].Rect);
+        Assert.Equal(expected, painter.Calls[1].Rect);
+        Assert.Equal(Color.Hex("#D03030"), painter.Calls[0].Color);
+    }
+
+    [Fact]
+    public void The_raylib_painter_flips_screen_rectangles_into_texture_rows_and_fills_the_whole_width()
+    {
+        using var fonts = new FontLibrary();
+        var painter = new ScreenPainter(fonts);
+        painter.Begin(540, 960, ScreenSize.Portrait);
+        Assert.Equal(new Raylib_cs.Rectangle(50f, 50f, 100f, 60f), painter.ToTarget(new ScreenRect(100f, 1700f, 200f, 120f)));
+        // A letterbox 607.5 pixels wide makes a texture of 608: a full-screen cover must reach its last column.
+        painter.Begin(608, 1080, ScreenSize.Portrait);
+        Assert.Equal(608f, painter.ToTarget(new ScreenRect(0f, 0f, 1080f, 1920f)).Width, 3);
+    }
+}

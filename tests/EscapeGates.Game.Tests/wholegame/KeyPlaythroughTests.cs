@@ -1,0 +1,33 @@
+using EscapeGates.Testing;
+using Xunit.Abstractions;
+
+namespace EscapeGates.Game.Tests.WholeGame;
+
+/// <summary>The whole game from a fresh save by the keyboard alone: Enter to start and zoom in, Tab, arrows and Space on the parts, Enter for next.</summary>
+public class KeyPlaythroughTests(ITestOutputHelper output)
+{
+    private const int NowLevel = 2;
+    private const int OpenedLevel = 3;
+
+    [Fact]
+    public void Every_level_from_the_title_through_next_with_keys_and_no_pointer()
+    {
+        using var game = new HeadlessGame();
+        game.StepUntilScene(SceneCatalog.LevelSceneName(1));
+        using LevelDriver driver = LevelDriver.OverByKeys(game);
+        for (int level = 1; level <= Master.FINAL_LEVEL; level++)
+        {
+            Assert.Equal(level, driver.Level);
+            driver.ZoomIn();
+            KeySolutions.Solve(driver);
+            driver.TakeNextButton();
+            output.WriteLine($"level {level} by keys, frame {game.Frame}");
+        }
+
+        Assert.Equal(0, game.PointerEventsSent);
+        Assert.Equal(SceneCatalog.LevelSceneName(1), game.SceneName);
+        Assert.Equal(1, game.Review.RequestCount);
+        Assert.Equal(0, game.SavedImage![NowLevel]);
+        Assert.Equal(Master.FINAL_LEVEL, game.SavedImage[OpenedLevel]);
+    }
+}
