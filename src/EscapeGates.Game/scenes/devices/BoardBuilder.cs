@@ -80,9 +80,9 @@ internal static class BoardBuilder
     public const float PieceTouchShare = 0.84f;
 
     /// <summary>
-    /// The swipe control of a block or die that slides or rolls a cell per swipe: a swipe counts after a
-    /// fifth of its touch box, early enough for a flick, and the piece is gone from under the finger
-    /// before a careful drag could count a second one.
+    /// The swipe control of a block or die that slides or rolls a cell per swipe: a swipe counts after an
+    /// eighth of its touch box (still more than a tap's wobble), early enough for a flick that starts off its
+    /// middle, and the piece is gone from under the finger before a careful drag could count a second one.
     /// </summary>
     public static SwipeAndClick2 MovingPiece(LevelKit kit, GameObject obj)
     {

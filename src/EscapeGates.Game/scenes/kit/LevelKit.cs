@@ -117,7 +117,7 @@ public sealed class LevelKit
     /// The share for a part that moves about its own width with the finger (a block, a rolling die, a
     /// slider): with a third, a brisk finger could still be on it when it arrives and count a second swipe.
     /// </summary>
-    public const float SwipeShareOfMovingPart = 0.2f;
+    public const float SwipeShareOfMovingPart = 1f / 8f;
 
     /// <summary>Gives <paramref name="swipe"/> another share of its part than a third.</summary>
     public void SwipeShare(SwipeAndClick2 swipe, float share) => _swipeShares[swipe] = share;
