@@ -7,7 +7,8 @@ namespace EscapeGates.Game.Tests.TouchFeel;
 /// <summary>
 /// One drag over a part makes one step: a careful drag from the part's middle out past its edge, and a
 /// flick, each move the part once, whether the part stays put (cube, wheel) or goes with the finger
-/// (die, block, slider). Each part has room for a second step the same way, so an extra one would show.
+/// (die, block, slider), also when the finger runs on over the next cell after a part that went with it.
+/// Each part has room for a second step the same way, so an extra one would show.
 /// </summary>
 public class OneDragOneStepTests
 {
@@ -21,6 +22,12 @@ public class OneDragOneStepTests
 
         /// <summary>A flick: the whole way in three frames.</summary>
         Quick,
+
+        /// <summary>A brisk drag that runs on over the next cell: twice the way in eight frames.</summary>
+        RunOn,
+
+        /// <summary>Three times the way in ten moves two frames apart: a finger that catches up with a part that went with it.</summary>
+        RunOnSteady,
     }
 
     public static TheoryData<string, Pace> Cases()
@@ -57,14 +64,23 @@ public class OneDragOneStepTests
         // 35 window pixels (70 of the game's) beyond where the part's touch area ends: on the die of level 27
         // that is a swipe of about 110 window pixels.
         float length = EdgeDistance(game, target, start, direction) + 70f;
+        length *= pace switch
+        {
+            Pace.RunOn => 2f,
+            Pace.RunOnSteady => 3f,
+            _ => 1f,
+        };
         int frames = pace switch
         {
             Pace.Slow => (int)MathF.Ceiling(length / 4f),
             Pace.Brisk => 6,
+            Pace.RunOn => 8,
+            Pace.RunOnSteady => 10,
             _ => 3,
         };
 
-        game.Drag(start, Enumerable.Range(1, frames).Select(i => start + direction * (length * i / frames)));
+        int framesAMove = pace == Pace.RunOnSteady ? 2 : 1;
+        game.Drag(start, Enumerable.Range(framesAMove, frames * framesAMove).Select(i => start + direction * (length * (i / framesAMove) / frames)));
         game.StepSeconds(0.6);
 
         Assert.True(steps(play) == 1, $"A {pace} drag of {length:F0} px made {steps(play)} steps.");

@@ -82,12 +82,12 @@ internal static class BoardBuilder
     /// <summary>
     /// The swipe control of a block or die that slides or rolls a cell per swipe: a swipe counts after an
     /// eighth of its touch box (still more than a tap's wobble), early enough for a flick that starts off its
-    /// middle, and the piece is gone from under the finger before a careful drag could count a second one.
+    /// middle, and one press moves it one cell however far and fast the finger goes on.
     /// </summary>
     public static SwipeAndClick2 MovingPiece(LevelKit kit, GameObject obj)
     {
         SwipeAndClick2 swipe = Touch<SwipeAndClick2>(kit, obj);
-        kit.SwipeShare(swipe, LevelKit.SwipeShareOfMovingPart);
+        kit.MovingPart(swipe);
         return swipe;
     }
 }

@@ -122,6 +122,16 @@ public sealed class LevelKit
     /// <summary>Gives <paramref name="swipe"/> another share of its part than a third.</summary>
     public void SwipeShare(SwipeAndClick2 swipe, float share) => _swipeShares[swipe] = share;
 
+    /// <summary>
+    /// The swipe control of a part that moves about its own width with the finger: an eighth of it starts a
+    /// swipe, and it counts one swipe per press (<see cref="OneSwipePerPress"/>).
+    /// </summary>
+    public void MovingPart(SwipeAndClick2 swipe)
+    {
+        SwipeShare(swipe, SwipeShareOfMovingPart);
+        swipe.GameObject.AddComponent<OneSwipePerPress>().Swipe = swipe;
+    }
+
     private void FitSwipeThresholds()
     {
         foreach (SwipeAndClick2 swipe in _swipes)
