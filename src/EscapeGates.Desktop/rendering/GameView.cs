@@ -60,7 +60,12 @@ public sealed class GameView : IDisposable
         int height = _view.Texture.Height;
         float aspect = engine.Screen.Width / (float)engine.Screen.Height;
 
-        if (sceneScale != viewScale)
+        // Under a cover over the whole screen the scene would not show: only the UI is drawn.
+        if (_ui.IsScreenCovered(engine))
+        {
+            BeginPicture(_view);
+        }
+        else if (sceneScale != viewScale)
         {
             Ensure(ref _scene3D, box.Width * sceneScale, box.Height * sceneScale);
             BeginPicture(_scene3D);
