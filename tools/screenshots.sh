@@ -6,7 +6,8 @@
 # twice the window's size, down to the window's 540 x 960).
 # The shot is the level's title view. With --puzzle it is the zoomed puzzle view instead
 # (docs/levels/levelNN-puzzle.png): xdotool presses "Tap to start", then the device panel, in the window.
-# usage: tools/screenshots.sh [--puzzle] [FIRST [LAST]]   (frames per shot: FRAMES, default 240 / 900)
+# usage: tools/screenshots.sh [--puzzle] [FIRST [LAST]]   (frames per shot: FRAMES, default 240 / 900;
+#        pictures go to OUT, default docs/levels)
 set -euo pipefail
 
 root="$(cd "$(dirname "$0")/.." && pwd)"
@@ -18,7 +19,7 @@ fi
 first="${1:-1}"
 last="${2:-34}"
 frames="${FRAMES:-$([ "$puzzle" = 1 ] && echo 900 || echo 240)}"
-out="$root/docs/levels"
+out="${OUT:-$root/docs/levels}"
 
 # A held press at X%, Y% of the game window (a press shorter than a frame could be missed).
 press() {

@@ -123,8 +123,8 @@ public sealed class LevelDriver : IDisposable
         _ => throw new ArgumentException($"No swipe '{direction}'.", nameof(direction)),
     };
 
-    /// <summary>One swipe over <paramref name="part"/> (U, D, L or R), then a pause for its move.</summary>
-    public void Swipe(Component part, char direction, SwipeStroke? stroke = null)
+    /// <summary>One swipe from the middle of <paramref name="part"/> (U, D, L or R) past its threshold, then a pause for its move.</summary>
+    public void Swipe(SwipeAndClick2 part, char direction, SwipeStroke? stroke = null)
     {
         SwipeStroke s = stroke ?? SwipeStroke.Short;
         if (ByKeys)
@@ -134,7 +134,8 @@ public sealed class LevelDriver : IDisposable
         }
         else
         {
-            Game.Swipe(part.GameObject, Way(direction), s.Pixels, s.Steps);
+            float threshold = direction is 'U' or 'D' ? part.Dy : part.Dx;
+            Game.Swipe(part.GameObject, Way(direction), s.Reach * threshold, s.Steps);
         }
         Game.StepSeconds(s.Pause);
     }
@@ -151,7 +152,7 @@ public sealed class LevelDriver : IDisposable
     }
 
     /// <summary>Each token names a part by index and a direction: "0U 2D".</summary>
-    public void Swipes(IReadOnlyList<Component> parts, string script, SwipeStroke? stroke = null)
+    public void Swipes(IReadOnlyList<SwipeAndClick2> parts, string script, SwipeStroke? stroke = null)
     {
         foreach (string token in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             Swipe(parts[int.Parse(token[..^1], System.Globalization.CultureInfo.InvariantCulture)], token[^1], stroke);

@@ -5,7 +5,8 @@ namespace EscapeGates.Game;
 /// <summary>
 /// What every puzzle device shares: the device contract, and the one rule of success. <see cref="Solve"/>
 /// marks the device solved for good before it tells the level, so the level (and anything it starts)
-/// already sees <see cref="IsFinish"/> set.
+/// already sees <see cref="IsFinish"/> set. The device shows its success, and the wrong inputs it knows
+/// of, through the scene's <see cref="Feedback"/>.
 /// </summary>
 public abstract class PuzzleDevice : Component, IPuzzleDevice
 {
@@ -13,10 +14,20 @@ public abstract class PuzzleDevice : Component, IPuzzleDevice
 
     public bool IsFinish { get; private set; }
 
-    /// <summary>Sets <see cref="IsFinish"/>, then invokes <see cref="OnCorrect"/> if the level installed it.</summary>
+    /// <summary>Scene data: how the device looks solved and how it answers a wrong input; none shows nothing.</summary>
+    public IDeviceFeedback? Feedback { get; set; }
+
+    /// <summary>
+    /// Sets <see cref="IsFinish"/>, lights the device up, then invokes <see cref="OnCorrect"/> if the level
+    /// installed it: the player sees success in the same frame, before the gate's sequence begins.
+    /// </summary>
     protected void Solve()
     {
         IsFinish = true;
+        Feedback?.Solved();
         OnCorrect?.Invoke();
     }
+
+    /// <summary>Shows that the input just taken was wrong.</summary>
+    protected void ShowWrong() => Feedback?.Wrong();
 }

@@ -197,9 +197,7 @@ public class LevelClueTests
             // The short painted hand is the hour's; each hand stands a whole number of twelfths from 12.
             string[] hands = Children(Object(g, "ClueClock"), "Pointer").OrderBy(static p => p.Transform.Find("Blade")!.LocalScale.Y)
                 .Select(p => ((int)MathF.Round(p.Transform.LocalEulerAngles.Z / FollowRotator.StepAngle) % 12).ToString()).ToArray();
-            string[] time = Text(Object(g, "ClueTime")).Split(':');
-            string written = $"{(12 - int.Parse(time[0])) % 12} {(60 - int.Parse(time[1])) / 5 % 12}";
-            return new($"{Join(hands)} / {written}", $"{Join(device.Answers)} / {Join(device.Answers)}");
+            return new(Join(hands), Join(device.Answers));
         },
         [29] = g =>
         {

@@ -31,7 +31,7 @@ public class Level001PlayTests
 
         game.Press(level.Lever.GameObject);
         Assert.True(game.RequireObject("Knob").GetComponent<AnimationController>()!.IsInState("held"), "the knob swells under the finger");
-        game.MoveTo(game.ScreenPointOf(level.Lever.GameObject) + new Vector2(0f, 12f));
+        game.MoveTo(game.ScreenPointOf(level.Lever.GameObject) + new Vector2(0f, level.Lever.Dy * 1.25f));
         Assert.True(level.IsLeverUp);
         double swiped = game.Engine.Time.TimeAsDouble;
         game.Audio.Clear();
@@ -71,9 +71,10 @@ public class Level001PlayTests
 
         game.Tap(level.Point_Puzzle.GameObject);
         game.StepSeconds(1.4);
-        game.Swipe(level.Lever.GameObject, Vector2.UnitY, 60f);
-        game.Swipe(level.Lever.GameObject, Vector2.UnitY, 60f);
-        game.Swipe(level.Lever.GameObject, -Vector2.UnitY, 60f);
+        float past = level.Lever.Dy * 1.25f;
+        game.Swipe(level.Lever.GameObject, Vector2.UnitY, past);
+        game.Swipe(level.Lever.GameObject, Vector2.UnitY, past);
+        game.Swipe(level.Lever.GameObject, -Vector2.UnitY, past);
         Assert.True(level.LeverAnim.IsInState("on"));
         game.StepSeconds(7);
         Assert.Equal(1, game.Audio.Played.Count(static p => p.Clip == "SE.Unlock"));

@@ -114,8 +114,10 @@ public class LevelPlayTests
         g.Press(lever, 0);
         if (!buttonFirst) g.Press(button, 1);
         Assert.True(d.IsDown);
-        g.MoveTo(lever + new System.Numerics.Vector2(0f, 20f), 0);
-        g.MoveTo(lever + new System.Numerics.Vector2(0f, 40f), 0);
+        // Past the lever's swipe threshold in two moves.
+        float up = d.Lever.Dy * 1.25f;
+        g.MoveTo(lever + new System.Numerics.Vector2(0f, up / 2f), 0);
+        g.MoveTo(lever + new System.Numerics.Vector2(0f, up), 0);
         Assert.True(d.IsFinish);
         g.Release(1);
         g.Release(0);

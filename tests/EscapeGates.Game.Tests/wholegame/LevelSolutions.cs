@@ -19,7 +19,7 @@ public static class LevelSolutions
         {
             Level001 first = d.Game.Require<Level001>();
             d.Game.Press(first.Lever.GameObject);
-            d.Game.MoveTo(d.Game.ScreenPointOf(first.Lever.GameObject) + new Vector2(0f, 12f));
+            d.Game.MoveTo(d.Game.ScreenPointOf(first.Lever.GameObject) + new Vector2(0f, first.Lever.Dy * 1.25f));
             d.Game.Release();
         },
         [2] = d => d.Swipes(d.Device<Lever3>().Levers, "0U 1D 2U"),

@@ -44,6 +44,7 @@ public sealed class Button9 : PuzzleDevice
             // Only a wrong press makes a sound.
             ResetAll();
             SE.dinstance!.Play(SE.Type.Noise);
+            ShowWrong();
             return;
         }
         OnObjs[id].SetActive(false);

@@ -7,6 +7,10 @@ namespace EscapeGates.Game;
 public sealed class PictureLock : PuzzleDevice
 {
     private const float OpenAngle = 5f;
+    private const float RestAngle = 90f;
+
+    /// <summary>How far from rest the shackle must be turned to open, in degrees.</summary>
+    public const float OpenTurn = RestAngle - OpenAngle;
 
     // Scene data.
     public VolumeObject2? Shackle;
@@ -24,10 +28,14 @@ public sealed class PictureLock : PuzzleDevice
     {
         if (IsFinish || Lock) return;
         Lock = true;
-        // The same angle the shackle springs back by: 90 at rest, lowered by turning.
-        if (MathX.SignedAngle(Trans!.Right, Vector3.UnitY, -Vector3.UnitZ) < OpenAngle) FinalCheck();
+        if (TurnedDegrees > OpenTurn) FinalCheck();
         Lock = false;
     }
+
+    /// <summary>How far the shackle stands turned from rest, in degrees: it opens past <see cref="OpenTurn"/>.</summary>
+    public float TurnedDegrees =>
+        // The same angle the shackle springs back by: 90 at rest, lowered by turning.
+        Trans is null ? 0f : RestAngle - MathX.SignedAngle(Trans.Right, Vector3.UnitY, -Vector3.UnitZ);
 
     private void FinalCheck()
     {

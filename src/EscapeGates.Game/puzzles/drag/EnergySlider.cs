@@ -37,8 +37,12 @@ public sealed class EnergySlider : PuzzleDevice
         Lever.OnRelease = Lever_OnRelease;
     }
 
+    /// <summary>The bar filled in the last frame: the lever is held at its end.</summary>
+    public bool IsCharging { get; private set; }
+
     protected override void Update()
     {
+        IsCharging = false;
         if (IsFinish || Lever is null || Trans_E is null || Trans_L is null) return;
         float bar = Trans_E.LocalScale.X;
         if (!Lever.IsDown)
@@ -57,6 +61,7 @@ public sealed class EnergySlider : PuzzleDevice
         }
         else if (Trans_L.LocalPosition.X >= LeverEnd && bar <= Full)
         {
+            IsCharging = true;
             Scale_E.X = MathF.Min(bar + Time.DeltaTime * DELTA_E, Full);
             CheckAndUpdateEnergy();
         }

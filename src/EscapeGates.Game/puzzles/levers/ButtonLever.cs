@@ -64,6 +64,7 @@ public sealed class ButtonLever : SwipePuzzle
         Btn!.Transform.LocalPosition = down ? PressedPosition : Vector3.Zero;
     }
 
+    // Without the button held the lever stays put; the device only shows that this was not the way.
     public IEnumerator<Wait?> Lever_OnUp_Event()
     {
         if (!IsFinish && IsDown)
@@ -71,6 +72,10 @@ public sealed class ButtonLever : SwipePuzzle
             Solve();
             LeverAnim?.SetTrigger("on");
             yield return Wait.Seconds(MoveLockSeconds);
+        }
+        else if (!IsFinish)
+        {
+            ShowWrong();
         }
         yield return null;
     }

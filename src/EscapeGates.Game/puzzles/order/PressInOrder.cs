@@ -73,6 +73,7 @@ public sealed class PressInOrder : PuzzleDevice
             Locks[ExBtn] = false;
             Btns[ExBtn].Transform.LocalPosition = Vector3.Zero;
         }
+        int before = MatchedSteps;
         Cnt = Cnt + 1 == Length ? 0 : Cnt + 1;
         ExBtn = num;
         Answers[Cnt] = num;
@@ -82,6 +83,25 @@ public sealed class PressInOrder : PuzzleDevice
             if (!Answers.AsSpan().SequenceEqual(rotation)) continue;
             Solve();
             return;
+        }
+        // A press that does not carry the run on starts it over.
+        if (MatchedSteps != before + 1) ShowWrong();
+    }
+
+    /// <summary>How many presses of <see cref="Corrects"/>, from its first, the latest presses make.</summary>
+    public int MatchedSteps
+    {
+        get
+        {
+            if (Cnt < 0) return 0;
+            for (int k = Corrects.Length; k > 0; k--)
+            {
+                bool run = true;
+                for (int i = 0; i < k && run; i++)
+                    run = Answers[((Cnt - k + 1 + i) % Length + Length) % Length] == Corrects[i];
+                if (run) return k;
+            }
+            return 0;
         }
     }
 }

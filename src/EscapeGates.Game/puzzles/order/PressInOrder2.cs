@@ -76,6 +76,7 @@ public sealed class PressInOrder2 : PuzzleDevice
         if (Order < Steps && IsPair(Combinations[Order]) && !AnyOutside(Combinations[Order])) return;
         StartSequence(EnergyDown_Event());
         Order = 0;
+        ShowWrong();
     }
 
     private void Check()

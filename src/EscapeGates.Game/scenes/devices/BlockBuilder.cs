@@ -21,9 +21,10 @@ internal static class BlockBuilder
         kit.Part(look, "Body", Shape.Box, new Vector3(0f, Height * 0.5f, 0f), new Vector3(Size, Height, Size), body);
         Symbol(kit, look, new Vector3(0f, Height + 0.005f, 0f), 0.22f, symbol, Color.White);
         BoxCollider box = block.AddComponent<BoxCollider>();
-        box.Size = new Vector3(Size + 0.04f, Height, Size + 0.04f) / Model;
+        box.Size = new Vector3(Size * BoardBuilder.PieceTouchShare, Height, Size * BoardBuilder.PieceTouchShare) / Model;
         box.Center = new Vector3(0f, Height * 0.5f, 0f) / Model;
-        return BoardBuilder.Touch<SwipeAndClick2>(kit, block);
+        MoveCues.Build(kit, board, block.Transform, 3, 0f, Size * 0.5f + 0.08f, 0.13f, GestureCues.Dark);
+        return BoardBuilder.MovingPiece(kit, block);
     }
 
     /// <summary>A flat symbol lying on the board plane (board y towards the camera), <paramref name="size"/> board units across.</summary>

@@ -22,9 +22,6 @@ internal static class BoardBuilder
 
     public const float Cell = 0.5f;
 
-    /// <summary>A swipe is taken once the finger has moved this many pixels, well beyond a tap's wobble.</summary>
-    public const float SwipePixels = 45f;
-
     /// <summary>Where the piece of address <paramref name="cell"/> stands on a board of <paramref name="size"/> × <paramref name="size"/> cells centred on the frame.</summary>
     public static Vector3 CellPosition(Vector2 cell, int size)
     {
@@ -73,16 +70,24 @@ internal static class BoardBuilder
         return mark;
     }
 
-    /// <summary>Sets the controls' camera state, thresholds and callbacks' gate like every puzzle control of the level.</summary>
-    public static T Touch<T>(LevelKit kit, GameObject obj) where T : StateCheckBase, new()
+    /// <summary>Adds a control that takes touches in the zoomed view, like every puzzle control of the level.</summary>
+    public static T Touch<T>(LevelKit kit, GameObject obj) where T : StateCheckBase, new() => kit.InPuzzleView(obj.AddComponent<T>());
+
+    /// <summary>
+    /// A piece's touch box is this share of its size: a block or a die moves a whole cell with the finger,
+    /// and a box smaller than the cell leaves the finger behind once it has moved.
+    /// </summary>
+    public const float PieceTouchShare = 0.84f;
+
+    /// <summary>
+    /// The swipe control of a block or die that slides or rolls a cell per swipe: a swipe counts after an
+    /// eighth of its touch box (still more than a tap's wobble), early enough for a flick that starts off its
+    /// middle, and the piece is gone from under the finger before a careful drag could count a second one.
+    /// </summary>
+    public static SwipeAndClick2 MovingPiece(LevelKit kit, GameObject obj)
     {
-        T control = obj.AddComponent<T>();
-        kit.InPuzzleView(control);
-        if (control is SwipeAndClick2 swipe)
-        {
-            swipe.Dx = SwipePixels;
-            swipe.Dy = SwipePixels;
-        }
-        return control;
+        SwipeAndClick2 swipe = Touch<SwipeAndClick2>(kit, obj);
+        kit.SwipeShare(swipe, LevelKit.SwipeShareOfMovingPart);
+        return swipe;
     }
 }

@@ -36,6 +36,9 @@ public static class CubeParts
             face.Transform.LocalRotation = back;
             face.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, -size * 0.5f - 0.006f), back);
             Symbol(kit, face, glyphs[k], Vector3.Zero, size * 0.6f, inks[k]);
+            // Chevrons near the edges of every face show the way the cube turns: across its axle.
+            GestureCues.Chevrons(kit, face, "Cue", new Vector3(0f, 0f, 0.002f), plusAxis.X != 0f ? Vector2.UnitY : Vector2.UnitX,
+                size * 0.41f, size * 0.15f, GestureCues.Dark);
         }
         AnimationController anim = Animate(holder, StepController.Build(name, "Cube", TrackProperty.LocalRotation, poses, plus, minus));
         SwipeAndClick2 swipe = Swipe(kit, holder, name + "Touch", new Vector3(0f, 0f, -size * 0.5f - 0.04f), new Vector3(size + 0.04f, size + 0.04f, 0.08f));

@@ -39,8 +39,22 @@ internal static class DiceBuilder
     private const float PipSize = 0.16f;
     private const float KeySize = 0.22f;
 
-    /// <summary>A die of edge <paramref name="size"/> (in its parent's units) with pips, a touch box and its swipe control.</summary>
-    public static SwipeAndClick2 Die(LevelKit kit, GameObject parent, string name, Vector3 localPos, Quaternion localRot, float size, Color body)
+    /// <summary>
+    /// A die of edge <paramref name="size"/> (in its board's units) that rolls over a board of <paramref name="cells"/>
+    /// a side, with pips, a touch box, its swipe control and the chevrons round it on the board.
+    /// </summary>
+    public static SwipeAndClick2 Die(LevelKit kit, GameObject board, int cells, string name, Vector3 localPos, Quaternion localRot, float size, Color body,
+        Shape pipShape = Shape.Sphere)
+    {
+        GameObject die = Body(kit, board, name, localPos, localRot, size, body, pipShape);
+        die.AddComponent<BoxCollider>().Size = new Vector3(size * BoardBuilder.PieceTouchShare);
+        // Out past the die's top face, which stands nearer the camera and looks larger than its foot.
+        MoveCues.Build(kit, board, die.Transform, cells, -size * 0.5f, size * 0.5f + 0.16f, 0.13f, GestureCues.Dark);
+        return BoardBuilder.MovingPiece(kit, die);
+    }
+
+    // The die with its pips: round, or square for a die that must tell itself apart from another without colour.
+    private static GameObject Body(LevelKit kit, GameObject parent, string name, Vector3 localPos, Quaternion localRot, float size, Color body, Shape pipShape)
     {
         GameObject die = parent.CreateChild(name);
         die.Transform.LocalPosition = localPos;
@@ -54,12 +68,10 @@ internal static class DiceBuilder
                 float d = (i == 0 ? KeySize : PipSize) * size;
                 Vector3 at = face.N * (size * 0.5f + 0.002f) + (face.U * pips[i].X + face.V * pips[i].Y) * Spread * size;
                 Vector3 scale = Vector3.One * d - Abs(face.N) * (d - 0.02f * size);
-                kit.Part(die, $"Pip{face.Count}_{i}", Shape.Sphere, at, scale, i == 0 ? Key : Ink);
+                kit.Part(die, $"Pip{face.Count}_{i}", pipShape, at, scale, i == 0 ? Key : Ink);
             }
         }
-        BoxCollider box = die.AddComponent<BoxCollider>();
-        box.Size = new Vector3(size * 1.05f);
-        return BoardBuilder.Touch<SwipeAndClick2>(kit, die);
+        return die;
     }
 
     /// <summary>
@@ -67,7 +79,8 @@ internal static class DiceBuilder
     /// <paramref name="worldRotation"/>, as it appears: <paramref name="size"/> units across, under a
     /// parent aligned with the world (the stand and the clue wall are).
     /// </summary>
-    public static GameObject FacePicture(LevelKit kit, GameObject parent, string name, Vector3 localPos, float size, Quaternion worldRotation, Color body)
+    public static GameObject FacePicture(LevelKit kit, GameObject parent, string name, Vector3 localPos, float size, Quaternion worldRotation, Color body,
+        Shape pipShape = Shape.Sphere)
     {
         GameObject picture = parent.CreateChild(name);
         picture.Transform.LocalPosition = localPos;
@@ -81,7 +94,7 @@ internal static class DiceBuilder
             {
                 Vector3 w = Vector3.Transform(face.U * pips[i].X + face.V * pips[i].Y, worldRotation) * Spread * size;
                 float d = (i == 0 ? KeySize : PipSize) * size;
-                kit.Part(picture, $"Pip{i}", Shape.Sphere, new Vector3(w.X, w.Y, -0.008f), new Vector3(d, d, 0.006f), i == 0 ? Key : Ink);
+                kit.Part(picture, $"Pip{i}", pipShape, new Vector3(w.X, w.Y, -0.008f), new Vector3(d, d, 0.006f), i == 0 ? Key : Ink);
             }
         }
         return picture;
@@ -120,8 +133,17 @@ internal static class DiceBuilder
         // A dark backing square sets the white die off from the panel, centred on the die's front as the zoomed camera sees it.
         float d = KitLayout.PuzzleCameraDistance;
         float spread = (d - 0.02f) / (d + standPosition.Z - size * 0.5f);
-        kit.Part(kit.DeviceStand, "Backing", Shape.Box, new Vector3(standPosition.X * spread, standPosition.Y * spread, -0.02f), new Vector3(size * 1.8f, size * 1.8f, 0.02f), kit.Palette.Metal);
-        return Die(kit, table, "Dice", Vector3.Zero, start, size, body);
+        var backing = new Vector3(standPosition.X * spread, standPosition.Y * spread, -0.02f);
+        kit.Part(kit.DeviceStand, "Backing", Shape.Box, backing, new Vector3(size * 1.8f, size * 1.8f, 0.02f), kit.Palette.Metal);
+        // Chevrons on the backing all round the die: it tips up and down and turns left and right.
+        float reach = size * 0.5f * spread + 0.07f;
+        Vector3 front = backing + new Vector3(0f, 0f, -0.012f);
+        GestureCues.Chevrons(kit, kit.DeviceStand, "TipCue", front, Vector2.UnitY, reach, 0.1f, GestureCues.Light);
+        GestureCues.Chevrons(kit, kit.DeviceStand, "TurnCue", front, Vector2.UnitX, reach, 0.1f, GestureCues.Light);
+        // It turns in place, so its touch box may be a little larger than the die.
+        GameObject die = Body(kit, table, "Dice", Vector3.Zero, start, size, body, Shape.Sphere);
+        die.AddComponent<BoxCollider>().Size = new Vector3(size * 1.05f);
+        return BoardBuilder.Touch<SwipeAndClick2>(kit, die);
     }
 
     /// <summary>The local rotation a board die ends in after the rolls <paramref name="swipes"/> (U, D, L, R) from <paramref name="local"/>.</summary>

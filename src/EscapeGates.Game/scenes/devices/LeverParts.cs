@@ -20,14 +20,20 @@ public static class LeverParts
         .AnyOnTrigger("off", "off")
         .Build();
 
-    /// <summary>A lever <paramref name="height"/> tall centred at <paramref name="pos"/>, down at the start.</summary>
-    public static (AnimationController Anim, SwipeAndClick2 Swipe) Build(LevelKit kit, GameObject parent, string name, Vector3 pos, float width, float height, Color knob)
+    /// <summary>
+    /// A lever <paramref name="height"/> tall centred at <paramref name="pos"/>, down at the start; chevrons at
+    /// the ends of its slot show that it is swiped up (and, <paramref name="bothWays"/>, down).
+    /// </summary>
+    public static (AnimationController Anim, SwipeAndClick2 Swipe) Build(LevelKit kit, GameObject parent, string name, Vector3 pos, float width, float height, Color knob, bool bothWays = true)
     {
         LevelPalette p = kit.Palette;
         GameObject lever = parent.CreateChild(name);
         lever.Transform.LocalPosition = pos;
         kit.Part(lever, "Plate", Shape.Box, new Vector3(0f, 0f, -0.02f), new Vector3(width, height, 0.04f), p.Metal);
         kit.Part(lever, "Slot", Shape.Box, new Vector3(0f, 0f, -0.045f), new Vector3(width * 0.22f, height * 0.78f, 0.01f), Color.Hex("15171C"));
+        float end = height * 0.445f;
+        if (bothWays) GestureCues.Chevrons(kit, lever, "Cue", new Vector3(0f, 0f, -0.046f), Vector2.UnitY, end, width * 0.42f, GestureCues.Light);
+        else GestureCues.Chevron(kit, lever, "Cue", new Vector3(0f, end, -0.046f), Vector2.UnitY, width * 0.42f, GestureCues.Light);
         GameObject handle = lever.CreateChild("Handle");
         handle.Transform.LocalPosition = new Vector3(0f, 0f, -0.06f);
         handle.Transform.LocalEulerAngles = HandleDown;

@@ -18,15 +18,15 @@ public static class StepController
     /// <summary>
     /// <paramref name="poses"/>[i] is the pose of position i (Euler angles or a local position, after
     /// <paramref name="property"/>); <paramref name="start"/> is the index at rest; with
-    /// <paramref name="wrap"/> one step past either end comes round.
+    /// <paramref name="wrap"/> one step past either end comes round; each move takes <paramref name="seconds"/>.
     /// </summary>
     public static ControllerDefinition Build(string name, string path, TrackProperty property, Vector3[] poses,
-        string plus, string minus, int start = 0, bool wrap = true)
+        string plus, string minus, int start = 0, bool wrap = true, float seconds = MoveSeconds)
     {
         int n = poses.Length;
         AnimationTrack Track(int i) => property == TrackProperty.LocalRotation
-            ? TurnTo(path, poses[i], MoveSeconds, Easing.Out)
-            : MoveTo(path, poses[i], MoveSeconds, Easing.Out);
+            ? TurnTo(path, poses[i], seconds, Easing.Out)
+            : MoveTo(path, poses[i], seconds, Easing.Out);
 
         var b = new ControllerDefinition.Builder(name)
             .State(RestState, Clip(RestState, Hold(path, property, poses[start])));

@@ -13,6 +13,9 @@ public static class KitLayout
     /// <summary>The wall's front face (towards the camera).</summary>
     public const float WallFrontZ = 2.8f;
 
+    /// <summary>The camera's vertical field of view in degrees, in every view.</summary>
+    public const float CameraFieldOfView = 50f;
+
     /// <summary>How far in front of the device stand the zoomed puzzle camera sits.</summary>
     public const float PuzzleCameraDistance = 2.05f;
 

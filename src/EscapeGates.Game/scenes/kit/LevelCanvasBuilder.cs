@@ -71,6 +71,11 @@ public static class LevelCanvasBuilder
         canvas.FadeOut = Fade(root, "FadeOut", UiControllers.FadeOut, Night.WithAlpha(0f));
         canvas.FadeOut.SetActive(false);
         canvas.FadeIn = Fade(root, "FadeIn", UiControllers.FadeIn, Night);
+        TapToStartLook look = canvas.Btn.GameObject.AddComponent<TapToStartLook>();
+        look.Cover = canvas.FadeIn;
+        look.Button = canvas.Btn;
+        look.Image = canvas.Btn.GameObject.GetComponent<UIImage>()!;
+        look.Label = canvas.Btn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
         return canvas;
     }
 
@@ -103,15 +108,18 @@ public static class LevelCanvasBuilder
 
     private static (UIText Number, UIText Caption) NumberAndCaption(GameObject root, string name, Vector2 position, Color color)
     {
+        // The number is no button: touches go through it to the scene while it fades.
         GameObject node = Node(root, name, Top, position, new Vector2(900f, 360f));
         UIText number = node.AddComponent<UIText>();
         number.FontSize = 300f;
         number.Color = color;
+        number.RaycastTarget = false;
         GameObject caption = Node(node, "Caption", Top, new Vector2(0f, 30f), new Vector2(700f, 110f));
         UIText captionText = caption.AddComponent<UIText>();
         captionText.Text = "LEVEL";
         captionText.FontSize = 96f;
         captionText.Color = color;
+        captionText.RaycastTarget = false;
         return (number, captionText);
     }
 
@@ -135,7 +143,7 @@ public static class LevelCanvasBuilder
         banner.OutlineColor = Color.White;
         banner.OutlineWidth = 10f;
         banner.RaycastTarget = false;
-        Label(banner.GameObject, "Label", "YOU WIN!", 150f, Ink);
+        Label(banner.GameObject, "Label", "YOU WIN!", 150f, Ink).RaycastTarget = false;
         banner.GameObject.AddComponent<AnimationController>().Definition = UiControllers.YouWin;
         banner.GameObject.SetActive(false);
         return banner.GameObject;

@@ -10,6 +10,9 @@ namespace EscapeGates.Game;
 /// </summary>
 public sealed class LevelKit
 {
+    private readonly List<SwipeAndClick2> _swipes = new();
+    private readonly Dictionary<SwipeAndClick2, float> _swipeShares = new();
+
     private LevelKit(GameEngine engine, int levelNumber, LevelPalette palette)
     {
         Engine = engine;
@@ -91,12 +94,45 @@ public sealed class LevelKit
         return answer;
     }
 
-    /// <summary>Makes <paramref name="control"/> take touches only in the zoomed view of the puzzle, like every device control.</summary>
+    /// <summary>
+    /// Makes <paramref name="control"/> take touches only in the zoomed view of the puzzle, like every device
+    /// control. A swipe control's thresholds are fitted to its part once the scene is built.
+    /// </summary>
     public T InPuzzleView<T>(T control) where T : StateCheckBase
     {
         control.MainCamAnim = CamAnim;
         control.BaseStateName = PuzzleStateName;
+        if (control is SwipeAndClick2 swipe) _swipes.Add(swipe);
         return control;
+    }
+
+    /// <summary>
+    /// Each swipe control counts a swipe once the finger has gone a third of its part's width (Dx) or
+    /// height (Dy) as the zoomed view shows it. A swipe ends when the finger leaves the part, so a careful
+    /// drag from the part's middle out past its edge and a flick both make one swipe.
+    /// </summary>
+    public const float SwipeShareOfPart = 1f / 3f;
+
+    /// <summary>
+    /// The share for a part that moves about its own width with the finger (a block, a rolling die, a
+    /// slider): with a third, a brisk finger could still be on it when it arrives and count a second swipe.
+    /// </summary>
+    public const float SwipeShareOfMovingPart = 1f / 8f;
+
+    /// <summary>Gives <paramref name="swipe"/> another share of its part than a third.</summary>
+    public void SwipeShare(SwipeAndClick2 swipe, float share) => _swipeShares[swipe] = share;
+
+    private void FitSwipeThresholds()
+    {
+        foreach (SwipeAndClick2 swipe in _swipes)
+        {
+            BoxCollider box = swipe.GameObject.GetComponent<BoxCollider>()
+                ?? throw new InvalidOperationException($"The swipe control on '{swipe.GameObject.Name}' has no touch box to measure.");
+            Vector2 size = ZoomedView.SizeOf(Engine, box);
+            float share = _swipeShares.GetValueOrDefault(swipe, SwipeShareOfPart);
+            swipe.Dx = size.X * share;
+            swipe.Dy = size.Y * share;
+        }
     }
 
     /// <summary>A part of the diorama: a unit shape scaled and placed under <paramref name="parent"/>.</summary>
@@ -161,18 +197,27 @@ public sealed class LevelKit
         show.Hint = hint;
     }
 
-    /// <summary>Adds the level script and wires it to the canvas, gate, character, tap points and <paramref name="device"/>.</summary>
-    public T AddLevelScript<T>(IPuzzleDevice device) where T : PuzzleLevel, new()
+    /// <summary>
+    /// Adds the level script and wires it to the canvas, gate, character, tap points and <paramref name="device"/>.
+    /// The device's parts under <paramref name="look"/> (by default the object the device sits on) light up
+    /// when it is solved and shake at a wrong input.
+    /// </summary>
+    public T AddLevelScript<T>(PuzzleDevice device, GameObject? look = null) where T : PuzzleLevel, new()
     {
+        device.Feedback = DeviceFeedback.Build(this, look ?? device.GameObject);
         T script = AddScript<T>();
         script.Puzzle = device;
         if (script is ArrowPuzzleLevel withArrows) withArrows.ArrowSet = ArrowSet ?? DefaultArrows();
         return script;
     }
 
-    /// <summary>Adds a level script of the shared pattern with the kit's parts wired; the level sets its own parts.</summary>
+    /// <summary>
+    /// Adds a level script of the shared pattern with the kit's parts wired; the level sets its own parts.
+    /// The scene is complete by now, so the swipe controls are measured here.
+    /// </summary>
     public T AddScript<T>() where T : LevelPattern, new()
     {
+        FitSwipeThresholds();
         GameObject holder = Engine.CreateObject("Level" + LevelNumber.ToString("000"));
         T script = holder.AddComponent<T>();
         script.Manage = Canvas;
@@ -200,7 +245,7 @@ public sealed class LevelKit
         rig.Transform.LocalPosition = KitLayout.TitleCameraPosition;
         rig.Transform.LocalEulerAngles = KitLayout.TitleCameraEuler;
         Camera camera = rig.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = KitLayout.CameraFieldOfView;
         camera.Background = Palette.SkyHorizon;
         Skybox sky = rig.AddComponent<Skybox>();
         sky.Material.TopColor = Palette.SkyTop;

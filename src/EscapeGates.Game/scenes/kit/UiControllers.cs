@@ -13,7 +13,11 @@ public static class UiControllers
     private const float PressTime = 0.08f;
     private static readonly Vector3 Sunk = new(0.92f, 0.92f, 1f);
 
+    /// <summary>Still while it cannot be taken yet ("waiting"); "ready" pops it up, and it pulses from then on.</summary>
     public static readonly ControllerDefinition TapToStart = new ControllerDefinition.Builder("TapToStart")
+        .State("waiting", Clip("waiting", Hold("", TrackProperty.LocalScale, new Vector3(0.94f, 0.94f, 1f))))
+        .State("ready", Clip("ready", Keys("", TrackProperty.LocalScale, Easing.Out,
+            Key(0f, new Vector3(0.94f, 0.94f, 1f)), Key(0.18f, new Vector3(1.1f, 1.1f, 1f)), Key(0.32f, Vector3.One))))
         .State("idle", Loop("idle", Keys("", TrackProperty.LocalScale, Easing.Smooth,
             Key(0f, Vector3.One), Key(0.7f, new Vector3(1.05f, 1.05f, 1f)), Key(1.4f, Vector3.One))))
         .State("tapdown", Clip("tapdown", ScaleTo("", Sunk, PressTime)))
@@ -21,6 +25,8 @@ public static class UiControllers
             Keys("", TrackProperty.LocalScale, Easing.Smooth, Key(0f, Sunk), Key(0.12f, new Vector3(1.12f, 1.12f, 1f)), Key(0.45f, new Vector3(1.25f, 1.25f, 1f))),
             Keys("", TrackProperty.Alpha, Easing.Linear, Key(0f, 1f), Key(0.12f, 1f), Key(0.45f, 0f)),
             Keys("Label", TrackProperty.Alpha, Easing.Linear, Key(0f, 1f), Key(0.12f, 1f), Key(0.45f, 0f))))
+        .OnTrigger("waiting", "ready", "ready")
+        .WhenClipEnds("ready", "idle")
         .AnyOnTrigger("tapdown", "tapdown")
         .AnyOnTrigger("idle", "idle")
         .AnyOnTrigger("click", "click")

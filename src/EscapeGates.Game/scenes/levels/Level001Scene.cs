@@ -71,6 +71,11 @@ internal sealed class Level001Scene : ISceneBuilder
         kit.AddArrow(new Vector3(0.3f, 0.12f, -0.08f), 180f);
         kit.Label(kit.ClueWall, answer.Sign, new Vector3(0f, -0.05f, -0.01f), 0.18f, p.Metal).Name = "UpSign";
 
+        // The lever has no device of its own: it shows success like every device once it swings up.
+        DeviceFeedback feedback = DeviceFeedback.Build(kit, lever);
+        feedback.SolvedController = leverAnim;
+        feedback.SolvedState = "on";
+
         Level001 script = kit.AddScript<Level001>();
         script.LeverAnim = leverAnim;
         script.Lever = swipe;

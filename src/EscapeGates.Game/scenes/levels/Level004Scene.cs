@@ -30,8 +30,10 @@ internal sealed class Level004Scene : ISceneBuilder
         device.Plates = plates;
         device.Answers = answer.Backs;
 
-        // The picture: the same four plates, each showing the face it must end with.
+        // The picture: the same four plates, each showing the face it must end with; low enough on the
+        // wall to stay clear of the menu buttons in the corners.
         GameObject picture = kit.ClueWall.CreateChild("Picture");
+        picture.Transform.LocalPosition = new Vector3(0f, -0.14f, 0f);
         kit.Part(picture, "Frame", Shape.Box, new Vector3(0f, -0.02f, -0.005f), new Vector3(0.4f, 0.33f, 0.02f), p.WallTrim);
         kit.Part(picture, "Canvas", Shape.Box, new Vector3(0f, -0.02f, -0.015f), new Vector3(0.34f, 0.27f, 0.01f), p.Panel);
         for (int i = 0; i < 4; i++)

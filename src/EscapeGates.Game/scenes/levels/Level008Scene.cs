@@ -18,17 +18,18 @@ internal sealed class Level008Scene : ISceneBuilder
         Level008Answer answer = kit.Answer<Level008Answer>();
         GameObject stand = kit.DeviceStand;
 
+        GameObject keys = stand.CreateChild("Button9");
         var btns = new PressedBtn[9];
         var lamps = new GameObject[9];
         for (int i = 0; i < 9; i++)
         {
-            btns[i] = PushButtons.Square<PressedBtn>(kit, stand, "Btn" + i, Cell(i, new Vector2(0f, -0.38f), Pitch), 0.21f, ButtonColor);
+            btns[i] = PushButtons.Square<PressedBtn>(kit, keys, "Btn" + i, Cell(i, new Vector2(0f, -0.38f), Pitch), 0.21f, ButtonColor);
             kit.InPuzzleView(btns[i]);
             // The lamp of a button still to be pressed; it goes out when the button is pressed in its turn.
             lamps[i] = ClueParts.Disc(kit, PushButtons.Face(kit, btns[i]), "Lamp" + i, Vector2.Zero, 0.08f, LampColor, z: 0f);
             lamps[i].GetComponent<MeshRenderer>()!.Emission = LampColor;
         }
-        Button9 device = kit.Engine.CreateObject("Button9", stand.Transform).AddComponent<Button9>();
+        Button9 device = keys.AddComponent<Button9>();
         device.Btns = btns;
         device.OnObjs = lamps;
         device.Answers = answer.Order;

@@ -32,15 +32,17 @@ internal sealed class Level009Scene : ISceneBuilder
         PerfectBtn btn = Touch<PerfectBtn>(kit, holder, "Btn", Vector3.Zero, new Vector3(1.6f, 1.2f, 1.6f));
         kit.Part(btn.GameObject, "Cap", Shape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(1.4f, 0.5f, 1.4f), p.Accent);
 
-        (AnimationController leverAnim, SwipeAndClick2 lever) = LeverParts.Build(kit, root, "Lever", new Vector3(0.24f, -0.2f, 0f), 0.3f, 0.8f, p.Shirt);
+        (AnimationController leverAnim, SwipeAndClick2 lever) = LeverParts.Build(kit, root, "Lever", new Vector3(0.24f, -0.2f, 0f), 0.3f, 0.8f, p.Shirt, bothWays: false);
 
         ButtonLever device = root.AddComponent<ButtonLever>();
         device.Btn = btn;
         device.Lever = lever;
         device.LeverAnim = leverAnim;
 
-        // The picture: the button pushed in (arrow onto it) together with the lever going up.
+        // The picture: the button pushed in (arrow onto it) together with the lever going up. It hangs
+        // below the clue strip, clear of the menu buttons in the corners.
         GameObject clue = kit.ClueWall.CreateChild("Picture");
+        clue.Transform.LocalPosition = new Vector3(0f, -0.24f, 0f);
         kit.Part(clue, "Card", Shape.Box, new Vector3(0f, -0.06f, -0.005f), new Vector3(0.7f, 0.26f, 0.01f), Color.Hex("3A3650"));
         Symbol(kit, clue, Glyph.ArrowDown, new Vector3(-0.24f, 0.0f, -0.015f), 0.1f, p.Panel);
         kit.Part(clue, "MiniButton", Shape.Box, new Vector3(-0.24f, -0.12f, -0.015f), new Vector3(0.12f, 0.03f, 0.01f), p.Accent);

@@ -24,16 +24,17 @@ internal sealed class Level010Scene : ISceneBuilder
         Vector2 palm = new(0f, -0.37f);
         GameObject hand = stand.CreateChild("Hand");
         kit.Part(hand, "Palm", Shape.Sphere, new Vector3(palm, -0.008f), new Vector3(0.5f, 0.44f, 0.01f), Skin);
+        GameObject keys = stand.CreateChild("SameTimeButtons");
         var btns = new PerfectBtn[5];
         for (int i = 0; i < 5; i++)
         {
             // Each finger reaches from the palm's edge to its button.
             Vector2 root = palm + Vector2.Normalize(Tips[i] - palm) * 0.17f;
             ClueParts.Stroke(kit, hand, "Finger" + i, root, Tips[i], 0.1f, Skin, z: -0.008f);
-            btns[i] = PushButtons.Round<PerfectBtn>(kit, stand, "Btn" + i, Tips[i], 0.19f, ButtonColor);
+            btns[i] = PushButtons.Round<PerfectBtn>(kit, keys, "Btn" + i, Tips[i], 0.19f, ButtonColor);
             kit.InPuzzleView(btns[i]);
         }
-        SameTimeButtons device = kit.Engine.CreateObject("SameTimeButtons", stand.Transform).AddComponent<SameTimeButtons>();
+        SameTimeButtons device = keys.AddComponent<SameTimeButtons>();
         device.Btns = btns;
         kit.AddLevelScript<Level010>(device);
     }

@@ -9,6 +9,7 @@ namespace EscapeGates.Game;
 internal sealed class Level011Scene : ISceneBuilder
 {
     private const float Slot = 0.19f;
+    private const float SlideSeconds = 0.12f;
     private static readonly float[] Rows = [0.3f, -0.08f, -0.46f];
 
     public void Build(GameEngine engine)
@@ -19,7 +20,9 @@ internal sealed class Level011Scene : ISceneBuilder
         GameObject root = kit.DeviceStand.CreateChild("SlideBars");
         // Position q sits at −q slots: a right swipe counts down and the slider follows the finger right.
         Vector3[] poses = Enumerable.Range(-SlideBars.End, 2 * SlideBars.End + 1).Select(q => new Vector3(-q * Slot, 0f, 0f)).ToArray();
-        ControllerDefinition slide = StepController.Build("Slider", "Slider", TrackProperty.LocalPosition, poses, "right", "left", start: SlideBars.End, wrap: false);
+        // The slider snaps to its next slot quickly: it goes from under a finger that keeps moving.
+        ControllerDefinition slide = StepController.Build("Slider", "Slider", TrackProperty.LocalPosition, poses, "right", "left", start: SlideBars.End, wrap: false,
+            seconds: SlideSeconds);
         var anims = new AnimationController[3];
         var bars = new SwipeAndClick2[3];
         SlideBars device = root.AddComponent<SlideBars>();
@@ -39,10 +42,15 @@ internal sealed class Level011Scene : ISceneBuilder
 
             GameObject slider = bar.CreateChild("Slider");
             kit.Part(slider, "Block", Shape.Box, new Vector3(0f, 0f, -0.05f), new Vector3(0.17f, 0.14f, 0.06f), p.Shirt);
-            for (int g = -1; g <= 1; g++)
-                kit.Part(slider, "Grip", Shape.Box, new Vector3(g * 0.035f, 0f, -0.082f), new Vector3(0.012f, 0.09f, 0.005f), Color.Lerp(p.Shirt, Color.Black, 0.35f));
+            // A grip line and a chevron either side of it: the slider goes left and right.
+            kit.Part(slider, "Grip", Shape.Box, new Vector3(0f, 0f, -0.082f), new Vector3(0.012f, 0.09f, 0.005f), Color.Lerp(p.Shirt, Color.Black, 0.35f));
+            GestureCues.Chevrons(kit, slider, "Cue", new Vector3(0f, 0f, -0.083f), Vector2.UnitX, 0.05f, 0.07f, GestureCues.Light);
             anims[i] = Animate(bar, slide);
-            bars[i] = Swipe(kit, bar, "Bar" + i + "Touch", new Vector3(0f, 0f, -0.12f), new Vector3(1.0f, 0.28f, 0.05f));
+            // The slider itself takes the swipe and goes with it, a slot at a time. Its touch area is narrower
+            // than a slot and a swipe counts after an eighth of it, so the finger is off the slider once it
+            // has moved: a drag moves it one slot and leaves it there.
+            bars[i] = Swipe(kit, slider, "Bar" + i + "Touch", new Vector3(0f, 0f, -0.12f), new Vector3(Slot * 0.8f, 0.28f, 0.05f));
+            kit.SwipeShare(bars[i], LevelKit.SwipeShareOfMovingPart);
         }
         device.BarAnims = anims;
         device.Bars = bars;

@@ -36,7 +36,9 @@ internal sealed class Level012Scene : ISceneBuilder
         device.Answers = answer.Code;
 
         // The still life: each frame holds one fruit, counted out in rows.
+        // A little low in the strip, so the frames stay clear of the level tag under the top-left button.
         GameObject clue = kit.ClueWall.CreateChild("StillLife");
+        clue.Transform.LocalPosition = new Vector3(0f, -0.04f, 0f);
         for (int f = 0; f < 3; f++)
         {
             kit.Part(clue, "Frame" + f, Shape.Box, new Vector3(Columns[f], -0.08f, -0.005f), new Vector3(0.27f, 0.21f, 0.01f), p.WallTrim);

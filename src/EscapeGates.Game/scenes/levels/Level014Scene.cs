@@ -37,6 +37,8 @@ internal sealed class Level014Scene : ISceneBuilder
             (string name, Color color, BlockSymbol symbol) = Blocks[i];
             Vector2 goal = answer.Goals[i];
             BoardBuilder.CellFrame(kit, board, goal, 3, 0f, color).Name = "GoalFrame" + i;
+            // The frame also carries its block's symbol, so it names its block without the colour.
+            BlockBuilder.Symbol(kit, board, BoardBuilder.CellPosition(goal, 3) + new Vector3(0f, 0.004f, 0f), 0.2f, symbol, color);
             BlockBuilder.Symbol(kit, map, BoardBuilder.CellPosition(goal, 3) + new Vector3(0f, 0.01f, 0f), 0.34f, symbol, color);
             pieces[i] = BlockBuilder.Block(kit, board, name, device.Adress[i], color, symbol);
         }

@@ -37,12 +37,13 @@ internal sealed class Level018Scene : ISceneBuilder
         Level018Answer answer = kit.Answer<Level018Answer>();
         GameObject stand = kit.DeviceStand;
 
+        GameObject digit = stand.CreateChild("SameTimeSegments");
         var segments = new PerfectBtn[7];
         var lamps = new GameObject[7];
         for (int i = 0; i < 7; i++)
         {
             (Vector2 at, bool flat) = Layout[i];
-            GameObject socket = PushButtons.Socket(kit, stand, "Seg" + i, Centre + at, lift: 0.03f);
+            GameObject socket = PushButtons.Socket(kit, digit, "Seg" + i, Centre + at, lift: 0.03f);
             Vector2 face = flat ? new Vector2(2f * Half - Thick, Thick) : new Vector2(Thick, Rise - Thick * 0.6f);
             Vector2 touch = flat ? new Vector2(face.X, Reach) : new Vector2(Reach, face.Y);
             GameObject seg = kit.Engine.CreateObject("Seg" + i, socket.Transform);
@@ -54,7 +55,7 @@ internal sealed class Level018Scene : ISceneBuilder
             lamps[i] = kit.Part(socket, "Lamp" + i, Shape.Box, Vector3.Zero, Socketed(face - new Vector2(0.02f), 0.034f), Lit);
             lamps[i].GetComponent<MeshRenderer>()!.Emission = Lit * new Color(0.8f, 0.8f, 0.8f);
         }
-        SameTimeSegments device = kit.Engine.CreateObject("SameTimeSegments", stand.Transform).AddComponent<SameTimeSegments>();
+        SameTimeSegments device = digit.AddComponent<SameTimeSegments>();
         device.Segments = segments;
         device.Lamps = lamps;
         device.Answers = answer.Segments;

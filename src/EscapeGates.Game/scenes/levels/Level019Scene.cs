@@ -14,6 +14,7 @@ internal sealed class Level019Scene : ISceneBuilder
     // The lever travels −2..2 in the slot's frame: 0.36 on either side of the middle.
     private const float SlotScale = 0.18f;
     private const float LeverScale = 100f;
+    private const float GripWidth = 0.13f;
 
     public void Build(GameEngine engine)
     {
@@ -25,11 +26,18 @@ internal sealed class Level019Scene : ISceneBuilder
         plate.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         kit.Part(plate, "Plate", Shape.Box, new Vector3(0f, 0.1f, -0.02f), new Vector3(0.98f, 0.52f, 0.04f), p.Metal);
         kit.Part(plate, "Groove", Shape.Box, new Vector3(0f, 0f, -0.042f), new Vector3(0.8f, 0.05f, 0.006f), Ink);
-        // The battery sign stands over the place in the slot where the lever charges the meter.
+        // The battery sign stands over the place in the slot where the lever charges the meter. Just beyond
+        // the lever's reach there is a contact: the lever touches it only at the very end, where it charges,
+        // and it lights up while it does; short of the end a gap shows.
         GameObject charge = plate.CreateChild("ChargeSign");
         float end = EnergySlider.LeverEnd * SlotScale;
-        kit.Part(charge, "EndMark", Shape.Box, new Vector3(end, 0f, -0.046f), new Vector3(0.05f, 0.2f, 0.004f), Energy);
-        Battery(kit, charge, new Vector3(end, 0.25f, -0.05f), 0.16f, Paint);
+        float contact = end + GripWidth * 0.5f + 0.016f;
+        kit.Part(charge, "Contact", Shape.Box, new Vector3(contact, 0f, -0.07f), new Vector3(0.03f, 0.22f, 0.06f), Ink);
+        GameObject lit = kit.Part(charge, "ContactLit", Shape.Box, new Vector3(contact, 0f, -0.072f), new Vector3(0.032f, 0.2f, 0.06f), Energy);
+        lit.GetComponent<MeshRenderer>()!.Emission = Energy;
+        GameObject battery = Battery(kit, charge, new Vector3(end, 0.25f, -0.05f), 0.16f, Paint);
+        GameObject glow = kit.Part(battery, "Glow", Shape.Box, new Vector3(0f, 0f, 0.004f), new Vector3(0.2f, 0.11f, 0.002f), Energy);
+        glow.GetComponent<MeshRenderer>()!.Emission = Energy;
         Arrow(kit, charge, new Vector3(-0.3f, 0.25f, -0.05f), -90f, 0.48f, 0.035f, Paint);
 
         GameObject slot = plate.CreateChild("LeverSlot");
@@ -41,8 +49,9 @@ internal sealed class Level019Scene : ISceneBuilder
         // The lever is modelled at a scale of 100: sizes below are in stand units divided by that.
         float unit = 1f / (SlotScale * LeverScale);
         kit.Part(lever, "Stem", Shape.Box, new Vector3(0f, 0f, 0.02f * unit), new Vector3(0.06f, 0.06f, 0.06f) * unit, Ink);
-        kit.Part(lever, "Grip", Shape.Box, new Vector3(0f, 0f, -0.02f * unit), new Vector3(0.13f, 0.22f, 0.07f) * unit, p.Accent);
+        kit.Part(lever, "Grip", Shape.Box, new Vector3(0f, 0f, -0.02f * unit), new Vector3(GripWidth, 0.22f, 0.07f) * unit, p.Accent);
         kit.Part(lever, "Line", Shape.Box, new Vector3(0f, 0f, -0.058f * unit), new Vector3(0.02f, 0.16f, 0.005f) * unit, Paint);
+        GestureCues.Chevron(kit, lever.CreateChild("CueFrame"), "Cue", new Vector3(0.035f, 0f, -0.058f) * unit, Vector2.UnitX, 0.04f * unit, GestureCues.Light);
         // Wider than the grip: a finger that slips past the slot's end keeps holding.
         BoxCollider touch = lever.AddComponent<BoxCollider>();
         touch.Size = new Vector3(0.36f, 0.34f, 0.16f) * unit;
@@ -53,7 +62,9 @@ internal sealed class Level019Scene : ISceneBuilder
 
         GameObject bar = EnergyBar(kit, stand, new Vector3(-0.03f, -0.5f, 0f), 0.78f, 0.14f);
 
+        // Below the menu buttons in the strip's corners.
         GameObject hold = kit.ClueWall.CreateChild("HoldSign");
+        hold.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
         kit.Label(hold, "HOLD", new Vector3(-0.22f, 0f, -0.01f), 0.12f, p.Metal);
         Arrow(kit, hold, new Vector3(-0.02f, 0f, -0.01f), -90f, 0.2f, 0.03f, p.Metal);
         Battery(kit, hold, new Vector3(0.32f, 0f, -0.01f), 0.16f, p.Metal);
@@ -61,6 +72,9 @@ internal sealed class Level019Scene : ISceneBuilder
         EnergySlider device = stand.AddComponent<EnergySlider>();
         device.Lever = follow;
         device.EnergyBar = bar;
+        ProgressMarks charging = charge.AddComponent<ProgressMarks>();
+        charging.Lit = [lit, glow];
+        charging.Done = () => device.IsCharging ? 2 : 0;
         kit.AddLevelScript<Level019>(device);
     }
 }

@@ -38,6 +38,7 @@ internal sealed class Level020Scene : ISceneBuilder
         kit.InPuzzleView(handle);
 
         GameObject bar = EnergyBar(kit, stand, new Vector3(-0.03f, -0.55f, 0f), 0.78f, 0.14f);
+        ChargeRing(kit, plate, bar.Transform);
 
         // Below the menu buttons: crank this way, fill the battery.
         GameObject sign = kit.ClueWall.CreateChild("CrankSign");
@@ -51,6 +52,20 @@ internal sealed class Level020Scene : ISceneBuilder
         device.Handle = handle;
         device.EnergyBar = bar;
         kit.AddLevelScript<Level020>(device);
+    }
+
+    private const int RingSegments = 20;
+
+    // Round the plate, where the finger is: a segment lights for every twentieth of charge, from 12 o'clock
+    // clockwise, so the charge is seen building while the crank turns, and draining once it is let go.
+    private static void ChargeRing(LevelKit kit, GameObject plate, Transform bar)
+    {
+        float radius = PlateRadius + 0.04f;
+        float dash = 2f * MathF.PI * radius / RingSegments * 0.7f;
+        float half = 180f / RingSegments;
+        // The bar's x scale is the charge, 0 to 100.
+        ProgressMarks.Arc(kit, plate, "ChargeRing", new Vector3(0f, 0f, -0.03f), radius, 90f - half, 90f - 360f + half, RingSegments,
+            new Vector2(0.028f, dash), Ink, Energy, () => (int)MathF.Ceiling(bar.LocalScale.X * RingSegments / 100f));
     }
 
     /// <summary>A ring painted on a plate with three heads pointing clockwise along it.</summary>

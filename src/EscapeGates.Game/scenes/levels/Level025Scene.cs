@@ -28,7 +28,7 @@ internal sealed class Level025Scene : ISceneBuilder
         Vector3 cell = BoardBuilder.CellPosition(answer.Goal, 2) + new Vector3(0f, surface + 0.012f, 0f);
         DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace", DiceBuilder.OnStand(kit, board, cell), 0.2f, wanted, Color.White);
 
-        device.Dice = DiceBuilder.Die(kit, board, "Dice", BoardBuilder.CellPosition(device.Adress, 2), start, Die, Color.White);
+        device.Dice = DiceBuilder.Die(kit, board, 2, "Dice", BoardBuilder.CellPosition(device.Adress, 2), start, Die, Color.White);
         Vector3 die = DiceBuilder.OnStand(kit, board, BoardBuilder.CellPosition(device.Adress, 2));
         // One arrow under the die, pointing up at it: the way to swipe.
         kit.AddArrow(new Vector3(die.X, die.Y - 0.17f, -0.3f), 180f);

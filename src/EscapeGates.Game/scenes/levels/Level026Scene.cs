@@ -27,7 +27,7 @@ internal sealed class Level026Scene : ISceneBuilder
         Vector3 cell = BoardBuilder.CellPosition(answer.Goal, 3) + new Vector3(0f, surface + 0.012f, 0f);
         DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace", DiceBuilder.OnStand(kit, board, cell), 0.2f, answer.Wanted, Color.White);
 
-        device.Dice = DiceBuilder.Die(kit, board, "Dice", BoardBuilder.CellPosition(device.Adress, 3), start, Die, Color.White);
+        device.Dice = DiceBuilder.Die(kit, board, 3, "Dice", BoardBuilder.CellPosition(device.Adress, 3), start, Die, Color.White);
         kit.AddLevelScript<Level026>(device);
     }
 }

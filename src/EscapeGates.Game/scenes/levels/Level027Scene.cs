@@ -15,7 +15,11 @@ internal sealed class Level027Scene : ISceneBuilder
     private static readonly Color[] Bodies = { Color.Hex("F6B8C8"), Color.Hex("A9D6F5") };
     private static readonly Color[] Frames = { Color.Hex("D6456A"), Color.Hex("2F6FB2") };
 
-    /// <summary>The dice by their colours, as the hints name them.</summary>
+    // Round pips on the pink die and square ones on the blue: each die, its cell and its pictures pair by
+    // the pips' shape as well as by colour.
+    private static readonly Shape[] Pips = { Shape.Sphere, Shape.Box };
+
+    /// <summary>The dice by their colours and pips, as the hints name them.</summary>
     internal static readonly string[] DieNames = ["pink", "blue"];
 
     public void Build(GameEngine engine)
@@ -32,9 +36,9 @@ internal sealed class Level027Scene : ISceneBuilder
             Vector2 goal = answer.Goals[i];
             BoardBuilder.CellFrame(kit, board, goal, 3, surface, Frames[i]).Name = "GoalFrame" + i;
             Vector3 cell = BoardBuilder.CellPosition(goal, 3) + new Vector3(0f, surface + 0.012f, 0f);
-            DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace" + i, DiceBuilder.OnStand(kit, board, cell), 0.2f, answer.Wanted[i], Bodies[i]);
-            DiceBuilder.FacePicture(kit, kit.ClueWall, "WallFace" + i, new Vector3(goal.X > 1f ? 0.22f : -0.22f, -0.1f, -0.01f), 0.22f, answer.Wanted[i], Bodies[i]);
-            dices[i] = DiceBuilder.Die(kit, board, "Dice" + i, BoardBuilder.CellPosition(device.Adress[i], 3), Quaternion.Identity, Die, Bodies[i]);
+            DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace" + i, DiceBuilder.OnStand(kit, board, cell), 0.2f, answer.Wanted[i], Bodies[i], Pips[i]);
+            DiceBuilder.FacePicture(kit, kit.ClueWall, "WallFace" + i, new Vector3(goal.X > 1f ? 0.22f : -0.22f, -0.1f, -0.01f), 0.22f, answer.Wanted[i], Bodies[i], Pips[i]);
+            dices[i] = DiceBuilder.Die(kit, board, 3, "Dice" + i, BoardBuilder.CellPosition(device.Adress[i], 3), Quaternion.Identity, Die, Bodies[i], Pips[i]);
         }
         device.Dices = dices;
         kit.AddLevelScript<Level027>(device);

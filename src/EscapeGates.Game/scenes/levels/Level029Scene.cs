@@ -70,6 +70,8 @@ internal sealed class Level029Scene : ISceneBuilder
             GameObject piece = board.CreateChild("Piece" + i);
             piece.Transform.LocalPosition = new Vector3(Starts[i].X, RestHeight, Starts[i].Y);
             Form(kit, piece, Pieces[i].Form, PieceSize, 0.08f, Pieces[i].Color);
+            // Grip dots on top: the piece is to be picked up.
+            GestureCues.Grip(kit, Upright(piece, "Grip", 0.085f), "GripDots", Vector3.Zero, 0.035f, 0.022f, GestureCues.Dark);
             BoxCollider touch = piece.AddComponent<BoxCollider>();
             touch.Size = new Vector3(0.24f, 0.1f, 0.24f);
             follow[i] = piece.AddComponent<FollowPiece>();

@@ -22,10 +22,11 @@ internal sealed class Level034Scene : ISceneBuilder
         bool[][] steps = kit.Answer<Level034Answer>().Steps;
         GameObject stand = kit.DeviceStand;
 
-        PerfectBtn[] btns = PushButtons.RoundRow(kit, stand, 3, -0.6f, 0.32f, 0.24f, ButtonColor);
-        PressInOrder2 device = kit.Engine.CreateObject("PressInOrder2", stand.Transform).AddComponent<PressInOrder2>();
+        GameObject keys = stand.CreateChild("PressInOrder2");
+        PerfectBtn[] btns = PushButtons.RoundRow(kit, keys, 3, -0.6f, 0.32f, 0.24f, ButtonColor);
+        PressInOrder2 device = keys.AddComponent<PressInOrder2>();
         device.Btns = btns;
-        device.EnergyBar = BuildBar(kit, stand);
+        device.EnergyBar = BuildBar(kit, keys);
         device.Combinations = steps;
 
         for (int k = 0; k < steps.Length; k++)

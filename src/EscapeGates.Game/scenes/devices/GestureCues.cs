@@ -1,0 +1,81 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>
+/// Marks painted on a device that say how it moves before it is touched: a pair of chevrons for a part
+/// that is swiped along one axis, curved arrows for one that turns, grip dots for one that is picked up.
+/// All are shapes facing the camera in their parent's frame (x right, y up).
+/// </summary>
+internal static class GestureCues
+{
+    /// <summary>The cues' paint: light, a little see-through, so it reads on dark and mid parts alike.</summary>
+    public static readonly Color Light = new(1f, 1f, 1f, 0.8f);
+
+    /// <summary>For pale parts.</summary>
+    public static readonly Color Dark = new(0.12f, 0.13f, 0.16f, 0.75f);
+
+    /// <summary>
+    /// Two chevrons pointing away from <paramref name="at"/> along <paramref name="axis"/> (in the parent's x-y
+    /// plane), <paramref name="spread"/> from it on either side: swipe this way or that.
+    /// </summary>
+    public static GameObject Chevrons(LevelKit kit, GameObject parent, string name, Vector3 at, Vector2 axis, float spread, float size, Color color)
+    {
+        GameObject cue = parent.CreateChild(name);
+        cue.Transform.LocalPosition = at;
+        Vector2 d = Vector2.Normalize(axis);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Vector2 tip = d * (spread * side);
+            Vector2 from = tip - d * side;
+            Head(kit, cue, side < 0 ? "Back" : "Forth", from, tip, size, color);
+        }
+        return cue;
+    }
+
+    /// <summary>One chevron at <paramref name="at"/> pointing along <paramref name="way"/>: this part goes one way only.</summary>
+    public static GameObject Chevron(LevelKit kit, GameObject parent, string name, Vector3 at, Vector2 way, float size, Color color)
+    {
+        GameObject cue = parent.CreateChild(name);
+        cue.Transform.LocalPosition = at;
+        Head(kit, cue, "Head", -way, Vector2.Zero, size, color);
+        return cue;
+    }
+
+    /// <summary>
+    /// Two curved arrows on a circle of <paramref name="radius"/> about <paramref name="at"/>, one each way round,
+    /// centred on the angle <paramref name="around"/> (degrees, counter-clockwise from the right), each reaching
+    /// <paramref name="half"/> degrees from it: turn it.
+    /// </summary>
+    public static GameObject Turns(LevelKit kit, GameObject parent, string name, Vector3 at, float radius, float around, float width, Color color, float half = 34f)
+    {
+        GameObject cue = parent.CreateChild(name);
+        cue.Transform.LocalPosition = at;
+        const float gap = 6f;
+        ClueParts.Arrow(kit, cue, "Left", ClueParts.Arc(Vector2.Zero, radius, around + gap, around + half, 8), width, color, z: 0f);
+        ClueParts.Arrow(kit, cue, "Right", ClueParts.Arc(Vector2.Zero, radius, around - gap, around - half, 8), width, color, z: 0f);
+        return cue;
+    }
+
+    /// <summary>Three raised dots in a row: a grip, take it here.</summary>
+    public static GameObject Grip(LevelKit kit, GameObject parent, string name, Vector3 at, float pitch, float dot, Color color, bool upright = false)
+    {
+        GameObject cue = parent.CreateChild(name);
+        cue.Transform.LocalPosition = at;
+        for (int i = -1; i <= 1; i++)
+        {
+            Vector2 p = upright ? new Vector2(0f, i * pitch) : new Vector2(i * pitch, 0f);
+            ClueParts.Disc(kit, cue, "Dot", p, dot, color, z: 0f);
+        }
+        return cue;
+    }
+
+    // A flat, wide head, lit by itself so it reads as paint whatever the light.
+    private static void Head(LevelKit kit, GameObject cue, string name, Vector2 from, Vector2 tip, float size, Color color)
+    {
+        GameObject head = ClueParts.Head(kit, cue, name, from, tip, size, color, z: 0f);
+        head.Transform.LocalScale = new Vector3(size, size * 0.62f, 0.004f);
+        head.GetComponent<MeshRenderer>()!.Emission = color * new Color(0.5f, 0.5f, 0.5f);
+    }
+}
