@@ -102,23 +102,32 @@ public sealed class GameView : IDisposable
         EndPicture();
     }
 
-    /// <summary>Into the window: the sides (or dark bars), then the view in the letterbox.</summary>
+    /// <summary>Starts the window's frame: the sides (or dark bars), then the view in the letterbox; <see cref="Show"/> ends it.</summary>
     public void Present(Letterbox box, int windowWidth, int windowHeight)
     {
         Raylib.BeginDrawing();
         if (_sidesShown) Copy(_sides.Texture, new Rectangle(0f, 0f, windowWidth, windowHeight), SideTint);
         else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
-        // The view is opaque: no blending. At one texel per pixel it is copied texel for texel, on whole pixels.
+        Rlgl.DrawRenderBatchActive();
         bool oneToOne = _view.Texture.Width == (int)MathF.Round(box.Width) && _view.Texture.Height == (int)MathF.Round(box.Height);
+        if (oneToOne && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight)
+        {
+            // At one texel per window pixel the view is copied as it is, on whole pixels: a block copy, where
+            // drawing it would sample every texel. GL counts rows from the bottom, in the view and the window alike.
+            FramebufferBlit.ToWindow(_view, (int)MathF.Round(box.X), windowHeight - (int)MathF.Round(box.Y) - _view.Texture.Height);
+            return;
+        }
+        // The view is opaque: no blending.
         Raylib.SetTextureFilter(_view.Texture, oneToOne ? TextureFilter.Point : TextureFilter.Bilinear);
         Rectangle dest = oneToOne ? new Rectangle(MathF.Round(box.X), MathF.Round(box.Y), _view.Texture.Width, _view.Texture.Height) : new Rectangle(box.X, box.Y, box.Width, box.Height);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Copy(_view.Texture, dest, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        Raylib.EndDrawing();
     }
+
+    /// <summary>Ends the window's frame and shows it.</summary>
+    public static void Show() => Raylib.EndDrawing();
 
     public void Dispose()
     {
