@@ -114,6 +114,8 @@ public static class PixelCheck
         Letterbox box = Letterbox.Fit(width, height, engine.Screen);
         view.Draw(engine, box, width, height);
         view.DrawOverlays(overlays, engine.Screen);
+        for (int i = 0; i < 2 && !view.CopiesByBlock; i++) view.Prepare();
+        if (!view.CopiesByBlock) throw new InvalidOperationException("The view is not copied into the window by block.");
         view.Present(box, width, height);
         Image window = Raylib.LoadImageFromScreen();
         GameView.Show();

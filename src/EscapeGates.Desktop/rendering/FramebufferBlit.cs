@@ -15,13 +15,12 @@ public static partial class FramebufferBlit
     private const int GlColorBufferBit = 0x4000;
 
     /// <summary>
-    /// The whole of <paramref name="source"/> into the window with its lower left corner at (<paramref name="x"/>,
-    /// <paramref name="bottom"/>), in GL's window pixels (rows counted from the bottom, as in the texture).
+    /// The lower left <paramref name="width"/> × <paramref name="height"/> texels of <paramref name="source"/> into
+    /// the window with their lower left corner at (<paramref name="x"/>, <paramref name="bottom"/>), in GL's
+    /// window pixels: rows counted from the bottom, as in the texture.
     /// </summary>
-    public static void ToWindow(RenderTexture2D source, int x, int bottom)
+    public static void ToWindow(RenderTexture2D source, int x, int bottom, int width, int height)
     {
-        int width = source.Texture.Width;
-        int height = source.Texture.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(GlReadFramebuffer, source.Id);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);

@@ -87,11 +87,27 @@ public sealed class GameView : IDisposable
         if (_sidesShown) DrawSides(engine, box, windowWidth, windowHeight);
     }
 
-    /// <summary>Between frames: makes one thing later frames will need (a font atlas, the scene's shaders and meshes).</summary>
+    /// <summary>Between frames: makes one thing later frames will need (the scene's shaders and meshes, the block copy, a font atlas).</summary>
     public void Prepare()
     {
         if (!_scene.IsPrepared) _scene.Prepare();
+        else if (!CopiesByBlock) WarmUpBlockCopy();
         else _fonts.Prepare();
+    }
+
+    /// <summary>
+    /// Whether the view goes into the window by a block copy when it can. Not in the first frame: Mesa's
+    /// software rasteriser builds its copy code at the first use (tens of milliseconds), so that is made
+    /// between frames by <see cref="Prepare"/>, and until then the view is drawn in (the same pixels).
+    /// </summary>
+    public bool CopiesByBlock { get; private set; }
+
+    // A block copy of two by two pixels into the window's corner: the next frame paints every pixel of the window again.
+    private void WarmUpBlockCopy()
+    {
+        if (_view.Id == 0) return;
+        FramebufferBlit.ToWindow(_view, 0, 0, 2, 2);
+        CopiesByBlock = true;
     }
 
     /// <summary>The host's overlays over the finished game view.</summary>
@@ -110,11 +126,11 @@ public sealed class GameView : IDisposable
         else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
         Rlgl.DrawRenderBatchActive();
         bool oneToOne = _view.Texture.Width == (int)MathF.Round(box.Width) && _view.Texture.Height == (int)MathF.Round(box.Height);
-        if (oneToOne && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight)
+        if (oneToOne && CopiesByBlock && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight)
         {
             // At one texel per window pixel the view is copied as it is, on whole pixels: a block copy, where
             // drawing it would sample every texel. GL counts rows from the bottom, in the view and the window alike.
-            FramebufferBlit.ToWindow(_view, (int)MathF.Round(box.X), windowHeight - (int)MathF.Round(box.Y) - _view.Texture.Height);
+            FramebufferBlit.ToWindow(_view, (int)MathF.Round(box.X), windowHeight - (int)MathF.Round(box.Y) - _view.Texture.Height, _view.Texture.Width, _view.Texture.Height);
             return;
         }
         // The view is opaque: no blending.
