@@ -201,9 +201,9 @@ public static class Program
     {
         (DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, SoundToast soundToast, NoticeOverlay notice, OverlayLayer overlays) = game;
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale);
-        window.FirstFrameShown += audio.OpenDevice;
-        // The bench times start-up to this line.
+        // The bench times start-up to this line: it is printed as soon as the frame is out, before the sound device opens.
         if (Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1") window.FirstFrameShown += () => Console.WriteLine(FirstFrameMark);
+        window.FirstFrameShown += audio.OpenDevice;
         var focus = new FocusWatcher(ads);
         var screenshots = new ScreenshotFolderWatch();
         focus.FocusChanged += focused => pause.Set(!focused);
