@@ -27,14 +27,23 @@ public static class PixelCheck
         foreach (float _ in scales) report.Append("---:|---:|");
         report.AppendLine();
         long total = 0;
+        long windowTotal = 0;
+        int windowPairs = 0;
         using var renderer = new SceneRenderer(new FontLibrary());
         using var plain = new PlainScenePass();
+        using var gameView = new GameView(1f);
+        var noOverlays = new OverlayLayer([]);
         foreach (int level in levels)
         {
             report.Append($"| {level} |");
             using HeadlessGame title = HeadlessGame.StartAtLevel(level);
             title.StepSeconds(2);
             using HeadlessGame zoomed = LevelDriver.Zoomed(level);
+            foreach (HeadlessGame game in new[] { title, zoomed })
+            {
+                windowTotal += CompareWindow(game.Engine, gameView, noOverlays);
+                windowPairs++;
+            }
             foreach (float scale in scales)
             {
                 foreach ((string view, HeadlessGame game) in new[] { ("title", title), ("zoomed", zoomed) })
@@ -49,6 +58,8 @@ public static class PixelCheck
         }
         report.AppendLine();
         report.AppendLine($"Differing pixels in all: {total}.");
+        report.AppendLine();
+        report.AppendLine($"The whole frame (scene and UI) as the {Raylib.GetRenderWidth()} × {Raylib.GetRenderHeight()} window shows it against the view's texture, {windowPairs} pairs: {windowTotal} pixels differ.");
         return report.ToString();
     }
 
@@ -80,10 +91,7 @@ public static class PixelCheck
                 }
                 var pa = new ReadOnlySpan<byte>(a.Data, width * height * 4);
                 var pb = new ReadOnlySpan<byte>(b.Data, width * height * 4);
-                long differing = 0;
-                for (int i = 0; i < pa.Length; i += 4)
-                    if (pa[i] != pb[i] || pa[i + 1] != pb[i + 1] || pa[i + 2] != pb[i + 2]) differing++;
-                return differing;
+                return DifferingPixels(pa, pb);
             }
             finally
             {
@@ -96,6 +104,44 @@ public static class PixelCheck
             Raylib.UnloadRenderTexture(game);
             Raylib.UnloadRenderTexture(bare);
         }
+    }
+
+    // The game's frame as the window shows it against the frame in the view's texture.
+    private static unsafe long CompareWindow(GameEngine engine, GameView view, OverlayLayer overlays)
+    {
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        Letterbox box = Letterbox.Fit(width, height, engine.Screen);
+        view.Draw(engine, box, width, height);
+        view.DrawOverlays(overlays, engine.Screen);
+        for (int i = 0; i < 2 && !view.CopiesByBlock; i++) view.Prepare();
+        if (!view.CopiesByBlock) throw new InvalidOperationException("The view is not copied into the window by block.");
+        view.Present(box, width, height);
+        Image window = Raylib.LoadImageFromScreen();
+        GameView.Show();
+        Image texture = Raylib.LoadImageFromTexture(view.Target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref texture);
+            if (window.Width != texture.Width || window.Height != texture.Height) return (long)width * height;
+            var pa = new ReadOnlySpan<byte>(window.Data, width * height * 4);
+            var pb = new ReadOnlySpan<byte>(texture.Data, width * height * 4);
+            return DifferingPixels(pa, pb);
+        }
+        finally
+        {
+            Raylib.UnloadImage(window);
+            Raylib.UnloadImage(texture);
+        }
+    }
+
+    // Pixels of two RGBA pictures whose colour differs (alpha is left out: the window's has none).
+    private static long DifferingPixels(ReadOnlySpan<byte> pa, ReadOnlySpan<byte> pb)
+    {
+        long differing = 0;
+        for (int i = 0; i < pa.Length; i += 4)
+            if (pa[i] != pb[i] || pa[i + 1] != pb[i + 1] || pa[i + 2] != pb[i + 2]) differing++;
+        return differing;
     }
 
     private static void Export(Image image, string path)

@@ -25,7 +25,7 @@ public sealed class PlainScenePass : IDisposable
     {
         _text = new WorldTextRenderer(_fonts);
         _painter = new ScreenPainter(_fonts);
-        _ui = new UiRenderer(_painter);
+        _ui = new UiRenderer(_painter, leaveOutCovered: false);
     }
 
     /// <summary>The scene alone into the current target.</summary>

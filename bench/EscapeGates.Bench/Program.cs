@@ -4,12 +4,12 @@ namespace EscapeGates.Bench;
 
 /// <summary>
 /// Prints the game's performance figures as markdown tables.
-/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]
+/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]
 /// (--part picks window figures and leaves out the headless ones.)
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]";
+    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]";
 
     public static int Main(string[] args)
     {
@@ -18,6 +18,7 @@ public static class Program
         IReadOnlyList<int> windowLevels = [1, 14, 29];
         int frames = 300;
         int rounds = 9;
+        int? allRounds = null;
         bool window = false;
         string? pixels = null;
         var parts = new HashSet<string>();
@@ -31,6 +32,7 @@ public static class Program
                 case "--window-levels" when i + 1 < args.Length: windowLevels = ParseLevels(args[++i]); break;
                 case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--rounds" when i + 1 < args.Length: rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--all-rounds" when i + 1 < args.Length: allRounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--pixels" when i + 1 < args.Length: pixels = args[++i]; break;
                 case "--window": window = true; break;
                 case "--part" when i + 1 < args.Length && args[i + 1] is "frames" or "startup" or "pixels": parts.Add(args[++i]); window = true; break;
@@ -49,7 +51,7 @@ public static class Program
         bool all = parts.Count == 0;
         if (all) Console.WriteLine(HeadlessBench.Run(levels, frames));
         if (!window) return 0;
-        if (all || parts.Contains("frames")) Console.WriteLine(WindowBench.Run(windowLevels, levels, rounds, framesPerRound: 20));
+        if (all || parts.Contains("frames")) Console.WriteLine(WindowBench.Run(windowLevels, levels, rounds, allRounds ?? Math.Max(3, rounds / 3), framesPerRound: 20));
         if (all || parts.Contains("startup")) Console.WriteLine(StartupBench.Run(rounds));
         if (all || parts.Contains("pixels")) Console.WriteLine(PixelRun(levels, pixels));
         return 0;

@@ -23,7 +23,7 @@ public static class WindowBench
     private sealed record LevelFigures(int Level, FrameCost Game, FrameCost Plain, double CpuRatio, double WallRatio, double BytesPerFrame, FrameCost Switch, FrameCost WorstStart, double WorstStartRatio);
 
     /// <summary>Detailed figures for <paramref name="detailed"/>, then the steady frame ratio for <paramref name="all"/>.</summary>
-    public static string Run(IReadOnlyList<int> detailed, IReadOnlyList<int> all, int rounds, int framesPerRound)
+    public static string Run(IReadOnlyList<int> detailed, IReadOnlyList<int> all, int rounds, int allRounds, int framesPerRound)
     {
         var report = new StringBuilder();
         string hostDir = Path.Combine(Path.GetTempPath(), "escapegates-bench-" + Guid.NewGuid().ToString("N"));
@@ -34,7 +34,7 @@ public static class WindowBench
             var details = new List<LevelFigures>();
             foreach (int level in detailed) details.Add(Measure(level, hostDir, rounds, framesPerRound, full: true, ref scale));
             var summary = new List<LevelFigures>();
-            foreach (int level in all) summary.Add(Measure(level, hostDir, Math.Max(3, rounds / 3), framesPerRound, full: false, ref scale));
+            foreach (int level in all) summary.Add(Measure(level, hostDir, allRounds, framesPerRound, full: false, ref scale));
 
             report.AppendLine($"Window {Width} × {Height}, render scale {scale:0.##} (the renderer's choice), no frame cap, {WarmUp} frames of warm-up; {rounds} rounds of {framesPerRound} game frames and {framesPerRound} plain frames, alternating which goes first. CPU is the process's (getrusage: Mesa's render threads included); ratios are medians of per-round ratios.");
             report.AppendLine();
@@ -43,7 +43,7 @@ public static class WindowBench
             foreach (LevelFigures f in details)
                 report.AppendLine($"| {f.Level} | {f.Game.CpuMs:F1} ms | {f.Plain.CpuMs:F1} ms | {f.CpuRatio:F2} | {f.Game.WallMs:F1} ms | {f.Plain.WallMs:F1} ms | {f.WallRatio:F2} | {f.BytesPerFrame:0.##} B | {f.Switch.CpuMs:F1} / {f.Switch.WallMs:F1} ms | {f.WorstStart.CpuMs:F1} / {f.WorstStart.WallMs:F1} ms | {f.WorstStartRatio:F2} |");
             report.AppendLine();
-            report.AppendLine($"All levels, zoomed view, {Math.Max(3, rounds / 3)} rounds each:");
+            report.AppendLine($"All levels, zoomed view, {allRounds} rounds each:");
             report.AppendLine();
             report.AppendLine("| Level | Game frame CPU | Plain pass CPU | CPU ratio | Wall ratio |");
             report.AppendLine("|---:|---:|---:|---:|---:|");

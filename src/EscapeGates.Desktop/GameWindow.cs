@@ -220,5 +220,6 @@ public sealed class GameWindow : IDisposable
         GameViewDrawn?.Invoke(_view.Target);
         _view.DrawOverlays(_overlays, _engine.Screen);
         _view.Present(box, windowWidth, windowHeight);
+        GameView.Show();
     }
 }

@@ -38,8 +38,9 @@ public static class Program
         }
 
         // The game is built (settings, data folder, engine, boot scene) on another thread while the window
-        // opens: neither needs the other before the first frame.
-        Task<BuiltGame> building = Task.Run(() => Build(options));
+        // opens: neither needs the other before the first frame. Another compiles ahead the code the first frame runs.
+        JitWarmUp.Start(typeof(Program).Assembly, typeof(GameEngine).Assembly);
+        Task<BuiltGame> building = OnOwnThread("Game build", () => Build(options));
         bool hasDisplay = !OperatingSystem.IsLinux()
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -120,7 +121,11 @@ public static class Program
 
     private static BuiltGame Build(CommandLine options)
     {
-        DesktopSettings settings = DesktopSettings.Load(AppContext.BaseDirectory);
+        // The settings file takes the configuration library's first use; it is read beside the rest.
+        Task<DesktopSettings> reading = OnOwnThread("Settings", static () => DesktopSettings.Load(AppContext.BaseDirectory));
+        // What the window's setup needs first, while the window opens.
+        WindowIcon.DecodeAhead();
+        PressCatcher.FindAhead();
         string dataPath;
         try
         {
@@ -129,6 +134,8 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            // A bad settings file is reported first.
+            reading.GetAwaiter().GetResult();
             throw new DataFolderException(e.Message);
         }
 
@@ -143,6 +150,7 @@ public static class Program
             else if (reported == MaxReportedErrors + 1) Console.Error.WriteLine("EscapeGates: further errors are not shown.");
         };
 
+        DesktopSettings settings = reading.GetAwaiter().GetResult();
         var mainLoop = new MainLoopQueue();
         var fatal = new DesktopFatalDialog();
         var consentForm = new ConsentFormOverlay(engine.Screen);
@@ -169,13 +177,33 @@ public static class Program
         return new BuiltGame(settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, soundToast, notice, overlays);
     }
 
+    // Its own thread rather than the pool's: the pool's first start costs more than the work's lead over the window.
+    private static Task<T> OnOwnThread<T>(string name, Func<T> work)
+    {
+        var result = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                result.SetResult(work());
+            }
+            catch (Exception e)
+            {
+                result.SetException(e);
+            }
+        })
+        { IsBackground = true, Name = name };
+        thread.Start();
+        return result.Task;
+    }
+
     private static int Run(CommandLine options, BuiltGame game)
     {
         (DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, SoundToast soundToast, NoticeOverlay notice, OverlayLayer overlays) = game;
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale);
-        window.FirstFrameShown += audio.OpenDevice;
-        // The bench times start-up to this line.
+        // The bench times start-up to this line: it is printed as soon as the frame is out, before the sound device opens.
         if (Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1") window.FirstFrameShown += () => Console.WriteLine(FirstFrameMark);
+        window.FirstFrameShown += audio.OpenDevice;
         var focus = new FocusWatcher(ads);
         var screenshots = new ScreenshotFolderWatch();
         focus.FocusChanged += focused => pause.Set(!focused);

@@ -27,8 +27,9 @@ public sealed class FontLibrary : IDisposable
     // Found and read once, on whichever thread asks first (the program asks while its window opens).
     private static readonly Lazy<byte[]?> FontFile = new(ReadFontFile);
 
-    // Glyphs rasterised and packed ahead on another thread (neither needs GL); made into textures when first drawn.
-    private static readonly Dictionary<int, (nint Glyphs, nint Recs, Image Atlas)> Ahead = new();
+    // Glyphs rasterised and packed ahead on other threads (neither needs GL); made into textures when first drawn,
+    // which waits for a rung still being made rather than making it again.
+    private static readonly Dictionary<int, Task<(nint Glyphs, nint Recs, Image Atlas)>> Ahead = new();
 
     private readonly Font?[] _rungs = new Font?[Rungs];
     private readonly HashSet<int> _known;
@@ -45,10 +46,10 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// Rasterises, on the calling thread, the rungs the active canvases' texts will be drawn from in a view
-    /// <paramref name="viewHeights"/> pixels high, so the first frame only has to upload them.
+    /// Starts rasterising the rungs the active canvases' texts will be drawn from in a view
+    /// <paramref name="viewHeights"/> pixels high, each on a thread of its own, so the first frame only has to upload them.
     /// </summary>
-    public static unsafe void RasteriseAhead(GameEngine engine, IEnumerable<float> viewHeights)
+    public static void RasteriseAhead(GameEngine engine, IEnumerable<float> viewHeights)
     {
         byte[]? file = FontFile.Value;
         if (file is null) return;
@@ -61,9 +62,25 @@ public sealed class FontLibrary : IDisposable
         int[] codepoints = BuildCodepoints();
         foreach (int size in rungs)
         {
-            (nint Glyphs, nint Recs, Image Atlas) made = Rasterise(file, size, codepoints);
-            if (made.Glyphs == 0) continue;
-            lock (Ahead) Ahead[size] = made;
+            var made = new TaskCompletionSource<(nint Glyphs, nint Recs, Image Atlas)>();
+            lock (Ahead)
+            {
+                if (Ahead.ContainsKey(size)) continue;
+                Ahead[size] = made.Task;
+            }
+            new Thread(() =>
+            {
+                (nint Glyphs, nint Recs, Image Atlas) result = default;
+                // Whatever happens, nothing waits for it for ever.
+                try
+                {
+                    result = Rasterise(file, size, codepoints);
+                }
+                finally
+                {
+                    made.SetResult(result);
+                }
+            }) { IsBackground = true, Name = $"Font {size} px" }.Start();
         }
     }
 
@@ -153,8 +170,10 @@ public sealed class FontLibrary : IDisposable
     {
         lock (Ahead)
         {
-            foreach ((nint glyphs, nint recs, Image atlas) in Ahead.Values)
+            foreach (Task<(nint Glyphs, nint Recs, Image Atlas)> pending in Ahead.Values)
             {
+                (nint glyphs, nint recs, Image atlas) = pending.GetAwaiter().GetResult();
+                if (glyphs == 0) continue;
                 Raylib.UnloadFontData((GlyphInfo*)glyphs, BaseCodepointCount);
                 Raylib.MemFree((void*)recs);
                 Raylib.UnloadImage(atlas);
@@ -191,10 +210,10 @@ public sealed class FontLibrary : IDisposable
 
     private unsafe Font Load(int size, bool mipmaps)
     {
-        (nint Glyphs, nint Recs, Image Atlas) made = default;
-        bool ahead;
-        lock (Ahead) ahead = !mipmaps && _codepoints.Length == BaseCodepointCount && Ahead.Remove(size, out made);
-        if (!ahead) made = Rasterise(_file!, size, _codepoints);
+        Task<(nint Glyphs, nint Recs, Image Atlas)>? pending = null;
+        lock (Ahead)
+            if (mipmaps || _codepoints.Length != BaseCodepointCount || !Ahead.Remove(size, out pending)) pending = null;
+        (nint Glyphs, nint Recs, Image Atlas) made = pending is not null ? pending.GetAwaiter().GetResult() : Rasterise(_file!, size, _codepoints);
         if (made.Glyphs == 0) return Raylib.GetFontDefault();
         Image atlas = made.Atlas;
         // Mipmaps made here: the driver's own first mipmap build can cost far more on a software renderer.

@@ -60,7 +60,12 @@ public sealed class GameView : IDisposable
         int height = _view.Texture.Height;
         float aspect = engine.Screen.Width / (float)engine.Screen.Height;
 
-        if (sceneScale != viewScale)
+        // Under a cover over the whole screen the scene would not show: only the UI is drawn.
+        if (_ui.IsScreenCovered(engine))
+        {
+            BeginPicture(_view);
+        }
+        else if (sceneScale != viewScale)
         {
             Ensure(ref _scene3D, box.Width * sceneScale, box.Height * sceneScale);
             BeginPicture(_scene3D);
@@ -82,11 +87,27 @@ public sealed class GameView : IDisposable
         if (_sidesShown) DrawSides(engine, box, windowWidth, windowHeight);
     }
 
-    /// <summary>Between frames: makes one thing later frames will need (a font atlas, the scene's shaders and meshes).</summary>
+    /// <summary>Between frames: makes one thing later frames will need (the scene's shaders and meshes, the block copy, a font atlas).</summary>
     public void Prepare()
     {
         if (!_scene.IsPrepared) _scene.Prepare();
+        else if (!CopiesByBlock) WarmUpBlockCopy();
         else _fonts.Prepare();
+    }
+
+    /// <summary>
+    /// Whether the view goes into the window by a block copy when it can. Not in the first frame: Mesa's
+    /// software rasteriser builds its copy code at the first use (tens of milliseconds), so that is made
+    /// between frames by <see cref="Prepare"/>, and until then the view is drawn in (the same pixels).
+    /// </summary>
+    public bool CopiesByBlock { get; private set; }
+
+    // A block copy of two by two pixels into the window's corner: the next frame paints every pixel of the window again.
+    private void WarmUpBlockCopy()
+    {
+        if (_view.Id == 0) return;
+        FramebufferBlit.ToWindow(_view, 0, 0, 2, 2);
+        CopiesByBlock = true;
     }
 
     /// <summary>The host's overlays over the finished game view.</summary>
@@ -97,23 +118,32 @@ public sealed class GameView : IDisposable
         EndPicture();
     }
 
-    /// <summary>Into the window: the sides (or dark bars), then the view in the letterbox.</summary>
+    /// <summary>Starts the window's frame: the sides (or dark bars), then the view in the letterbox; <see cref="Show"/> ends it.</summary>
     public void Present(Letterbox box, int windowWidth, int windowHeight)
     {
         Raylib.BeginDrawing();
         if (_sidesShown) Copy(_sides.Texture, new Rectangle(0f, 0f, windowWidth, windowHeight), SideTint);
         else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
-        // The view is opaque: no blending. At one texel per pixel it is copied texel for texel, on whole pixels.
+        Rlgl.DrawRenderBatchActive();
         bool oneToOne = _view.Texture.Width == (int)MathF.Round(box.Width) && _view.Texture.Height == (int)MathF.Round(box.Height);
+        if (oneToOne && CopiesByBlock && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight)
+        {
+            // At one texel per window pixel the view is copied as it is, on whole pixels: a block copy, where
+            // drawing it would sample every texel. GL counts rows from the bottom, in the view and the window alike.
+            FramebufferBlit.ToWindow(_view, (int)MathF.Round(box.X), windowHeight - (int)MathF.Round(box.Y) - _view.Texture.Height, _view.Texture.Width, _view.Texture.Height);
+            return;
+        }
+        // The view is opaque: no blending.
         Raylib.SetTextureFilter(_view.Texture, oneToOne ? TextureFilter.Point : TextureFilter.Bilinear);
         Rectangle dest = oneToOne ? new Rectangle(MathF.Round(box.X), MathF.Round(box.Y), _view.Texture.Width, _view.Texture.Height) : new Rectangle(box.X, box.Y, box.Width, box.Height);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Copy(_view.Texture, dest, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        Raylib.EndDrawing();
     }
+
+    /// <summary>Ends the window's frame and shows it.</summary>
+    public static void Show() => Raylib.EndDrawing();
 
     public void Dispose()
     {

@@ -4,13 +4,17 @@ using EscapeGates.Engine;
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// The meshes of one frame, split into opaque and see-through ones, each with its model matrix and a
-/// distance from the eye. Lists are kept between frames, so collecting and sorting allocate nothing.
+/// The meshes of one frame, split into opaque and see-through ones, each with its model matrix, its
+/// bounds and a distance from the eye. Lists are kept between frames, so collecting, leaving out and
+/// sorting allocate nothing.
 /// </summary>
 public sealed class SceneDrawList
 {
-    /// <summary>A mesh to draw; <see cref="Order"/> is its place in the engine, which breaks distance ties.</summary>
-    public readonly record struct Item(MeshRenderer Renderer, Matrix4x4 Model, float Distance, int Order);
+    /// <summary>
+    /// A mesh to draw: <see cref="Model"/> places the mesh, <see cref="Bounds"/> the unit box it fills (the
+    /// object's own transform); <see cref="Order"/> is its place in the engine, which breaks distance ties.
+    /// </summary>
+    public readonly record struct Item(MeshRenderer Renderer, Matrix4x4 Model, Matrix4x4 Bounds, float Distance, int Order);
 
     private static readonly Comparison<Item> NearestFirst = static (a, b) =>
     {
@@ -51,12 +55,32 @@ public sealed class SceneDrawList
         {
             MeshRenderer renderer = _found[i];
             if (renderer.Color.A <= 0f) continue;
+            Matrix4x4 bounds = renderer.Transform.LocalToWorld;
+            if (frustum is ViewFrustum f && !f.MayContain(bounds)) continue;
             Matrix4x4 model = painter.ModelOf(renderer);
-            if (frustum is ViewFrustum f && !f.MayContain(model)) continue;
-            if (renderer.Color.A < 1f) SeeThrough.Add(new Item(renderer, model, Vector3.DistanceSquared(renderer.Transform.Position, eye), i));
-            else Opaque.Add(new Item(renderer, model, BoxDistanceSquared(model, eye), i));
+            if (renderer.Color.A < 1f) SeeThrough.Add(new Item(renderer, model, bounds, Vector3.DistanceSquared(renderer.Transform.Position, eye), i));
+            else Opaque.Add(new Item(renderer, model, bounds, BoxDistanceSquared(bounds, eye), i));
         }
         _found.Clear();
+    }
+
+    /// <summary>Leaves out the meshes <paramref name="occluders"/> hide wholly, keeping the others in order.</summary>
+    public void LeaveOutHidden(BoxOccluders occluders)
+    {
+        LeaveOutHidden(Opaque, occluders);
+        LeaveOutHidden(SeeThrough, occluders);
+    }
+
+    private static void LeaveOutHidden(List<Item> items, BoxOccluders occluders)
+    {
+        int kept = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            Item item = items[i];
+            if (occluders.Hide(item.Bounds, item.Renderer)) continue;
+            items[kept++] = item;
+        }
+        items.RemoveRange(kept, items.Count - kept);
     }
 
     public void SortOpaqueFrontToBack()
@@ -68,13 +92,17 @@ public sealed class SceneDrawList
 
     public void SortSeeThroughBackToFront() => SeeThrough.Sort(FarthestFirst);
 
-    /// <summary>Squared distance from <paramref name="point"/> to the world box around the unit box under <paramref name="model"/>.</summary>
-    public static float BoxDistanceSquared(in Matrix4x4 model, Vector3 point)
+    /// <summary>Squared distance from <paramref name="point"/> to the world box around the unit box under <paramref name="bounds"/>.</summary>
+    public static float BoxDistanceSquared(in Matrix4x4 bounds, Vector3 point)
     {
-        (Vector3 centre, Vector3 half) = WorldBox(model);
+        (Vector3 centre, Vector3 half) = WorldBox(bounds);
         Vector3 outside = Vector3.Max(Vector3.Abs(point - centre) - half, Vector3.Zero);
         return outside.LengthSquared();
     }
+
+    /// <summary>Corner <paramref name="index"/> (0 to 7, one bit an axis) of the unit box centred on the origin.</summary>
+    public static Vector3 UnitBoxCorner(int index) =>
+        new((index & 1) - 0.5f, (index >> 1 & 1) - 0.5f, (index >> 2 & 1) - 0.5f);
 
     /// <summary>The centre and half size of the world box around the unit box under <paramref name="model"/> (row-vector form).</summary>
     public static (Vector3 Centre, Vector3 Half) WorldBox(in Matrix4x4 model) =>

@@ -6,11 +6,12 @@ namespace EscapeGates.Desktop;
 
 /// <summary>
 /// Draws the engine's scene from its main camera so that as few pixels as possible are shaded twice:
-/// meshes outside the view are left out; the depth of the opaque boxes and planes goes first, nearest
+/// meshes outside the view, and those wholly behind one of the large boxes, are left out; the depth of
+/// the opaque boxes and planes (and of other meshes that cover much of the view) goes first, nearest
 /// first; then the opaque meshes are lit in scene order, where the depth test lets through only what is
-/// in front; the sky follows on the far plane, where nothing covers it; then see-through meshes farthest
-/// first over both, then the world text. The pictures match a plain pass (sky first, every mesh in scene
-/// order) pixel for pixel. The engine's world is
+/// in front; the sky follows on the far plane, where nothing covers it (unless one box covers the whole
+/// view); then see-through meshes farthest first over both, then the world text. The pictures match a
+/// plain pass (sky first, every mesh in scene order) pixel for pixel. The engine's world is
 /// left-handed; the projection here maps it straight to clip space, which mirrors it relative to raylib's
 /// right-handed meshes, so front faces are culled instead of back faces.
 /// </summary>
@@ -18,6 +19,11 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
 {
     private readonly WorldTextRenderer _text = new(fonts);
     private readonly SceneDrawList _list = new();
+    private readonly BoxOccluders _occluders = new();
+
+    // A round mesh covering more of the view than this goes into the depth pass: the pixels behind it it
+    // saves lighting outweigh its triangles drawn twice.
+    private const float DepthPassShare = 0.02f;
 
     // Made for the first scene that has meshes or a sky, or by Prepare after the first frame, whichever comes first.
     private MeshPainter? _meshes;
@@ -41,23 +47,38 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
         SkyMaterial? sky = SkyOf(engine, camera);
-        if (sky is null && engine.FindObjectOfType<MeshRenderer>() is null && engine.FindObjectOfType<WorldText>() is null) return;
+        if (sky is null && engine.FindObjectOfType<MeshRenderer>() is null && engine.FindObjectOfType<WorldText>() is null)
+        {
+            Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
+            return;
+        }
         Prepare();
         MeshPainter meshes = _meshes!;
         BeginCamera(camera, aspect);
         meshes.SetLight(engine, camera);
-        _list.Collect(engine, meshes, camera.Transform.Position, camera.View * Projection(camera, aspect));
+        Matrix4x4 viewProjection = camera.View * Projection(camera, aspect);
+        _list.Collect(engine, meshes, camera.Transform.Position, viewProjection);
+        _occluders.Gather(_list.Opaque, camera);
+        _list.LeaveOutHidden(_occluders);
+        bool skyShows = sky is not null && !_occluders.HideFarPlane(camera, aspect);
         // Depth first, nearest first: then each pixel is shaded once, by the surface the depth test kept. Shading
         // in scene order lets the later of two surfaces at the very same depth win, as it always has.
         _list.SortOpaqueFrontToBack();
+        var frustum = new ViewFrustum(viewProjection);
+        if (sky is null) Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
         Rlgl.ColorMask(false, false, false, false);
+        // With a sky every pixel gets its colour below, so only the depth needs clearing (colour writes are off).
+        if (sky is not null) Rlgl.ClearScreenBuffers();
         foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst)
-            if (IsCheapOccluder(item.Renderer.Shape)) meshes.DrawDepth(item.Renderer, item.Model);
+            if (IsCheapOccluder(item.Renderer.Shape) || frustum.ScreenShare(item.Bounds) > DepthPassShare) meshes.DrawDepth(item.Renderer, item.Model);
         Rlgl.ColorMask(true, true, true, true);
+        // Opaque surfaces and the sky write alpha one: blending would only read the target to weigh it by zero.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (SceneDrawList.Item item in _list.Opaque) meshes.Draw(item.Renderer, item.Model);
-        if (sky is not null) _sky!.Paint(camera, sky, width, height, aspect);
+        if (skyShows) _sky!.Paint(camera, sky!, width, height, aspect);
+        Rlgl.EnableColorBlend();
         _list.SortSeeThroughBackToFront();
         foreach (SceneDrawList.Item item in _list.SeeThrough) meshes.Draw(item.Renderer, item.Model);
         _text.Draw(engine);

@@ -6,25 +6,63 @@ namespace EscapeGates.Desktop;
 /// Draws the active canvases over the 3D view, lowest sort order first, each depth first in child
 /// order: an element's image, then its text, then its children (the order the event system hits them in).
 /// The order of the canvases is worked out again only when the active set or a sort order changes.
+/// An opaque image with square corners over the whole screen (a fade at its darkest) hides all drawn
+/// before it: that is left out, unless <paramref name="leaveOutCovered"/> is false.
 /// </summary>
-public sealed class UiRenderer(IScreenPainter painter)
+public sealed class UiRenderer(IScreenPainter painter, bool leaveOutCovered = true)
 {
     private readonly List<Canvas> _active = new();
     private readonly List<int> _activeOrders = new();
     private readonly List<Canvas> _sorted = new();
+    private GameObject? _cover;
+    private bool _drawing;
 
     /// <summary>How often the canvases were put in order; they stay in order while nothing changes.</summary>
     public int Sorts { get; private set; }
 
+    /// <summary>Whether an opaque image covers the whole screen this frame, so that nothing under the UI shows.</summary>
+    public bool IsScreenCovered(GameEngine engine)
+    {
+        FindCover(engine);
+        return _cover is not null;
+    }
+
     public void Draw(GameEngine engine)
     {
-        if (HasChanged(engine.Canvases)) Sort();
+        FindCover(engine);
+        _drawing = _cover is null;
         foreach (Canvas canvas in _sorted)
         {
             Transform root = canvas.Transform;
             for (int i = 0; i < root.ChildCount; i++) DrawTree(root.GetChild(i), canvas);
         }
     }
+
+    // The last cover in drawing order, if any.
+    private void FindCover(GameEngine engine)
+    {
+        if (HasChanged(engine.Canvases)) Sort();
+        _cover = null;
+        if (!leaveOutCovered) return;
+        foreach (Canvas canvas in _sorted)
+        {
+            Transform root = canvas.Transform;
+            for (int i = 0; i < root.ChildCount; i++) FindCover(root.GetChild(i), engine.Screen);
+        }
+    }
+
+    private void FindCover(Transform node, ScreenSize screen)
+    {
+        GameObject obj = node.GameObject;
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.GetComponent<UIRect>() is UIRect rect && obj.GetComponent<UIImage>() is UIImage image && image.IsActiveAndEnabled
+            && image.DrawColor.A >= 1f && image.CornerRadius <= 0f && Covers(rect.ScreenRect, screen))
+            _cover = obj;
+        for (int i = 0; i < node.ChildCount; i++) FindCover(node.GetChild(i), screen);
+    }
+
+    private static bool Covers(ScreenRect area, ScreenSize screen) =>
+        area.X <= 0f && area.Y <= 0f && area.X + area.Width >= screen.Width && area.Y + area.Height >= screen.Height;
 
     // Compares the active canvases and their sort orders with the last frame's, refreshing the record.
     private bool HasChanged(IReadOnlyList<Canvas> canvases)
@@ -77,8 +115,9 @@ public sealed class UiRenderer(IScreenPainter painter)
     {
         GameObject obj = node.GameObject;
         if (!obj.ActiveInHierarchy) return;
+        if (ReferenceEquals(obj, _cover)) _drawing = true;
         UIRect? rect = obj.GetComponent<UIRect>();
-        if (rect is not null)
+        if (rect is not null && _drawing)
         {
             ScreenRect area = rect.ScreenRect;
             float unit = canvas.ScaleFactor * ScaleBelow(node, canvas);

@@ -6,9 +6,11 @@ namespace EscapeGates.Desktop;
 public readonly struct ViewFrustum
 {
     private readonly Vector4 _left, _right, _bottom, _top, _near, _far;
+    private readonly Matrix4x4 _viewProjection;
 
     public ViewFrustum(Matrix4x4 m)
     {
+        _viewProjection = m;
         var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
@@ -21,12 +23,36 @@ public readonly struct ViewFrustum
         _far = w - z;
     }
 
-    /// <summary>False only when the world box around the unit box under <paramref name="model"/> is wholly outside one plane.</summary>
-    public bool MayContain(in Matrix4x4 model)
+    /// <summary>False only when the world box around the unit box under <paramref name="bounds"/> is wholly outside one plane.</summary>
+    public bool MayContain(in Matrix4x4 bounds)
     {
-        (Vector3 centre, Vector3 half) = SceneDrawList.WorldBox(model);
+        (Vector3 centre, Vector3 half) = SceneDrawList.WorldBox(bounds);
         return Inside(_left, centre, half) && Inside(_right, centre, half) && Inside(_bottom, centre, half)
             && Inside(_top, centre, half) && Inside(_near, centre, half) && Inside(_far, centre, half);
+    }
+
+    /// <summary>
+    /// At most the share of the view the unit box under <paramref name="bounds"/> covers: that of the
+    /// rectangle around its corners on the screen, cut to the view (all of it when a corner is not in front of the eye).
+    /// </summary>
+    public float ScreenShare(in Matrix4x4 bounds)
+    {
+        float left = 1f, right = -1f, bottom = 1f, top = -1f;
+        for (int c = 0; c < 8; c++)
+        {
+            var corner = new Vector4(SceneDrawList.UnitBoxCorner(c), 1f);
+            Vector4 clip = Vector4.Transform(Vector4.Transform(corner, bounds), _viewProjection);
+            if (clip.W <= 1e-6f) return 1f;
+            float x = clip.X / clip.W;
+            float y = clip.Y / clip.W;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x);
+            bottom = MathF.Min(bottom, y);
+            top = MathF.Max(top, y);
+        }
+        float width = MathF.Min(right, 1f) - MathF.Max(left, -1f);
+        float height = MathF.Min(top, 1f) - MathF.Max(bottom, -1f);
+        return width <= 0f || height <= 0f ? 0f : width * height / 4f;
     }
 
     private static bool Inside(Vector4 plane, Vector3 centre, Vector3 half)

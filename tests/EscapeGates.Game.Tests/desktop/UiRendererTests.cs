@@ -53,6 +53,51 @@ public class UiRendererTests
         Assert.Equal(["B", "D", "C"], DrawnTexts(ui, painter, engine));
     }
 
+    // A canvas between A and C whose one image fills the screen (or not quite) and carries a label.
+    private static void AddCover(GameEngine engine, float alpha, float radius, float width)
+    {
+        GameObject root = engine.CreateObject("Cover");
+        root.AddComponent<Canvas>().SortOrder = 1;
+        root.AddComponent<UIRect>().Stretch();
+        GameObject image = engine.CreateObject("CoverImage", root.Transform);
+        image.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 1920f));
+        UIImage fill = image.AddComponent<UIImage>();
+        fill.Color = new Color(0.1f, 0.1f, 0.2f, alpha);
+        fill.CornerRadius = radius;
+        GameObject label = engine.CreateObject("CoverLabel", image.Transform);
+        label.AddComponent<UIRect>().Stretch();
+        label.AddComponent<UIText>().Text = "Cover";
+    }
+
+    public static TheoryData<string, float, float, float, bool> Covers => new()
+    {
+        { "opaque, square, over the whole screen", 1f, 0f, 1080f, true },
+        { "wider than the screen", 1f, 0f, 1300f, true },
+        { "all but opaque", 0.99f, 0f, 1080f, false },
+        { "with round corners", 1f, 20f, 1080f, false },
+        { "a column short of the width", 1f, 0f, 1079f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void An_opaque_image_over_the_whole_screen_leaves_out_what_is_drawn_before_it(string what, float alpha, float radius, float width, bool covers)
+    {
+        GameEngine engine = BareStage.NewEngine();
+        AddCanvas(engine, "A", 0, Color.Hex("#D03030"));
+        AddCover(engine, alpha, radius, width);
+        AddCanvas(engine, "C", 2, Color.Hex("#3050D0"));
+        var painter = new RecordingPainter();
+        var ui = new UiRenderer(painter);
+
+        Assert.True(ui.IsScreenCovered(engine) == covers, what);
+        Assert.Equal(covers ? ["Cover", "C"] : ["A", "Cover", "C"], DrawnTexts(ui, painter, engine));
+        // The plain pass draws everything.
+        Assert.Equal(["A", "Cover", "C"], DrawnTexts(new UiRenderer(painter, leaveOutCovered: false), painter, engine));
+        engine.Find("CoverImage")!.SetActive(false);
+        Assert.False(ui.IsScreenCovered(engine), what + ", hidden");
+        Assert.Equal(["A", "C"], DrawnTexts(ui, painter, engine));
+    }
+
     [Fact]
     public void An_element_is_drawn_image_first_in_screen_pixels_with_y_up()
     {
