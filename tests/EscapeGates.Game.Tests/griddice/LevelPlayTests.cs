@@ -24,13 +24,13 @@ public class LevelPlayTests
     }
 
     [Fact]
-    public void A_fast_drag_on_a_block_moves_it_one_cell_and_the_next_swipe_after_the_slide_moves_it_again()
+    public void A_swipe_while_the_block_still_slides_is_dropped_and_the_next_one_after_the_slide_moves_it_again()
     {
         using var play = LevelDriver.Start(13);
         play.ZoomIn();
         HeadlessGame game = play.Game;
         NineSquare device = game.Require<NineSquare>();
-        // 50 px a frame: a swipe at each of the first two frames, the second while the block still slides.
+        // 50 px a frame: the block takes one swipe a press, so the drag swipes once.
         Action left = device.Piece!.OnLeft!;
         int swipes = 0;
         device.Piece.OnLeft = () =>
@@ -40,8 +40,11 @@ public class LevelPlayTests
         };
         Vector2 from = game.ScreenPointOf(device.Piece.GameObject);
         game.Drag(from, new[] { from - new Vector2(50f, 0f), from - new Vector2(100f, 0f) });
+        Assert.Equal(1, swipes);
+        // A swipe from another press while the block still slides is dropped.
+        Assert.True(device.Lock);
+        device.Piece.OnLeft();
         game.StepSeconds(0.3);
-        Assert.Equal(2, swipes);
         Assert.Equal(new Vector2(1f, 2f), device.Adress);
         Assert.Equal(new System.Numerics.Vector3(100f), device.Piece.Transform.LocalScale);
         play.Swipe(device.Piece, 'L', SwipeStroke.Board);
