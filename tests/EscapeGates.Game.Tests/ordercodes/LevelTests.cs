@@ -93,6 +93,22 @@ public class LevelTests
         play.TakeNextButton();
     }
 
+    // Pieces of the painted swing arrow, from its tail by the shackle's free leg, over the top, to its head.
+    [Theory]
+    [InlineData("Swing5")]
+    [InlineData("Swing12")]
+    [InlineData("Swing21")]
+    public void Level022_a_clockwise_circle_started_on_the_painted_arrow_opens_the_lock(string arrowPiece)
+    {
+        using var play = LevelDriver.Start(22);
+        play.ZoomIn();
+        PictureLock device = play.Device<PictureLock>();
+        Vector2 pivot = play.Game.ScreenPointOf(device.Shackle!.GameObject);
+        Vector2 onArrow = play.Game.ScreenPointOf(play.Game.RequireObject(arrowPiece));
+        play.TurnAbout(pivot, onArrow, -720f);
+        Assert.True(device.IsFinish, $"a circle from {arrowPiece} did not open the lock ({device.TurnedDegrees:0}° turned)");
+    }
+
     private static float RestAngle(VolumeObject2 shackle) => MathX.SignedAngle(shackle.Transform.Right, Vector3.UnitY, -Vector3.UnitZ);
 
     [Theory]

@@ -38,12 +38,14 @@ internal sealed class Level022Scene : ISceneBuilder
     }
 
     private const int Ticks = 9;
+    private const float TickRadius = 0.47f;
+    private const float GripRadius = TickRadius + 0.05f;
 
     // Outside the arrow, clear of the swinging shackle, ticks light up one by one as the shackle turns, and
     // go out again as it springs back: a short stroke shows a little progress, and the lock opens when all
     // are lit.
     private static void SwingTicks(LevelKit kit, GameObject padlock, PictureLock device) =>
-        ProgressMarks.Arc(kit, padlock, "SwingTicks", new Vector3(Pivot, -0.006f), 0.47f, 170f, 40f, Ticks, new Vector2(0.05f, 0.024f),
+        ProgressMarks.Arc(kit, padlock, "SwingTicks", new Vector3(Pivot, -0.006f), TickRadius, 170f, 40f, Ticks, new Vector2(0.05f, 0.024f),
             new Color(0.86f, 0.8f, 0.68f), Lit, () => (int)(device.TurnedDegrees / PictureLock.OpenTurn * Ticks));
 
     // The shackle turns about its own up axis, which points at the camera; its right axis points left at rest,
@@ -60,9 +62,9 @@ internal sealed class Level022Scene : ISceneBuilder
             .Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
         kit.Part(shackle, "Bow", Shape.Capsule, new Vector3(Span / 2f, 0f, -Height), new Vector3(Bar, Span + Bar, Bar), Steel)
             .Transform.LocalRotation = MathX.Euler(0f, 0f, 90f);
-        BoxCollider grip = shackle.AddComponent<BoxCollider>();
-        grip.Center = new Vector3(Span / 2f, 0f, -Height / 2f);
-        grip.Size = new Vector3(Span + 0.14f, 0.1f, Height + 0.1f);
+        // The grip is a disc round the pivot out to the ticks: a circle stroke started anywhere on the painted
+        // arrow, on the ticks or on the shackle takes hold; the disc turns with the shackle and stays the same.
+        shackle.AddComponent<SphereCollider>().Radius = GripRadius;
         VolumeObject2 knob = shackle.AddComponent<VolumeObject2>();
         kit.InPuzzleView(knob);
         return knob;
