@@ -1,3 +1,5 @@
+using EscapeGates.Engine;
+
 namespace EscapeGates.Game;
 
 /// <summary>
@@ -9,6 +11,9 @@ public interface IDeviceFeedback
     /// <summary>The device reports success: it lights up and stays lit.</summary>
     void Solved();
 
-    /// <summary>An input the device knows to be wrong: a short cue that passes.</summary>
-    void Wrong();
+    /// <summary>
+    /// An input the device knows to be wrong: a short cue that passes, over <paramref name="at"/> (the part
+    /// the input went to) where the device knows it, else over the device.
+    /// </summary>
+    void Wrong(Transform? at = null);
 }

@@ -28,6 +28,6 @@ public abstract class PuzzleDevice : Component, IPuzzleDevice
         OnCorrect?.Invoke();
     }
 
-    /// <summary>Shows that the input just taken was wrong.</summary>
-    protected void ShowWrong() => Feedback?.Wrong();
+    /// <summary>Shows that the input just taken was wrong, on <paramref name="pressed"/> where the device knows which part took it.</summary>
+    protected void ShowWrong(Component? pressed = null) => Feedback?.Wrong(pressed?.Transform);
 }

@@ -44,7 +44,7 @@ public sealed class Button9 : PuzzleDevice
             // Only a wrong press makes a sound.
             ResetAll();
             SE.dinstance!.Play(SE.Type.Noise);
-            ShowWrong();
+            ShowWrong(Btns[id]);
             return;
         }
         OnObjs[id].SetActive(false);

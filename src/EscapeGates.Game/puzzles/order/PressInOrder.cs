@@ -85,7 +85,7 @@ public sealed class PressInOrder : PuzzleDevice
             return;
         }
         // A press that does not carry the run on starts it over.
-        if (MatchedSteps != before + 1) ShowWrong();
+        if (MatchedSteps != before + 1) ShowWrong(Btns[num]);
     }
 
     /// <summary>How many presses of <see cref="Corrects"/>, from its first, the latest presses make.</summary>

@@ -6,8 +6,8 @@ namespace EscapeGates.Game;
 /// <summary>
 /// The look every device shares for success and for a wrong input. Solved: every part of the device
 /// flashes bright, then keeps a soft glow, and a ring of stars bursts from its middle. Wrong: the device
-/// shakes its head and a cross pops up over it for a moment. Both read without colour: by light, motion
-/// and shape.
+/// shakes its head and a cross pops up for a moment, over the key pressed where the device says which,
+/// else over the device. Both read without colour: by light, motion and shape.
 /// </summary>
 public sealed class DeviceFeedback : Component, IDeviceFeedback
 {
@@ -78,18 +78,18 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
             _lit.Add(r);
             _litFrom.Add(r.Emission);
         }
-        _sparks.Transform.LocalPosition = FrontMiddle();
+        _sparks.Transform.LocalPosition = FrontMiddle(Look);
         _sparks.SetActive(true);
         // Lit in this very frame, whenever in it the device reports.
         ShowSolved(0f);
     }
 
-    public void Wrong()
+    public void Wrong(Transform? at = null)
     {
         if (IsSolvedShown) return;
         if (!IsWrongShown) _rest = Look.Transform.LocalPosition;
         _wrongAt = Time.Time;
-        _cross.Transform.LocalPosition = FrontMiddle();
+        _cross.Transform.LocalPosition = FrontMiddle(at?.GameObject ?? Look);
         _cross.SetActive(true);
         ShowWrong(0f);
     }
@@ -142,13 +142,13 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
         _wrongAt = -1f;
     }
 
-    // The middle of the device's parts as the camera sees them, just in front of the nearest one, in the stand's frame.
-    private Vector3 FrontMiddle()
+    // The middle of the parts under root as the camera sees them, just in front of the nearest one, in the stand's frame.
+    private Vector3 FrontMiddle(GameObject root)
     {
         Vector3 sum = Vector3.Zero;
         float front = 0f;
         int n = 0;
-        foreach (MeshRenderer r in Renderers(Look))
+        foreach (MeshRenderer r in Renderers(root))
         {
             Vector3 p = Transform.InverseTransformPoint(r.Transform.Position);
             sum += p;
