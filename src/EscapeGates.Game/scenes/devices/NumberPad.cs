@@ -10,7 +10,9 @@ internal static class NumberPad
     public const float ButtonY = -0.55f;
     private static readonly Color Key = new(0.93f, 0.93f, 0.9f);
     private static readonly Color Ink = new(0.1f, 0.1f, 0.12f);
-    private static readonly Color PlusColor = new(0.85f, 0.4f, 0.05f);
+    // The "+1" is bright yellow on a dark badge: it reads over the pale key, the dark plate and any panel.
+    private static readonly Color PlusColor = Color.Hex("FFD34D");
+    private static readonly Color PlusBadge = new(0.12f, 0.12f, 0.15f);
 
     /// <summary>Where the clue above button <paramref name="i"/> of <paramref name="count"/> goes, horizontally.</summary>
     public static float X(int i, int count) => (i - (count - 1) / 2f) * Pitch;
@@ -34,10 +36,13 @@ internal static class NumberPad
             texts[i] = kit.Label(key, "0", new Vector3(0f, -0.01f, -0.032f), 0.16f, Ink).GetComponent<WorldText>()!;
             // A chevron at the top of the key: each press counts up; the new digit rolls in from below and a "+1" rises.
             GestureCues.Chevron(kit, key, "Cue", new Vector3(0f, size.Y * 0.5f - 0.03f, -0.032f), Vector2.UnitY, 0.05f, GestureCues.Dark);
-            GameObject plus = kit.Label(key, "+1", new Vector3(0f, size.Y * 0.5f + 0.03f, -0.06f), 0.07f, PlusColor);
+            GameObject plus = kit.Label(key, "+1", new Vector3(0f, size.Y * 0.5f + 0.04f, -0.07f), 0.12f, PlusColor);
+            GameObject badge = kit.Part(plus, "PlusBadge", Shape.Cylinder, new Vector3(0f, 0f, 0.006f), new Vector3(0.17f, 0.004f, 0.15f), PlusBadge);
+            badge.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
             CountUpCue cue = key.AddComponent<CountUpCue>();
             cue.Digit = texts[i];
             cue.Plus = plus.GetComponent<WorldText>()!;
+            cue.Badge = badge.GetComponent<MeshRenderer>()!;
             btns[i] = key.AddComponent<PerfectBtn>();
             kit.InPuzzleView(btns[i]);
         }
