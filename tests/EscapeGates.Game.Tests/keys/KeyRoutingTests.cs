@@ -107,6 +107,25 @@ public class KeyRoutingTests
         Assert.All(device.Dials, d => Assert.Contains(d, Ring(keys)));
     }
 
+    [Fact]
+    public void The_focus_ring_round_a_part_that_runs_past_the_screen_edge_stays_whole_on_the_screen()
+    {
+        using LevelDriver driver = LevelDriver.Start(22);
+        using LevelDriver keys = LevelDriver.OverByKeys(driver.Game);
+        keys.ZoomIn();
+        PictureLock device = keys.Device<PictureLock>();
+        for (int tab = 0; tab < 12 && keys.Keyboard.Focused != device.Shackle; tab++) driver.Game.TapKey(Key.Tab);
+        Assert.Same(device.Shackle, keys.Keyboard.Focused);
+        driver.Game.Step(2);
+        ScreenSize screen = driver.Game.Engine.Screen;
+        foreach (string part in new[] { "FocusEdge", "FocusRing" })
+        {
+            ScreenRect ring = driver.Game.RequireObject(part).GetComponent<UIRect>()!.ScreenRect;
+            Assert.True(ring.X >= 0f && ring.Y >= 0f && ring.X + ring.Width <= screen.Width && ring.Y + ring.Height <= screen.Height,
+                $"{part} at {ring} runs off the {screen.Width} x {screen.Height} screen");
+        }
+    }
+
     private static List<Component?> Ring(LevelDriver d)
     {
         var ring = new List<Component?>();

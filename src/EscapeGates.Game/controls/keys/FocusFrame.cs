@@ -15,6 +15,7 @@ internal sealed class FocusFrame
     private static readonly Color HeldRing = Color.Hex("FFD54A");
     private const float Margin = 18f;
     private const float HintHeight = 70f;
+    private const float ScreenInset = 6f;
 
     private readonly GameObject _root;
     private readonly UIRect _outer;
@@ -55,7 +56,13 @@ internal sealed class FocusFrame
         float unit = canvas.ScaleFactor;
         float pulse = held ? 0f : 6f * (0.5f + 0.5f * MathF.Sin(time * 5f));
         float grow = Margin + pulse;
-        var ring = new ScreenRect(bounds.X - grow, bounds.Y - grow, bounds.Width + 2f * grow, bounds.Height + 2f * grow);
+        ScreenSize screen = canvas.Engine.Screen;
+        // A part whose touch area runs past the screen's edge (level 22's grip) still gets a whole ring.
+        float left = MathF.Max(bounds.X - grow, ScreenInset);
+        float top = MathF.Max(bounds.Y - grow, ScreenInset);
+        float right = MathF.Max(left, MathF.Min(bounds.X + bounds.Width + grow, screen.Width - ScreenInset));
+        float bottom = MathF.Max(top, MathF.Min(bounds.Y + bounds.Height + grow, screen.Height - ScreenInset));
+        var ring = new ScreenRect(left, top, right - left, bottom - top);
         Place(_outer, ring, unit);
         Place(_inner, ring, unit);
         float corner = MathF.Min(48f, MathF.Min(ring.Width, ring.Height) * 0.25f);
@@ -69,7 +76,6 @@ internal sealed class FocusFrame
         if (hint is null) return;
         _hintText.Text = hint;
         float width = hint.Length * 22f + 60f;
-        ScreenSize screen = canvas.Engine.Screen;
         float y = ring.Y - HintHeight - 12f;
         // Above the ring when there is no room below it.
         if (y < screen.Height * 0.1f) y = ring.Y + ring.Height + 12f;
