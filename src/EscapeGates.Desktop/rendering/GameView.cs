@@ -61,7 +61,8 @@ public sealed class GameView : IDisposable
         float aspect = engine.Screen.Width / (float)engine.Screen.Height;
 
         // Under a cover over the whole screen the scene would not show: only the UI is drawn.
-        if (_ui.IsScreenCovered(engine))
+        GameObject? cover = _ui.FindCover(engine);
+        if (cover is not null)
         {
             BeginPicture(_view);
         }
@@ -80,7 +81,7 @@ public sealed class GameView : IDisposable
             _scene.Draw(engine, width, height, aspect);
         }
         _painter.Begin(width, height, engine.Screen);
-        _ui.Draw(engine);
+        _ui.Draw(engine, cover);
         EndPicture();
 
         _sidesShown = box.X >= 1f;

@@ -21,16 +21,15 @@ public sealed class UiRenderer(IScreenPainter painter, bool leaveOutCovered = tr
     public int Sorts { get; private set; }
 
     /// <summary>Whether an opaque image covers the whole screen this frame, so that nothing under the UI shows.</summary>
-    public bool IsScreenCovered(GameEngine engine)
-    {
-        FindCover(engine);
-        return _cover is not null;
-    }
+    public bool IsScreenCovered(GameEngine engine) => FindCover(engine) is not null;
 
-    public void Draw(GameEngine engine)
+    public void Draw(GameEngine engine) => Draw(engine, FindCover(engine));
+
+    /// <summary>Draws with the cover <see cref="FindCover(GameEngine)"/> returned this frame, so the UI is walked for it once.</summary>
+    public void Draw(GameEngine engine, GameObject? cover)
     {
-        FindCover(engine);
-        _drawing = _cover is null;
+        _cover = cover;
+        _drawing = cover is null;
         foreach (Canvas canvas in _sorted)
         {
             Transform root = canvas.Transform;
@@ -38,17 +37,18 @@ public sealed class UiRenderer(IScreenPainter painter, bool leaveOutCovered = tr
         }
     }
 
-    // The last cover in drawing order, if any.
-    private void FindCover(GameEngine engine)
+    /// <summary>Puts the canvases in order if they changed, and returns the last cover in drawing order, if any.</summary>
+    public GameObject? FindCover(GameEngine engine)
     {
         if (HasChanged(engine.Canvases)) Sort();
         _cover = null;
-        if (!leaveOutCovered) return;
+        if (!leaveOutCovered) return null;
         foreach (Canvas canvas in _sorted)
         {
             Transform root = canvas.Transform;
             for (int i = 0; i < root.ChildCount; i++) FindCover(root.GetChild(i), engine.Screen);
         }
+        return _cover;
     }
 
     private void FindCover(Transform node, ScreenSize screen)

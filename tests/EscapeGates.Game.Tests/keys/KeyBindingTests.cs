@@ -63,11 +63,7 @@ public class KeyBindingTests
     public void Focus_held_by_the_keys_goes_when_the_camera_moves_on_and_the_finger_lifts()
     {
         var calls = new List<string>();
-        var rig = new KeyRig<PerfectBtn>(b =>
-        {
-            b.OnPressed = () => calls.Add("pressed");
-            b.OnReleased = () => calls.Add("released");
-        });
+        KeyRig<PerfectBtn> rig = ButtonRig(calls);
         rig.Tap(Key.Tab);
         rig.Down(Key.Space);
         rig.Frames(3);
@@ -83,11 +79,7 @@ public class KeyBindingTests
     public void Space_holds_a_button_down_for_as_long_as_it_is_held()
     {
         var calls = new List<string>();
-        var rig = new KeyRig<PerfectBtn>(b =>
-        {
-            b.OnPressed = () => calls.Add("pressed");
-            b.OnReleased = () => calls.Add("released");
-        });
+        KeyRig<PerfectBtn> rig = ButtonRig(calls);
         rig.Tap(Key.Tab);
         rig.Down(Key.Space);
         rig.Seconds(1.0);
@@ -102,11 +94,7 @@ public class KeyBindingTests
     public void The_mouse_pressed_during_a_key_hold_takes_over_the_finger_lifts_and_the_keys_wait()
     {
         var calls = new List<string>();
-        var rig = new KeyRig<PerfectBtn>(b =>
-        {
-            b.OnPressed = () => calls.Add("pressed");
-            b.OnReleased = () => calls.Add("released");
-        });
+        KeyRig<PerfectBtn> rig = ButtonRig(calls);
         rig.Tap(Key.Tab);
         rig.Down(Key.Space);
         rig.Frames(3);
@@ -161,4 +149,11 @@ public class KeyBindingTests
         Assert.Equal(clockwise, cw > 100f);
         if (!clockwise) Assert.Equal(0f, cw);
     }
+
+    // A button on a bare rig that notes each press and release in calls.
+    private static KeyRig<PerfectBtn> ButtonRig(List<string> calls) => new(b =>
+    {
+        b.OnPressed = () => calls.Add("pressed");
+        b.OnReleased = () => calls.Add("released");
+    });
 }
