@@ -1,4 +1,8 @@
 namespace EscapeGates.Desktop;
 
-/// <summary>The data folder cannot be made or used; the message says why.</summary>
-public sealed class DataFolderException(string message) : Exception(message);
+/// <summary>The data folder cannot be made or used; the message names the folder and says why.</summary>
+public sealed class DataFolderException(string folder, string reason)
+    : Exception($"the data folder {folder} cannot be used: {reason}")
+{
+    public string Folder { get; } = folder;
+}

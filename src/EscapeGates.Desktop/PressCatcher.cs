@@ -5,18 +5,20 @@ using Raylib_cs;
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// Counts presses of the main mouse button as the window system delivers them. raylib keeps only the
-/// button's state after each poll, so a click whose press and release arrive together (automation tools,
-/// remote desktops, some pointer drivers) never shows in it. On Linux this puts itself in front of raylib's
-/// own GLFW mouse-button callback, which it then calls; elsewhere it stays off and the polled state counts alone.
+/// Counts presses of the mouse buttons (left, right, middle) as the window system delivers them. raylib keeps
+/// only a button's state after each poll, so a click whose press and release arrive together (automation
+/// tools, a touchpad's tap, remote desktops, some pointer drivers) never shows in it. On Linux this puts itself
+/// in front of raylib's own GLFW mouse-button callback, which it then calls; elsewhere it stays off and the
+/// polled state counts alone.
 /// </summary>
 public static unsafe class PressCatcher
 {
-    private const int MainButton = 0;
+    // GLFW numbers the buttons as raylib does: 0 left, 1 right, 2 middle.
+    private const int CountedButtons = 3;
     private const int Press = 1;
 
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibCallback;
-    private static int s_presses;
+    private static readonly int[] s_presses = new int[CountedButtons];
 
     // Reading the library's symbol table takes milliseconds and needs no window, so it may run on another thread first.
     private static readonly Lazy<nint> SetCallback = new(FindSetCallback);
@@ -47,14 +49,18 @@ public static unsafe class PressCatcher
         return ElfSymbols.Find(anchor, "InitWindow", "glfwSetMouseButtonCallback");
     }
 
-    /// <summary>Presses of the main button delivered since the last call.</summary>
-    public static int TakePresses() => Interlocked.Exchange(ref s_presses, 0);
+    /// <summary>Presses of <paramref name="button"/> delivered since the last call (0 while the counter is off).</summary>
+    public static int TakePresses(MouseButton button)
+    {
+        int index = (int)button;
+        return (uint)index < CountedButtons ? Interlocked.Exchange(ref s_presses[index], 0) : 0;
+    }
 
     // Runs inside raylib's poll, on the main thread; nothing here may throw.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {
-        if (button == MainButton && action == Press) Interlocked.Increment(ref s_presses);
+        if (action == Press && (uint)button < CountedButtons) Interlocked.Increment(ref s_presses[button]);
         if (s_raylibCallback != null) s_raylibCallback(window, button, action, mods);
     }
 }
