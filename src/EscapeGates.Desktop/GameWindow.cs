@@ -15,6 +15,8 @@ public sealed class GameWindow : IDisposable
     private const float FixedStep = 1f / 30f;
     private const double InputSlice = 0.004;
 
+    private static bool s_opened;
+
     private readonly GameEngine _engine;
     private readonly DesktopAppHost _host;
     private readonly OverlayLayer _overlays;
@@ -61,9 +63,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the system window, unless it is open already (the program opens it while it reads its settings).</summary>
     public static void OpenNative()
     {
-        if (Raylib.IsWindowReady()) return;
+        if (s_opened && Raylib.IsWindowReady()) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        s_opened = true;
         Raylib.InitWindow(540, 960, WindowTitle.Game);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is OpenGL 3.3 available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -76,7 +79,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Closes the system window if it is open.</summary>
     public static void CloseNative()
     {
-        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        // A start that never opened one (no display, a refusal) needs no native library here.
+        if (s_opened && Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 
     /// <summary>Called once, right after the first frame is shown: what that frame did not need starts here.</summary>

@@ -54,7 +54,7 @@ public static class Program
         {
             if (hasDisplay) GameWindow.OpenNative();
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine($"EscapeGates: {e.Message}");
             return 1;
@@ -109,7 +109,7 @@ public static class Program
             if (hasDisplay) ShowAlreadyRunning(options, e);
             return AlreadyRunningExit;
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine($"EscapeGates: {e.Message}");
             return 1;
@@ -138,9 +138,6 @@ public static class Program
     {
         // The settings file takes the configuration library's first use; it is read beside the rest.
         Task<DesktopSettings> reading = OnOwnThread("Settings", static () => DesktopSettings.Load(AppContext.BaseDirectory));
-        // What the window's setup needs first, while the window opens.
-        WindowIcon.DecodeAhead();
-        PressCatcher.FindAhead();
         string dataPath = options.DataDir ?? "";
         InstanceLock instanceLock;
         try
@@ -156,6 +153,9 @@ public static class Program
             reading.GetAwaiter().GetResult();
             throw e as DataFolderException ?? new DataFolderException(dataPath, e.Message);
         }
+        // What the window's setup needs first, while the window opens.
+        WindowIcon.DecodeAhead();
+        PressCatcher.FindAhead();
 
         var host = new DesktopAppHost(dataPath, options.Offline, options.Touch);
         var audio = new RaylibAudioOutput();
