@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using EscapeGates.Engine;
+using EscapeGates.Game;
 
 namespace EscapeGates.Desktop;
 
@@ -52,6 +53,11 @@ public sealed class DesktopAppHost(string dataPath, bool offline, bool touch) : 
         string folder = Path.Combine(root, "EscapeGates");
         // Without a home folder the path would be taken from wherever the program was started.
         if (!Path.IsPathRooted(folder)) throw new DataFolderException(folder, "no home folder is known (HOME is not set and the user has none)");
+        // The folders inside the home are made as needed, a home that is not there is not.
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (Path.IsPathRooted(home) && folder.StartsWith(Path.TrimEndingDirectorySeparator(home) + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            && SaveFileSystem.KindOf(home) is SaveFileKind kind and not (SaveFileKind.Directory or SaveFileKind.SymbolicLink))
+            throw new DataFolderException(folder, kind == SaveFileKind.Missing ? $"the home folder {home} does not exist" : $"the home folder {home} is {SaveFileSystem.Describe(kind)}, not a folder");
         return folder;
     }
 }

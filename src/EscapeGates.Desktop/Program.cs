@@ -151,7 +151,7 @@ public static class Program
         {
             // A bad settings file is reported first.
             reading.GetAwaiter().GetResult();
-            throw e as DataFolderException ?? new DataFolderException(dataPath, e.Message);
+            throw e as DataFolderException ?? DataFolderException.From(dataPath, e);
         }
         // What the window's setup needs first, while the window opens.
         WindowIcon.DecodeAhead();
