@@ -36,6 +36,11 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (options.Reply is string reply)
+        {
+            Console.Out.Write(reply);
+            return 0;
+        }
 
         if (options.Screenshot is string screenshot && ScreenshotTarget.Problem(screenshot) is string problem)
         {
