@@ -7,8 +7,8 @@ public interface IWindowPoll
 {
     bool IsKeyDown(KeyboardKey key);
 
-    /// <summary>Adds the keys pressed since the last call to <paramref name="into"/> (and forgets them).</summary>
-    void TakeKeyPresses(HashSet<KeyboardKey> into);
+    /// <summary>Adds the keys pressed since the last call to <paramref name="into"/>, one entry a press (and forgets them).</summary>
+    void TakeKeyPresses(List<KeyboardKey> into);
 
     bool IsButtonDown(MouseButton button);
 

@@ -1,32 +1,35 @@
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// A key as the game sees it frame by frame, from what each poll of the window system found. A tap shorter
-/// than a frame, or one whose press and release came in the same poll, is down for one frame. While a key is
-/// held, X (and many keyboards) repeat it as a release at once followed by a press; such a release is not a
-/// release: it counts only when a poll at least <see cref="RepeatPairSeconds"/> later finds the key still up
-/// and not pressed again, so a held key stays down for its whole hold.
+/// A key as the game sees it frame by frame, from what each poll of the window system found. Every press is
+/// given to the game as a press of at least one frame, as a mouse button's is (<see cref="ButtonHold"/>): a tap
+/// shorter than a frame, or one whose press and release came in the same poll, and each of two taps within
+/// one frame. While a key is held, X (and many keyboards) repeat it as a release and a press at the same
+/// instant, which may still fall on either side of a poll; such a release is not a release and such a press
+/// not a new one: the release counts only when a later poll, at least <see cref="RepeatPairSeconds"/> after
+/// it, finds the key still up and not pressed again, so a held key stays down for its whole hold.
 /// </summary>
 public sealed class KeyHold
 {
-    /// <summary>How close a press must follow a release to make the two one repeat of a held key (GLFW's own measure).</summary>
-    public const double RepeatPairSeconds = 0.02;
+    /// <summary>How close a press must follow a release to make the two one repeat of a held key: a repeat's two come together, a scripted tap's next press 12 ms later.</summary>
+    public const double RepeatPairSeconds = 0.003;
 
+    private readonly ButtonHold _frames = new();
     private bool _held;
-    private bool _tapped;
     private double _releasedAt = double.NaN;
-    private bool _wasDown;
+    private int _presses;
 
     /// <summary>Down in this frame.</summary>
-    public bool IsDown { get; private set; }
+    public bool IsDown => _frames.IsHeld;
 
     /// <summary>Down in this frame and not in the one before.</summary>
-    public bool WentDown => IsDown && !_wasDown;
+    public bool WentDown => _frames.WentDown;
 
-    /// <summary>After a poll at <paramref name="now"/> seconds: whether the key is down, and whether it was pressed during the poll.</summary>
-    public void AfterPoll(bool down, bool pressed, double now)
+    /// <summary>After a poll at <paramref name="now"/> seconds: whether the key is down, and how often it was pressed during the poll.</summary>
+    public void AfterPoll(bool down, int presses, double now)
     {
-        if (pressed) _tapped = true;
+        // A press while the key is held, its release still in doubt, is the key's repeat.
+        if (!_held) _presses += presses;
         if (down)
         {
             _held = true;
@@ -34,8 +37,8 @@ public sealed class KeyHold
             return;
         }
         if (!_held) return;
-        // Released, or released, pressed and released again within this poll: either way the release waits.
-        if (pressed || double.IsNaN(_releasedAt)) _releasedAt = now;
+        // Released, or released, repeated and released again within this poll: either way the release waits.
+        if (presses > 0 || double.IsNaN(_releasedAt)) _releasedAt = now;
         else if (now - _releasedAt >= RepeatPairSeconds)
         {
             _held = false;
@@ -43,11 +46,10 @@ public sealed class KeyHold
         }
     }
 
-    /// <summary>The next frame: the key is down while held, or when it was tapped since the last frame.</summary>
+    /// <summary>The next frame, from the presses and the hold since the last one.</summary>
     public void NextFrame()
     {
-        _wasDown = IsDown;
-        IsDown = _held || _tapped;
-        _tapped = false;
+        _frames.NextFrame(_presses, _held);
+        _presses = 0;
     }
 }

@@ -7,7 +7,7 @@ public sealed class RaylibPoll : IWindowPoll
 {
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
-    public void TakeKeyPresses(HashSet<KeyboardKey> into)
+    public void TakeKeyPresses(List<KeyboardKey> into)
     {
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) into.Add((KeyboardKey)key);
     }

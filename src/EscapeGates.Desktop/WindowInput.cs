@@ -5,8 +5,9 @@ namespace EscapeGates.Desktop;
 /// <summary>
 /// The window's input bridge: read after every poll of the window system (the loop polls several times a
 /// frame), it gives each frame its keys and mouse buttons so that nothing is lost between polls. A key or
-/// button whose press and release came within one poll is down for a frame (<see cref="KeyHold"/>,
-/// <see cref="ButtonHold"/>), a held key's repeats never let it go, and a close request stays asked.
+/// button whose press and release came within one poll is down for a frame, and each of several presses
+/// between two frames gets one (<see cref="KeyHold"/>, <see cref="ButtonHold"/>); a held key's repeats never
+/// let it go; a close request stays asked.
 /// </summary>
 public sealed class WindowInput
 {
@@ -20,7 +21,7 @@ public sealed class WindowInput
     private readonly int[] _presses = new int[Buttons.Length];
     private readonly bool[] _downAtAnyPoll = new bool[Buttons.Length];
     private readonly bool[] _downAtLastPoll = new bool[Buttons.Length];
-    private readonly HashSet<KeyboardKey> _pressed = new();
+    private readonly List<KeyboardKey> _pressed = new();
 
     public WindowInput(IWindowPoll poll, IEnumerable<KeyboardKey> keys)
     {
@@ -39,7 +40,7 @@ public sealed class WindowInput
         if (_poll.CloseRequested) CloseRequested = true;
         _pressed.Clear();
         _poll.TakeKeyPresses(_pressed);
-        foreach ((KeyboardKey key, KeyHold hold) in _keyList) hold.AfterPoll(_poll.IsKeyDown(key), _pressed.Contains(key), now);
+        foreach ((KeyboardKey key, KeyHold hold) in _keyList) hold.AfterPoll(_poll.IsKeyDown(key), PressesOf(key), now);
         for (int i = 0; i < Buttons.Length; i++)
         {
             _presses[i] += _poll.TakePresses(Buttons[i]);
@@ -72,4 +73,12 @@ public sealed class WindowInput
     public bool ButtonWentDown(MouseButton button) => Hold(button).WentDown;
 
     private ButtonHold Hold(MouseButton button) => _buttons[Array.IndexOf(Buttons, button)];
+
+    private int PressesOf(KeyboardKey key)
+    {
+        int count = 0;
+        foreach (KeyboardKey pressed in _pressed)
+            if (pressed == key) count++;
+        return count;
+    }
 }

@@ -10,7 +10,7 @@ public class WindowInputTests
     private sealed class FakePoll : IWindowPoll
     {
         public HashSet<KeyboardKey> KeysDown { get; } = new();
-        public HashSet<KeyboardKey> KeysPressed { get; } = new();
+        public List<KeyboardKey> KeysPressed { get; } = new();
         public HashSet<MouseButton> ButtonsDown { get; } = new();
         public Dictionary<MouseButton, int> Presses { get; } = new();
 
@@ -18,9 +18,9 @@ public class WindowInputTests
 
         public bool IsKeyDown(KeyboardKey key) => KeysDown.Contains(key);
 
-        public void TakeKeyPresses(HashSet<KeyboardKey> into)
+        public void TakeKeyPresses(List<KeyboardKey> into)
         {
-            into.UnionWith(KeysPressed);
+            into.AddRange(KeysPressed);
             KeysPressed.Clear();
         }
 
@@ -126,7 +126,7 @@ public class WindowInputTests
             }
             w.Poll.KeysDown.Add(KeyboardKey.Right);
             w.Poll.KeysPressed.Add(KeyboardKey.Right);
-            w.AfterPoll(0.001);
+            w.AfterPoll();
             for (int i = 0; i < 9; i++) w.AfterPoll();
             w.Frame();
             Assert.True(w.Game.IsDown(Key.Right), $"let go at repeat {repeat}");
@@ -136,6 +136,41 @@ public class WindowInputTests
         for (int i = 0; i < 9; i++) w.AfterPoll();
         w.Frame();
         Assert.False(w.Game.IsDown(Key.Right));
+    }
+
+    [Fact]
+    public void Two_taps_a_few_milliseconds_apart_are_two_presses()
+    {
+        var w = new Window();
+        w.Poll.KeysDown.Add(KeyboardKey.Tab);
+        w.Poll.KeysPressed.Add(KeyboardKey.Tab);
+        w.AfterPoll();
+        w.Frame();
+        Assert.True(w.Game.IsDown(Key.Tab));
+        // Released, and pressed again 12 ms later (xdotool's pace between keys), polls every 4 ms between.
+        w.Poll.KeysDown.Remove(KeyboardKey.Tab);
+        w.AfterPoll();
+        w.AfterPoll();
+        w.AfterPoll();
+        w.Frame();
+        Assert.False(w.Game.IsDown(Key.Tab));
+        w.Poll.KeysPressed.Add(KeyboardKey.Tab);
+        w.AfterPoll();
+        w.Frame();
+        Assert.True(w.Game.IsDown(Key.Tab));
+
+        // Two taps between two frames: down, up, down, up.
+        w.AfterPoll();
+        w.Frame();
+        w.Poll.KeysPressed.AddRange([KeyboardKey.Tab, KeyboardKey.Tab]);
+        w.AfterPoll();
+        string seen = "";
+        for (int frame = 0; frame < 4; frame++)
+        {
+            w.Frame();
+            seen += w.Game.IsDown(Key.Tab) ? "D" : "-";
+        }
+        Assert.Equal("D-D-", seen);
     }
 
     [Fact]
