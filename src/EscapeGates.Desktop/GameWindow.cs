@@ -72,6 +72,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         PressCatcher.Install();
+        X11Errors.Install();
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
     }

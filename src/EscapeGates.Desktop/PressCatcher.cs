@@ -20,13 +20,7 @@ public static unsafe class PressCatcher
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibCallback;
     private static readonly int[] s_presses = new int[CountedButtons];
 
-    // Reading the library's symbol table takes milliseconds and needs no window, so it may run on another thread first.
-    private static readonly Lazy<nint> SetCallback = new(FindSetCallback);
-
     public static bool IsActive { get; private set; }
-
-    /// <summary>Finds GLFW's callback setter ahead of <see cref="Install"/>, on any thread.</summary>
-    public static void FindAhead() => _ = SetCallback.Value;
 
     /// <summary>Installs the counter on the open window; false where it cannot (then nothing changed).</summary>
     public static bool Install()
@@ -34,19 +28,12 @@ public static unsafe class PressCatcher
         if (IsActive || !OperatingSystem.IsLinux()) return IsActive;
         // On Linux raylib's window handle is GLFW's own window.
         nint window = (nint)Raylib.GetWindowHandle();
-        nint setCallback = SetCallback.Value;
+        nint setCallback = GlfwSymbols.Address(GlfwSymbols.SetMouseButtonCallback);
         if (window == 0 || setCallback == 0) return false;
         var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setCallback;
         s_raylibCallback = set(window, &OnMouseButton);
         IsActive = true;
         return true;
-    }
-
-    private static nint FindSetCallback()
-    {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library)) return 0;
-        if (!NativeLibrary.TryGetExport(library, "InitWindow", out nint anchor)) return 0;
-        return ElfSymbols.Find(anchor, "InitWindow", "glfwSetMouseButtonCallback");
     }
 
     /// <summary>Presses of <paramref name="button"/> delivered since the last call (0 while the counter is off).</summary>

@@ -160,7 +160,7 @@ public static class Program
         }
         // What the window's setup needs first, while the window opens.
         WindowIcon.DecodeAhead();
-        PressCatcher.FindAhead();
+        GlfwSymbols.FindAhead();
 
         var host = new DesktopAppHost(dataPath, options.Offline, options.Touch);
         var audio = new RaylibAudioOutput();

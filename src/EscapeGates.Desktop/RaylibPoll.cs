@@ -16,6 +16,6 @@ public sealed class RaylibPoll : IWindowPoll
 
     public int TakePresses(MouseButton button) => PressCatcher.TakePresses(button);
 
-    // raylib clears the request at every poll, so it must be read after each one.
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    // raylib clears the request at every poll, so it must be read after each one; a window taken away counts too.
+    public bool CloseRequested => Raylib.WindowShouldClose() || X11Errors.WindowGone;
 }
