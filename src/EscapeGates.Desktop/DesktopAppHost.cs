@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using EscapeGates.Engine;
+using EscapeGates.Game;
 
 namespace EscapeGates.Desktop;
 
@@ -37,12 +38,26 @@ public sealed class DesktopAppHost(string dataPath, bool offline, bool touch) : 
 
     public void Quit() => IsQuitRequested = true;
 
+    /// <summary>The game asked for the pause menu (Escape with nothing to step back from).</summary>
+    public event Action? PauseMenuRequested;
+
+    public void OpenPauseMenu() => PauseMenuRequested?.Invoke();
+
     /// <summary>The user's data folder for the game: $XDG_DATA_HOME/EscapeGates, ~/.local/share/EscapeGates, %LOCALAPPDATA%\EscapeGates.</summary>
+    /// <exception cref="DataFolderException">no home folder is known, so there is no such folder</exception>
     public static string DefaultDataPath()
     {
         string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(root))
             root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "EscapeGates");
+        string folder = Path.Combine(root, "EscapeGates");
+        // Without a home folder the path would be taken from wherever the program was started.
+        if (!Path.IsPathRooted(folder)) throw new DataFolderException(folder, "no home folder is known (HOME is not set and the user has none)");
+        // The folders inside the home are made as needed, a home that is not there is not.
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (Path.IsPathRooted(home) && folder.StartsWith(Path.TrimEndingDirectorySeparator(home) + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            && SaveFileSystem.KindOf(home) is SaveFileKind kind and not (SaveFileKind.Directory or SaveFileKind.SymbolicLink))
+            throw new DataFolderException(folder, kind == SaveFileKind.Missing ? $"the home folder {home} does not exist" : $"the home folder {home} is {SaveFileSystem.Describe(kind)}, not a folder");
+        return folder;
     }
 }

@@ -26,23 +26,26 @@ public static class ElfSymbols
     [DllImport("libc", EntryPoint = "dladdr")]
     private static extern int DlAddr(nint address, out DlInfo info);
 
-    /// <summary>The address of the function <paramref name="name"/> in the library that exports <paramref name="exportedAnchor"/> at <paramref name="anchorAddress"/>; 0 when it cannot be found.</summary>
-    public static nint Find(nint anchorAddress, string exportedAnchor, string name)
+    /// <summary>The addresses of the functions <paramref name="names"/> in the library that exports <paramref name="exportedAnchor"/> at <paramref name="anchorAddress"/>; those that cannot be found are left out.</summary>
+    public static Dictionary<string, nint> Find(nint anchorAddress, string exportedAnchor, params string[] names)
     {
-        if (!OperatingSystem.IsLinux() || anchorAddress == 0) return 0;
+        var addresses = new Dictionary<string, nint>();
+        if (!OperatingSystem.IsLinux() || anchorAddress == 0) return addresses;
         try
         {
-            if (DlAddr(anchorAddress, out DlInfo info) == 0 || info.FileName == 0) return 0;
+            if (DlAddr(anchorAddress, out DlInfo info) == 0 || info.FileName == 0) return addresses;
             string? path = Marshal.PtrToStringUTF8(info.FileName);
-            if (string.IsNullOrEmpty(path) || !File.Exists(path)) return 0;
-            Dictionary<string, ulong> functions = Functions(File.ReadAllBytes(path), exportedAnchor, name);
-            if (!functions.TryGetValue(exportedAnchor, out ulong anchorValue) || !functions.TryGetValue(name, out ulong value)) return 0;
-            return (nint)((ulong)anchorAddress - anchorValue + value);
+            if (string.IsNullOrEmpty(path) || !File.Exists(path)) return addresses;
+            Dictionary<string, ulong> functions = Functions(File.ReadAllBytes(path), [exportedAnchor, .. names]);
+            if (!functions.TryGetValue(exportedAnchor, out ulong anchorValue)) return addresses;
+            foreach (string name in names)
+                if (functions.TryGetValue(name, out ulong value)) addresses[name] = (nint)((ulong)anchorAddress - anchorValue + value);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentException)
         {
-            return 0;
+            addresses.Clear();
         }
+        return addresses;
     }
 
     /// <summary>The values of the named function symbols in an ELF file's symbol table (those not found are left out).</summary>

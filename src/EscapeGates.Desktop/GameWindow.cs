@@ -15,6 +15,8 @@ public sealed class GameWindow : IDisposable
     private const float FixedStep = 1f / 30f;
     private const double InputSlice = 0.004;
 
+    private static bool s_opened;
+
     private readonly GameEngine _engine;
     private readonly DesktopAppHost _host;
     private readonly OverlayLayer _overlays;
@@ -23,15 +25,12 @@ public sealed class GameWindow : IDisposable
     private readonly Stopwatch _clock = new();
     private double _lastFrame;
     private long _framesShown;
-    private bool _mouseWasDown;
-    private bool _rightClicked;
-    private readonly MainButton _mainButton = new();
     private int _appliedVSync = int.MinValue;
-    private readonly HashSet<KeyboardKey> _keysPressed = new();
+    private readonly WindowInput _input = new(new RaylibPoll(), KeyRouting.WindowKeys);
     private readonly KeyRouting _keys = new();
     // Made once: a method group handed over every frame would allocate a delegate each time.
-    private static readonly Func<KeyboardKey, bool> IsKeyDown = static key => Raylib.IsKeyDown(key);
-    private readonly Func<KeyboardKey, bool> _wasKeyPressed;
+    private readonly Func<KeyboardKey, bool> _isKeyDown;
+    private readonly Func<KeyboardKey, bool> _keyWentDown;
 
     private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float renderScale)
     {
@@ -40,7 +39,8 @@ public sealed class GameWindow : IDisposable
         _overlays = overlays;
         _pointers = new PointerBridge(engine.Input, overlays, emulateTouch);
         _view = new GameView(renderScale);
-        _wasKeyPressed = WasKeyPressed;
+        _isKeyDown = _input.IsKeyDown;
+        _keyWentDown = _input.KeyWentDown;
         engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
@@ -63,14 +63,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the system window, unless it is open already (the program opens it while it reads its settings).</summary>
     public static void OpenNative()
     {
-        if (Raylib.IsWindowReady()) return;
+        if (s_opened && Raylib.IsWindowReady()) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        s_opened = true;
         Raylib.InitWindow(540, 960, WindowTitle.Game);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is OpenGL 3.3 available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         PressCatcher.Install();
+        X11Errors.Install();
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
     }
@@ -78,7 +80,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Closes the system window if it is open.</summary>
     public static void CloseNative()
     {
-        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        // A start that never opened one (no display, a refusal) needs no native library here.
+        if (s_opened && Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 
     /// <summary>Called once, right after the first frame is shown: what that frame did not need starts here.</summary>
@@ -93,24 +96,21 @@ public sealed class GameWindow : IDisposable
         if (!_clock.IsRunning) _clock.Start();
         for (int frame = 0; frames is null || frame < frames; frame++)
         {
-            if (Raylib.WindowShouldClose() || _host.IsQuitRequested) break;
+            if (_input.CloseRequested || _host.IsQuitRequested) break;
             double frameStart = _clock.Elapsed.TotalSeconds;
             float dt = frames is null ? (float)Math.Clamp(frameStart - _lastFrame, 0, MaxStep) : FixedStep;
             _lastFrame = frameStart;
-            CollectInput();
-            _keys.Route(IsKeyDown, _wasKeyPressed, _engine.Keys, _overlays);
+            _input.NextFrame();
+            _keys.Route(_isKeyDown, _keyWentDown, _engine.Keys, _overlays);
             if (_keys.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
             ApplyVSync(frames is not null);
             int windowWidth = Raylib.GetScreenWidth();
             int windowHeight = Raylib.GetScreenHeight();
             Letterbox box = Letterbox.Fit(windowWidth, windowHeight, _engine.Screen);
-            _pointers.Update(box, _mainButton.NextFrame(PressCatcher.TakePresses(), _mouseWasDown || Raylib.IsMouseButtonDown(MouseButton.Left)));
+            _pointers.Update(box, _input.IsButtonHeld(MouseButton.Left));
             BeforeStep?.Invoke(dt);
             _engine.Step(dt);
             Render(box, windowWidth, windowHeight);
-            _keysPressed.Clear();
-            _mouseWasDown = false;
-            _rightClicked = false;
             if (_framesShown++ == 0) FirstFrameShown?.Invoke();
             // Atlases made ahead for frames to come; a run that ends here needs none.
             if (frames is null || frame + 1 < frames) _view.Prepare();
@@ -118,14 +118,14 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Whether the right mouse button was pressed since the last frame.</summary>
-    public bool WasRightClicked => _rightClicked;
+    /// <summary>Whether the right mouse button went down in this frame (also when it was already up again).</summary>
+    public bool WasRightClicked => _input.ButtonWentDown(MouseButton.Right);
+
+    /// <summary>Whether the window was asked to close (its close button, Alt+F4) since it opened.</summary>
+    public bool CloseRequested => _input.CloseRequested;
 
     /// <summary>This frame's keys: the window's own and what went to the game or the open dialog.</summary>
     public KeyRouting Keys => _keys;
-
-    // Whether the key went down since the last frame (also when it went up again before this one).
-    private bool WasKeyPressed(KeyboardKey key) => _keysPressed.Contains(key);
 
     /// <summary>The last frame's game view as a PNG file.</summary>
     public void SaveScreenshot(string path)
@@ -183,25 +183,16 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowPosition((monitorWidth - width) / 2, Math.Max(0, (monitorHeight - height) / 2));
     }
 
-    // Keys from raylib's queue (emptied by every poll) and whether the main button was down at any poll.
-    private void CollectInput()
-    {
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysPressed.Add((KeyboardKey)key);
-        if (Raylib.IsMouseButtonDown(MouseButton.Left)) _mouseWasDown = true;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) _rightClicked = true;
-    }
-
     private void WaitForNextFrame(Stopwatch clock, double frameStart)
     {
         int rate = _engine.App.TargetFrameRate;
         if (rate <= 0) return;
         double frameLength = 1.0 / rate;
-        CollectInput();
         for (double left = frameLength - (clock.Elapsed.TotalSeconds - frameStart); left > 0; left = frameLength - (clock.Elapsed.TotalSeconds - frameStart))
         {
             Raylib.WaitTime(Math.Min(left, InputSlice));
             Raylib.PollInputEvents();
-            CollectInput();
+            _input.AfterPoll(clock.Elapsed.TotalSeconds);
         }
     }
 
@@ -220,6 +211,8 @@ public sealed class GameWindow : IDisposable
         GameViewDrawn?.Invoke(_view.Target);
         _view.DrawOverlays(_overlays, _engine.Screen);
         _view.Present(box, windowWidth, windowHeight);
+        // Showing the frame polls the window system too.
         GameView.Show();
+        _input.AfterPoll(_clock.Elapsed.TotalSeconds);
     }
 }

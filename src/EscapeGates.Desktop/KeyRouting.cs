@@ -6,7 +6,7 @@ namespace EscapeGates.Desktop;
 /// <summary>
 /// The one table of the window's keys. F11 and F12 belong to the window (full screen, picture of the game);
 /// every other key of the table is the game's, handed to the engine's key input, unless a dialog is open:
-/// then the game gets no keys and the dialog gets the presses. A tap shorter than a frame still counts.
+/// then the game gets no keys and the dialog gets the presses (the pause menu is such a dialog).
 /// </summary>
 public sealed class KeyRouting
 {
@@ -30,6 +30,12 @@ public sealed class KeyRouting
         (KeyboardKey.M, Key.M),
     ];
 
+    private const KeyboardKey FullscreenKey = KeyboardKey.F11;
+    private const KeyboardKey ScreenshotKey = KeyboardKey.F12;
+
+    /// <summary>Every key of the window that this table reads.</summary>
+    public static IEnumerable<KeyboardKey> WindowKeys => GameKeys.Select(k => k.Window).Append(FullscreenKey).Append(ScreenshotKey);
+
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _wasDown = new();
 
@@ -40,18 +46,18 @@ public sealed class KeyRouting
     public bool ScreenshotPressed { get; private set; }
 
     /// <summary>
-    /// One frame: <paramref name="isDown"/> says whether a key is held now, <paramref name="wasPressed"/> whether it
-    /// went down since the last frame (also when it is already up again).
+    /// One frame: <paramref name="isDown"/> says whether a key is down in this frame (a tap since the last frame
+    /// included), <paramref name="wentDown"/> whether it went down in it.
     /// </summary>
-    public void Route(Func<KeyboardKey, bool> isDown, Func<KeyboardKey, bool> wasPressed, KeyInput game, OverlayLayer overlays)
+    public void Route(Func<KeyboardKey, bool> isDown, Func<KeyboardKey, bool> wentDown, KeyInput game, OverlayLayer overlays)
     {
-        FullscreenPressed = wasPressed(KeyboardKey.F11);
-        ScreenshotPressed = wasPressed(KeyboardKey.F12);
+        FullscreenPressed = wentDown(FullscreenKey);
+        ScreenshotPressed = wentDown(ScreenshotKey);
         _wasDown.Clear();
         _wasDown.UnionWith(_down);
         _down.Clear();
         foreach ((KeyboardKey window, Key key) in GameKeys)
-            if (isDown(window) || wasPressed(window)) _down.Add(key);
+            if (isDown(window)) _down.Add(key);
 
         if (overlays.AnyModalOpen)
         {

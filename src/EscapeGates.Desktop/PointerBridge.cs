@@ -21,7 +21,7 @@ public sealed class PointerBridge(PointerInput input, OverlayLayer overlays, boo
     private Vector2 _emulatedAt;
     private int _nextTouchId = EmulatedTouchId + 1;
 
-    /// <summary>Reports this frame's pointers; <paramref name="held"/>: whether the game sees the main button held this frame (<see cref="MainButton"/>).</summary>
+    /// <summary>Reports this frame's pointers; <paramref name="held"/>: whether the game sees the main button held this frame (<see cref="ButtonHold"/>).</summary>
     public void Update(Letterbox box, bool held)
     {
         Vector2 window = Raylib.GetMousePosition();

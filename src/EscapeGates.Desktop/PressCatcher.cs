@@ -5,26 +5,22 @@ using Raylib_cs;
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// Counts presses of the main mouse button as the window system delivers them. raylib keeps only the
-/// button's state after each poll, so a click whose press and release arrive together (automation tools,
-/// remote desktops, some pointer drivers) never shows in it. On Linux this puts itself in front of raylib's
-/// own GLFW mouse-button callback, which it then calls; elsewhere it stays off and the polled state counts alone.
+/// Counts presses of the mouse buttons (left, right, middle) as the window system delivers them. raylib keeps
+/// only a button's state after each poll, so a click whose press and release arrive together (automation
+/// tools, a touchpad's tap, remote desktops, some pointer drivers) never shows in it. On Linux this puts itself
+/// in front of raylib's own GLFW mouse-button callback, which it then calls; elsewhere it stays off and the
+/// polled state counts alone.
 /// </summary>
 public static unsafe class PressCatcher
 {
-    private const int MainButton = 0;
+    // GLFW numbers the buttons as raylib does: 0 left, 1 right, 2 middle.
+    private const int CountedButtons = 3;
     private const int Press = 1;
 
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibCallback;
-    private static int s_presses;
-
-    // Reading the library's symbol table takes milliseconds and needs no window, so it may run on another thread first.
-    private static readonly Lazy<nint> SetCallback = new(FindSetCallback);
+    private static readonly int[] s_presses = new int[CountedButtons];
 
     public static bool IsActive { get; private set; }
-
-    /// <summary>Finds GLFW's callback setter ahead of <see cref="Install"/>, on any thread.</summary>
-    public static void FindAhead() => _ = SetCallback.Value;
 
     /// <summary>Installs the counter on the open window; false where it cannot (then nothing changed).</summary>
     public static bool Install()
@@ -32,7 +28,7 @@ public static unsafe class PressCatcher
         if (IsActive || !OperatingSystem.IsLinux()) return IsActive;
         // On Linux raylib's window handle is GLFW's own window.
         nint window = (nint)Raylib.GetWindowHandle();
-        nint setCallback = SetCallback.Value;
+        nint setCallback = GlfwSymbols.Address(GlfwSymbols.SetMouseButtonCallback);
         if (window == 0 || setCallback == 0) return false;
         var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setCallback;
         s_raylibCallback = set(window, &OnMouseButton);
@@ -40,21 +36,18 @@ public static unsafe class PressCatcher
         return true;
     }
 
-    private static nint FindSetCallback()
+    /// <summary>Presses of <paramref name="button"/> delivered since the last call (0 while the counter is off).</summary>
+    public static int TakePresses(MouseButton button)
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library)) return 0;
-        if (!NativeLibrary.TryGetExport(library, "InitWindow", out nint anchor)) return 0;
-        return ElfSymbols.Find(anchor, "InitWindow", "glfwSetMouseButtonCallback");
+        int index = (int)button;
+        return (uint)index < CountedButtons ? Interlocked.Exchange(ref s_presses[index], 0) : 0;
     }
-
-    /// <summary>Presses of the main button delivered since the last call.</summary>
-    public static int TakePresses() => Interlocked.Exchange(ref s_presses, 0);
 
     // Runs inside raylib's poll, on the main thread; nothing here may throw.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {
-        if (button == MainButton && action == Press) Interlocked.Increment(ref s_presses);
+        if (action == Press && (uint)button < CountedButtons) Interlocked.Increment(ref s_presses[button]);
         if (s_raylibCallback != null) s_raylibCallback(window, button, action, mods);
     }
 }

@@ -17,6 +17,12 @@ public static class Program
 
     private const string NoDisplay = "EscapeGates: no display (neither DISPLAY nor WAYLAND_DISPLAY is set); the game needs a desktop with OpenGL.";
 
+    /// <summary>The exit code of a start refused because another copy runs with the same save.</summary>
+    public const int AlreadyRunningExit = 3;
+
+    // How long the refusing copy's window says so before it closes by itself.
+    private const float AlreadyRunningSeconds = 6f;
+
     public static int Main(string[] args)
     {
         CommandLine options;
@@ -29,6 +35,11 @@ public static class Program
             Console.Error.WriteLine($"EscapeGates: {e.Message}");
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
+        }
+        if (options.Reply is string reply)
+        {
+            Console.Out.Write(reply);
+            return 0;
         }
 
         if (options.Screenshot is string screenshot && ScreenshotTarget.Problem(screenshot) is string problem)
@@ -48,7 +59,7 @@ public static class Program
         {
             if (hasDisplay) GameWindow.OpenNative();
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine($"EscapeGates: {e.Message}");
             return 1;
@@ -65,6 +76,7 @@ public static class Program
 
     // What the window needs from the built game, and what the loop's hooks use.
     private sealed record BuiltGame(
+        InstanceLock Lock,
         DesktopSettings Settings,
         DesktopAppHost Host,
         RaylibAudioOutput Audio,
@@ -74,6 +86,7 @@ public static class Program
         ReviewPromptOverlay ReviewPrompt,
         DesktopAdSdk Ads,
         WindowPause Pause,
+        PauseMenu PauseMenu,
         SoundToast SoundToast,
         NoticeOverlay Notice,
         OverlayLayer Overlays);
@@ -92,10 +105,16 @@ public static class Program
         }
         catch (DataFolderException e)
         {
-            Console.Error.WriteLine(hasDisplay ? $"EscapeGates: the data folder cannot be used: {e.Message}" : NoDisplay);
+            Console.Error.WriteLine(hasDisplay ? $"EscapeGates: {e.Message}." + (options.DataDir is null ? " Start with --data-dir DIR to keep the save in another folder." : "") : NoDisplay);
             return 1;
         }
-        catch (InvalidOperationException e)
+        catch (AlreadyRunningException e)
+        {
+            Console.Error.WriteLine($"EscapeGates: {e.Message}");
+            if (hasDisplay) ShowAlreadyRunning(options, e);
+            return AlreadyRunningExit;
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine($"EscapeGates: {e.Message}");
             return 1;
@@ -107,6 +126,7 @@ public static class Program
             return 1;
         }
 
+        using InstanceLock held = game.Lock;
         using RaylibAudioOutput audio = game.Audio;
         try
         {
@@ -123,21 +143,24 @@ public static class Program
     {
         // The settings file takes the configuration library's first use; it is read beside the rest.
         Task<DesktopSettings> reading = OnOwnThread("Settings", static () => DesktopSettings.Load(AppContext.BaseDirectory));
-        // What the window's setup needs first, while the window opens.
-        WindowIcon.DecodeAhead();
-        PressCatcher.FindAhead();
-        string dataPath;
+        string dataPath = options.DataDir ?? "";
+        InstanceLock instanceLock;
         try
         {
             dataPath = Path.GetFullPath(options.DataDir ?? DesktopAppHost.DefaultDataPath());
             Directory.CreateDirectory(dataPath);
+            // Before anything reads or writes there: a second copy on this folder stops here.
+            instanceLock = InstanceLock.Take(dataPath);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or DataFolderException)
         {
             // A bad settings file is reported first.
             reading.GetAwaiter().GetResult();
-            throw new DataFolderException(e.Message);
+            throw e as DataFolderException ?? DataFolderException.From(dataPath, e);
         }
+        // What the window's setup needs first, while the window opens.
+        WindowIcon.DecodeAhead();
+        GlfwSymbols.FindAhead();
 
         var host = new DesktopAppHost(dataPath, options.Offline, options.Touch);
         var audio = new RaylibAudioOutput();
@@ -157,10 +180,12 @@ public static class Program
         var reviewPrompt = new ReviewPromptOverlay(engine.Screen);
         var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width, () => host.InternetReachability != NetworkReachability.NotReachable);
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
-        var pause = new WindowPause(engine.Time, audio);
+        var pause = new WindowPause();
+        var pauseMenu = new PauseMenu(engine.Screen, () => OpenSettings(engine), host.Quit);
+        host.PauseMenuRequested += pauseMenu.Open;
         var soundToast = new SoundToast();
         var notice = new NoticeOverlay();
-        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, soundToast, banner, notice]);
+        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, pauseMenu, soundToast, banner, notice]);
         var platform = new GamePlatform(
             settings.Game,
             fatal,
@@ -174,7 +199,41 @@ public static class Program
         Master.Init(engine, platform);
         // The boot screen's texts at the window's first size, drawn at one or two texels a pixel.
         FontLibrary.RasteriseAhead(engine, [960f, 1920f]);
-        return new BuiltGame(settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, soundToast, notice, overlays);
+        return new BuiltGame(instanceLock, settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, pauseMenu, soundToast, notice, overlays);
+    }
+
+    private static bool OpenSettings(GameEngine engine)
+    {
+        bool opened = false;
+        engine.Guard("Settings", () => opened = PlayerActions.OpenSettings(engine));
+        return opened;
+    }
+
+    // The refusing copy says so in a window of its own, with nothing of the game behind it, and closes by itself.
+    private static void ShowAlreadyRunning(CommandLine options, AlreadyRunningException refusal)
+    {
+        var host = new DesktopAppHost(refusal.DataFolder, offline: true, touch: false);
+        using var audio = new RaylibAudioOutput();
+        var engine = new GameEngine(host, audio);
+        var dialog = new DesktopFatalDialog();
+        dialog.Show("Already running", $"EscapeGates is already running with this save ({refusal.DataFolder}). Play on in that window; this one closes by itself.", "OK", host.Quit);
+        using GameWindow window = GameWindow.Open(engine, host, new OverlayLayer([dialog]), emulateTouch: false, renderScale: 1f);
+        float left = AlreadyRunningSeconds;
+        window.BeforeStep += dt =>
+        {
+            left -= dt;
+            if (left <= 0f) host.Quit();
+        };
+        window.Run(options.Frames);
+        if (options.Screenshot is null) return;
+        try
+        {
+            window.SaveScreenshot(options.Screenshot);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"EscapeGates: the screenshot could not be written: {e.Message}");
+        }
     }
 
     // Its own thread rather than the pool's: the pool's first start costs more than the work's lead over the window.
@@ -199,7 +258,7 @@ public static class Program
 
     private static int Run(CommandLine options, BuiltGame game)
     {
-        (DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, SoundToast soundToast, NoticeOverlay notice, OverlayLayer overlays) = game;
+        (_, DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, PauseMenu _, SoundToast soundToast, NoticeOverlay notice, OverlayLayer overlays) = game;
         using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale);
         // The bench times start-up to this line: it is printed as soon as the frame is out, before the sound device opens.
         if (Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1") window.FirstFrameShown += () => Console.WriteLine(FirstFrameMark);
@@ -209,6 +268,10 @@ public static class Program
         focus.FocusChanged += focused => pause.Set(!focused);
         window.BeforeStep += dt =>
         {
+            // The window in the background, or the pause menu, holds the game.
+            bool paused = overlays.PausesGame;
+            engine.Time.IsPaused = paused;
+            audio.Silenced = paused;
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
             soundToast.Tick(dt);
@@ -227,6 +290,8 @@ public static class Program
         };
 
         window.Run(options.Frames);
+        // Quitting (the close button, Quit, the fatal dialog's OK) lets a save under way end first.
+        SaveBeforeQuit.Finish(engine);
         if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen)
         {
             Console.Error.WriteLine(StartLevelRefusal.Message(StartLevel.Requested, StartLevel.OpenedLevels));

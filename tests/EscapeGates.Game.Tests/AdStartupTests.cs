@@ -118,7 +118,12 @@ public class AdStartupTests
             g.Consent.ConsentStatus = ConsentStatus.Required;
             g.Consent.FormLoadError = new FormError(2, "no form");
         });
+        game.StepUntilServicesReady();
+        int startPosts = game.Ads.MainLoopPostCount;
         game.StepUntilLevel();
+        // The level start's banner check comes back from a worker thread; on a busy machine that takes a while,
+        // and it must be answered before the consent changes.
+        Assert.True(SpinWait.SpinUntil(() => game.Ads.MainLoopPostCount > startPosts, TimeSpan.FromSeconds(30)));
         game.Step(5);
         Assert.Equal(0, game.Ads.LoadRequestCount);
 

@@ -12,6 +12,9 @@ public interface IOverlay
     /// <summary>While open, nothing under it gets pointers.</summary>
     bool IsModal { get; }
 
+    /// <summary>While open, the game waits: its clock stands and the sound is silent.</summary>
+    bool PausesGame => false;
+
     /// <summary>Whether a pointer at <paramref name="screen"/> is over it.</summary>
     bool Covers(Vector2 screen);
 

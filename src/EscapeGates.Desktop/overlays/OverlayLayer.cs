@@ -22,6 +22,17 @@ public sealed class OverlayLayer(IReadOnlyList<IOverlay> topmostFirst)
 
     public bool AnyModalOpen => TopModal() is not null;
 
+    /// <summary>Whether an open overlay holds the game (<see cref="IOverlay.PausesGame"/>).</summary>
+    public bool PausesGame
+    {
+        get
+        {
+            foreach (IOverlay overlay in _topmostFirst)
+                if (overlay.IsOpen && overlay.PausesGame) return true;
+            return false;
+        }
+    }
+
     /// <summary>Routes pointer <paramref name="id"/>; returns true when an overlay took it, so the game must not see it.</summary>
     public bool Route(int id, Vector2? screen, bool pressed)
     {

@@ -31,6 +31,9 @@ public sealed class App
 
     public void OpenUrl(string url) => _host.OpenUrl(url);
 
+    /// <summary>Asks the host for its pause menu (Resume, Settings, Quit); nothing where it has none.</summary>
+    public void OpenPauseMenu() => _host.OpenPauseMenu();
+
     public void Quit()
     {
         IsQuitRequested = true;

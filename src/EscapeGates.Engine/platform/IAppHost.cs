@@ -16,4 +16,9 @@ public interface IAppHost
 
     /// <summary>Ends the program after the current frame.</summary>
     void Quit();
+
+    /// <summary>The player stepped back where there is nothing to step back from: the host's pause menu, where it has one.</summary>
+    void OpenPauseMenu()
+    {
+    }
 }

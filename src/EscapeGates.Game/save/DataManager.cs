@@ -90,6 +90,13 @@ public sealed partial class DataManager : Component
 
     public bool SafetyLoad_Lock { get; private set; }
 
+    // Saves started and not yet ended, waiting ones included: between one save letting go of its lock and the
+    // next taking it, no lock is set although a save is still to come.
+    private int _savesUnderWay;
+
+    /// <summary>Whether a save is under way or waiting its turn; a host that quits lets it finish first.</summary>
+    public bool IsSaving => _savesUnderWay > 0;
+
     /// <summary>How the start-up load of the save file ended (<see cref="LOADED.NULL"/> until it has).</summary>
     public LOADED LoadResult { get; private set; }
 
@@ -203,13 +210,21 @@ public sealed partial class DataManager : Component
 
     public IEnumerator<Wait?> SaveLocal(string at)
     {
-        Common.Log("SaveLocal Wait at " + at);
-        while (SaveLocal_Lock) yield return null;
-        SaveLocal_Lock = true;
-        Common.Log("SaveLocal Start at " + at);
-        yield return StartSequence(SaveLocalCore(SAVE_FILENAME, null));
-        SaveLocal_Lock = false;
-        Common.Log("SaveLocal Finish at " + at);
+        _savesUnderWay++;
+        try
+        {
+            Common.Log("SaveLocal Wait at " + at);
+            while (SaveLocal_Lock) yield return null;
+            SaveLocal_Lock = true;
+            Common.Log("SaveLocal Start at " + at);
+            yield return StartSequence(SaveLocalCore(SAVE_FILENAME, null));
+            SaveLocal_Lock = false;
+            Common.Log("SaveLocal Finish at " + at);
+        }
+        finally
+        {
+            _savesUnderWay--;
+        }
         yield return null;
     }
 
@@ -224,17 +239,25 @@ public sealed partial class DataManager : Component
             yield break;
         }
         byte[] copy = (byte[])LocalLocalData.Clone();
-        Common.Log("SaveLocalCore Wait");
-        while (SaveLocalCore_Lock) yield return null;
-        SaveLocalCore_Lock = true;
-        Common.Log("SaveLocalCore Start");
-        int counter = RETRY_TIMES;
         string reason = "";
-        while (counter > 0)
+        _savesUnderWay++;
+        try
         {
-            (result, reason) = _file.SaveAsEncrypt(copy, fileName);
-            counter = result == SAVED.GOOD ? 0 : counter - 1;
-            yield return null;
+            Common.Log("SaveLocalCore Wait");
+            while (SaveLocalCore_Lock) yield return null;
+            SaveLocalCore_Lock = true;
+            Common.Log("SaveLocalCore Start");
+            int counter = RETRY_TIMES;
+            while (counter > 0)
+            {
+                (result, reason) = _file.SaveAsEncrypt(copy, fileName);
+                counter = result == SAVED.GOOD ? 0 : counter - 1;
+                yield return null;
+            }
+        }
+        finally
+        {
+            _savesUnderWay--;
         }
         if (result == SAVED.BAD)
         {

@@ -8,6 +8,15 @@ public static class PlayerActions
     /// <summary>One step back (the back button, Escape, a right click); whether anything went back.</summary>
     public static bool Back(GameEngine engine) => engine.FindObjectOfType<LevelCanvas>()?.Back() ?? false;
 
+    /// <summary>Opens the settings panel as its button does, unless it is open or the level is arriving or leaving; whether it opened.</summary>
+    public static bool OpenSettings(GameEngine engine)
+    {
+        LevelCanvas? canvas = engine.FindObjectOfType<LevelCanvas>();
+        if (canvas is null || canvas.IsSettingOpen || canvas.IsLeaving || canvas.FadeIn.ActiveSelf) return false;
+        canvas.SettingBtn_Click();
+        return true;
+    }
+
     /// <summary>The next hint (the hint button, H); whether one opened.</summary>
     public static bool NextHint(GameEngine engine) => engine.FindObjectOfType<LevelCanvas>()?.NextHint() ?? false;
 }

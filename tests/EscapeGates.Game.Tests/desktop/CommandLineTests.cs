@@ -16,6 +16,7 @@ public class CommandLineTests
         Assert.Equal("a.png", line.Screenshot);
         Assert.True(line.Touch);
         Assert.Equal(34, line.Level);
+        Assert.Null(line.Reply);
     }
 
     [Fact]
@@ -29,6 +30,7 @@ public class CommandLineTests
         Assert.False(line.Touch);
         Assert.Null(line.Level);
         Assert.False(line.HasRenderScale);
+        Assert.Null(line.Reply);
     }
 
     [Fact]
@@ -37,6 +39,30 @@ public class CommandLineTests
         CommandLine line = CommandLine.Parse(["--render-scale", "auto"]);
         Assert.True(line.HasRenderScale);
         Assert.Null(line.RenderScale);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_with_its_text_and_version_says_the_version()
+    {
+        string help = CommandLine.Parse(["--help"]).Reply!;
+        foreach (OptionText text in CommandLine.Texts)
+        {
+            Assert.Contains(text.Value is null ? text.Name : $"{text.Name} <{text.Value}>", help);
+            Assert.Contains(text.Effect.Replace("`", ""), help);
+        }
+        Assert.Matches(@"^\d+\.\d+\.\d+", CommandLine.Parse(["--version"]).Reply!);
+    }
+
+    [Fact]
+    public void The_READMEs_option_table_says_what_the_help_says()
+    {
+        string? dir = AppContext.BaseDirectory;
+        while (dir is not null && !File.Exists(Path.Combine(dir, "EscapeGates.slnx"))) dir = Path.GetDirectoryName(dir);
+        Assert.NotNull(dir);
+        // Rows like "| `--level N` | start at level N ... |".
+        string[] rows = File.ReadAllLines(Path.Combine(dir, "README.md")).Where(l => l.StartsWith("| `--", StringComparison.Ordinal)).ToArray();
+        string[] expected = CommandLine.Texts.Select(t => $"| `{t.Form}` | {t.Effect} |").ToArray();
+        Assert.Equal(expected, rows);
     }
 
     [Theory]
@@ -60,6 +86,7 @@ public class CommandLineTests
     [InlineData("--render-scale", "3")]
     [InlineData("--render-scale", "0.25")]
     [InlineData("--render-scale", "high")]
+    [InlineData("@more-options.txt")]
     public void Unknown_or_incomplete_options_are_usage_errors(params string[] args) =>
         Assert.Throws<UsageException>(() => CommandLine.Parse(args));
 }

@@ -28,6 +28,9 @@ public sealed class FakeAppHost : IAppHost
 
     public int QuitCount { get; private set; }
 
+    /// <summary>How often the game asked for the host's pause menu.</summary>
+    public int PauseMenuRequests { get; private set; }
+
     /// <summary>Network up (or down) from now on.</summary>
     public void SetNetwork(bool reachable) => _networkAtFrame = _ => reachable;
 
@@ -40,4 +43,6 @@ public sealed class FakeAppHost : IAppHost
     public void OpenUrl(string url) => OpenedUrls.Add(url);
 
     public void Quit() => QuitCount++;
+
+    public void OpenPauseMenu() => PauseMenuRequests++;
 }

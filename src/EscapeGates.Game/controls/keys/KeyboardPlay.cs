@@ -8,7 +8,7 @@ namespace EscapeGates.Game;
 /// start, the puzzle, next) or presses the focused thing; Tab (Shift+Tab back) moves a visible focus over
 /// what can be touched now; the arrows play the focused part by its kind's binding, or move the focus
 /// where they do not; Escape steps back as the back button does (the hint card, an open panel, then the
-/// close-up); H opens the next hint; M turns the sound off or on. Keys reach parts only
+/// close-up), and where there is nothing to step back from asks the host for its pause menu; H opens the next hint; M turns the sound off or on. Keys reach parts only
 /// through the keyboard's finger, so every control rule holds for them as for a finger; a real pointer
 /// pressed takes over at once and the keyboard lets go.
 /// </summary>
@@ -99,11 +99,11 @@ public sealed class KeyboardPlay : Component
 
     protected override void Destroyed() => _finger?.Cancel();
 
-    /// <summary>One step back, the canvas's own: the keys let go first.</summary>
+    /// <summary>One step back, the canvas's own: the keys let go first. With nothing to step back from, the host's pause menu.</summary>
     private void Escape()
     {
         LetGo();
-        Canvas?.Back();
+        if (Canvas?.Back() != true) App.OpenPauseMenu();
     }
 
     private void MoveFocus(int by)

@@ -1,0 +1,84 @@
+using Raylib_cs;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>
+/// The window's input bridge: read after every poll of the window system (the loop polls several times a
+/// frame), it gives each frame its keys and mouse buttons so that nothing is lost between polls. A key or
+/// button whose press and release came within one poll is down for a frame, and each of several presses
+/// between two frames gets one (<see cref="KeyHold"/>, <see cref="ButtonHold"/>); a held key's repeats never
+/// let it go; a close request stays asked.
+/// </summary>
+public sealed class WindowInput
+{
+    /// <summary>The mouse buttons the game reads: left (the pointer), right (one step back) and middle.</summary>
+    public static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly IWindowPoll _poll;
+    private readonly Dictionary<KeyboardKey, KeyHold> _keys = new();
+    private readonly KeyValuePair<KeyboardKey, KeyHold>[] _keyList;
+    private readonly ButtonHold[] _buttons = new ButtonHold[Buttons.Length];
+    private readonly int[] _presses = new int[Buttons.Length];
+    private readonly bool[] _downAtAnyPoll = new bool[Buttons.Length];
+    private readonly bool[] _downAtLastPoll = new bool[Buttons.Length];
+    private readonly List<KeyboardKey> _pressed = new();
+
+    public WindowInput(IWindowPoll poll, IEnumerable<KeyboardKey> keys)
+    {
+        _poll = poll;
+        foreach (KeyboardKey key in keys) _keys.TryAdd(key, new KeyHold());
+        _keyList = [.. _keys];
+        for (int i = 0; i < _buttons.Length; i++) _buttons[i] = new ButtonHold();
+    }
+
+    /// <summary>The window was asked to close at some poll so far.</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>Right after a poll of the window system, at <paramref name="now"/> seconds.</summary>
+    public void AfterPoll(double now)
+    {
+        if (_poll.CloseRequested) CloseRequested = true;
+        _pressed.Clear();
+        _poll.TakeKeyPresses(_pressed);
+        foreach ((KeyboardKey key, KeyHold hold) in _keyList) hold.AfterPoll(_poll.IsKeyDown(key), PressesOf(key), now);
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            _presses[i] += _poll.TakePresses(Buttons[i]);
+            _downAtLastPoll[i] = _poll.IsButtonDown(Buttons[i]);
+            _downAtAnyPoll[i] |= _downAtLastPoll[i];
+        }
+    }
+
+    /// <summary>Starts a frame: what the polls since the last frame found becomes this frame's input.</summary>
+    public void NextFrame()
+    {
+        foreach ((_, KeyHold hold) in _keyList) hold.NextFrame();
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            _buttons[i].NextFrame(_presses[i], _downAtAnyPoll[i]);
+            _presses[i] = 0;
+            // A button still down at the last poll is down for the next frame too, polled or not.
+            _downAtAnyPoll[i] = _downAtLastPoll[i];
+        }
+    }
+
+    /// <summary>Whether <paramref name="key"/> is down in this frame (a tap since the last frame included); false for a key not read.</summary>
+    public bool IsKeyDown(KeyboardKey key) => _keys.TryGetValue(key, out KeyHold? hold) && hold.IsDown;
+
+    /// <summary>Whether <paramref name="key"/> is down in this frame and was not in the last.</summary>
+    public bool KeyWentDown(KeyboardKey key) => _keys.TryGetValue(key, out KeyHold? hold) && hold.WentDown;
+
+    public bool IsButtonHeld(MouseButton button) => Hold(button).IsHeld;
+
+    public bool ButtonWentDown(MouseButton button) => Hold(button).WentDown;
+
+    private ButtonHold Hold(MouseButton button) => _buttons[Array.IndexOf(Buttons, button)];
+
+    private int PressesOf(KeyboardKey key)
+    {
+        int count = 0;
+        foreach (KeyboardKey pressed in _pressed)
+            if (pressed == key) count++;
+        return count;
+    }
+}

@@ -1,0 +1,226 @@
+using EscapeGates.Desktop;
+using EscapeGates.Engine;
+using Raylib_cs;
+
+namespace EscapeGates.Game.Tests.Desktop;
+
+public class WindowInputTests
+{
+    // One poll of the window system as a test sets it up: states, presses since the poll before, a close request.
+    private sealed class FakePoll : IWindowPoll
+    {
+        public HashSet<KeyboardKey> KeysDown { get; } = new();
+        public List<KeyboardKey> KeysPressed { get; } = new();
+        public HashSet<MouseButton> ButtonsDown { get; } = new();
+        public Dictionary<MouseButton, int> Presses { get; } = new();
+
+        public bool CloseRequested { get; set; }
+
+        public bool IsKeyDown(KeyboardKey key) => KeysDown.Contains(key);
+
+        public void TakeKeyPresses(List<KeyboardKey> into)
+        {
+            into.AddRange(KeysPressed);
+            KeysPressed.Clear();
+        }
+
+        public bool IsButtonDown(MouseButton button) => ButtonsDown.Contains(button);
+
+        public int TakePresses(MouseButton button) => Presses.Remove(button, out int n) ? n : 0;
+    }
+
+    // The window's bridge with the key table behind it, as the window's loop runs them.
+    private sealed class Window
+    {
+        public FakePoll Poll { get; } = new();
+        public WindowInput Input { get; }
+        public KeyRouting Keys { get; } = new();
+        public KeyInput Game { get; } = new();
+        private readonly OverlayLayer _overlays = new([]);
+        private double _now;
+
+        public Window() => Input = new WindowInput(Poll, KeyRouting.WindowKeys);
+
+        public void AfterPoll(double seconds = 0.004)
+        {
+            _now += seconds;
+            Input.AfterPoll(_now);
+        }
+
+        public void Frame()
+        {
+            Input.NextFrame();
+            Keys.Route(Input.IsKeyDown, Input.KeyWentDown, Game, _overlays);
+        }
+    }
+
+    public static TheoryData<KeyboardKey, Key> GameKeys => new()
+    {
+        { KeyboardKey.Enter, Key.Enter },
+        { KeyboardKey.Space, Key.Space },
+        { KeyboardKey.Escape, Key.Escape },
+        { KeyboardKey.H, Key.H },
+        { KeyboardKey.M, Key.M },
+        { KeyboardKey.Tab, Key.Tab },
+        { KeyboardKey.Left, Key.Left },
+        { KeyboardKey.Right, Key.Right },
+        { KeyboardKey.Up, Key.Up },
+        { KeyboardKey.Down, Key.Down },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameKeys))]
+    public void A_key_pressed_and_released_within_one_poll_reaches_the_game_for_one_frame(KeyboardKey window, Key game)
+    {
+        var w = new Window();
+        w.Frame();
+        // The press and the release came together: the key is up again when the poll is read.
+        w.Poll.KeysPressed.Add(window);
+        w.AfterPoll();
+        w.Frame();
+        Assert.True(w.Game.WentDown(game));
+        w.AfterPoll();
+        w.Frame();
+        Assert.False(w.Game.IsDown(game));
+    }
+
+    [Theory]
+    [InlineData(MouseButton.Left)]
+    [InlineData(MouseButton.Right)]
+    [InlineData(MouseButton.Middle)]
+    public void A_mouse_button_pressed_and_released_within_one_poll_is_held_for_one_frame(MouseButton button)
+    {
+        var w = new Window();
+        w.Frame();
+        w.Poll.Presses[button] = 1;
+        w.AfterPoll();
+        w.Frame();
+        Assert.True(w.Input.ButtonWentDown(button));
+        Assert.True(w.Input.IsButtonHeld(button));
+        w.AfterPoll();
+        w.Frame();
+        Assert.False(w.Input.IsButtonHeld(button));
+    }
+
+    // A held key as X repeats it: a release and at once a press, which may fall on either side of a poll,
+    // and of a frame. The hold must never be let go; the real release must come within a frame.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_held_key_repeated_as_release_and_press_stays_down_until_really_released(bool frameBetweenPair)
+    {
+        var w = new Window();
+        w.Poll.KeysDown.Add(KeyboardKey.Right);
+        w.Poll.KeysPressed.Add(KeyboardKey.Right);
+        w.AfterPoll();
+        w.Frame();
+        Assert.True(w.Game.WentDown(Key.Right));
+        for (int repeat = 0; repeat < 20; repeat++)
+        {
+            w.Poll.KeysDown.Remove(KeyboardKey.Right);
+            w.AfterPoll();
+            if (frameBetweenPair)
+            {
+                w.Frame();
+                Assert.True(w.Game.IsDown(Key.Right), $"let go between the release and the press of repeat {repeat}");
+            }
+            w.Poll.KeysDown.Add(KeyboardKey.Right);
+            w.Poll.KeysPressed.Add(KeyboardKey.Right);
+            w.AfterPoll();
+            for (int i = 0; i < 9; i++) w.AfterPoll();
+            w.Frame();
+            Assert.True(w.Game.IsDown(Key.Right), $"let go at repeat {repeat}");
+
+        }
+        w.Poll.KeysDown.Remove(KeyboardKey.Right);
+        for (int i = 0; i < 9; i++) w.AfterPoll();
+        w.Frame();
+        Assert.False(w.Game.IsDown(Key.Right));
+    }
+
+    [Fact]
+    public void Two_taps_a_few_milliseconds_apart_are_two_presses()
+    {
+        var w = new Window();
+        w.Poll.KeysDown.Add(KeyboardKey.Tab);
+        w.Poll.KeysPressed.Add(KeyboardKey.Tab);
+        w.AfterPoll();
+        w.Frame();
+        Assert.True(w.Game.IsDown(Key.Tab));
+        // Released, and pressed again 12 ms later (xdotool's pace between keys), polls every 4 ms between.
+        w.Poll.KeysDown.Remove(KeyboardKey.Tab);
+        w.AfterPoll();
+        w.AfterPoll();
+        w.AfterPoll();
+        w.Frame();
+        Assert.False(w.Game.IsDown(Key.Tab));
+        w.Poll.KeysPressed.Add(KeyboardKey.Tab);
+        w.AfterPoll();
+        w.Frame();
+        Assert.True(w.Game.IsDown(Key.Tab));
+
+        // Two taps between two frames: down, up, down, up.
+        w.AfterPoll();
+        w.Frame();
+        w.Poll.KeysPressed.AddRange([KeyboardKey.Tab, KeyboardKey.Tab]);
+        w.AfterPoll();
+        string seen = "";
+        for (int frame = 0; frame < 4; frame++)
+        {
+            w.Frame();
+            seen += w.Game.IsDown(Key.Tab) ? "D" : "-";
+        }
+        Assert.Equal("D-D-", seen);
+    }
+
+    [Fact]
+    public void F11_held_and_repeated_toggles_full_screen_once()
+    {
+        var w = new Window();
+        int toggles = 0;
+        w.Poll.KeysDown.Add(KeyboardKey.F11);
+        w.Poll.KeysPressed.Add(KeyboardKey.F11);
+        for (int frame = 0; frame < 10; frame++)
+        {
+            w.AfterPoll();
+            w.Poll.KeysPressed.Add(KeyboardKey.F11);
+            w.Frame();
+            if (w.Keys.FullscreenPressed) toggles++;
+        }
+        Assert.Equal(1, toggles);
+    }
+
+    [Fact]
+    public void A_close_request_seen_at_any_poll_stays_asked()
+    {
+        var w = new Window();
+        w.AfterPoll();
+        w.Poll.CloseRequested = true;
+        w.AfterPoll();
+        // raylib clears it again at the next poll.
+        w.Poll.CloseRequested = false;
+        w.AfterPoll();
+        w.Frame();
+        Assert.True(w.Input.CloseRequested);
+    }
+
+    // Per frame: presses the window delivered, whether the button was down at any poll, and "H" where the
+    // game must see it held. One letter a frame: "1d" = one press and down, "0u" = none and up, "2u" = two.
+    public static TheoryData<string, string, string> Frames => new()
+    {
+        { "a press held over three frames", "1d 0d 0d 0u", "H H H -" },
+        { "press and release in the same instant", "1u 0u", "H -" },
+        { "two such clicks between two frames", "2u 0u 0u 0u", "H - H -" },
+        { "let go and pressed again within one frame while held", "1d 0d 1d 0d 0u", "H H - H -" },
+        { "no counting (the polled state alone)", "0d 0u 0d", "H - H" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void Every_delivered_press_reaches_the_game_as_a_press_of_its_own(string what, string frames, string held)
+    {
+        var button = new ButtonHold();
+        string seen = string.Join(' ', frames.Split(' ').Select(f => button.NextFrame(f[0] - '0', f[1] == 'd') ? "H" : "-"));
+        Assert.True(held == seen, $"{what}: expected {held}, got {seen}");
+    }
+}
