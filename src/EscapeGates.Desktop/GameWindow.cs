@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using EscapeGates.Engine;
+using EscapeGates.Game;
 using Raylib_cs;
 
 namespace EscapeGates.Desktop;
@@ -27,17 +28,19 @@ public sealed class GameWindow : IDisposable
     private long _framesShown;
     private int _appliedVSync = int.MinValue;
     private readonly WindowInput _input = new(new RaylibPoll(), KeyRouting.WindowKeys);
-    private readonly KeyRouting _keys = new();
+    private readonly PadInput _pads = new(new RaylibPad());
+    private readonly KeyRouting _keys;
     // Made once: a method group handed over every frame would allocate a delegate each time.
     private readonly Func<KeyboardKey, bool> _isKeyDown;
     private readonly Func<KeyboardKey, bool> _keyWentDown;
 
-    private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float renderScale)
+    private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float renderScale, KeyBindings keyBindings)
     {
         _engine = engine;
         _host = host;
         _overlays = overlays;
         _pointers = new PointerBridge(engine.Input, overlays, emulateTouch);
+        _keys = new KeyRouting(keyBindings);
         _view = new GameView(renderScale);
         _isKeyDown = _input.IsKeyDown;
         _keyWentDown = _input.KeyWentDown;
@@ -54,10 +57,10 @@ public sealed class GameWindow : IDisposable
     public float RenderScale => _view.SceneScale;
 
     /// <summary>Opens the window, sized about 540 × 960 or less to fit the monitor; <paramref name="renderScale"/> null lets the GL renderer choose it.</summary>
-    public static GameWindow Open(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float? renderScale = null)
+    public static GameWindow Open(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float? renderScale = null, KeyBindings? keyBindings = null)
     {
         OpenNative();
-        return new GameWindow(engine, host, overlays, emulateTouch, renderScale ?? Desktop.RenderScale.ForRenderer(GlInfo.Renderer()));
+        return new GameWindow(engine, host, overlays, emulateTouch, renderScale ?? Desktop.RenderScale.ForRenderer(GlInfo.Renderer()), keyBindings ?? new KeyBindings());
     }
 
     /// <summary>Opens the system window, unless it is open already (the program opens it while it reads its settings).</summary>
@@ -101,7 +104,8 @@ public sealed class GameWindow : IDisposable
             float dt = frames is null ? (float)Math.Clamp(frameStart - _lastFrame, 0, MaxStep) : FixedStep;
             _lastFrame = frameStart;
             _input.NextFrame();
-            _keys.Route(_isKeyDown, _keyWentDown, _engine.Keys, _overlays);
+            _pads.NextFrame();
+            _keys.Route(_isKeyDown, _keyWentDown, _pads, _engine.Keys, _overlays);
             if (_keys.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
             ApplyVSync(frames is not null);
             int windowWidth = Raylib.GetScreenWidth();
@@ -192,7 +196,7 @@ public sealed class GameWindow : IDisposable
         {
             Raylib.WaitTime(Math.Min(left, InputSlice));
             Raylib.PollInputEvents();
-            _input.AfterPoll(clock.Elapsed.TotalSeconds);
+            AfterPoll(clock.Elapsed.TotalSeconds);
         }
     }
 
@@ -213,6 +217,12 @@ public sealed class GameWindow : IDisposable
         _view.Present(box, windowWidth, windowHeight);
         // Showing the frame polls the window system too.
         GameView.Show();
-        _input.AfterPoll(_clock.Elapsed.TotalSeconds);
+        AfterPoll(_clock.Elapsed.TotalSeconds);
+    }
+
+    private void AfterPoll(double now)
+    {
+        _input.AfterPoll(now);
+        _pads.AfterPoll();
     }
 }

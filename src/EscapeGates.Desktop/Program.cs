@@ -89,7 +89,8 @@ public static class Program
         PauseMenu PauseMenu,
         SoundToast SoundToast,
         NoticeOverlay Notice,
-        OverlayLayer Overlays);
+        OverlayLayer Overlays,
+        KeyBindings KeyBindings);
 
     private static int Start(CommandLine options, Task<BuiltGame> building, bool hasDisplay)
     {
@@ -191,7 +192,10 @@ public static class Program
             fatal,
             ads,
             new DesktopConsentSdk(dataPath, consentForm, mainLoop),
-            new DesktopReviewService(reviewPrompt, mainLoop));
+            new DesktopReviewService(reviewPrompt, mainLoop))
+        {
+            Keys = new KeyBindings(),
+        };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         SceneCatalog.RegisterAll(engine.Scenes);
@@ -199,7 +203,7 @@ public static class Program
         Master.Init(engine, platform);
         // The boot screen's texts at the window's first size, drawn at one or two texels a pixel.
         FontLibrary.RasteriseAhead(engine, [960f, 1920f]);
-        return new BuiltGame(instanceLock, settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, pauseMenu, soundToast, notice, overlays);
+        return new BuiltGame(instanceLock, settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, pauseMenu, soundToast, notice, overlays, platform.Keys);
     }
 
     private static bool OpenSettings(GameEngine engine)
@@ -258,8 +262,8 @@ public static class Program
 
     private static int Run(CommandLine options, BuiltGame game)
     {
-        (_, DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, PauseMenu _, SoundToast soundToast, NoticeOverlay notice, OverlayLayer overlays) = game;
-        using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale);
+        (_, DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, PauseMenu pauseMenu, SoundToast soundToast, NoticeOverlay notice, OverlayLayer overlays, KeyBindings keyBindings) = game;
+        using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale, keyBindings);
         // The bench times start-up to this line: it is printed as soon as the frame is out, before the sound device opens.
         if (Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1") window.FirstFrameShown += () => Console.WriteLine(FirstFrameMark);
         window.FirstFrameShown += audio.OpenDevice;
@@ -280,6 +284,8 @@ public static class Program
             // A level the save has not opened ends the run before it starts; a damaged save shows its own dialog instead.
             if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen) host.Quit();
             soundToast.Watch();
+            // A controller's Start opens the pause menu, and closes it again; another dialog keeps it shut.
+            if (window.Keys.PauseMenuPressed) pauseMenu.Toggle(overlays);
             // A right click steps back like the game's back button (Escape does through the game's keys), except under a dialog.
             if (window.WasRightClicked && !overlays.AnyModalOpen) engine.Guard("Back", () => PlayerActions.Back(engine));
         };

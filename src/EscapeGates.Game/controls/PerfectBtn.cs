@@ -9,6 +9,9 @@ public sealed class PerfectBtn : StateCheckBase, IPointerDownHandler, IPointerUp
     public Action? OnReleased;
     public Action? OnExit;
 
+    /// <summary>Set by a device for which each press puts the button in or lets it out (no touch screen to hold it with).</summary>
+    public bool Latches;
+
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!IsFinish && StateCheck()) OnPressed?.Invoke();

@@ -38,6 +38,9 @@ public sealed class GamePlatform
 
     public IReviewService Review { get; }
 
+    /// <summary>The keys the player gave the game's actions; the host reads its keys through it.</summary>
+    public KeyBindings Keys { get; init; } = new();
+
     /// <summary>Hands an address to the system to open, only when it is one of the settings' links and passes <see cref="LinkAddress"/>.</summary>
     public void OpenLink(App app, string address)
     {

@@ -50,7 +50,7 @@ public class WindowInputTests
         public void Frame()
         {
             Input.NextFrame();
-            Keys.Route(Input.IsKeyDown, Input.KeyWentDown, Game, _overlays);
+            Keys.Route(Input.IsKeyDown, Input.KeyWentDown, null, Game, _overlays);
         }
     }
 

@@ -13,7 +13,7 @@ internal sealed class CrankKeys : KeyBinding
 
     private const float MinimumRadius = 30f;
 
-    public override string Hint => "Hold arrows: turn";
+    public override string Hint(ControlNames names, FocusTarget target) => $"Hold {names.ArrowsInSentence}: turn";
 
     public override void Play(FocusTarget target, Vector2 grip, KeyFinger finger, KeyIntent keys, float deltaTime)
     {

@@ -9,8 +9,8 @@ namespace EscapeGates.Game;
 /// </summary>
 internal abstract class KeyBinding
 {
-    /// <summary>The short key help shown beside the focus.</summary>
-    public abstract string Hint { get; }
+    /// <summary>The short key help shown beside the focus on <paramref name="target"/>, in the names of the controls in use.</summary>
+    public abstract string Hint(ControlNames names, FocusTarget target);
 
     /// <summary>Whether the arrows play the part; otherwise they move the focus to a neighbour.</summary>
     public virtual bool PlaysArrows => true;

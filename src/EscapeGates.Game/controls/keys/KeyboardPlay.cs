@@ -165,7 +165,7 @@ public sealed class KeyboardPlay : Component
             return;
         }
         // A button says what it does itself; a part's keys need saying.
-        _frame!.Show(bounds, _focused.IsCanvasButton ? null : _focused.Binding.Hint, finger.IsBusy, (float)Time.Time);
+        _frame!.Show(bounds, _focused.IsCanvasButton ? null : _focused.Binding.Hint(ControlNames.Now(Engine), _focused), finger.IsBusy, (float)Time.Time);
     }
 
     private bool IsFlowButton(FocusTarget target)

@@ -34,6 +34,7 @@ public sealed class ButtonLever : SwipePuzzle
         }
         else
         {
+            btn.Latches = true;
             btn.OnPressed = Btn_OnPressed2;
         }
         if (Lever is not null) Lever.OnUp = () => StartSequence(Lever_OnUp_Event());

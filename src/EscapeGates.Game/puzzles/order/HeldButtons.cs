@@ -21,6 +21,7 @@ internal static class HeldButtons
             }
             else
             {
+                btns[i].Latches = true;
                 btns[i].OnPressed = () => pressed2(id);
             }
         }
