@@ -49,11 +49,14 @@ public sealed class PadInput
     private readonly ButtonHold[] _holds = new ButtonHold[Buttons.Length];
     private readonly bool[] _downAtAnyPoll = new bool[Buttons.Length];
     private readonly bool[] _downAtLastPoll = new bool[Buttons.Length];
+    private readonly bool[,] _padDownAtLastPoll = new bool[Slots, Buttons.Length];
     private readonly ButtonHold _stickHold = new();
     private Key? _stickAtLastPoll;
     private Key? _stickAtAnyPoll;
     private Key? _stickHeld;
     private bool _usedSincePoll;
+    // The first poll after a frame starts the next frame's look afresh; without a poll the frame keeps the last.
+    private bool _firstPollOfFrame = true;
     private int _lastUsed = -1;
 
     public PadInput(IPadPoll poll)
@@ -74,19 +77,31 @@ public sealed class PadInput
     /// <summary>Right after a poll of the window system.</summary>
     public void AfterPoll()
     {
+        if (_firstPollOfFrame)
+        {
+            Array.Clear(_downAtAnyPoll);
+            _stickAtAnyPoll = null;
+            _firstPollOfFrame = false;
+        }
         for (int pad = 0; pad < Slots; pad++)
         {
-            if (!_poll.IsAvailable(pad)) continue;
+            bool available = _poll.IsAvailable(pad);
             bool used = false;
             for (int i = 0; i < Buttons.Length; i++)
             {
-                if (!_poll.IsButtonDown(pad, Buttons[i].Button)) continue;
-                if (!_downAtLastPoll[i]) used = true;
-                _downAtAnyPoll[i] = true;
+                bool down = available && _poll.IsButtonDown(pad, Buttons[i].Button);
+                if (down && !_padDownAtLastPoll[pad, i]) used = true;
+                _padDownAtLastPoll[pad, i] = down;
             }
             if (used) Use(pad);
         }
-        for (int i = 0; i < Buttons.Length; i++) _downAtLastPoll[i] = AnyPadDown(Buttons[i].Button);
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            bool down = false;
+            for (int pad = 0; pad < Slots; pad++) down |= _padDownAtLastPoll[pad, i];
+            _downAtLastPoll[i] = down;
+            _downAtAnyPoll[i] |= down;
+        }
         Key? stick = Stick();
         if (stick is not null && stick != _stickAtLastPoll) _usedSincePoll = true;
         _stickAtLastPoll = stick;
@@ -96,6 +111,7 @@ public sealed class PadInput
     /// <summary>Starts a frame: what the polls since the last frame found becomes this frame's.</summary>
     public void NextFrame()
     {
+        _firstPollOfFrame = true;
         WentDown = _usedSincePoll;
         _usedSincePoll = false;
         StartWentDown = false;
@@ -135,13 +151,6 @@ public sealed class PadInput
         if (n.Contains("playstation") || n.Contains("dualshock") || n.Contains("dualsense") || n.Contains("sony") || n.Contains("ps4") || n.Contains("ps5")) return KeySource.PlayStationPad;
         if (n.Contains("nintendo") || n.Contains("switch") || n.Contains("joy-con")) return KeySource.NintendoPad;
         return KeySource.XboxPad;
-    }
-
-    private bool AnyPadDown(GamepadButton button)
-    {
-        for (int pad = 0; pad < Slots; pad++)
-            if (_poll.IsAvailable(pad) && _poll.IsButtonDown(pad, button)) return true;
-        return false;
     }
 
     // The stick leans one way at a time, the way it leans most; once leant it stays that way until it comes back

@@ -139,6 +139,7 @@ public sealed class HeadlessGame : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            KeyDevice?.BeforeFrame();
             Engine.Step(FrameTime);
             CheckErrors();
         }
@@ -250,16 +251,26 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Puts <paramref name="key"/> down and steps one frame.</summary>
+    /// <summary>Where the key helpers' keys go: the engine's key input (null), or a device that makes them its own input.</summary>
+    public IKeyDevice? KeyDevice { get; set; }
+
+    /// <summary>Holds <paramref name="key"/> down or lets it up for the frames to come, through <see cref="KeyDevice"/>.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        if (KeyDevice is null) Engine.Keys.Set(key, down);
+        else KeyDevice.Set(key, down);
+    }
+
     public void PressKey(Key key)
     {
-        Engine.Keys.Set(key, true);
+        SetKey(key, true);
         Step();
     }
 
     /// <summary>Lets <paramref name="key"/> up and steps one frame.</summary>
     public void ReleaseKey(Key key)
     {
-        Engine.Keys.Set(key, false);
+        SetKey(key, false);
         Step();
     }
 
@@ -273,7 +284,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Holds <paramref name="key"/> down for <paramref name="seconds"/>, then lets it up.</summary>
     public void HoldKey(Key key, double seconds)
     {
-        Engine.Keys.Set(key, true);
+        SetKey(key, true);
         StepSeconds(seconds);
         ReleaseKey(key);
     }

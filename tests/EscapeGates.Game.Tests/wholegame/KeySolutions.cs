@@ -108,7 +108,7 @@ public static class KeySolutions
     private static void HoldUntilSolved(LevelDriver d, Component part, Key key)
     {
         d.FocusOn(part);
-        d.Game.Engine.Keys.Set(key, true);
+        d.Game.SetKey(key, true);
         d.Game.StepUntil(() => d.IsSolved, maxSeconds: 40);
         d.Game.ReleaseKey(key);
     }
@@ -118,7 +118,7 @@ public static class KeySolutions
     {
         GameObject note = d.Game.RequireObject("TinyNote");
         d.FocusOn(lupe);
-        d.Game.Engine.Keys.Set(Key.Up, true);
+        d.Game.SetKey(Key.Up, true);
         d.Game.StepUntil(() => lupe.Transform.Position.Y >= note.Transform.Position.Y, maxSeconds: 5);
         d.Game.ReleaseKey(Key.Up);
     }
@@ -164,13 +164,13 @@ public static class KeySolutions
         {
             Vector2 off = target - g.ScreenPointOf(piece.GameObject);
             if (MathF.Abs(off.X) < near && MathF.Abs(off.Y) < near) break;
-            g.Engine.Keys.Set(Key.Right, off.X >= near);
-            g.Engine.Keys.Set(Key.Left, off.X <= -near);
-            g.Engine.Keys.Set(Key.Up, off.Y >= near);
-            g.Engine.Keys.Set(Key.Down, off.Y <= -near);
+            g.SetKey(Key.Right, off.X >= near);
+            g.SetKey(Key.Left, off.X <= -near);
+            g.SetKey(Key.Up, off.Y >= near);
+            g.SetKey(Key.Down, off.Y <= -near);
             g.Step();
         }
-        foreach (Key arrow in new[] { Key.Left, Key.Right, Key.Up, Key.Down }) g.Engine.Keys.Set(arrow, false);
+        foreach (Key arrow in new[] { Key.Left, Key.Right, Key.Up, Key.Down }) g.SetKey(arrow, false);
         g.Step(3);
     }
 }
