@@ -187,6 +187,21 @@ public sealed class LevelCanvas : Component
         return true;
     }
 
+    /// <summary>The card or panel open on top (the hint card, the settings, the level list), or none.</summary>
+    public GameObject? OpenCard =>
+        Hints.IsOpen ? Hints.Card
+        : IsSettingOpen ? SettingPanelAnim.GameObject
+        : LevelPanelAnim.IsInState("open") ? LevelPanelAnim.GameObject
+        : null;
+
+    /// <summary>What the keys' focus goes to when <paramref name="card"/> opens: the hint card's next-hint button (or its CLOSE), the current level in the list.</summary>
+    public Component? FocusWhenOpen(GameObject card)
+    {
+        if (card == Hints.Card) return Hints.MoreBtn.GameObject.ActiveInHierarchy && Hints.MoreBtn.Interactable ? Hints.MoreBtn : Hints.CloseBtn;
+        if (card == LevelPanelAnim.GameObject && LevelNumber >= 1 && LevelNumber <= LevelBtns.Length) return LevelBtns[LevelNumber - 1];
+        return null;
+    }
+
     /// <summary>Opens the next hint, as the hint button and the H key ask; only in the close-up of a puzzle not yet solved.</summary>
     public bool NextHint()
     {
