@@ -52,6 +52,9 @@ public sealed class KeyboardPlay : Component
     /// <summary>What has the focus now: a device part, a tap point or a button; none while the keyboard is not in use.</summary>
     public Component? Focused => _focused?.Control;
 
+    /// <summary>Whether the keys are in use (a key pressed since the mouse or a finger last was), so help speaks of keys.</summary>
+    public bool IsKeyboardInUse => _keyboardInUse;
+
     /// <summary>Whether the focus ring is on the screen.</summary>
     public bool IsFocusShown => _frame?.IsShown ?? false;
 
@@ -76,7 +79,11 @@ public sealed class KeyboardPlay : Component
         }
         if (Keys.WentDown(Key.M)) SoundSettings.ToggleMute();
         if (Keys.WentDown(Key.Escape)) Escape();
-        if (Keys.WentDown(Key.H)) Canvas?.NextHint();
+        if (Keys.WentDown(Key.H))
+        {
+            _keyboardInUse = true;
+            Canvas?.NextHint();
+        }
         if (Keys.WentDown(Key.Tab)) MoveFocus(Keys.IsDown(Key.Shift) ? -1 : 1);
         KeepFocusValid();
         TakeWantedFocus();

@@ -13,7 +13,7 @@ public sealed class Level005Answer : LevelAnswer
     public override string MeaningHint => "The plaque shows the face the cube must turn towards you.";
 
     public override HintAnswer AnswerHint(GameEngine engine) =>
-        new($"Swipe the cube {Quarter(Position)}, until the {HintWords.Name(Level005Scene.Faces[Position])} faces you.");
+        new($"{HintWords.Capital(PlayWords.For(engine).Swipe)} the cube {Quarter(Position)}, until the {HintWords.Name(Level005Scene.Faces[Position])} faces you.");
 
     /// <summary>The swipes that bring the cube from its start to <paramref name="position"/>, the short way.</summary>
     public static string Quarter(int position) => position switch

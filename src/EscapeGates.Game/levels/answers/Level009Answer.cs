@@ -9,10 +9,13 @@ public sealed class Level009Answer : LevelAnswer
 
     public override string MeaningHint => "The card shows the button pushed in while the lever goes up, both together.";
 
-    public override HintAnswer AnswerHint(GameEngine engine) =>
-        engine.App.IsTouchSupported
+    public override HintAnswer AnswerHint(GameEngine engine)
+    {
+        PlayWords w = PlayWords.For(engine);
+        return w.IsTouch
             ? new("Hold the button down with one finger and swipe the lever up with another.", "Hold the button down with one finger first.")
-            : new("Click the button once so it stays in, then swipe the lever up.", "Click the button once so it stays in.");
+            : new($"{HintWords.Capital(w.Tap)} the button once so it stays in, then {w.Swipe} the lever up.", $"{HintWords.Capital(w.Tap)} the button once so it stays in.");
+    }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Picture"];
 }

@@ -19,7 +19,7 @@ public sealed class Level014Answer : LevelAnswer
         List<string>? moves = board is null ? null : MoveSearch.SolveBlocks(board.Adress, board.Correct_adress);
         return moves is null
             ? new("Slide each block onto the cell framed in its colour.")
-            : HintAnswer.Moves(moves.Select(static m => $"{Level014Scene.BlockName(m[0] - '0')} {HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))}").ToArray(), "Swipe the blocks", "Every block is home.");
+            : HintAnswer.Moves(moves.Select(static m => $"{Level014Scene.BlockName(m[0] - '0')} {HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))}").ToArray(), $"{HintWords.Capital(PlayWords.For(engine).Swipe)} the blocks", "Every block is home.");
     }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Map", "GoalFrame0", "GoalFrame1", "GoalFrame2"];

@@ -22,7 +22,7 @@ public sealed class Level027Answer : LevelAnswer
         List<string>? moves = board is null ? null : MoveSearch.Solve(board);
         return moves is null
             ? new("Roll each die onto the cell framed in its colour, showing the face drawn there.")
-            : HintAnswer.Moves(moves.Select(static m => $"{Level027Scene.DieNames[m[0] - '0']} {HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))}").ToArray(), "Swipe the dice", "Both dice are home.");
+            : HintAnswer.Moves(moves.Select(static m => $"{Level027Scene.DieNames[m[0] - '0']} {HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))}").ToArray(), $"{HintWords.Capital(PlayWords.For(engine).Swipe)} the dice", "Both dice are home.");
     }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["GoalFrame0", "GoalFrame1", "WantedFace0", "WantedFace1", "WallFace0", "WallFace1"];

@@ -13,7 +13,7 @@ public sealed class Level029Answer : LevelAnswer
     public override string MeaningHint => "Each place is painted as one piece's outline: that piece belongs there.";
 
     public override HintAnswer AnswerHint(GameEngine engine) =>
-        new("Drag " + HintWords.List(PlaceOf.Select((place, piece) => $"the {Level029Scene.PieceName(piece)} onto the {Level029Scene.PlaceName(place)} place")) + ".");
+        new(HintWords.Capital(PlayWords.For(engine).Drag) + " " + HintWords.List(PlaceOf.Select((place, piece) => $"the {Level029Scene.PieceName(piece)} onto the {Level029Scene.PlaceName(place)} place")) + ".");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Place0", "Place1", "Place2"];
 }

@@ -27,9 +27,9 @@ public sealed class Level034Answer : LevelAnswer
             int[] down = Enumerable.Range(0, keys.Length).Where(i => keys[i]).ToArray();
             return $"the {HintWords.List(down.Select(i => places[i]))} key{(down.Length > 1 ? "s" : "")}";
         }).ToArray();
-        bool touch = engine.App.IsTouchSupported;
-        string how = touch ? "Hold down, one step at a time" : "Click down, one step at a time (click a key again to lift it)";
-        return new($"{how}: {string.Join("; then ", steps)}.", $"First {(touch ? "hold" : "click")} down {steps[0]} alone.");
+        PlayWords w = PlayWords.For(engine);
+        string how = w.IsTouch ? "Hold down, one step at a time" : $"{HintWords.Capital(w.Tap)} the keys, one step at a time, to put them down ({w.Tap} a key again to lift it)";
+        return new($"{how}: {string.Join("; then ", steps)}.", w.IsTouch ? $"First hold down {steps[0]} alone." : $"First {w.Tap} {steps[0]} alone, so it stays down.");
     }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Step0", "Step1", "Step2", "Step3", "Step4"];
