@@ -51,10 +51,16 @@ public sealed class DesktopConsentSdk : IConsentSdk
         }
         _form.Open(consented =>
         {
-            SaveChoice(consented);
-            ConsentStatus = ConsentStatus.Obtained;
+            Answer(consented);
             onDismissed(null);
         });
+    }
+
+    /// <summary>Takes and keeps an answer as the form does (the seed tool's saves come with the question answered).</summary>
+    public void Answer(bool consented)
+    {
+        SaveChoice(consented);
+        ConsentStatus = ConsentStatus.Obtained;
     }
 
     // The choice file may be written only when it is missing or holds a choice this layer wrote.

@@ -115,4 +115,18 @@ public sealed class DesktopConsentSdkTests : IDisposable
         Assert.Null(result);
         Assert.Equal("no-consent", File.ReadAllText(Path.Combine(_dir, DesktopConsentSdk.ChoiceFileName)).Trim());
     }
+
+    [Fact]
+    public void An_answer_taken_without_the_form_as_the_seed_tool_gives_it_keeps_the_form_away_at_the_next_start()
+    {
+        (DesktopConsentSdk seeded, _) = Start();
+        seeded.Answer(consented: false);
+        Assert.Equal(ConsentStatus.Obtained, seeded.ConsentStatus);
+
+        (DesktopConsentSdk next, ConsentFormOverlay form) = Start();
+        Assert.Equal(ConsentStatus.Obtained, next.ConsentStatus);
+        next.LoadAndShowConsentFormIfRequired(_ => { });
+        _mainLoop.RunPending();
+        Assert.False(form.IsOpen);
+    }
 }
