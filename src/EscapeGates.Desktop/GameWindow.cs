@@ -76,7 +76,6 @@ public sealed class GameWindow : IDisposable
         WindowIcon.Apply();
         PressCatcher.Install();
         X11Errors.Install();
-        Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
     }
 
@@ -179,8 +178,12 @@ public sealed class GameWindow : IDisposable
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor);
         int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        (int minWidth, int minHeight) = ReadableText.MinimumWindow(ScreenSize.Portrait);
+        // No smaller than every text can be read at, unless the screen itself is smaller.
+        if (monitorWidth > 0 && monitorHeight > 0) (minWidth, minHeight) = (Math.Min(minWidth, monitorWidth), Math.Min(minHeight, monitorHeight));
+        Raylib.SetWindowMinSize(minWidth, minHeight);
         if (monitorWidth <= 0 || monitorHeight <= 0) return;
-        int height = Math.Min(960, monitorHeight - 64);
+        int height = Math.Max(minHeight, Math.Min(960, monitorHeight - 64));
         int width = Math.Min(height * 9 / 16, monitorWidth);
         height = width * 16 / 9;
         Raylib.SetWindowSize(width, height);

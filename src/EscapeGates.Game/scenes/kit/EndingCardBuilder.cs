@@ -80,9 +80,9 @@ public static class EndingCardBuilder
 
     private static GameObject Badge(GameObject gate, string name, string text, Color color, Color ink)
     {
-        UIImage badge = Image(gate, name, new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(40f, 40f), color, 20f);
+        UIImage badge = Image(gate, name, new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(44f, 44f), color, 22f);
         badge.RaycastTarget = false;
-        Label(badge.GameObject, "Label", text, 30f, ink);
+        Label(badge.GameObject, "Label", text, 32f, ink);
         badge.GameObject.SetActive(false);
         return badge.GameObject;
     }

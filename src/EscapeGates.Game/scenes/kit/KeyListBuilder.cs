@@ -18,7 +18,7 @@ public static class KeyListBuilder
         GameObject node = Node(card, "KeyList", new Vector2(0.5f, 1f), new Vector2(0f, rowY), new Vector2(800f, 140f));
         UIText list = node.AddComponent<UIText>();
         list.Text = Text;
-        list.FontSize = 30f;
+        list.FontSize = 32f;
         list.Color = Ink.WithAlpha(0.8f);
         list.RaycastTarget = false;
         return list;

@@ -82,7 +82,7 @@ public static class PuzzleViewBuilder
         back.AddListener(() => canvas.Back());
         UIButton hint = Button(root, "HintBtn", "HINT", TopRight, new Vector2(-CornerOffset.X, CornerOffset.Y), CornerSize, RingColor, 46f);
         hint.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.Position = new Vector2(0f, 12f);
-        canvas.Hints.Pips = Text(hint.GameObject, "Pips", Bottom, new Vector2(0f, 22f), new Vector2(200f, 30f), 26f, Ink);
+        canvas.Hints.Pips = Text(hint.GameObject, "Pips", Bottom, new Vector2(0f, 24f), new Vector2(200f, 36f), 32f, Ink);
         hint.AddListener(() => canvas.NextHint());
         return (back, hint);
     }
@@ -91,9 +91,9 @@ public static class PuzzleViewBuilder
     public static void Bar(GameObject root, LevelCanvas canvas, GameObject[] levelView, GameObject[] puzzleView)
     {
         // Just under the top-left button, clear of the clue strip below.
-        UIImage tag = Image(root, "LevelTag", TopLeft, new Vector2(CornerOffset.X, -172f), new Vector2(176f, 38f), Ink.WithAlpha(0.55f), 19f);
+        UIImage tag = Image(root, "LevelTag", TopLeft, new Vector2(CornerOffset.X, -172f), new Vector2(200f, 44f), Ink.WithAlpha(0.55f), 22f);
         tag.RaycastTarget = false;
-        UIText tagText = Label(tag.GameObject, "Label", "", 27f, Color.White);
+        UIText tagText = Label(tag.GameObject, "Label", "", 32f, Color.White);
         PuzzleViewBar bar = root.AddComponent<PuzzleViewBar>();
         bar.Canvas = canvas;
         bar.LevelViewButtons = levelView;
