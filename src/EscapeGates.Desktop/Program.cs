@@ -198,7 +198,7 @@ public static class Program
         if (options.Level is int level) StartLevel.Request(level);
         Master.Init(engine, platform);
         // The boot screen's texts at the window's first size, drawn at one or two texels a pixel.
-        FontLibrary.RasteriseAhead(engine, [960f, 1920f]);
+        FontBuildAhead.Start(engine, [960f, 1920f]);
         return new BuiltGame(instanceLock, settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, pauseMenu, soundToast, notice, overlays);
     }
 
