@@ -142,6 +142,7 @@ public static class Program
         var host = new DesktopAppHost(dataPath, options.Offline, options.Touch);
         var audio = new RaylibAudioOutput();
         var engine = new GameEngine(host, audio);
+        audio.FollowPause(engine.Time);
         int reported = 0;
         engine.ErrorReported += (where, e) =>
         {
@@ -157,7 +158,7 @@ public static class Program
         var reviewPrompt = new ReviewPromptOverlay(engine.Screen);
         var ads = new DesktopAdSdk(settings.AdsFailLoads, engine.Screen.Width, () => host.InternetReachability != NetworkReachability.NotReachable);
         var banner = new HouseBannerOverlay(ads, settings.Game.DeveloperPageUrl, engine.Screen);
-        var pause = new WindowPause(engine.Time, audio);
+        var pause = new WindowPause(engine.Time);
         var soundToast = new SoundToast();
         var notice = new NoticeOverlay();
         var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, soundToast, banner, notice]);
@@ -166,7 +167,10 @@ public static class Program
             fatal,
             ads,
             new DesktopConsentSdk(dataPath, consentForm, mainLoop),
-            new DesktopReviewService(reviewPrompt, mainLoop));
+            new DesktopReviewService(reviewPrompt, mainLoop))
+        {
+            Preferences = new PreferencesFile(dataPath),
+        };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         SceneCatalog.RegisterAll(engine.Scenes);

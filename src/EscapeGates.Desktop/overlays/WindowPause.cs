@@ -5,10 +5,10 @@ using Color = EscapeGates.Engine.Color;
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// While the window is not in front the game waits: the engine clock's pause switch holds every frame back,
-/// the sound is silenced, and this cover says "Paused" over the game and keeps pointers from it.
+/// While the window is not in front the game waits: the engine clock's pause switch holds every frame back
+/// (and the sound, which follows it), and this cover says "Paused" over the game and keeps pointers from it.
 /// </summary>
-public sealed class WindowPause(GameClock clock, RaylibAudioOutput audio) : IOverlay
+public sealed class WindowPause(GameClock clock) : IOverlay
 {
     private static readonly Color Dim = new(0.04f, 0.05f, 0.08f, 0.66f);
     private static readonly Color Light = Color.Hex("#F4F6FA");
@@ -22,7 +22,6 @@ public sealed class WindowPause(GameClock clock, RaylibAudioOutput audio) : IOve
     {
         IsOpen = paused;
         clock.IsPaused = paused;
-        audio.Silenced = paused;
     }
 
     public bool Covers(Vector2 screen) => true;

@@ -4,14 +4,23 @@ namespace EscapeGates.Engine;
 public sealed class RecordingAudioOutput : IAudioOutput
 {
     private readonly List<(string Clip, float Volume)> _played = new();
+    private readonly List<(string? Loop, float Volume)> _ambience = new();
 
     public IReadOnlyList<(string Clip, float Volume)> Played => _played;
+
+    /// <summary>Every change of the ambience asked for, in order (the loop's name, or null for none).</summary>
+    public IReadOnlyList<(string? Loop, float Volume)> AmbienceChanges => _ambience;
+
+    /// <summary>The ambience asked for last.</summary>
+    public (string? Loop, float Volume) Ambience => _ambience.Count > 0 ? _ambience[^1] : (null, 0f);
 
     public int StopCount { get; private set; }
 
     public void Play(AudioSource source, AudioClip clip, float volume) => _played.Add((clip.Name, volume));
 
     public void Stop(AudioSource source) => StopCount++;
+
+    public void SetAmbience(AudioLoop? loop, float volume) => _ambience.Add((loop?.Name, volume));
 
     public void Clear() => _played.Clear();
 }

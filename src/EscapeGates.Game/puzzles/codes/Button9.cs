@@ -39,11 +39,11 @@ public sealed class Button9 : PuzzleDevice
     public void Btn_OnPressed(int id)
     {
         if (IsFinish || Locks[id]) return;
+        // Every press clicks; a wrong one also sounds the buzzer with the cross, and the entry starts over.
+        SE.dinstance!.Play(SE.Type.Noise);
         if (id != Answers[Order])
         {
-            // Only a wrong press makes a sound.
             ResetAll();
-            SE.dinstance!.Play(SE.Type.Noise);
             ShowWrong(Btns[id]);
             return;
         }
