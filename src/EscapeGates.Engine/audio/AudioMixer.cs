@@ -98,6 +98,7 @@ public sealed class AudioMixer : IDisposable
     private readonly PeakLimiter _limiter;
     private float[] _mix = new float[4096];
 
+    private readonly long _delaySamples;
     private readonly long _mergeSamples;
     private readonly int _stopFade;
     private readonly float _pauseStep;
@@ -123,6 +124,7 @@ public sealed class AudioMixer : IDisposable
         _ticksPerSample = (clockFrequency > 0 ? clockFrequency : Stopwatch.Frequency) / (double)sampleRate;
         _worker = synthesiseOnWorker ? new LoopWorker() : null;
         _limiter = new PeakLimiter(Ceiling, Math.Max(1, (int)Math.Round(LimiterLookAheadSeconds * sampleRate)), sampleRate, LimiterReleaseSeconds);
+        _delaySamples = (long)Math.Round(ScheduleDelaySeconds * sampleRate);
         _mergeSamples = (long)Math.Round(MergeSeconds * sampleRate);
         _stopFade = Math.Max(1, (int)Math.Round(StopFadeSeconds * sampleRate));
         _pauseStep = (float)(1.0 / (PauseFadeSeconds * sampleRate));
@@ -132,8 +134,11 @@ public sealed class AudioMixer : IDisposable
 
     public int SampleRate => _sampleRate;
 
-    /// <summary>Samples from a command's moment to its sound, beyond the device's own latency: the schedule and the limiter's look-ahead.</summary>
-    public int Latency => (int)Math.Round(ScheduleDelaySeconds * _sampleRate) + _limiter.Latency;
+    /// <summary>Samples from a one-shot's command to its sound, beyond the device's own latency: the schedule and the limiter's look-ahead.</summary>
+    public int Latency => (int)_delaySamples + LimiterLatency;
+
+    /// <summary>Samples the limiter's look-ahead delays everything by, the ambience too.</summary>
+    public int LimiterLatency => _limiter.Latency;
 
     /// <summary>The limiter's gain at the last sample rendered: below 1 while it holds a peak down.</summary>
     public float LimiterGain => _limiter.Gain;
@@ -237,7 +242,7 @@ public sealed class AudioMixer : IDisposable
             switch (c.Kind)
             {
                 case CommandKind.Play:
-                    long startAt = _sampleClock + Math.Max(0L, (long)Math.Round((c.At - blockTime) / _ticksPerSample + ScheduleDelaySeconds * _sampleRate));
+                    long startAt = _sampleClock + Math.Max(0L, (long)Math.Round((c.At - blockTime) / _ticksPerSample) + _delaySamples);
                     StartVoice(c.Source, c.Clip!, c.Gain, startAt);
                     break;
                 case CommandKind.Stop:

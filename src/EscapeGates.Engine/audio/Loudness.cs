@@ -91,44 +91,42 @@ public static class Loudness
         public double B0, B1, B2, A1, A2;
         private double _x1, _x2, _y1, _y2;
 
-        // The two stages' analogue corner frequencies, gain and Q, as the BS.1770 coefficients at 48 kHz imply them.
+        // The two stages' corner frequencies, gains and Q as the recommendation's 48 kHz coefficients imply
+        // them; the bilinear transform with these gives those very coefficients at 48 kHz.
         private const double ShelfGainDb = 3.999843853973347;
         private const double ShelfHertz = 1681.974450955533;
         private const double ShelfQ = 0.7071752369554196;
+        private const double ShelfBandExponent = 0.4996667741545416;
         private const double HighPassHertz = 38.13547087613982;
         private const double HighPassQ = 0.5003270373238773;
 
         public static Biquad KShelf(int sampleRate)
         {
-            double a = Math.Pow(10.0, ShelfGainDb / 40.0);
-            double w0 = 2.0 * Math.PI * ShelfHertz / sampleRate;
-            double alpha = Math.Sin(w0) / (2.0 * ShelfQ);
-            double cos = Math.Cos(w0);
-            double root = 2.0 * Math.Sqrt(a) * alpha;
-            double a0 = (a + 1) - (a - 1) * cos + root;
+            double k = Math.Tan(Math.PI * ShelfHertz / sampleRate);
+            double vh = Math.Pow(10.0, ShelfGainDb / 20.0);
+            double vb = Math.Pow(vh, ShelfBandExponent);
+            double a0 = 1.0 + k / ShelfQ + k * k;
             return new Biquad
             {
-                B0 = a * ((a + 1) + (a - 1) * cos + root) / a0,
-                B1 = -2 * a * ((a - 1) + (a + 1) * cos) / a0,
-                B2 = a * ((a + 1) + (a - 1) * cos - root) / a0,
-                A1 = 2 * ((a - 1) - (a + 1) * cos) / a0,
-                A2 = ((a + 1) - (a - 1) * cos - root) / a0,
+                B0 = (vh + vb * k / ShelfQ + k * k) / a0,
+                B1 = 2.0 * (k * k - vh) / a0,
+                B2 = (vh - vb * k / ShelfQ + k * k) / a0,
+                A1 = 2.0 * (k * k - 1.0) / a0,
+                A2 = (1.0 - k / ShelfQ + k * k) / a0,
             };
         }
 
         public static Biquad KHighPass(int sampleRate)
         {
-            double w0 = 2.0 * Math.PI * HighPassHertz / sampleRate;
-            double alpha = Math.Sin(w0) / (2.0 * HighPassQ);
-            double cos = Math.Cos(w0);
-            double a0 = 1 + alpha;
+            double k = Math.Tan(Math.PI * HighPassHertz / sampleRate);
+            double a0 = 1.0 + k / HighPassQ + k * k;
             return new Biquad
             {
                 B0 = 1.0,
                 B1 = -2.0,
                 B2 = 1.0,
-                A1 = -2 * cos / a0,
-                A2 = (1 - alpha) / a0,
+                A1 = 2.0 * (k * k - 1.0) / a0,
+                A2 = (1.0 - k / HighPassQ + k * k) / a0,
             };
         }
 
