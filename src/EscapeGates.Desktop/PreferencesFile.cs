@@ -20,6 +20,7 @@ public sealed class PreferencesFile : IPreferences
     public const int MaxBytes = 64 * 1024;
 
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly string _path;
     private readonly string _temporary;
@@ -66,8 +67,8 @@ public sealed class PreferencesFile : IPreferences
         try
         {
             if (kind != SaveFileKind.RegularFile) throw new IOException($"it is {SaveFileSystem.Describe(kind)}");
-            byte[] bytes = RegularFileReader.ReadAll(_path, MaxBytes);
-            if (JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { MaxDepth = 32 }) is JsonObject values)
+            string text = StrictUtf8.GetString(RegularFileReader.ReadAll(_path, MaxBytes)).TrimStart('\uFEFF');
+            if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 32 }) is JsonObject values)
             {
                 _mayWrite = true;
                 return values;

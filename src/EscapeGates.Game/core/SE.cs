@@ -57,7 +57,7 @@ public sealed class SE : Component
 
     private AudioLoop? _ambience;
     private AudioLoop? _sentAmbience;
-    private float _sentAmbienceVolume = -1f;
+    private float _sentAmbienceVolume;
 
     protected override void Created()
     {

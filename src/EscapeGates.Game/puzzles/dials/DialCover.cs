@@ -24,12 +24,22 @@ public sealed class DialCover : SwipePuzzle
     protected override void Started()
     {
         InstallSwipes(Dials, 3, vertical: true, (id, up) => StartSequence(Dial_OnUpDown_Event(id, up)));
-        if (Cover is not null) Cover.OnDown = Cover_OnDown;
+        if (Cover is null) return;
+        Cover.OnDown = Cover_OnDown;
+        // The cover only opens downwards, and once.
+        Cover.OnUp = () =>
+        {
+            if (!IsFinish) NoStep();
+        };
     }
 
     private void Cover_OnDown()
     {
-        if (IsCoverOpend) return;
+        if (IsCoverOpend)
+        {
+            if (!IsFinish) NoStep();
+            return;
+        }
         IsCoverOpend = true;
         Stepped(SE.Type.Slide);
         CoverAnim?.SetTrigger("open");
