@@ -32,7 +32,8 @@ public class DeviceSoundTests
             Swipes<SlideBars>(d, x => x.Bars, "0R");
         }, null),
         ["digit wheels"] = new(12, TouchMode.Mouse, d => Swipes<DialVertical>(d, x => x.Dials, "0R"), [Click], null, null),
-        ["wheels under a cover"] = new(21, TouchMode.Mouse, d => d.Swipe(d.Device<DialCover>().Cover!, 'D'), [Slide], d => d.Swipe(d.Device<DialCover>().Cover!, 'U'), null),
+        // Until it is open, the cover takes every touch meant for the wheels.
+        ["a cover over wheels"] = new(21, TouchMode.Mouse, d => d.Swipe(d.Device<DialCover>().Cover!, 'D'), [Slide], null, null),
         ["keys in an order"] = new(8, TouchMode.Mouse, d => d.Tap(d.Device<Button9>().Btns[0]), [Click], null, d => d.Tap(d.Device<Button9>().Btns[4]), [Click, Buzz]),
         ["keys held together"] = new(10, TouchMode.Mouse, d => d.Tap(d.Device<SameTimeButtons>().Btns[0]), [Click], null, null),
         ["segment keys"] = new(18, TouchMode.Mouse, d => d.Tap(d.Device<SameTimeSegments>().Segments[0]), [Click], null, null),

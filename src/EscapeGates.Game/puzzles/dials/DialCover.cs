@@ -24,22 +24,12 @@ public sealed class DialCover : SwipePuzzle
     protected override void Started()
     {
         InstallSwipes(Dials, 3, vertical: true, (id, up) => StartSequence(Dial_OnUpDown_Event(id, up)));
-        if (Cover is null) return;
-        Cover.OnDown = Cover_OnDown;
-        // The cover only opens downwards, and once.
-        Cover.OnUp = () =>
-        {
-            if (!IsFinish) NoStep();
-        };
+        if (Cover is not null) Cover.OnDown = Cover_OnDown;
     }
 
     private void Cover_OnDown()
     {
-        if (IsCoverOpend)
-        {
-            if (!IsFinish) NoStep();
-            return;
-        }
+        if (IsCoverOpend) return;
         IsCoverOpend = true;
         Stepped(SE.Type.Slide);
         CoverAnim?.SetTrigger("open");
