@@ -31,7 +31,7 @@ public class SoundTests
         using var game = new HeadlessGame();
         SE se = SE.dinstance!;
         var byRole = Enum.GetValues<SE.Type>()
-            .Select(t => (Role: SoundBank.RoleOf(t), Clip: se.Audios[(int)t]!))
+            .Select(t => (Role: SE.RoleOf(t), Clip: se.Audios[(int)t]!))
             .Append((Role: SE.Role.Nudge, Clip: se.NudgeClip!))
             .GroupBy(static c => c.Role)
             .ToDictionary(static g => g.Key, static g => g.Select(static c => Loudness.MaxMomentary(c.Clip.Samples, c.Clip.SampleRate)).ToArray());

@@ -1,6 +1,6 @@
 namespace EscapeGates.Engine;
 
-/// <summary>An audio output that plays nothing and remembers what it was asked to play.</summary>
+/// <summary>An audio output that remembers what it was asked to play, and plays it only through <see cref="Through"/>.</summary>
 public sealed class RecordingAudioOutput : IAudioOutput
 {
     private readonly List<(string Clip, float Volume)> _played = new();
@@ -16,11 +16,26 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public int StopCount { get; private set; }
 
-    public void Play(AudioSource source, AudioClip clip, float volume) => _played.Add((clip.Name, volume));
+    /// <summary>An output that gets everything too (the bench's mixer); none by default.</summary>
+    public IAudioOutput? Through { get; set; }
 
-    public void Stop(AudioSource source) => StopCount++;
+    public void Play(AudioSource source, AudioClip clip, float volume)
+    {
+        _played.Add((clip.Name, volume));
+        Through?.Play(source, clip, volume);
+    }
 
-    public void SetAmbience(AudioLoop? loop, float volume) => _ambience.Add((loop?.Name, volume));
+    public void Stop(AudioSource source)
+    {
+        StopCount++;
+        Through?.Stop(source);
+    }
+
+    public void SetAmbience(AudioLoop? loop, float volume)
+    {
+        _ambience.Add((loop?.Name, volume));
+        Through?.SetAmbience(loop, volume);
+    }
 
     public void Clear() => _played.Clear();
 }

@@ -36,6 +36,9 @@ public sealed class SE : Component
 
     public const string NudgeClipName = "SE.Nudge";
 
+    /// <summary>Which role a clip plays: the answer to an action, or a short tune of the level's flow.</summary>
+    public static Role RoleOf(Type type) => type is Type.Play or Type.Pinpon or Type.CLEAR ? Role.Jingle : Role.Feedback;
+
     public static SE? dinstance;
 
     public static bool IsEnabled { get; private set; }

@@ -20,9 +20,6 @@ internal static class SoundBank
         _ => -36.0,
     };
 
-    /// <summary>Which role a clip plays: the answer to an action, or a short tune of the level's flow.</summary>
-    public static SE.Role RoleOf(SE.Type type) => type is SE.Type.Play or SE.Type.Pinpon or SE.Type.CLEAR ? SE.Role.Jingle : SE.Role.Feedback;
-
     public static AudioClip?[] CreateClips()
     {
         var clips = new AudioClip?[Enum.GetValues<SE.Type>().Length];
@@ -41,7 +38,7 @@ internal static class SoundBank
     /// <summary>The soft sound of a gesture that moved nothing: a muffled tap, well under a step.</summary>
     public static AudioClip CreateNudge() => new(SE.NudgeClipName, ToLoudness(Tap(), TargetOf(SE.Role.Nudge)), SampleRate);
 
-    private static AudioClip Clip(SE.Type type, float[] samples) => new("SE." + type, ToLoudness(samples, TargetOf(RoleOf(type))), SampleRate);
+    private static AudioClip Clip(SE.Type type, float[] samples) => new("SE." + type, ToLoudness(samples, TargetOf(SE.RoleOf(type))), SampleRate);
 
     // Two quick rising tones.
     private static float[] StartBlip()
