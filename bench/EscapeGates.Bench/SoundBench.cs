@@ -86,22 +86,7 @@ public static class SoundBench
         AudioLoop bed = AmbienceBank.For(LevelPalette.Forest);
         float[] made = bed.Synthesise();
         var cached = new AudioLoop(bed.Name, SampleRate, () => made);
-        var with = new List<double>();
-        var without = new List<double>();
-        var ratios = new List<double>();
-        for (int r = 0; r < rounds; r++)
-        {
-            double a = 0, b = 0;
-            foreach (bool ambience in r % 2 == 0 ? new[] { true, false } : new[] { false, true })
-            {
-                double seconds = MixSeconds(clips, ambience ? cached : null, 60.0);
-                if (ambience) a = seconds;
-                else b = seconds;
-            }
-            with.Add(a);
-            without.Add(b);
-            ratios.Add(a / b);
-        }
+        (List<double> with, List<double> without, List<double> ratios, _, _) = Alternated(rounds, ambience => (MixSeconds(clips, ambience ? cached : null, 60.0), 0));
         double perSecond = Measure.Median(with) / 60.0;
         report.AppendLine($"Mixing, on the audio thread: 60 s of sound (a click every 0.25 s, a clank every second) in {Block}-sample blocks, {rounds} rounds alternated:");
         report.AppendLine();
@@ -148,32 +133,17 @@ public static class SoundBench
     private static void AppendFrameCost(StringBuilder report, int rounds)
     {
         const int frames = 300;
-        var recorded = new List<double>();
-        var mixed = new List<double>();
-        var ratios = new List<double>();
-        var cpuRecorded = new List<double>();
-        var cpuMixed = new List<double>();
-        for (int r = 0; r < rounds; r++)
+        (List<double> mixed, List<double> recorded, List<double> ratios, List<double> cpuMixed, List<double> cpuRecorded) = Alternated(rounds, mix =>
         {
-            double a = 0, b = 0;
-            foreach (bool mix in r % 2 == 0 ? new[] { true, false } : new[] { false, true })
-            {
-                using var output = mix ? new MixerAudioOutput() : null;
-                using HeadlessGame game = LevelDriver.Zoomed(1, g => g.Audio.Through = output);
-                // Past the bed's making on its worker, which is no frame's.
-                Thread.Sleep(300);
-                double cpu = ProcessCpu.Self();
-                var watch = Stopwatch.StartNew();
-                for (int i = 0; i < frames; i++) game.Step();
-                double frame = watch.Elapsed.TotalMilliseconds * 1000 / frames;
-                (mix ? cpuMixed : cpuRecorded).Add((ProcessCpu.Self() - cpu) * 1e6 / frames);
-                if (mix) a = frame;
-                else b = frame;
-            }
-            mixed.Add(a);
-            recorded.Add(b);
-            ratios.Add(a / b);
-        }
+            using var output = mix ? new MixerAudioOutput() : null;
+            using HeadlessGame game = LevelDriver.Zoomed(1, g => g.Audio.Through = output);
+            // Past the bed's making on its worker, which is no frame's.
+            Thread.Sleep(300);
+            double cpu = ProcessCpu.Self();
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) game.Step();
+            return (watch.Elapsed.TotalMilliseconds * 1000 / frames, (ProcessCpu.Self() - cpu) * 1e6 / frames);
+        });
         report.AppendLine($"The game's frame, level 1 zoomed with its bed, {frames} frames a round, {rounds} rounds alternated (headless, so the frame is the game's own work):");
         report.AppendLine();
         report.AppendLine("| Sound | Frame, median (wall) | Process CPU a frame, median (all threads) |");
@@ -181,5 +151,26 @@ public static class SoundBench
         report.AppendLine($"| recorded only | {Measure.Median(recorded):F0} µs | {Measure.Median(cpuRecorded):F0} µs |");
         report.AppendLine($"| mixed on its own thread too | {Measure.Median(mixed):F0} µs | {Measure.Median(cpuMixed):F0} µs |");
         report.AppendLine($"| ratio of frames (median of per-round ratios) | {Measure.Median(ratios):F2} | |");
+    }
+
+    // Both sides of a comparison in each round, which goes first alternating: each side's figure and CPU, and the per-round ratios.
+    private static (List<double> On, List<double> Off, List<double> Ratios, List<double> CpuOn, List<double> CpuOff) Alternated(int rounds, Func<bool, (double Figure, double Cpu)> measure)
+    {
+        var on = new List<double>();
+        var off = new List<double>();
+        var ratios = new List<double>();
+        var cpuOn = new List<double>();
+        var cpuOff = new List<double>();
+        for (int r = 0; r < rounds; r++)
+        {
+            foreach (bool side in r % 2 == 0 ? new[] { true, false } : new[] { false, true })
+            {
+                (double figure, double cpu) = measure(side);
+                (side ? on : off).Add(figure);
+                (side ? cpuOn : cpuOff).Add(cpu);
+            }
+            ratios.Add(on[^1] / off[^1]);
+        }
+        return (on, off, ratios, cpuOn, cpuOff);
     }
 }
