@@ -30,11 +30,13 @@ cleanup() {
 }
 trap cleanup EXIT
 
-# A sound server of our own, in our own folders, with one null sink at 48 kHz as the default.
-export XDG_RUNTIME_DIR="$work/runtime" HOME="$work/home"
-mkdir -p -m 700 "$XDG_RUNTIME_DIR" "$HOME"
-pulseaudio --daemonize=no --exit-idle-time=-1 --disable-shm=yes -n \
-    --load=module-native-protocol-unix --load="module-null-sink sink_name=proof rate=48000" \
+# A sound server of our own, in our own folders, with one null sink at 48 kHz as the default. Only its own
+# process sees those folders; every client (pactl, parecord, the game) finds it by PULSE_SERVER.
+mkdir -p -m 700 "$work/runtime" "$work/home"
+export PULSE_SERVER="unix:$work/pulse.socket"
+env XDG_RUNTIME_DIR="$work/runtime" HOME="$work/home" pulseaudio --daemonize=no --exit-idle-time=-1 --disable-shm=yes -n \
+    --load="module-native-protocol-unix auth-anonymous=1 socket=$work/pulse.socket" \
+    --load="module-null-sink sink_name=proof rate=48000" \
     --log-target=file:"$work/pulse.log" &
 pulse_pid=$!
 for _ in $(seq 1 50); do

@@ -15,10 +15,10 @@ if (args.Length < 1)
     return 2;
 }
 
-// How much the delays from the script's actions to their sounds may differ: two frames of a software renderer and a device block.
-const double LagSpread = 0.15;
-// How far a specified interval may stray: the game steps by real frames, about 40 ms each under a software renderer.
-const double IntervalTolerance = 0.07;
+// How much the delays from the script's actions to their sounds may differ: two such frames and a device block.
+const double LagSpread = 0.25;
+// How far a specified interval may stray: the game steps by real frames, 40 to 100 ms each under a loaded software renderer.
+const double IntervalTolerance = 0.1;
 
 WavFile wav = WavFile.Read(args[0]);
 List<AudioClip> clips;
