@@ -165,6 +165,7 @@ public static class Program
         var host = new DesktopAppHost(dataPath, options.Offline, options.Touch);
         var audio = new RaylibAudioOutput();
         var engine = new GameEngine(host, audio);
+        audio.FollowPause(engine.Time);
         int reported = 0;
         engine.ErrorReported += (where, e) =>
         {
@@ -191,7 +192,10 @@ public static class Program
             fatal,
             ads,
             new DesktopConsentSdk(dataPath, consentForm, mainLoop),
-            new DesktopReviewService(reviewPrompt, mainLoop));
+            new DesktopReviewService(reviewPrompt, mainLoop))
+        {
+            Preferences = new PreferencesFile(dataPath),
+        };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
         SceneCatalog.RegisterAll(engine.Scenes);
@@ -271,7 +275,6 @@ public static class Program
             // The window in the background, or the pause menu, holds the game.
             bool paused = overlays.PausesGame;
             engine.Time.IsPaused = paused;
-            audio.Silenced = paused;
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
             soundToast.Tick(dt);
