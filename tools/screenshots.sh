@@ -2,8 +2,8 @@
 # Takes a picture of every level through the desktop program: docs/levels/level01.png .. level34.png.
 # tools/EscapeGates.SaveSeed writes one save with every level open (through the game's own save routine
 # and the desktop's settings); each run starts on a copy of it with --level n.
-# Needs a display (DISPLAY, e.g. Xvfb :93) and python3 (tools/halve_png.py brings the picture, drawn at
-# twice the window's size, down to the window's 540 x 960).
+# Needs a display (DISPLAY, e.g. Xvfb :93) and ImageMagick (its 2 x 2 average brings the picture, drawn
+# at twice the window's size, down to the window's 540 x 960).
 # The shot is the level's title view. With --puzzle it is the zoomed puzzle view instead
 # (docs/levels/levelNN-puzzle.png): xdotool presses "Tap to start", then the device panel, in the window.
 # usage: tools/screenshots.sh [--puzzle] [FIRST [LAST]]   (frames per shot: FRAMES, default 240 / 900;
@@ -67,6 +67,6 @@ for n in $(seq "$first" "$last"); do
             exit 1
         }
     fi
-    python3 "$root/tools/halve_png.py" "$shot"
+    convert "$shot" -scale 50% -alpha off -strip "PNG24:$shot"
     echo "$shot"
 done

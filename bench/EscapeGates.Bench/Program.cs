@@ -4,12 +4,12 @@ namespace EscapeGates.Bench;
 
 /// <summary>
 /// Prints the game's performance figures as markdown tables.
-/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]
+/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N] | --sound [--rounds N]
 /// (--part picks window figures and leaves out the headless ones.)
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]";
+    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N] | --sound [--rounds N]";
 
     public static int Main(string[] args)
     {
@@ -23,6 +23,7 @@ public static class Program
         string? pixels = null;
         var parts = new HashSet<string>();
         double? soakMinutes = null;
+        bool sound = false;
         int seed = 1;
         for (int i = 0; i < args.Length; i++)
         {
@@ -38,10 +39,16 @@ public static class Program
                 case "--part" when i + 1 < args.Length && args[i + 1] is "frames" or "startup" or "pixels": parts.Add(args[++i]); window = true; break;
                 case "--soak" when i + 1 < args.Length: soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--sound": sound = true; break;
                 default:
                     Console.Error.WriteLine(Usage);
                     return 2;
             }
+        }
+        if (sound)
+        {
+            Console.WriteLine(SoundBench.Run(rounds));
+            return 0;
         }
         if (soakMinutes is double minutes)
         {

@@ -166,6 +166,7 @@ public static class Program
         var host = new DesktopAppHost(dataPath, options.Offline, options.Touch);
         var audio = new RaylibAudioOutput();
         var engine = new GameEngine(host, audio);
+        audio.FollowPause(engine.Time);
         int reported = 0;
         engine.ErrorReported += (where, e) =>
         {
@@ -194,6 +195,7 @@ public static class Program
             new DesktopConsentSdk(dataPath, consentForm, mainLoop),
             new DesktopReviewService(reviewPrompt, mainLoop))
         {
+            Preferences = new PreferencesFile(dataPath),
             Keys = new KeyBindings(),
         };
 
@@ -202,7 +204,7 @@ public static class Program
         if (options.Level is int level) StartLevel.Request(level);
         Master.Init(engine, platform);
         // The boot screen's texts at the window's first size, drawn at one or two texels a pixel.
-        FontLibrary.RasteriseAhead(engine, [960f, 1920f]);
+        FontBuildAhead.Start(engine, [960f, 1920f]);
         return new BuiltGame(instanceLock, settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, pauseMenu, soundToast, notice, overlays, platform.Keys);
     }
 
@@ -275,7 +277,6 @@ public static class Program
             // The window in the background, or the pause menu, holds the game.
             bool paused = overlays.PausesGame;
             engine.Time.IsPaused = paused;
-            audio.Silenced = paused;
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
             soundToast.Tick(dt);

@@ -1,66 +1,47 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using EscapeGates.Engine;
 using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// Plays the engine's clips through raylib. Each clip becomes one sound, made once; one-shots play
-/// through aliases of it so they overlap. Without an audio device the game runs silent.
+/// Plays the engine's sound through raylib: one audio stream whose samples the engine's <see cref="AudioMixer"/>
+/// makes on raylib's audio thread, so mixing, the ambience and the limiter cost the game's frame nothing. While
+/// the game's clock is paused the sound waits. Without an audio device the game runs silent.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    // Overlapping copies of one clip at most; a further one-shot restarts the oldest.
-    private const int MaxAliasesPerClip = 6;
+    // Frames the stream asks for at a time: about 23 ms, short enough for a small, even latency.
+    private const int BlockFrames = 512;
 
-    private sealed class Voice
-    {
-        public required Sound Alias;
-        public AudioSource? Source;
-        public long StartedAt;
-    }
+    // raylib mixes a centred stream into each of two channels at this level (its pan law at 0.5); the
+    // stream's volume undoes it, so the device gets the mix as made, at or below the limiter's ceiling.
+    private const float CentrePanLevel = 0.6875f;
 
-    private sealed class ClipSound
-    {
-        public required Sound Sound;
-        public readonly List<Voice> Voices = new();
-    }
+    // The stream the audio thread fills; raylib's callback carries no state of its own.
+    private static RaylibAudioOutput? s_rendering;
 
-    private readonly Dictionary<AudioClip, ClipSound?> _sounds = new(ReferenceEqualityComparer.Instance);
-    private long _playCounter;
-    private bool _silenced;
-
+    private readonly AudioMixer _mixer = new(SampleRate);
+    private GameClock? _pauseClock;
+    private AudioStream _stream;
     private bool _opened;
+    private int _renderFailures;
+
+    /// <summary>The rate the game's clips are made at, and the stream's.</summary>
+    public const int SampleRate = 22050;
 
     /// <summary>Whether the device is open and sounds play; silent until <see cref="OpenDevice"/>.</summary>
     public bool IsReady { get; private set; }
 
-    /// <summary>While silenced, sounds that are playing wait and new ones are dropped; lifting it lets the waiting ones play on.</summary>
-    public bool Silenced
-    {
-        get => _silenced;
-        set
-        {
-            if (_silenced == value) return;
-            _silenced = value;
-            if (!IsReady) return;
-            foreach (ClipSound? sound in _sounds.Values)
-            {
-                if (sound is null) continue;
-                foreach (Voice voice in sound.Voices)
-                {
-                    if (voice.Source is null) continue;
-                    if (value) Raylib.PauseSound(voice.Alias);
-                    else Raylib.ResumeSound(voice.Alias);
-                }
-            }
-        }
-    }
+    /// <summary>The clock whose pause switch holds the sound: whatever pauses the game pauses its sound.</summary>
+    public void FollowPause(GameClock clock) => _pauseClock = clock;
 
     /// <summary>
     /// Opens the audio device (once). The program calls it after its first frame: nothing sounds before,
     /// and the window comes up sooner.
     /// </summary>
-    public void OpenDevice()
+    public unsafe void OpenDevice()
     {
         if (_opened) return;
         _opened = true;
@@ -68,99 +49,61 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady) Console.Error.WriteLine("EscapeGates: no audio device; the game runs without sound.");
-    }
-
-    public void Play(AudioSource source, AudioClip clip, float volume)
-    {
-        if (!IsReady || _silenced) return;
-        ClipSound? sound = SoundOf(clip);
-        if (sound is null) return;
-        Voice voice = FreeVoice(sound);
-        voice.Source = source;
-        voice.StartedAt = _playCounter++;
-        Raylib.SetSoundVolume(voice.Alias, Math.Clamp(volume, 0f, 1f));
-        Raylib.PlaySound(voice.Alias);
-    }
-
-    public void Stop(AudioSource source)
-    {
-        foreach (ClipSound? sound in _sounds.Values)
+        if (!Raylib.IsAudioDeviceReady())
         {
-            if (sound is null) continue;
-            foreach (Voice voice in sound.Voices)
-            {
-                if (!ReferenceEquals(voice.Source, source)) continue;
-                Raylib.StopSound(voice.Alias);
-                voice.Source = null;
-            }
+            Console.Error.WriteLine("EscapeGates: no audio device; the game runs without sound.");
+            return;
         }
+        Raylib.SetAudioStreamBufferSizeDefault(BlockFrames);
+        _stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
+        if (!Raylib.IsAudioStreamValid(_stream))
+        {
+            Console.Error.WriteLine("EscapeGates: the sound stream could not be opened; the game runs without sound.");
+            Raylib.CloseAudioDevice();
+            return;
+        }
+        s_rendering = this;
+        Raylib.SetAudioStreamVolume(_stream, 1f / CentrePanLevel);
+        Raylib.SetAudioStreamCallback(_stream, &Fill);
+        Raylib.PlayAudioStream(_stream);
+        IsReady = true;
     }
+
+    public void Play(AudioSource source, AudioClip clip, float volume) => _mixer.Play(source, clip, volume);
+
+    public void Stop(AudioSource source) => _mixer.Stop(source);
+
+    public void SetAmbience(AudioLoop? loop, float volume) => _mixer.SetAmbience(loop, volume);
 
     public void Dispose()
     {
-        if (!IsReady) return;
-        foreach (ClipSound? sound in _sounds.Values)
+        if (IsReady)
         {
-            if (sound is null) continue;
-            foreach (Voice voice in sound.Voices) Raylib.UnloadSoundAlias(voice.Alias);
-            Raylib.UnloadSound(sound.Sound);
+            Raylib.StopAudioStream(_stream);
+            Raylib.UnloadAudioStream(_stream);
+            Raylib.CloseAudioDevice();
+            IsReady = false;
         }
-        _sounds.Clear();
-        Raylib.CloseAudioDevice();
+        s_rendering = null;
+        _mixer.Dispose();
     }
 
-    private Voice FreeVoice(ClipSound sound)
+    // On raylib's audio thread. Nothing may escape into native code: a failure gives silence and one line.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void Fill(void* buffer, uint frames)
     {
-        Voice? oldest = null;
-        foreach (Voice voice in sound.Voices)
+        var output = new Span<float>(buffer, (int)frames);
+        RaylibAudioOutput? self = s_rendering;
+        try
         {
-            if (!Raylib.IsSoundPlaying(voice.Alias)) return voice;
-            if (oldest is null || voice.StartedAt < oldest.StartedAt) oldest = voice;
+            if (self is null) output.Clear();
+            else self._mixer.Render(output, self._pauseClock?.IsPaused ?? false);
         }
-        if (sound.Voices.Count < MaxAliasesPerClip)
+        catch (Exception e)
         {
-            var added = new Voice { Alias = Raylib.LoadSoundAlias(sound.Sound) };
-            sound.Voices.Add(added);
-            return added;
-        }
-        Raylib.StopSound(oldest!.Alias);
-        return oldest;
-    }
-
-    // The clip's sound, made on first use; null when the clip cannot become a valid sound.
-    private ClipSound? SoundOf(AudioClip clip)
-    {
-        if (_sounds.TryGetValue(clip, out ClipSound? known)) return known;
-        ClipSound? made = null;
-        if (clip.Samples.Length > 0)
-        {
-            Sound sound = LoadSound(clip);
-            if (Raylib.IsSoundValid(sound)) made = new ClipSound { Sound = sound };
-            else Console.Error.WriteLine($"EscapeGates: the sound '{clip.Name}' could not be made; it stays silent.");
-        }
-        _sounds[clip] = made;
-        return made;
-    }
-
-    private static unsafe Sound LoadSound(AudioClip clip)
-    {
-        var pcm = new short[clip.Samples.Length];
-        for (int i = 0; i < pcm.Length; i++)
-            pcm[i] = (short)Math.Round(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
-        fixed (short* data = pcm)
-        {
-            // raylib copies the samples into the sound, so the managed buffer may go afterwards.
-            var wave = new Wave
-            {
-                SampleCount = (uint)pcm.Length,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = data,
-            };
-            return Raylib.LoadSoundFromWave(wave);
+            output.Clear();
+            if (self is not null && Interlocked.Increment(ref self._renderFailures) == 1)
+                Console.Error.WriteLine($"EscapeGates: the sound mix failed and goes silent where it fails: {e.Message}");
         }
     }
 }

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
-/// <summary>The window's icon: the little gate of the house banner, from the picture tools/make_icon.py draws (built into the program).</summary>
+/// <summary>The window's icon: the little gate of the house banner, from the picture tools/make-icon.sh draws (built into the program).</summary>
 public static class WindowIcon
 {
     private const string ResourceName = "EscapeGates.png";

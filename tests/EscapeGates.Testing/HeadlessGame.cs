@@ -47,7 +47,7 @@ public sealed class HeadlessGame : IDisposable
         try
         {
             setup?.Invoke(this);
-            Platform = new GamePlatform(Settings, FatalDialog, Ads, Consent, Review);
+            Platform = new GamePlatform(Settings, FatalDialog, Ads, Consent, Review) { Preferences = Preferences };
             Master.Init(Engine, Platform);
             CheckErrors();
         }
@@ -78,6 +78,9 @@ public sealed class HeadlessGame : IDisposable
     public FakeAppHost Host { get; }
 
     public RecordingAudioOutput Audio { get; }
+
+    /// <summary>The preferences kept outside the save image; for the run only unless a setup puts others here.</summary>
+    public IPreferences Preferences { get; set; } = new MemoryPreferences();
 
     /// <summary>The settings the game starts with; a setup may replace them.</summary>
     public GameSettings Settings { get; set; }

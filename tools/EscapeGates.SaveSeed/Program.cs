@@ -2,20 +2,30 @@ using EscapeGates.Desktop;
 using EscapeGates.Game;
 using EscapeGates.Testing;
 
-// Writes a save in which levels 1 to N are open, for the desktop program to start with --level: the game
-// itself boots on the folder headless and saves through its own routine with the desktop's key. A player who
-// has come that far has answered the consent question, so the save comes with it answered (declined, the
+// Writes a save in which levels 1 to N are open and the game stands on level N, for the desktop program:
+// the game itself boots on the folder headless and saves through its own routine with the desktop's key.
+// Each --hinted L marks level L solved after a hint, as the level list and the ending card show it. A player
+// who has come that far has answered the consent question, so the save comes with it answered (declined, the
 // answer that gives nothing away) through the consent layer's own routine; --ask-consent leaves it open.
-// usage: EscapeGates.SaveSeed [--ask-consent] DIR [N]   (N = 34 by default)
+// usage: EscapeGates.SaveSeed DIR [N] [--hinted L]... [--ask-consent]   (N = 34 by default)
 const string AskConsent = "--ask-consent";
-bool askConsent = args.Contains(AskConsent);
-string[] rest = args.Where(a => a != AskConsent).ToArray();
-if (rest.Length is < 1 or > 2 || !int.TryParse(rest.ElementAtOrDefault(1) ?? "34", out int opened) || opened < 1 || opened > Master.FINAL_LEVEL)
+string usage = $"usage: EscapeGates.SaveSeed DIR [N] [--hinted L]... [{AskConsent}]   (levels 1 to N open, N and L from 1 to {Master.FINAL_LEVEL}; the consent question answered unless {AskConsent})";
+bool askConsent = false;
+var positional = new List<string>();
+var hinted = new List<int>();
+for (int i = 0; i < args.Length; i++)
 {
-    Console.Error.WriteLine($"usage: EscapeGates.SaveSeed [{AskConsent}] DIR [N]   (levels 1 to N open, N from 1 to {Master.FINAL_LEVEL}; the consent question answered unless {AskConsent})");
+    if (args[i] == AskConsent) askConsent = true;
+    else if (args[i] != "--hinted") positional.Add(args[i]);
+    else if (i + 1 < args.Length && int.TryParse(args[++i], out int level) && level is >= 1 and <= Master.FINAL_LEVEL) hinted.Add(level);
+    else positional.Clear();
+}
+if (positional.Count is < 1 or > 2 || !int.TryParse(positional.ElementAtOrDefault(1) ?? "34", out int opened) || opened < 1 || opened > Master.FINAL_LEVEL)
+{
+    Console.Error.WriteLine(usage);
     return 2;
 }
-string dataDir = Path.GetFullPath(rest[0]);
+string dataDir = Path.GetFullPath(positional[0]);
 if (File.Exists(Path.Combine(dataDir, HeadlessGame.SaveFileName)))
 {
     Console.Error.WriteLine($"EscapeGates.SaveSeed: {dataDir} already holds a save; it is left alone.");
@@ -35,8 +45,17 @@ Directory.CreateDirectory(dataDir);
 using (var game = new HeadlessGame(g => g.Settings = settings.Game, dataDir))
 {
     game.StepUntilServicesReady();
-    Config.dinstance!.SetAsByte(Config.Type.OPENED_LEVEL, (byte)(opened - 1));
     DataManager data = DataManager.dinstance!;
+    // Each mark saves at once, as in play; a hint counts only on a level not yet solved, so it comes first.
+    foreach (int level in hinted)
+    {
+        LevelProgress.MarkHinted(level);
+        game.StepUntil(() => !data.SaveLocal_Lock);
+        LevelProgress.MarkSolved(level);
+        game.StepUntil(() => !data.SaveLocal_Lock);
+    }
+    Config.dinstance!.SetAsByte(Config.Type.OPENED_LEVEL, (byte)(opened - 1));
+    Config.dinstance.SetAsByte(Config.Type.NOW_LEVEL, (byte)(opened - 1));
     data.StartSaveLocal("seed");
     game.StepUntil(() => !data.SaveLocal_Lock);
 }

@@ -16,6 +16,9 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
 {
     private const int CornerSegments = 10;
 
+    // The typeface carries its own room between letters.
+    private const float LetterSpacing = 0f;
+
     private byte[] _utf8 = new byte[256];
 
     public float Scale { get; private set; } = 1f;
@@ -63,7 +66,6 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
         float size = MathF.Round(lineHeight * Scale);
         if (size <= 0f) return;
         Font font = fonts.ForSize(size);
-        float spacing = Spacing(size);
         int lines = TextLayout.LineCount(text);
         float top = r.Y + (r.Height - size * lines) * 0.5f;
         var tint = RaylibConvert.ToRaylib(color);
@@ -76,10 +78,10 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
             rest = end < 0 ? ReadOnlySpan<char>.Empty : rest[(end + 1)..];
             fixed (byte* utf8 = Encode(line))
             {
-                float width = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, spacing).X;
+                float width = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, LetterSpacing).X;
                 float x = TextLayout.AlignedX(area, width, alignment);
                 // Whole pixels keep the glyphs sharp.
-                Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(x), MathF.Round(top + i * size)), size, spacing, tint);
+                Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(x), MathF.Round(top + i * size)), size, LetterSpacing, tint);
             }
         }
     }
@@ -92,11 +94,8 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
         float size = MathF.Round(lineHeight * Scale);
         if (size <= 0f || text.IsEmpty) return 0f;
         fixed (byte* utf8 = Encode(text))
-            return Raylib.MeasureTextEx(fonts.ForSize(size), (sbyte*)utf8, size, Spacing(size)).X / Scale;
+            return Raylib.MeasureTextEx(fonts.ForSize(size), (sbyte*)utf8, size, LetterSpacing).X / Scale;
     }
-
-    // raylib's own font needs room between letters; a TrueType font carries its own.
-    private float Spacing(float size) => fonts.IsTrueType ? 0f : size / 10f;
 
     // The line as NUL-terminated UTF-8 in the kept buffer (grown when a longer line comes).
     private byte[] Encode(ReadOnlySpan<char> line)

@@ -1,6 +1,6 @@
 namespace EscapeGates.Engine;
 
-/// <summary>Plays clips as overlapping one-shots through the engine's audio output.</summary>
+/// <summary>Plays clips as overlapping one-shots through the engine's audio output, and the output's ambience bed.</summary>
 public sealed class AudioSource : Component
 {
     private double _playingUntil = double.NegativeInfinity;
@@ -16,6 +16,9 @@ public sealed class AudioSource : Component
         Engine.Audio.Play(this, clip, Volume * volumeScale);
         _playingUntil = Math.Max(_playingUntil, Time.RealTimeSinceStartup + clip.Length);
     }
+
+    /// <summary>Loops <paramref name="loop"/> beneath the one-shots at <paramref name="volume"/> (null: none), cross-fading from the bed before.</summary>
+    public void PlayAmbience(AudioLoop? loop, float volume) => Engine.Audio.SetAmbience(loop, volume);
 
     public void Stop()
     {

@@ -8,4 +8,10 @@ public interface IAudioOutput
 
     /// <summary>Stops everything <paramref name="source"/> is playing.</summary>
     void Stop(AudioSource source);
+
+    /// <summary>
+    /// The bed looped beneath everything (one for the whole output), cross-faded in when it changes; a new
+    /// <paramref name="volume"/> for the same loop glides to it. Null fades the bed out.
+    /// </summary>
+    void SetAmbience(AudioLoop? loop, float volume);
 }

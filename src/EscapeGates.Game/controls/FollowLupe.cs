@@ -3,7 +3,10 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>A magnifier dragged up and down with the finger, keeping the grab offset on y (the finger's x does not matter), between 0.26 and 0.97.</summary>
+/// <summary>
+/// A magnifier dragged up and down with the finger, keeping the grab offset on y (the finger's x does not
+/// matter), between 0.26 and 0.97, with a sliding sound for each fifth of a unit it goes.
+/// </summary>
 public sealed class FollowLupe : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
     // Scene data: depth of the finger point.
@@ -20,12 +23,15 @@ public sealed class FollowLupe : StateCheckBase, IPointerDownHandler, IPointerMo
     private const float Ymin = 0.26f;
     private const float Ymax = 0.97f;
 
+    private readonly TravelSound _sound = new(SE.Type.Slide, 0.2f);
+
     protected override void Started() => DefaultPos = Transform.LocalPosition;
 
     public void OnPointerDown(PointerEventData eventData)
     {
         if (IsFinish || !StateCheck()) return;
         IsDown = true;
+        _sound.Start();
         LopeOrigin = Transform.LocalPosition;
         LocalPos = Finger();
         DeltaY = LocalPos.Y - LopeOrigin.Y;
@@ -35,6 +41,7 @@ public sealed class FollowLupe : StateCheckBase, IPointerDownHandler, IPointerMo
     {
         if (!IsDown) return;
         float y = MathX.Clamp(Finger().Y - DeltaY, Ymin, Ymax);
+        _sound.Moved(y - Transform.LocalPosition.Y);
         LocalPos = new Vector3(DefaultPos.X, y, DefaultPos.Z);
         Transform.LocalPosition = LocalPos;
     }

@@ -6,7 +6,8 @@ namespace EscapeGates.Game;
 /// <summary>
 /// A piece dragged over the x-z plane of its board (<see cref="RootObj"/>), lifted while held. Dropped, it snaps
 /// to a place or the spin point within <see cref="Zone"/>, stays where it is, or goes back where it was picked up
-/// when it would touch one of its two neighbours.
+/// when it would touch one of its two neighbours. Put down somewhere new it slides into place; put back where it
+/// was, it answers with the soft no-step sound.
 /// </summary>
 public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
@@ -42,6 +43,8 @@ public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerM
     private const float ANIM_TIME = 0.5f;
     private readonly float DR = 720f;
     private const float COLLISION_ZONE2 = 0.16000001f;
+    // Put down closer than this to where it was picked up, a piece has not moved.
+    private const float MovedDistance = 0.02f;
 
     private Vector3 ScreenPos;
     private Vector3 ScreenToLocalPos;
@@ -87,6 +90,7 @@ public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerM
         {
             SavedPos = StartPos;
             Transform.LocalPosition = SavedPos;
+            SE.dinstance?.Nudge();
             return;
         }
         if (!DropOnPlace(x, z))
@@ -104,6 +108,8 @@ public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerM
         }
         SavedPos.Y = RestHeight;
         Transform.LocalPosition = SavedPos;
+        if (Vector2.DistanceSquared(new Vector2(SavedPos.X, SavedPos.Z), new Vector2(StartPos.X, StartPos.Z)) > MovedDistance * MovedDistance) SE.dinstance?.Play(SE.Type.Slide);
+        else SE.dinstance?.Nudge();
         OnRelease?.Invoke();
     }
 

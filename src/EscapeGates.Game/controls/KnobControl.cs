@@ -5,10 +5,16 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Shared press handling of the knobs turned by circling the finger: the pivot's screen position and
-/// the finger's previous position are taken at press; the release is never checked.
+/// the finger's previous position are taken at press; the release is never checked. A knob is a handle:
+/// it clanks each time it has turned another <see cref="ClankDegrees"/>.
 /// </summary>
 public abstract class KnobControl : StateCheckBase, IPointerDownHandler, IPointerUpHandler
 {
+    private TravelSound? _sound;
+
+    /// <summary>Degrees of turn between two clanks.</summary>
+    protected abstract float ClankDegrees { get; }
+
     protected Vector3 ScreenOrigin;
     protected bool IsDown;
     protected float startX;
@@ -22,6 +28,7 @@ public abstract class KnobControl : StateCheckBase, IPointerDownHandler, IPointe
     public void PointerDown()
     {
         IsDown = true;
+        Sound.Start();
         ScreenOrigin = Engine.MainCamera?.WorldToScreenPoint(Transform.Position) ?? Vector3.Zero;
         startX = PointerPosition.X;
         startY = PointerPosition.Y;
@@ -30,6 +37,11 @@ public abstract class KnobControl : StateCheckBase, IPointerDownHandler, IPointe
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
     public void PointerUp() => IsDown = false;
+
+    /// <summary>The knob turned by <paramref name="degrees"/> under the finger.</summary>
+    protected void Turned(float degrees) => Sound.Moved(degrees);
+
+    private TravelSound Sound => _sound ??= new TravelSound(SE.Type.Iron1, ClankDegrees);
 
     /// <summary>
     /// The finger's motion around the pivot since the last frame: positive when it moves clockwise on the

@@ -3,7 +3,10 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>A control that slides its object along one axis of <see cref="RootObj"/> (its parent) under the finger.</summary>
+/// <summary>
+/// A control that slides its object along one axis of <see cref="RootObj"/> (its parent) under the finger, with
+/// a sliding sound for each unit it goes.
+/// </summary>
 public abstract class SlideFollower : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
     // Scene data: the frame the finger is expressed in and the depth of the finger point.
@@ -17,6 +20,8 @@ public abstract class SlideFollower : StateCheckBase, IPointerDownHandler, IPoin
 
     protected Vector3 ScreenPos;
 
+    private readonly TravelSound _sound = new(SE.Type.Slide, 1f);
+
     /// <summary>The press was taken; called before <see cref="OnPress"/>.</summary>
     protected virtual void Grabbed()
     {
@@ -29,13 +34,17 @@ public abstract class SlideFollower : StateCheckBase, IPointerDownHandler, IPoin
     {
         if (IsFinish || !StateCheck()) return;
         IsDown = true;
+        _sound.Start();
         Grabbed();
         OnPress?.Invoke();
     }
 
     public void OnPointerMove(PointerEventData eventData)
     {
-        if (IsDown) Follow(Finger());
+        if (!IsDown) return;
+        Vector3 before = Transform.LocalPosition;
+        Follow(Finger());
+        _sound.Moved(Vector3.Distance(before, Transform.LocalPosition));
     }
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();

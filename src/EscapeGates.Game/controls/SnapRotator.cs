@@ -5,7 +5,8 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// A handle turned around its pivot by the finger: it turns freely while held and, let go after a turn, snaps to
-/// the nearest step and publishes the step's index. <see cref="OnRelease"/> follows the snap.
+/// the nearest step and publishes the step's index. <see cref="OnRelease"/> follows the snap. Snapped into
+/// another step it clanks; let go where it was, it answers with the soft no-step sound.
 /// </summary>
 public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
@@ -17,6 +18,7 @@ public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointe
     protected Vector3 ScreenOrigin;
     protected float DeltaR;
     private bool IsMoved;
+    private int _indexAtPress;
 
     /// <summary>Degrees of one step.</summary>
     protected abstract int StepDegrees { get; }
@@ -44,6 +46,7 @@ public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointe
     public void PointerDown()
     {
         IsDown = true;
+        _indexAtPress = RotatorMath.StepIndex(RotatorMath.Snap(DeltaR, StepDegrees), StepDegrees);
         ScreenOrigin = Engine.MainCamera?.WorldToScreenPoint(Transform.Position) ?? Vector3.Zero;
         Pressed(FingerAngle());
     }
@@ -63,15 +66,20 @@ public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointe
     private void PointerUp()
     {
         // The snap happens even when the release itself is refused.
+        bool stepped = false;
         if (IsMoved)
         {
             IsMoved = false;
             DeltaR = RotatorMath.Snap(DeltaR, StepDegrees);
             Transform.LocalRotation = RotatorMath.Pose(DefaultQ, DeltaR);
-            Publish(RotatorMath.StepIndex(DeltaR, StepDegrees));
+            int index = RotatorMath.StepIndex(DeltaR, StepDegrees);
+            Publish(index);
+            stepped = index != _indexAtPress;
+            if (stepped) SE.dinstance?.Play(SE.Type.Iron1);
         }
         if (IsFinish || !StateCheck() || !IsDown) return;
         IsDown = false;
+        if (!stepped) SE.dinstance?.Nudge();
         OnRelease?.Invoke();
     }
 

@@ -13,6 +13,8 @@ public class VolumeObject : KnobControl
 
     private float d;
 
+    protected override float ClankDegrees => 90f;
+
     protected override void Update()
     {
         if (IsFinish) return;
@@ -23,6 +25,7 @@ public class VolumeObject : KnobControl
         }
         d = TakeCircularMotion();
         Transform.RotateAround(Transform.Position, -Transform.Up, Gain * d);
+        Turned(Gain * d);
         if (d > 0f) OnCW?.Invoke(d);
     }
 }

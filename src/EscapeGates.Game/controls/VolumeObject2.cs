@@ -15,6 +15,8 @@ public class VolumeObject2 : KnobControl
     private float d;
     private float signedAngle;
 
+    protected override float ClankDegrees => 30f;
+
     protected override void Started() => DefaultQ = Transform.LocalRotation;
 
     protected override void Update()
@@ -27,6 +29,7 @@ public class VolumeObject2 : KnobControl
             {
                 d = MathF.Min(d, 1f);
                 Transform.RotateAround(Transform.Position, Transform.Up, d);
+                Turned(d);
                 OnCCW?.Invoke();
             }
             return;

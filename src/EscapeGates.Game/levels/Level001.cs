@@ -29,6 +29,7 @@ public sealed class Level001 : LevelPattern
     private IEnumerator<Wait?> Lever_OnUp_Event()
     {
         IsLeverUp = true;
+        SE.dinstance?.Play(SE.Type.Iron1);
         ArrowSet.SetActive(false);
         LeverAnim.SetTrigger("on");
         yield return Wait.Seconds(0.3f);

@@ -64,6 +64,7 @@ public abstract class LevelPattern : LevelBase
 
     public void Puzzle_Click()
     {
+        SE.dinstance?.Play(SE.Type.Noise);
         if (!IsPuzzleClicked) StartSequence(Puzzle_Click_Event());
         // Back in after the player stepped out of the close-up: only the camera moves, the first zoom's moods stay as they were.
         else Manage.CamAnim.SetTrigger("go1");

@@ -4,7 +4,8 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Everything the game needs from outside the engine: the build settings, the fatal-error dialog, the ad
-/// and consent platforms and the review service. The host builds one and hands it to <see cref="Master.Init"/>.
+/// and consent platforms, the review service and the preferences kept outside the save image. The host
+/// builds one and hands it to <see cref="Master.Init"/>.
 /// </summary>
 public sealed class GamePlatform
 {
@@ -37,6 +38,9 @@ public sealed class GamePlatform
     public IConsentSdk Consent { get; }
 
     public IReviewService Review { get; }
+
+    /// <summary>The player's choices kept beside the save image; a host with nowhere to keep them keeps them for the run.</summary>
+    public IPreferences Preferences { get; init; } = new MemoryPreferences();
 
     /// <summary>The keys the player gave the game's actions; the host reads its keys through it.</summary>
     public KeyBindings Keys { get; init; } = new();

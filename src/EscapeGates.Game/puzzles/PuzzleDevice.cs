@@ -6,7 +6,8 @@ namespace EscapeGates.Game;
 /// What every puzzle device shares: the device contract, and the one rule of success. <see cref="Solve"/>
 /// marks the device solved for good before it tells the level, so the level (and anything it starts)
 /// already sees <see cref="IsFinish"/> set. The device shows its success, and the wrong inputs it knows
-/// of, through the scene's <see cref="Feedback"/>.
+/// of, through the scene's <see cref="Feedback"/>; a step, a gesture that moved nothing and a wrong input
+/// each have their sound.
 /// </summary>
 public abstract class PuzzleDevice : Component, IPuzzleDevice
 {
@@ -28,6 +29,19 @@ public abstract class PuzzleDevice : Component, IPuzzleDevice
         OnCorrect?.Invoke();
     }
 
-    /// <summary>Shows that the input just taken was wrong, on <paramref name="pressed"/> where the device knows which part took it.</summary>
-    protected void ShowWrong(Component? pressed = null) => Feedback?.Wrong(pressed?.Transform);
+    /// <summary>
+    /// Shows that the input just taken was wrong, on <paramref name="pressed"/> where the device knows which part
+    /// took it, and sounds the buzzer with the cross.
+    /// </summary>
+    protected void ShowWrong(Component? pressed = null)
+    {
+        SE.dinstance?.Play(SE.Type.Ng);
+        Feedback?.Wrong(pressed?.Transform);
+    }
+
+    /// <summary>A part moved one step: its sound (a clank for levers and handles, a slide for what slides, rolls or turns over, a click for buttons, keys and wheels).</summary>
+    protected static void Stepped(SE.Type sound) => SE.dinstance?.Play(sound);
+
+    /// <summary>A gesture reached a part and moved nothing: the soft sound of <see cref="SE.Nudge"/>.</summary>
+    protected static void NoStep() => SE.dinstance?.Nudge();
 }

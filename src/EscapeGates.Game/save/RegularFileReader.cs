@@ -14,8 +14,11 @@ public static class RegularFileReader
     private const int MacNonBlock = 0x4;
     private const int MacCloseOnExec = 0x1000000;
 
-    /// <summary>All bytes of the regular file at <paramref name="path"/>; anything else throws <see cref="IOException"/> saying what it is.</summary>
-    public static byte[] ReadAll(string path)
+    /// <summary>
+    /// All bytes of the regular file at <paramref name="path"/>; anything else, or a file longer than
+    /// <paramref name="maxLength"/>, throws <see cref="IOException"/> saying what it is.
+    /// </summary>
+    public static byte[] ReadAll(string path, long maxLength = long.MaxValue)
     {
         SaveFileKind kind = SaveFileSystem.KindOf(path);
         if (kind != SaveFileKind.RegularFile)
@@ -24,6 +27,7 @@ public static class RegularFileReader
                 : new IOException($"{path} is {SaveFileSystem.Describe(kind)}, not a regular file.");
         using FileStream stream = OpenWithoutWaiting(path);
         if (!stream.CanSeek) throw new IOException($"{path} is {SaveFileSystem.Describe(SaveFileKind.Other)}, not a regular file.");
+        if (stream.Length > maxLength) throw new IOException($"{path} is {stream.Length} bytes long, more than {maxLength}.");
         var array = new byte[stream.Length];
         int read = 0;
         while (read < array.Length)

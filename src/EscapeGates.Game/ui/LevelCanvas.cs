@@ -93,6 +93,7 @@ public sealed class LevelCanvas : Component
     {
         // A restart on its way out takes the scene change.
         if (LevelBtn_Clicked || Restart_Lock) return;
+        SE.dinstance?.Play(SE.Type.Noise);
         BusyWindow.SetActive(true);
         LevelBtn_Clicked = true;
         Config.SetByteAndSave(Config.Type.NOW_LEVEL, (byte)id);

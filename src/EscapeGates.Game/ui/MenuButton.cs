@@ -4,7 +4,8 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// The touch feel shared by the menu buttons: pressed on pointer down, cancelled back to idle when the
-/// pointer leaves, clicked on pointer up over the button. There is no re-entry: a press that left never counts again.
+/// pointer leaves, clicked on pointer up over the button, with a click's sound. There is no re-entry: a press
+/// that left never counts again.
 /// </summary>
 public abstract class MenuButton : Component, IPointerDownHandler, IPointerExitHandler, IPointerUpHandler
 {
@@ -14,6 +15,9 @@ public abstract class MenuButton : Component, IPointerDownHandler, IPointerExitH
     public bool IsEnter;
 
     protected abstract string PressedTrigger { get; }
+
+    /// <summary>The sound of a click.</summary>
+    protected virtual SE.Type ClickSound => SE.Type.Noise;
 
     /// <summary>A finished button ignores every pointer event.</summary>
     protected virtual bool Finished => false;
@@ -48,6 +52,7 @@ public abstract class MenuButton : Component, IPointerDownHandler, IPointerExitH
 
     private void Click()
     {
+        SE.dinstance?.Play(ClickSound);
         OnClicked();
         IsDown = false;
         IsEnter = false;

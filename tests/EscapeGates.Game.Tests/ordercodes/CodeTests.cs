@@ -25,24 +25,26 @@ public class CodeTests
         return (rig, device, btns, lights, () => solved);
     }
 
+    // Right presses are silent; a wrong one clicks and sounds the buzzer. A press of a button already done is not taken.
     [Theory]
-    [InlineData("c0 c1 c2 c5 c8 c7 c6 c3 c4", 8, "000000000", 0, true)]
-    [InlineData("c0 c1 c2 c5 c8 c7 c6 c3", 8, "000010000", 0, false)]
-    [InlineData("c0 c1 c3", 0, "111111111", 1, false)]
-    [InlineData("c0 c1 c3 c1", 0, "111111111", 2, false)]
-    [InlineData("c0 c1 c3 c0", 1, "011111111", 1, false)]
-    [InlineData("c0 c0", 1, "011111111", 0, false)]
-    [InlineData("c0 c1 c1 c2", 3, "000111111", 0, false)]
-    [InlineData("c4", 0, "111111111", 1, false)]
-    [InlineData("c0 c1 c2 c5 c8 c7 c6 c4", 0, "111111111", 1, false)]
-    [InlineData("c0 c1 c2 c5 c8 c7 c6 c4 c0 c1 c2 c5 c8 c7 c6 c3 c4", 8, "000000000", 1, true)]
-    public void Nine_buttons_in_their_order_and_a_wrong_one_starts_over(string script, int order, string shown, int noises, bool solved)
+    [InlineData("c0 c1 c2 c5 c8 c7 c6 c3 c4", 8, "000000000", 0, 0, true)]
+    [InlineData("c0 c1 c2 c5 c8 c7 c6 c3", 8, "000010000", 0, 0, false)]
+    [InlineData("c0 c1 c3", 0, "111111111", 1, 1, false)]
+    [InlineData("c0 c1 c3 c1", 0, "111111111", 2, 2, false)]
+    [InlineData("c0 c1 c3 c0", 1, "011111111", 1, 1, false)]
+    [InlineData("c0 c0", 1, "011111111", 0, 0, false)]
+    [InlineData("c0 c1 c1 c2", 3, "000111111", 0, 0, false)]
+    [InlineData("c4", 0, "111111111", 1, 1, false)]
+    [InlineData("c0 c1 c2 c5 c8 c7 c6 c4", 0, "111111111", 1, 1, false)]
+    [InlineData("c0 c1 c2 c5 c8 c7 c6 c4 c0 c1 c2 c5 c8 c7 c6 c3 c4", 8, "000000000", 1, 1, true)]
+    public void Nine_buttons_in_their_order_and_a_wrong_one_starts_over(string script, int order, string shown, int clicks, int buzzes, bool solved)
     {
         var (rig, device, btns, lights, count) = Nine();
         rig.Play(script, btns);
         Assert.Equal(order, device.Order);
         Assert.Equal(shown, DeviceRig.Bits(lights.Select(l => l.ActiveSelf)));
-        Assert.Equal(noises, rig.Noises);
+        Assert.Equal(clicks, rig.Noises);
+        Assert.Equal(buzzes, rig.Audio.Played.Count(static p => p.Clip == nameof(SE.Type.Ng)));
         Assert.Equal(solved, device.IsFinish);
         Assert.Equal(solved ? 1 : 0, count());
         Assert.Empty(rig.Engine.Errors);

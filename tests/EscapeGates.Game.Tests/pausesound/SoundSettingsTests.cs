@@ -29,16 +29,17 @@ public class SoundSettingsTests
         game.StepSeconds(0.3);
     }
 
-    // What each stored pair means, and the loudness the gate's sound then gets. An older build's save has
-    // zeros here (sound on, full), and the other bits of byte 4 belong to nobody else.
+    // What each stored pair means, and the loudness the gate's sound then gets (4 dB a step below full). An
+    // older build's save has zeros here (sound on, full), and the other bits of byte 4 belong to nobody else.
     public static TheoryData<byte, byte, int, bool, float?> StoredSettings => new()
     {
         { 0, 0, 10, false, 1f },
-        { 3, 0, 7, false, 0.49f },
+        { 3, 0, 7, false, 0.25119f },
+        { 9, 0, 1, false, 0.015849f },
         { 10, 0, 0, false, null },
         { 0, 1, 10, true, null },
         { 4, 0b1111_1111, 6, true, null },
-        { 4, 0b1111_1110, 6, false, 0.36f },
+        { 4, 0b1111_1110, 6, false, 0.15849f },
         { 200, 0, 10, false, 1f },
     };
 

@@ -39,9 +39,9 @@ public sealed class Button9 : PuzzleDevice
     public void Btn_OnPressed(int id)
     {
         if (IsFinish || Locks[id]) return;
+        // Right presses are silent; a wrong one clicks, sounds the buzzer with the cross, and the entry starts over.
         if (id != Answers[Order])
         {
-            // Only a wrong press makes a sound.
             ResetAll();
             SE.dinstance!.Play(SE.Type.Noise);
             ShowWrong(Btns[id]);

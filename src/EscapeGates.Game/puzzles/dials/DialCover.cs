@@ -18,6 +18,9 @@ public sealed class DialCover : SwipePuzzle
 
     public bool IsCoverOpend { get; private set; }
 
+    // A wheel ticks round like a key.
+    protected override SE.Type? StepSound => SE.Type.Noise;
+
     protected override void Started()
     {
         InstallSwipes(Dials, 3, vertical: true, (id, up) => StartSequence(Dial_OnUpDown_Event(id, up)));
@@ -28,6 +31,7 @@ public sealed class DialCover : SwipePuzzle
     {
         if (IsCoverOpend) return;
         IsCoverOpend = true;
+        Stepped(SE.Type.Slide);
         CoverAnim?.SetTrigger("open");
     }
 

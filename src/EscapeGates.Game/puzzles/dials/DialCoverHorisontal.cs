@@ -14,6 +14,9 @@ public sealed class DialCoverHorisontal : SwipePuzzle
     public int[] Answers = [6, 2, 8, 5];
     public readonly bool[] Locks = new bool[4];
 
+    // A wheel ticks round like a key.
+    protected override SE.Type? StepSound => SE.Type.Noise;
+
     protected override void Started()
     {
         InstallSwipes(Dials, 4, vertical: true, (id, up) => StartSequence(Dial_OnUpDown_Event(id, up)));

@@ -15,6 +15,9 @@ public sealed class DialHorisontal : SwipePuzzle
     public int[] Answers = [5, 3, 5];
     public readonly bool[] Locks = new bool[3];
 
+    // A wheel ticks round like a key.
+    protected override SE.Type? StepSound => SE.Type.Noise;
+
     protected override void Started()
     {
         InstallSwipes(Dials, 3, vertical: true, (id, up) => StartSequence(Dial_OnUpDown_Event(id, up)));

@@ -24,6 +24,9 @@ public sealed class DialVertical : SwipePuzzle
 
     public readonly bool[] Locks = new bool[3];
 
+    // A wheel ticks round like a key.
+    protected override SE.Type? StepSound => SE.Type.Noise;
+
     protected override void Started()
     {
         InstallSwipes(Dials, 3, vertical: false, (id, right) => StartSequence(Cube_OnRightLeft_Event(id, right)));

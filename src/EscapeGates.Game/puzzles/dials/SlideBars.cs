@@ -16,6 +16,8 @@ public sealed class SlideBars : SwipePuzzle
     public int[] Answers = [-2, 1, -1];
     public readonly bool[] Locks = new bool[3];
 
+    protected override SE.Type? StepSound => SE.Type.Slide;
+
     protected override void Started()
     {
         InstallSwipes(Bars, 3, vertical: false, Cubes_OnRightLeft);

@@ -72,6 +72,7 @@ public sealed class RotateDice : PuzzleDevice
             yield break;
         }
         Lock = true;
+        Stepped(SE.Type.Slide);
         yield return StartSequence(new DiceTurn(Tra, SwipeDirection.Of((int)dir).TurnAxis).Play(Time));
         FinalCheck();
         Lock = false;

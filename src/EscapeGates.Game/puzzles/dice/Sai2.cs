@@ -63,11 +63,13 @@ public sealed class Sai2 : PuzzleDevice
         Transform? tra = Tras[id];
         if (change == Vector2.Zero || CellMove.IsSame(target, Adress[0]) || CellMove.IsSame(target, Adress[1]) || tra is null)
         {
+            if (tra is not null) NoStep();
             Lock = false;
             yield return null;
             yield break;
         }
         Adress[id] = target;
+        Stepped(SE.Type.Slide);
         yield return StartSequence(DiceTurn.Roll(Time, tra, (int)dir, change, MOVE_DELTA));
         FinalCheck();
         Lock = false;

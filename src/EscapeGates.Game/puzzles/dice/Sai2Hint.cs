@@ -57,11 +57,13 @@ public sealed class Sai2Hint : PuzzleDevice
         Transform? tra = Tras[id];
         if (a == 0 || to < 0 || to > LAST || tra is null)
         {
+            if (tra is not null) NoStep();
             Lock = false;
             yield return null;
             yield break;
         }
         Adress[id] = to;
+        Stepped(SE.Type.Slide);
         var turn = new DiceTurn(tra, move.RollAxis);
         yield return StartSequence(CellMove.Slide(Time, tra, CellMove.Offset(move.Cell, MOVE_DELTA), turn, keepHeight: true));
         Lock = false;

@@ -62,11 +62,13 @@ public abstract class SaiBase : PuzzleDevice
         Vector2 change = SwipeDirection.Of((int)dir).CellOn(Adress, Last);
         if (change == Vector2.Zero || Tra is null)
         {
+            if (Tra is not null) NoStep();
             Lock = false;
             yield return null;
             yield break;
         }
         Adress += change;
+        Stepped(SE.Type.Slide);
         yield return StartSequence(DiceTurn.Roll(Time, Tra, (int)dir, change, MOVE_DELTA));
         FinalCheck();
         Lock = false;

@@ -71,6 +71,8 @@ public abstract class SlidingBlocks : PuzzleDevice
         SwipeAndClick2? piece = PieceOf(id);
         if (change == Vector2.Zero || IsTaken(target) || piece is null)
         {
+            // Against the board's edge or another block: the block stays, and says so softly.
+            if (piece is not null) NoStep();
             LockOf(id) = false;
             yield return null;
             yield break;
@@ -78,6 +80,7 @@ public abstract class SlidingBlocks : PuzzleDevice
         // The address moves at the start of the slide, and the answer counts from there: the target is
         // taken and the old cell free at once.
         AdressOf(id) = target;
+        Stepped(SE.Type.Slide);
         FinalCheck();
         yield return StartSequence(CellMove.Slide(Time, piece.Transform, CellMove.Offset(change, DELTA)));
         LockOf(id) = false;

@@ -21,6 +21,9 @@ public sealed class ButtonLever : SwipePuzzle
 
     public bool IsTouchSupported { get; private set; }
 
+    // The button sounds its own presses; the lever has no move but the solving one.
+    protected override SE.Type? StepSound => null;
+
     protected override void Created() => IsTouchSupported = Input.IsTouchSupported;
 
     protected override void Started()
@@ -70,6 +73,7 @@ public sealed class ButtonLever : SwipePuzzle
     {
         if (!IsFinish && IsDown)
         {
+            Stepped(SE.Type.Iron1);
             Solve();
             LeverAnim?.SetTrigger("on");
             yield return Wait.Seconds(MoveLockSeconds);

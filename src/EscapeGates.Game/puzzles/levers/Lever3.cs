@@ -17,6 +17,8 @@ public sealed class Lever3 : SwipePuzzle
     public bool[] Answers = [true, false, true];
     public readonly bool[] Locks = new bool[3];
 
+    protected override SE.Type? StepSound => SE.Type.Iron1;
+
     protected override void Started()
     {
         InstallSwipes(Levers, 3, vertical: true, (id, up) =>

@@ -16,6 +16,8 @@ public sealed class Cube1 : SwipePuzzle
 
     public bool Lock => _lock[0];
 
+    protected override SE.Type? StepSound => SE.Type.Slide;
+
     protected override void Started()
     {
         SwipeAndClick2 cube = Cube ?? throw new InvalidOperationException("Cube1 has no cube control.");

@@ -14,6 +14,8 @@ public sealed class Cube4 : SwipePuzzle
     public int[] Answers = [1, 2, 3, 2];
     public readonly bool[] Locks = new bool[4];
 
+    protected override SE.Type? StepSound => SE.Type.Slide;
+
     protected override void Started() => InstallCrossAxes(Cubes, 4, Cubes_OnUp, Cubes_OnDown);
 
     private void Cubes_OnUp(int id) => StartSequence(Cube_OnUpDown_Event(id, true));

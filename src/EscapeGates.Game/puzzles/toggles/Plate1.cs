@@ -17,6 +17,8 @@ public sealed class Plate1 : SwipePuzzle
 
     public bool Lock => _lock[0];
 
+    protected override SE.Type? StepSound => SE.Type.Slide;
+
     protected override void Started()
     {
         SwipeAndClick2 plate = Plate ?? throw new InvalidOperationException("Plate1 has no plate control.");

@@ -15,6 +15,8 @@ public sealed class Plate4 : SwipePuzzle
     public bool[] Answers = [true, true, true, true];
     public readonly bool[] Locks = new bool[4];
 
+    protected override SE.Type? StepSound => SE.Type.Slide;
+
     protected override void Started() => InstallCrossAxes(Plates, 4, Plates_OnUp, Plates_OnDown);
 
     private void Plates_OnUp(int id) => StartSequence(Plates_OnUpDown_Event(id, true));

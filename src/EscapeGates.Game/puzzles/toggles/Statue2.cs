@@ -14,6 +14,9 @@ public sealed class Statue2 : SwipePuzzle
     public int[] Answers = [2, 2];
     public readonly bool[] Locks = new bool[2];
 
+    // Its grinding sound is its own, at the start of each turn.
+    protected override SE.Type? StepSound => null;
+
     protected override void Started()
     {
         InstallSwipes(Statues, 2, vertical: false, (id, right) =>

@@ -14,10 +14,14 @@ public abstract class SwipePuzzle : PuzzleDevice
     /// <summary><paramref name="value"/> brought into 0..count−1, so one step past either end comes round.</summary>
     protected static int Wrap(int value, int count) => ((value % count) + count) % count;
 
+    /// <summary>The sound of one move of a part; none where the device sounds its moves itself.</summary>
+    protected abstract SE.Type? StepSound { get; }
+
     /// <summary>
     /// One move of part <paramref name="id"/>: dropped while the device is solved or the part is locked;
-    /// otherwise the part is locked, <paramref name="move"/> runs, and when it reports a change the lock
-    /// holds for <paramref name="seconds"/>; a move that changed nothing frees the part at once.
+    /// otherwise the part is locked, <paramref name="move"/> runs, and when it reports a change the step
+    /// sounds and the lock holds for <paramref name="seconds"/>; a move that changed nothing frees the part
+    /// at once with the soft no-step sound.
     /// </summary>
     protected IEnumerator<Wait?> LockedMove(bool[] locks, int id, Func<bool> move, float seconds = MoveLockSeconds)
     {
@@ -27,7 +31,15 @@ public abstract class SwipePuzzle : PuzzleDevice
             yield break;
         }
         locks[id] = true;
-        if (move()) yield return Wait.Seconds(seconds);
+        if (move())
+        {
+            if (StepSound is SE.Type sound) Stepped(sound);
+            yield return Wait.Seconds(seconds);
+        }
+        else
+        {
+            NoStep();
+        }
         locks[id] = false;
         yield return null;
     }
@@ -109,6 +121,7 @@ public abstract class SwipePuzzle : PuzzleDevice
     /// <summary>The magnifier slides about one unit along its own x axis in 0.3 s, then is hidden.</summary>
     protected IEnumerator<Wait?> SlideAway(GameObject lupe)
     {
+        Stepped(SE.Type.Slide);
         const float duration = 0.3f;
         const float speed = 1f / duration;
         System.Numerics.Vector3 p = lupe.Transform.LocalPosition;

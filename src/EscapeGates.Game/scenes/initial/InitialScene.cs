@@ -34,7 +34,9 @@ internal sealed class InitialScene : ISceneBuilder
 
         GameObject sound = engine.CreateObject("SE");
         sound.AddComponent<AudioSource>();
-        sound.AddComponent<SE>().Audios = SoundBank.CreateClips();
+        SE se = sound.AddComponent<SE>();
+        se.Audios = SoundBank.CreateClips();
+        se.NudgeClip = SoundBank.CreateNudge();
     }
 
     // Two stone pillars under a lintel, an iron gate between them with a glowing keyhole.

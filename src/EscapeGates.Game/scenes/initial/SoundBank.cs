@@ -1,11 +1,24 @@
 using EscapeGates.Engine;
+using static EscapeGates.Game.Synth;
 
 namespace EscapeGates.Game;
 
-/// <summary>The nine sound effects, synthesised at start-up (22050 Hz mono), in the order of <see cref="SE.Type"/>.</summary>
+/// <summary>
+/// The nine sound effects and the soft no-step sound, synthesised at start-up (22050 Hz mono). Each is matched
+/// by loudness, not by peak: scaled to the highest momentary loudness (ITU-R BS.1770 K-weighting, the loudest
+/// 400 ms) of its role, which leaves every clip well under full scale so that several can sound at once.
+/// </summary>
 internal static class SoundBank
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = Synth.SampleRate;
+
+    /// <summary>The loudness each role's clips are scaled to, in LUFS (highest momentary).</summary>
+    public static double TargetOf(SE.Role role) => role switch
+    {
+        SE.Role.Feedback => -24.0,
+        SE.Role.Jingle => -21.0,
+        _ => -36.0,
+    };
 
     public static AudioClip?[] CreateClips()
     {
@@ -22,9 +35,10 @@ internal static class SoundBank
         return clips;
     }
 
-    private static AudioClip Clip(SE.Type type, float[] samples) => new("SE." + type, Normalise(samples, 0.8f), SampleRate);
+    /// <summary>The soft sound of a gesture that moved nothing: a muffled tap, well under a step.</summary>
+    public static AudioClip CreateNudge() => new(SE.NudgeClipName, ToLoudness(Tap(), TargetOf(SE.Role.Nudge)), SampleRate);
 
-    private static float[] Buffer(float seconds) => new float[(int)(seconds * SampleRate)];
+    private static AudioClip Clip(SE.Type type, float[] samples) => new("SE." + type, ToLoudness(samples, TargetOf(SE.RoleOf(type))), SampleRate);
 
     // Two quick rising tones.
     private static float[] StartBlip()
@@ -68,6 +82,20 @@ internal static class SoundBank
         float[] s = Buffer(seconds);
         AddNoise(s, 0f, seconds, gain: 0.7f, decay: 160f, seed);
         AddTone(s, 0f, seconds, pitch, decay: 90f, gain: 0.6f);
+        return s;
+    }
+
+    // A low, dull knock: a low tone and a little dark noise, over in 60 ms.
+    private static float[] Tap()
+    {
+        float[] s = Buffer(0.06f);
+        AddTone(s, 0f, 0.06f, 420f, decay: 70f);
+        AddTone(s, 0f, 0.06f, 840f, decay: 110f, gain: 0.25f);
+        float[] knock = Buffer(0.02f);
+        AddNoise(knock, 0f, 0.02f, gain: 0.5f, decay: 200f, seed: 51);
+        float low = 0f;
+        for (int i = 0; i < knock.Length; i++) knock[i] = low += 0.2f * (knock[i] - low);
+        Mix(s, knock, 0f, 1f);
         return s;
     }
 
@@ -127,48 +155,6 @@ internal static class SoundBank
             float wave = MathF.Sin(phase) + MathF.Sin(3f * phase) / 3f + MathF.Sin(5f * phase) / 5f;
             s[i] = wave * Envelope(t, 0.45f, attack: 0.01f, release: 0.05f);
         }
-        return s;
-    }
-
-    private static void AddTone(float[] s, float start, float seconds, float frequency, float decay, float gain = 1f)
-    {
-        int from = (int)(start * SampleRate);
-        int count = Math.Min((int)(seconds * SampleRate), s.Length - from);
-        for (int i = 0; i < count; i++)
-        {
-            float t = i / (float)SampleRate;
-            s[from + i] += gain * MathF.Sin(2f * MathF.PI * frequency * t) * MathF.Exp(-decay * t) * Envelope(t, seconds, attack: 0.004f, release: 0.02f);
-        }
-    }
-
-    private static void AddNoise(float[] s, float start, float seconds, float gain, float decay, int seed)
-    {
-        var random = new Random(seed);
-        int from = (int)(start * SampleRate);
-        int count = Math.Min((int)(seconds * SampleRate), s.Length - from);
-        for (int i = 0; i < count; i++)
-        {
-            float t = i / (float)SampleRate;
-            s[from + i] += gain * ((float)random.NextDouble() * 2f - 1f) * MathF.Exp(-decay * t);
-        }
-    }
-
-    private static void Mix(float[] into, float[] clip, float start, float gain)
-    {
-        int from = (int)(start * SampleRate);
-        for (int i = 0; i < clip.Length && from + i < into.Length; i++) into[from + i] += gain * clip[i];
-    }
-
-    // Short fades at both ends so no clip starts or stops with a click of its own.
-    private static float Envelope(float t, float length, float attack, float release) =>
-        Math.Clamp(Math.Min(t / attack, (length - t) / release), 0f, 1f);
-
-    private static float[] Normalise(float[] s, float peak)
-    {
-        float max = 0f;
-        foreach (float v in s) max = Math.Max(max, MathF.Abs(v));
-        if (max > 0f)
-            for (int i = 0; i < s.Length; i++) s[i] *= peak / max;
         return s;
     }
 }

@@ -46,18 +46,19 @@ public static class LevelCanvasBuilder
         UIButton closeLevels = Button(levelCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeLevels.AddListener(() => levelPanel.SetTrigger("close"));
 
-        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1560f), "SETTINGS");
+        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1695f), "SETTINGS");
         UIButton restart = SettingsButton(settingCard, 0, "↻  Restart Level", canvas.Restart_Click, name: "RestartBtn");
         restart.GameObject.GetComponent<UIImage>()!.Color = palette.Accent;
         SoundControlsBuilder.Build(settingCard, SettingsRowY(1));
-        SettingsButton(settingCard, 2, "Privacy Policy", canvas.Policy_Click);
-        SettingsButton(settingCard, 3, "More Apps", canvas.Apps_Click);
-        SettingsButton(settingCard, 4, "YouTube", canvas.Youtube_Click);
-        SettingsButton(settingCard, 5, "Instagram", canvas.Insta_Click);
-        SettingsButton(settingCard, 6, "X", canvas.X_Click);
-        canvas.ReconsentBtn = SettingsButton(settingCard, 7, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
+        SoundControlsBuilder.BuildAmbience(settingCard, SettingsRowY(2));
+        SettingsButton(settingCard, 3, "Privacy Policy", canvas.Policy_Click);
+        SettingsButton(settingCard, 4, "More Apps", canvas.Apps_Click);
+        SettingsButton(settingCard, 5, "YouTube", canvas.Youtube_Click);
+        SettingsButton(settingCard, 6, "Instagram", canvas.Insta_Click);
+        SettingsButton(settingCard, 7, "X", canvas.X_Click);
+        canvas.ReconsentBtn = SettingsButton(settingCard, 8, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
         canvas.ReconsentBtnText = canvas.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
-        KeyListBuilder.Build(settingCard, SettingsRowY(7) - 130f);
+        KeyListBuilder.Build(settingCard, SettingsRowY(8) - 130f);
         UIButton closeSettings = Button(settingCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeSettings.AddListener(canvas.SettingBtn_Click);
         canvas.SettingBtn = Button(root, "SettingBtn", "SETTINGS", topRight, new Vector2(-corner.X, corner.Y), cornerSize, Paper, 46f);
@@ -79,7 +80,7 @@ public static class LevelCanvasBuilder
         return canvas;
     }
 
-    // The settings card's rows, top to bottom: the restart, the sound row, then the buttons.
+    // The settings card's rows, top to bottom: the restart, the two sound rows, then the buttons.
     private static float SettingsRowY(int row) => -250f - row * 135f;
 
     private static UIButton SettingsButton(GameObject card, int row, string text, Action onClick, bool lockable = false, string? name = null)

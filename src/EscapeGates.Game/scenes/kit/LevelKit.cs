@@ -82,6 +82,7 @@ public sealed class LevelKit
         kit.PanelHint();
         kit.Canvas = LevelCanvasBuilder.Build(engine, levelNumber, palette, kit.CamAnim);
         kit.Keyboard = kit.BuildKeyboard();
+        engine.CreateObject("Ambience").AddComponent<LevelAmbience>().Loop = AmbienceBank.For(palette);
         return kit;
     }
 
