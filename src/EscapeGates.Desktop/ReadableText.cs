@@ -16,7 +16,7 @@ public static class ReadableText
     public const float DeckHeight = 800f;
 
     /// <summary>The smallest line height any text of the game is drawn at, in engine pixels of the 1920-pixel-tall screen.</summary>
-    public const float SmallestLine = 32f;
+    public const float SmallestLine = Game.UiParts.SmallestText;
 
     /// <summary>A line's height on the window's pixels when the column is <paramref name="columnHeight"/> tall.</summary>
     public static float OnScreen(float lineHeight, float columnHeight, ScreenSize screen) => lineHeight * columnHeight / screen.Height;

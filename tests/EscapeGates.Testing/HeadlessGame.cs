@@ -47,7 +47,12 @@ public sealed class HeadlessGame : IDisposable
         try
         {
             setup?.Invoke(this);
-            Platform = new GamePlatform(Settings, FatalDialog, Ads, Consent, Review) { Preferences = Preferences };
+            Platform = new GamePlatform(Settings, FatalDialog, Ads, Consent, Review)
+            {
+                Preferences = Preferences,
+                Keys = new KeyBindings(Preferences, static name => name.Length > 0),
+                Display = Display,
+            };
             Master.Init(Engine, Platform);
             CheckErrors();
         }
@@ -81,6 +86,9 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>The preferences kept outside the save image; for the run only unless a setup puts others here.</summary>
     public IPreferences Preferences { get; set; } = new MemoryPreferences();
+
+    /// <summary>The host's window for the settings' display page; none unless a test gives one before the start.</summary>
+    public IDisplayOptions? Display { get; set; }
 
     /// <summary>The settings the game starts with; a setup may replace them.</summary>
     public GameSettings Settings { get; set; }

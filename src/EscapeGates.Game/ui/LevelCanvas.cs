@@ -26,6 +26,7 @@ public sealed class LevelCanvas : Component
     public UIText ReconsentBtnText = null!;
     public UIButton SettingBtn = null!;
     public AnimationController SettingPanelAnim = null!;
+    public SettingsPages SettingsPages = null!;
     public UIButton[] LevelBtns = Array.Empty<UIButton>();
     public UIText[] LevelTexts = Array.Empty<UIText>();
     public bool Event_ConsentLoad_Lock;
@@ -195,11 +196,12 @@ public sealed class LevelCanvas : Component
         : LevelPanelAnim.IsInState("open") ? LevelPanelAnim.GameObject
         : null;
 
-    /// <summary>What the keys' focus goes to when <paramref name="card"/> opens: the hint card's next-hint button (or its CLOSE), the current level in the list.</summary>
+    /// <summary>What the keys' focus goes to when <paramref name="card"/> opens: the hint card's next-hint button (or its CLOSE), the current level in the list, the settings' page tab.</summary>
     public Component? FocusWhenOpen(GameObject card)
     {
         if (card == Hints.Card) return Hints.MoreBtn.GameObject.ActiveInHierarchy && Hints.MoreBtn.Interactable ? Hints.MoreBtn : Hints.CloseBtn;
         if (card == LevelPanelAnim.GameObject && LevelNumber >= 1 && LevelNumber <= LevelBtns.Length) return LevelBtns[LevelNumber - 1];
+        if (card == SettingPanelAnim.GameObject) return SettingsPages.ShownTab;
         return null;
     }
 

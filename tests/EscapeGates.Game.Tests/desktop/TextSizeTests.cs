@@ -85,7 +85,14 @@ public class TextSizeTests(ITestOutputHelper output)
             // The panels are the same on every level.
             game.Tap(canvas.SettingBtn.GameObject);
             game.StepSeconds(0.6);
-            LookAtUi("settings", game);
+            SettingsPages pages = canvas.SettingsPages;
+            for (int page = 0; page < pages.Pages.Length; page++)
+            {
+                pages.Show(page);
+                game.Step(2);
+                LookAtUi($"settings, {SettingsCardBuilder.TabNames[page]}", game);
+            }
+            pages.Show(0);
             game.Tap(canvas.SettingBtn.GameObject);
             game.StepSeconds(0.6);
             game.Tap(game.RequireObject("LevelsBtn"));

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
@@ -8,7 +9,9 @@ namespace EscapeGates.Game;
 /// game's key help names them from it. A key belongs to one action at most: giving it to another takes it
 /// from the first, which gets the keys the second had, so no action is ever left without one. While the
 /// player picks a key for an action (<see cref="Capturing"/>) the host gives the next key pressed to
-/// <see cref="Bind"/> instead of the game.
+/// <see cref="Bind"/> instead of the game. The table is kept in the host's preferences under
+/// <see cref="PreferenceName"/> ({"Hint": ["J"], …}); what is missing, unknown to the host or given twice there
+/// reads as the first keys.
 /// </summary>
 public sealed class KeyBindings
 {
@@ -28,11 +31,47 @@ public sealed class KeyBindings
     /// <summary>Every action, in the order the settings list them.</summary>
     public static readonly KeyAction[] Actions = Enum.GetValues<KeyAction>();
 
-    private readonly Dictionary<KeyAction, List<string>> _keys = new();
+    /// <summary>The name the table is kept under in the preferences.</summary>
+    public const string PreferenceName = "Keys";
 
+    // A name longer than any key's is no key's.
+    private const int LongestName = 24;
+
+    private readonly Dictionary<KeyAction, List<string>> _keys = new();
+    private readonly IPreferences? _preferences;
+
+    /// <summary>The first keys, kept nowhere.</summary>
     public KeyBindings()
     {
         foreach (KeyAction action in Actions) _keys[action] = [.. DefaultKeys[action]];
+    }
+
+    /// <summary>The keys kept in <paramref name="preferences"/>, each a name <paramref name="isKey"/> knows; changes are kept there.</summary>
+    public KeyBindings(IPreferences preferences, Func<string, bool> isKey) : this()
+    {
+        _preferences = preferences;
+        if (preferences.Get(PreferenceName) is not JsonObject kept) return;
+        var taken = new HashSet<string>();
+        foreach (KeyAction action in Actions)
+        {
+            if (kept[action.ToString()] is not JsonArray names) continue;
+            var keys = new List<string>();
+            foreach (JsonNode? node in names)
+            {
+                if (node is JsonValue value && value.TryGetValue(out string? name) && name.Length <= LongestName && isKey(name) && taken.Add(name)) keys.Add(name);
+            }
+            if (keys.Count > 0) _keys[action] = keys;
+        }
+        // An action the file gave no key keeps those of its first keys no other action took; with none left, the whole table is the first.
+        foreach (KeyAction action in Actions)
+        {
+            List<string> keys = _keys[action];
+            if (keys.Any(taken.Contains)) continue;
+            keys.RemoveAll(k => Actions.Any(other => other != action && _keys[other].Contains(k)));
+            if (keys.Count > 0) continue;
+            foreach (KeyAction each in Actions) _keys[each] = [.. DefaultKeys[each]];
+            return;
+        }
     }
 
     /// <summary>Goes up by one at every change, so what shows the keys knows when to show them again.</summary>
@@ -82,7 +121,7 @@ public sealed class KeyBindings
         }
         mine.Clear();
         mine.Add(key);
-        Version++;
+        Changed();
     }
 
     /// <summary>Every action back to its first keys.</summary>
@@ -96,7 +135,24 @@ public sealed class KeyBindings
             _keys[action] = [.. DefaultKeys[action]];
             changed = true;
         }
-        if (changed) Version++;
+        if (changed) Changed();
+    }
+
+    /// <summary>Whether every action has its first keys.</summary>
+    public bool AreDefaults => Actions.All(a => _keys[a].SequenceEqual(DefaultKeys[a]));
+
+    private void Changed()
+    {
+        Version++;
+        if (_preferences is null) return;
+        if (AreDefaults)
+        {
+            _preferences.Set(PreferenceName, null);
+            return;
+        }
+        var kept = new JsonObject();
+        foreach (KeyAction action in Actions) kept[action.ToString()] = new JsonArray([.. _keys[action].Select(static k => (JsonNode?)JsonValue.Create(k))]);
+        _preferences.Set(PreferenceName, kept);
     }
 
     /// <summary>The next key pressed is to go to <paramref name="action"/>.</summary>

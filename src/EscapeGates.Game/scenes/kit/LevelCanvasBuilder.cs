@@ -46,21 +46,7 @@ public static class LevelCanvasBuilder
         UIButton closeLevels = Button(levelCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeLevels.AddListener(() => levelPanel.SetTrigger("close"));
 
-        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1695f), "SETTINGS");
-        UIButton restart = SettingsButton(settingCard, 0, "↻  Restart Level", canvas.Restart_Click, name: "RestartBtn");
-        restart.GameObject.GetComponent<UIImage>()!.Color = palette.Accent;
-        SoundControlsBuilder.Build(settingCard, SettingsRowY(1));
-        SoundControlsBuilder.BuildAmbience(settingCard, SettingsRowY(2));
-        SettingsButton(settingCard, 3, "Privacy Policy", canvas.Policy_Click);
-        SettingsButton(settingCard, 4, "More Apps", canvas.Apps_Click);
-        SettingsButton(settingCard, 5, "YouTube", canvas.Youtube_Click);
-        SettingsButton(settingCard, 6, "Instagram", canvas.Insta_Click);
-        SettingsButton(settingCard, 7, "X", canvas.X_Click);
-        canvas.ReconsentBtn = SettingsButton(settingCard, 8, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
-        canvas.ReconsentBtnText = canvas.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
-        KeyListBuilder.Build(settingCard, SettingsRowY(8) - 130f);
-        UIButton closeSettings = Button(settingCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
-        closeSettings.AddListener(canvas.SettingBtn_Click);
+        SettingsCardBuilder.Build(root, canvas, palette);
         canvas.SettingBtn = Button(root, "SettingBtn", "SETTINGS", topRight, new Vector2(-corner.X, corner.Y), cornerSize, Paper, 46f);
 
         (UIButton back, UIButton hint) = PuzzleViewBuilder.TopButtons(root, canvas);
@@ -78,16 +64,6 @@ public static class LevelCanvasBuilder
         look.Image = canvas.Btn.GameObject.GetComponent<UIImage>()!;
         look.Label = canvas.Btn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
         return canvas;
-    }
-
-    // The settings card's rows, top to bottom: the restart, the two sound rows, then the buttons.
-    private static float SettingsRowY(int row) => -250f - row * 135f;
-
-    private static UIButton SettingsButton(GameObject card, int row, string text, Action onClick, bool lockable = false, string? name = null)
-    {
-        UIButton button = Button(card, name ?? text, text, Top, new Vector2(0f, SettingsRowY(row)), new Vector2(640f, 112f), Paper, 50f, lockable);
-        button.AddListener(onClick);
-        return button;
     }
 
     private static void TogglePanel(AnimationController panel) => panel.SetTrigger(panel.IsInState("open") ? "close" : "open");
@@ -166,7 +142,7 @@ public static class LevelCanvasBuilder
     }
 
     // A panel root that stays active (its controller runs), with a dimmed full-screen "Sheet" holding a "Card".
-    private static AnimationController PanelRoot(GameObject root, string name, out GameObject card, Vector2 cardSize, string title)
+    internal static AnimationController PanelRoot(GameObject root, string name, out GameObject card, Vector2 cardSize, string title)
     {
         GameObject panel = root.CreateChild(name);
         panel.AddComponent<UIRect>().Stretch();
