@@ -34,14 +34,20 @@ public sealed class GameWindow : IDisposable
     private readonly Func<KeyboardKey, bool> _isKeyDown;
     private readonly Func<KeyboardKey, bool> _keyWentDown;
 
-    private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float renderScale, KeyBindings keyBindings)
+    private readonly WindowSettings _display;
+    private readonly float _autoScale;
+
+    private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, WindowSettings display, KeyBindings keyBindings)
     {
         _engine = engine;
         _host = host;
         _overlays = overlays;
         _pointers = new PointerBridge(engine.Input, overlays, emulateTouch);
         _keys = new KeyRouting(keyBindings);
-        _view = new GameView(renderScale);
+        _display = display;
+        _autoScale = Desktop.RenderScale.ForRenderer(GlInfo.Renderer());
+        _view = new GameView(display.Scale(_autoScale));
+        display.Restore(new RaylibWindowSystem(), engine.Screen);
         _isKeyDown = _input.IsKeyDown;
         _keyWentDown = _input.KeyWentDown;
         engine.Scenes.SceneLoaded += OnSceneLoaded;
@@ -56,11 +62,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>The 3D view's pixels per window pixel.</summary>
     public float RenderScale => _view.SceneScale;
 
-    /// <summary>Opens the window, sized about 540 × 960 or less to fit the monitor; <paramref name="renderScale"/> null lets the GL renderer choose it.</summary>
-    public static GameWindow Open(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float? renderScale = null, KeyBindings? keyBindings = null)
+    /// <summary>
+    /// Opens the window, sized about 540 × 960 or less to fit the monitor, or as <paramref name="display"/> kept it;
+    /// without <paramref name="display"/>, <paramref name="renderScale"/> null lets the GL renderer choose the scale.
+    /// </summary>
+    public static GameWindow Open(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float? renderScale = null, KeyBindings? keyBindings = null, WindowSettings? display = null)
     {
         OpenNative();
-        return new GameWindow(engine, host, overlays, emulateTouch, renderScale ?? Desktop.RenderScale.ForRenderer(GlInfo.Renderer()), keyBindings ?? new KeyBindings());
+        display ??= new WindowSettings(new MemoryPreferences(), commandLine: (renderScale, renderScale is not null));
+        return new GameWindow(engine, host, overlays, emulateTouch, display, keyBindings ?? new KeyBindings());
     }
 
     /// <summary>Opens the system window, unless it is open already (the program opens it while it reads its settings).</summary>
@@ -105,7 +115,9 @@ public sealed class GameWindow : IDisposable
             _input.NextFrame();
             _pads.NextFrame();
             _keys.Route(_isKeyDown, _keyWentDown, _pads, _engine.Keys, _overlays);
-            if (_keys.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
+            if (_keys.FullscreenPressed) _display.ToggleFullscreen();
+            _display.Update(frameStart);
+            _view.SceneScale = _display.Scale(_autoScale);
             ApplyVSync(frames is not null);
             int windowWidth = Raylib.GetScreenWidth();
             int windowHeight = Raylib.GetScreenHeight();
@@ -166,6 +178,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _display.KeepNow();
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
         _view.Dispose();
         CloseNative();

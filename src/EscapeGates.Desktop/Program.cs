@@ -90,7 +90,8 @@ public static class Program
         SoundToast SoundToast,
         NoticeOverlay Notice,
         OverlayLayer Overlays,
-        KeyBindings KeyBindings);
+        KeyBindings KeyBindings,
+        WindowSettings Display);
 
     private static int Start(CommandLine options, Task<BuiltGame> building, bool hasDisplay)
     {
@@ -188,6 +189,8 @@ public static class Program
         var soundToast = new SoundToast();
         var notice = new NoticeOverlay();
         var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, pauseMenu, soundToast, banner, notice]);
+        var preferences = new PreferencesFile(dataPath);
+        var display = new WindowSettings(preferences, settings.RenderScale, (options.RenderScale, options.HasRenderScale));
         var platform = new GamePlatform(
             settings.Game,
             fatal,
@@ -195,8 +198,9 @@ public static class Program
             new DesktopConsentSdk(dataPath, consentForm, mainLoop),
             new DesktopReviewService(reviewPrompt, mainLoop))
         {
-            Preferences = new PreferencesFile(dataPath),
-            Keys = new KeyBindings(),
+            Preferences = preferences,
+            Keys = new KeyBindings(preferences, KeyNames.IsKnown),
+            Display = display,
         };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
@@ -205,7 +209,7 @@ public static class Program
         Master.Init(engine, platform);
         // The boot screen's texts at the window's first size, drawn at one or two texels a pixel.
         FontBuildAhead.Start(engine, [960f, 1920f]);
-        return new BuiltGame(instanceLock, settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, pauseMenu, soundToast, notice, overlays, platform.Keys);
+        return new BuiltGame(instanceLock, settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, pauseMenu, soundToast, notice, overlays, platform.Keys, display);
     }
 
     private static bool OpenSettings(GameEngine engine)
@@ -264,8 +268,8 @@ public static class Program
 
     private static int Run(CommandLine options, BuiltGame game)
     {
-        (_, DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, PauseMenu pauseMenu, SoundToast soundToast, NoticeOverlay notice, OverlayLayer overlays, KeyBindings keyBindings) = game;
-        using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale, keyBindings);
+        (_, DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, PauseMenu pauseMenu, SoundToast soundToast, NoticeOverlay notice, OverlayLayer overlays, KeyBindings keyBindings, WindowSettings display) = game;
+        using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, keyBindings: keyBindings, display: display);
         // The bench times start-up to this line: it is printed as soon as the frame is out, before the sound device opens.
         if (Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1") window.FirstFrameShown += () => Console.WriteLine(FirstFrameMark);
         window.FirstFrameShown += audio.OpenDevice;

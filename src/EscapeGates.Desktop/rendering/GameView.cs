@@ -44,7 +44,7 @@ public sealed class GameView : IDisposable
     }
 
     /// <summary>3D pixels per window pixel (the render scale).</summary>
-    public float SceneScale { get; }
+    public float SceneScale { get; set; }
 
     /// <summary>The finished picture of the game (UI and overlays included), upside down as render textures are.</summary>
     public RenderTexture2D Target => _view;

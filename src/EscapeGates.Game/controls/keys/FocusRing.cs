@@ -58,8 +58,9 @@ internal static class FocusRing
             Vector2 d = r.Center - start;
             float along = Vector2.Dot(d, way);
             float across = MathF.Abs(d.X * way.Y - d.Y * way.X);
-            // Only what lies that way (within 45° of it): Left on the top-left button has nowhere to go and stays.
-            if (along <= 1f || across > along) continue;
+            // Left and right go only to what lies that way (within 45°): Left on the top-left button has nowhere to
+            // go and stays. Up and down go to the next row, wherever in it, as rows of labels and switches need.
+            if (along <= 1f || (way.X != 0f && across > along)) continue;
             // Straight ahead is nearer than the same distance off to the side.
             float cost = along + 2f * across;
             if (cost >= bestCost) continue;

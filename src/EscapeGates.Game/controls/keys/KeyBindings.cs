@@ -52,6 +52,7 @@ public sealed class KeyBindings
         _preferences = preferences;
         if (preferences.Get(PreferenceName) is not JsonObject kept) return;
         var taken = new HashSet<string>();
+        var loaded = new HashSet<KeyAction>();
         foreach (KeyAction action in Actions)
         {
             if (kept[action.ToString()] is not JsonArray names) continue;
@@ -60,13 +61,15 @@ public sealed class KeyBindings
             {
                 if (node is JsonValue value && value.TryGetValue(out string? name) && name.Length <= LongestName && isKey(name) && taken.Add(name)) keys.Add(name);
             }
-            if (keys.Count > 0) _keys[action] = keys;
+            if (keys.Count == 0) continue;
+            _keys[action] = keys;
+            loaded.Add(action);
         }
         // An action the file gave no key keeps those of its first keys no other action took; with none left, the whole table is the first.
         foreach (KeyAction action in Actions)
         {
+            if (loaded.Contains(action)) continue;
             List<string> keys = _keys[action];
-            if (keys.Any(taken.Contains)) continue;
             keys.RemoveAll(k => Actions.Any(other => other != action && _keys[other].Contains(k)));
             if (keys.Count > 0) continue;
             foreach (KeyAction each in Actions) _keys[each] = [.. DefaultKeys[each]];
