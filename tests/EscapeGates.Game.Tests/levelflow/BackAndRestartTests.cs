@@ -104,7 +104,7 @@ public class BackAndRestartTests
         using LevelDriver driver = LevelDriver.Start(3);
         LevelCanvas canvas = driver.Canvas;
         driver.ZoomIn();
-        LevelSolutions.Solve(driver);
+        AnswerPlay.Solve(driver);
         Assert.False(PlayerActions.Back(driver.Game.Engine));
         Assert.False(PlayerActions.NextHint(driver.Game.Engine));
         Assert.False(driver.Game.RequireObject("BackBtn").ActiveInHierarchy);

@@ -84,12 +84,12 @@ public class LevelTests
         PictureLock device = play.Device<PictureLock>();
         VolumeObject2 shackle = device.Shackle!;
         // The shackle follows at most a degree a frame. Part way round and let go: it springs back shut.
-        WholeGame.LevelSolutions.CircleShackle(play.Game, shackle, frames: 50);
+        AnswerPlay.CircleShackle(play.Game, shackle, frames: 50);
         Assert.InRange(RestAngle(shackle), 40f, 50f);
         play.Game.StepSeconds(1);
         Assert.Equal(90f, RestAngle(shackle), 0.01f);
         Assert.False(device.IsFinish);
-        WholeGame.LevelSolutions.CircleShackle(play.Game, shackle, frames: 100);
+        AnswerPlay.CircleShackle(play.Game, shackle, frames: 100);
         play.TakeNextButton();
     }
 

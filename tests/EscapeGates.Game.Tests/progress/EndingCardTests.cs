@@ -25,7 +25,7 @@ public class EndingCardTests
         LevelCanvas canvas = driver.Canvas;
         EndingCard card = canvas.YouWin.GetComponent<EndingCard>()!;
         driver.ZoomIn();
-        LevelSolutions.Solve(driver);
+        AnswerPlay.Solve(driver);
         double solvedAt = driver.Game.Engine.Time.TimeAsDouble;
 
         // The clear sequence keeps its timings: the card where the banner was, then the next button.

@@ -37,7 +37,7 @@ public class DeviceFeedbackTests
             tell();
         };
 
-        LevelSolutions.ByLevel[level](play);
+        AnswerPlay.Play(play);
 
         Assert.True(lit >= 0, $"Level {level} was not solved.");
         Assert.True(lit * 2 > before.Count, $"Level {level}: only {lit} of the device's {before.Count} parts were lit when it reported success.");
@@ -49,7 +49,7 @@ public class DeviceFeedbackTests
         using var play = LevelDriver.Start(1);
         play.ZoomIn();
         DeviceFeedback feedback = play.Game.Require<DeviceFeedback>();
-        LevelSolutions.ByLevel[1](play);
+        AnswerPlay.Play(play);
         play.Game.Step(1);
         Assert.True(feedback.IsSolvedShown);
     }

@@ -41,7 +41,7 @@ public class FullPlaythroughTests(ITestOutputHelper output)
                     Assert.Equal(level - 1, game.SavedImage![NowLevel]);
                     driver.ZoomIn();
                     List<bool> finishedWhenTold = Reports(driver);
-                    LevelSolutions.Solve(driver);
+                    AnswerPlay.Solve(driver);
                     // Every device marks itself solved before it tells the level.
                     Assert.All(finishedWhenTold, f => Assert.True(f, $"level {level}"));
                     Assert.Equal(level > 1, finishedWhenTold.Count > 0);
@@ -71,7 +71,7 @@ public class FullPlaythroughTests(ITestOutputHelper output)
             Assert.Equal(19, again.SavedImage![NowLevel]);
             using var replay = LevelDriver.Over(again);
             replay.ZoomIn();
-            LevelSolutions.Solve(replay);
+            AnswerPlay.Solve(replay);
             replay.TakeNextButton();
             Assert.Equal(20, again.SavedImage![NowLevel]);
             Assert.Equal(Master.FINAL_LEVEL, again.SavedImage[OpenedLevel]);

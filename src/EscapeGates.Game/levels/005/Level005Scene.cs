@@ -8,8 +8,6 @@ namespace EscapeGates.Game;
 [GameScene("Scenes/Level005")]
 internal sealed class Level005Scene : ISceneBuilder
 {
-    public static readonly Glyph[] Faces = [Glyph.Ring, Glyph.Triangle, Glyph.Star, Glyph.Square];
-
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, LevelPalette.Desert);
@@ -18,7 +16,7 @@ internal sealed class Level005Scene : ISceneBuilder
         GameObject root = kit.DeviceStand.CreateChild("Cube1");
         Color[] inks = [p.Metal, Color.Hex("2E7D32"), p.Accent, p.Shirt];
         (AnimationController anim, SwipeAndClick2 swipe) = CubeParts.Build(kit, root, "Cube", new Vector3(0f, -0.2f, 0f), 0.38f,
-            new Vector3(1f, 0f, 0f), "up", "down", Faces, inks, CubeParts.Wood);
+            new Vector3(1f, 0f, 0f), "up", "down", answer.Faces, inks, CubeParts.Wood);
         Cube1 device = root.AddComponent<Cube1>();
         device.CubeAnim = anim;
         device.Cube = swipe;
@@ -28,7 +26,7 @@ internal sealed class Level005Scene : ISceneBuilder
         GameObject plaque = kit.ClueWall.CreateChild("FacePlaque");
         kit.Part(plaque, "Plaque", Shape.Box, new Vector3(0f, -0.02f, -0.01f), new Vector3(0.3f, 0.28f, 0.02f), p.Metal);
         kit.Part(plaque, "Tile", Shape.Box, new Vector3(0f, -0.02f, -0.022f), new Vector3(0.22f, 0.2f, 0.01f), p.Panel);
-        Symbol(kit, plaque, Faces[answer.Position], new Vector3(0f, -0.02f, -0.032f), 0.15f, inks[answer.Position]);
+        Symbol(kit, plaque, answer.Faces[answer.Position], new Vector3(0f, -0.02f, -0.032f), 0.15f, inks[answer.Position]);
         kit.AddLevelScript<Level005>(device);
     }
 }

@@ -4,19 +4,19 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>Level 16: turn the die until the two faces the player, upside down; the card above shows that face.</summary>
-public sealed class Level016Answer : LevelAnswer
+public sealed class Level016Answer : LevelAnswer, ITurningDieAnswer
 {
     /// <summary>The die's goal variant: upside down, facing the back.</summary>
-    public int Version { get; } = 2;
+    public int Version { get; init; } = 2;
 
     /// <summary>The wanted pose, as the card shows it.</summary>
-    public Quaternion Wanted { get; } = MathX.AxisAngle(Vector3.UnitX, 180f);
+    public Quaternion Wanted { get; init; } = MathX.AxisAngle(Vector3.UnitX, 180f);
 
     public override string LookHint => "Look at the die on the card above.";
 
     public override string MeaningHint => "Turn the die until it shows you the face on the card, turned the same way (see the red pip).";
 
-    public override HintAnswer AnswerHint(GameEngine engine) => DiceHints.TurningDie(engine, "Turn the die until the two faces you, upside down, as on the card.");
+    public override HintAnswer AnswerHint(GameEngine engine) => DiceHints.TurningDie(engine, "Turn the die until it shows you the face on the card, turned the same way.");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["WantedFace"];
 }
