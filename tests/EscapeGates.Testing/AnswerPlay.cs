@@ -400,8 +400,8 @@ public static class AnswerPlay
         g.Step(3);
     }
 
-    // Up its rail until the lens is over the note, as a player would to read it.
-    private static void ReadNote(LevelDriver d, GameObject lupe)
+    /// <summary>Slides the magnifier up its rail until the lens is over the note, as a player does to read it.</summary>
+    public static void ReadNote(LevelDriver d, GameObject lupe)
     {
         HeadlessGame g = d.Game;
         GameObject note = g.RequireObject("TinyNote");

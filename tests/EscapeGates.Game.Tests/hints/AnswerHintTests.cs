@@ -197,7 +197,7 @@ public class AnswerHintTests
         Assert.True(reading.Said == reading.Wanted, $"Level {level}: the hint \"{text}\" says \"{reading.Said}\", but the device wants \"{reading.Wanted}\".");
     }
 
-    public static TheoryData<int> SearchedLevels => new(LevelKinds.LevelsOf(typeof(SlidingBlocks), typeof(RotateDice), typeof(SaiBase), typeof(Sai2)));
+    public static TheoryData<int> SearchedLevels => LevelsOfKind.Of(typeof(SlidingBlocks), typeof(RotateDice), typeof(SaiBase), typeof(Sai2));
 
     // The reading of a device kind, or of the device class it derives from.
     private static Func<LevelDriver, string, Reading>? ReadingOf(Type kind)
