@@ -9,6 +9,9 @@ public sealed class Level006Answer : LevelAnswer, IPositionsAnswer
     /// <summary>Cube i's position, 0..3, counted in its own "up" quarter turns.</summary>
     public int[] Positions { get; init; } = [1, 2, 3, 2];
 
+    /// <summary>Any position: each face is painted as it is on the cube.</summary>
+    public IReadOnlyList<int> ShownPositions { get; } = [0, 1, 2, 3];
+
     /// <summary>Every cube's faces by position, as on the cube of level 5.</summary>
     public Glyph[] Faces { get; init; } = [Glyph.Ring, Glyph.Triangle, Glyph.Star, Glyph.Square];
 

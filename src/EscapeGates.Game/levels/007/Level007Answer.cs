@@ -8,6 +8,9 @@ public sealed class Level007Answer : LevelAnswer, IPositionsAnswer
     /// <summary>Statue i's position, 0..3, counted in quarter turns to its left.</summary>
     public int[] Positions { get; init; } = [2, 2];
 
+    /// <summary>Only a statue's back carries a mark for a plaque to show: the back to the player.</summary>
+    public IReadOnlyList<int> ShownPositions { get; } = [2];
+
     public override string LookHint => "Look at the plaques above the statues.";
 
     public override string MeaningHint => "Each plaque shows the key a statue carries on its back: that side must face you.";

@@ -19,7 +19,7 @@ public sealed class Level012Answer : LevelAnswer, ICodeAnswer
     public int[] Code { get; init; } = [5, 1, 7];
 
     /// <summary>Any digit: the clue counts from none to nine.</summary>
-    public IReadOnlyList<int> Digits => ICodeAnswer.AnyDigit;
+    public IReadOnlyList<int> ShownDigits => ICodeAnswer.AnyDigit;
 
     /// <summary>The still life's frames, left to right (shuffled against the wheels).</summary>
     public Fruit[] Frames { get; init; } = [Fruit.Pear, Fruit.Cherry, Fruit.Apple];

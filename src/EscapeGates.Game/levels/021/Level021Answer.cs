@@ -9,7 +9,7 @@ public sealed class Level021Answer : LevelAnswer, ICodeAnswer
     public int[] Code { get; init; } = [5, 8, 9];
 
     /// <summary>Any digit: the clue counts from none to nine.</summary>
-    public IReadOnlyList<int> Digits => ICodeAnswer.AnyDigit;
+    public IReadOnlyList<int> ShownDigits => ICodeAnswer.AnyDigit;
 
     public override string LookHint => "Look at the arrow on the shutter, then at the cards of dots behind it.";
 

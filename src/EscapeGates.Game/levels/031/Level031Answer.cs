@@ -9,7 +9,7 @@ public sealed class Level031Answer : LevelAnswer, ICodeAnswer
     public int[] Code { get; init; } = [9, 1, 3, 8];
 
     /// <summary>Any digit: the clue counts from none to nine.</summary>
-    public IReadOnlyList<int> Digits => ICodeAnswer.AnyDigit;
+    public IReadOnlyList<int> ShownDigits => ICodeAnswer.AnyDigit;
 
     public override string LookHint => "Look at the apples in the pictures above the keys.";
 

@@ -9,7 +9,7 @@ public sealed class Level032Answer : LevelAnswer, ICodeAnswer
     public int[] Code { get; init; } = [5, 2, 6, 4];
 
     /// <summary>A die shows one to six pips, so the code has no 0, 7, 8 or 9.</summary>
-    public IReadOnlyList<int> Digits { get; } = Enumerable.Range(1, 6).ToArray();
+    public IReadOnlyList<int> ShownDigits { get; } = Enumerable.Range(1, 6).ToArray();
 
     public override string LookHint => "Look at the dice on the tray above the keys.";
 

@@ -7,7 +7,7 @@ public interface ICodeAnswer
     int[] Code { get; }
 
     /// <summary>The digits the clue can show for one wheel or key (a die's pips, for one, count one to six only).</summary>
-    IReadOnlyList<int> Digits { get; }
+    IReadOnlyList<int> ShownDigits { get; }
 
     /// <summary>Every digit, 0 to 9: what a clue that writes or counts a digit can show.</summary>
     static IReadOnlyList<int> AnyDigit { get; } = Enumerable.Range(0, 10).ToArray();

@@ -5,4 +5,7 @@ public interface IPositionsAnswer
 {
     /// <summary>Part i's position, 0..3, counted in its own quarter turns.</summary>
     int[] Positions { get; }
+
+    /// <summary>The positions the clue can show for one part (a statue's back alone carries a mark, for one).</summary>
+    IReadOnlyList<int> ShownPositions { get; }
 }

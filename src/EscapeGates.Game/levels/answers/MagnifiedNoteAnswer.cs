@@ -9,7 +9,7 @@ public abstract class MagnifiedNoteAnswer : LevelAnswer, ICodeAnswer
     public abstract int[] Code { get; init; }
 
     /// <summary>Any digit: the note writes it.</summary>
-    public IReadOnlyList<int> Digits => ICodeAnswer.AnyDigit;
+    public IReadOnlyList<int> ShownDigits => ICodeAnswer.AnyDigit;
 
     /// <summary>The note's writing: the digits with spaces between.</summary>
     public string Note => string.Join(' ', Code);
