@@ -199,10 +199,10 @@ public class ClueLayoutTests
                     yield return ($"goals from cell {cell}", nameof(blocks.Goals), Enumerable.Range(0, blocks.Goals.Length).Select(i => Cell((cell + 3 * i) % 9, 3)).ToArray());
                 break;
             case ITurningDieAnswer:
-                foreach ((string name, Quaternion pose) in QuarterTurns()) yield return ($"pose {name}", nameof(ITurningDieAnswer.Wanted), pose);
+                foreach ((Quaternion pose, int k) in ClueReading.QuarterTurns().Select((p, k) => (p, k))) yield return ($"pose {k}", nameof(ITurningDieAnswer.Wanted), pose);
                 break;
             case IRollingDiceAnswer dice:
-                foreach ((string name, Quaternion pose) in QuarterTurns()) yield return ($"every pose {name}", nameof(dice.Wanted), Filled(dice.Wanted.Length, pose));
+                foreach ((Quaternion pose, int k) in ClueReading.QuarterTurns().Select((p, k) => (p, k))) yield return ($"every pose {k}", nameof(dice.Wanted), Filled(dice.Wanted.Length, pose));
                 // Cells of the smallest board, each die on another.
                 for (int cell = 0; cell < 4; cell++)
                     yield return ($"goals from cell {cell}", nameof(dice.Goals), Enumerable.Range(0, dice.Goals.Length).Select(i => Cell((cell + i) % 4, 2)).ToArray());
@@ -228,21 +228,6 @@ public class ClueLayoutTests
     private static T[] Filled<T>(int length, T value) => Enumerable.Repeat(value, length).ToArray();
 
     private static Vector2 Cell(int index, int size) => new(index % size, index / size);
-
-    // The 24 world poses of a die in whole quarter turns.
-    private static IEnumerable<(string Name, Quaternion Pose)> QuarterTurns()
-    {
-        var seen = new HashSet<(int, int, int, int, int, int)>();
-        for (int x = 0; x < 4; x++)
-            for (int y = 0; y < 4; y++)
-                for (int z = 0; z < 4; z++)
-                {
-                    Quaternion pose = MathX.Euler(90f * x, 90f * y, 90f * z);
-                    Vector3 right = Vector3.Transform(Vector3.UnitX, pose), up = Vector3.Transform(Vector3.UnitY, pose);
-                    if (seen.Add(((int)MathF.Round(right.X), (int)MathF.Round(right.Y), (int)MathF.Round(right.Z), (int)MathF.Round(up.X), (int)MathF.Round(up.Y), (int)MathF.Round(up.Z))))
-                        yield return ($"({90 * x}, {90 * y}, {90 * z})", pose);
-                }
-    }
 
     private static IEnumerable<int[]> Permutations(int count) =>
         count == 1 ? [[0]] : Permutations(count - 1).SelectMany(p => Enumerable.Range(0, count).Select(at => p[..at].Append(count - 1).Concat(p[at..]).ToArray()));
