@@ -9,7 +9,7 @@ public class FullPlaythroughTests(ITestOutputHelper output)
     private const int NowLevel = 2;
     private const int OpenedLevel = 3;
 
-    // Whether the device was already marked solved each time it told the level (none for level 1's lever).
+    // Whether the device was already marked solved each time it told the level (none for a lever level).
     private static List<bool> Reports(LevelDriver driver)
     {
         var finishedWhenTold = new List<bool>();
@@ -44,7 +44,7 @@ public class FullPlaythroughTests(ITestOutputHelper output)
                     AnswerPlay.Solve(driver);
                     // Every device marks itself solved before it tells the level.
                     Assert.All(finishedWhenTold, f => Assert.True(f, $"level {level}"));
-                    Assert.Equal(level > 1, finishedWhenTold.Count > 0);
+                    Assert.Equal(driver.Script is PuzzleLevel, finishedWhenTold.Count > 0);
                     Assert.Equal(0, game.Review.RequestCount);
                     driver.TakeNextButton();
                 }
