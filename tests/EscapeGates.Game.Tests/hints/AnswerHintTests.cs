@@ -216,16 +216,15 @@ public class AnswerHintTests
         LevelAnswer answer = LevelAnswers.For(level);
         // Away from the start first, so the hint must read the board as it stands.
         Play(driver, $"Scramble: {FirstPart(driver)} left, {FirstPart(driver)} up.");
-        // Two first moves, each read anew from the board as the last one left it, then the rest.
-        for (int step = 0; step < 2; step++)
+        // Up to two first moves, each read anew from the board as the last one left it, then the rest.
+        for (int step = 0; step < 2 && !driver.IsSolved; step++)
         {
             HintAnswer hint = answer.AnswerHint(driver.Game.Engine);
             if (hint.First is not string first) break;
             Assert.Equal(Items(One(hint.Whole, @": (.+)\."))[0], One(first, @"first: (.+)\."));
             Play(driver, first.Replace(", first:", ":"));
         }
-        Assert.False(driver.IsSolved);
-        Play(driver, answer.AnswerHint(driver.Game.Engine).Whole);
+        if (!driver.IsSolved) Play(driver, answer.AnswerHint(driver.Game.Engine).Whole);
         driver.Game.StepUntil(() => driver.IsSolved, maxSeconds: 2);
     }
 

@@ -320,26 +320,29 @@ public class LevelClueTests
         return Vector3.Distance(a, from) > Vector3.Distance(b, from) ? a : b;
     }
 
-    // The segments of a seven-segment digit that the wire runs along, read in the frame its strokes span.
+    // The segments of a seven-segment digit that the wire runs along, read on the sky's board as a player reads a
+    // digit drawn on a card: its left or right half, and its top, middle or bottom third.
     private static int[] WireSegments(GameObject sky)
     {
-        (Vector2 A, Vector2 B)[] strokes = Children(sky, "Wire").Select(w =>
+        Vector3 board = sky.Transform.Find(sky.Name + "Board")!.LocalScale;
+        // A corner of the wire as a place on the digit: column 0 or 1, row 0 (top), 1 or 2.
+        (int Column, int Row) Place(Vector2 p) => (p.X < 0f ? 0 : 1, p.Y > board.Y / 6f ? 0 : p.Y > -board.Y / 6f ? 1 : 2);
+        ((int, int) A, (int, int) B)[] strokes = Children(sky, "Wire").Select(w =>
         {
             Transform t = w.Transform;
             Vector3 half = Vector3.Transform(Vector3.UnitX, t.LocalRotation) * (t.LocalScale.X - t.LocalScale.Y) / 2f;
-            return (new Vector2(t.LocalPosition.X + half.X, t.LocalPosition.Y + half.Y), new Vector2(t.LocalPosition.X - half.X, t.LocalPosition.Y - half.Y));
+            return (Place(new Vector2(t.LocalPosition.X + half.X, t.LocalPosition.Y + half.Y)), Place(new Vector2(t.LocalPosition.X - half.X, t.LocalPosition.Y - half.Y)));
         }).ToArray();
-        float left = strokes.Min(s => MathF.Min(s.A.X, s.B.X)), right = strokes.Max(s => MathF.Max(s.A.X, s.B.X));
-        float top = strokes.Max(s => MathF.Max(s.A.Y, s.B.Y)), bottom = strokes.Min(s => MathF.Min(s.A.Y, s.B.Y));
-        float middle = (top + bottom) / 2f;
-        (Vector2, Vector2)[] segments =
+        // Segment i between two places, in the order of the segments' indices.
+        ((int, int) A, (int, int) B)[] segments =
         [
-            (new(left, top), new(left, middle)), (new(left, top), new(right, top)), (new(right, top), new(right, middle)),
-            (new(left, middle), new(right, middle)), (new(left, middle), new(left, bottom)), (new(right, middle), new(right, bottom)),
-            (new(left, bottom), new(right, bottom)),
+            ((0, 0), (0, 1)), ((0, 0), (1, 0)), ((1, 0), (1, 1)), ((0, 1), (1, 1)), ((0, 1), (0, 2)), ((1, 1), (1, 2)), ((0, 2), (1, 2)),
         ];
-        bool OnStroke(Vector2 p) => strokes.Any(s => MathF.Abs(Vector2.Distance(s.A, p) + Vector2.Distance(p, s.B) - Vector2.Distance(s.A, s.B)) < 1e-3f);
-        return Enumerable.Range(0, 7).Where(i => OnStroke(segments[i].Item1) && OnStroke(segments[i].Item2)).ToArray();
+        // A stroke runs along a segment when both its ends lie on the stroke's line between the stroke's ends.
+        bool Along(((int Column, int Row) A, (int Column, int Row) B) stroke, (int Column, int Row) p) =>
+            (stroke.A.Column == stroke.B.Column && p.Column == stroke.A.Column && p.Row >= Math.Min(stroke.A.Row, stroke.B.Row) && p.Row <= Math.Max(stroke.A.Row, stroke.B.Row))
+            || (stroke.A.Row == stroke.B.Row && p.Row == stroke.A.Row && p.Column >= Math.Min(stroke.A.Column, stroke.B.Column) && p.Column <= Math.Max(stroke.A.Column, stroke.B.Column));
+        return Enumerable.Range(0, 7).Where(i => strokes.Any(w => Along(w, segments[i].A) && Along(w, segments[i].B))).ToArray();
     }
 
     private static Reading MagnifiedCode(HeadlessGame g, int[] answers)
