@@ -70,8 +70,14 @@ internal sealed class Level012Scene : ISceneBuilder
 
     private static float Size(Fruit fruit) => fruit == Fruit.Pear ? 1.2f : 0.85f;
 
-    // Cherries four to a row, the larger fruit three.
-    private static (int PerRow, float Pitch, float RowPitch) Grid(Fruit fruit) => fruit == Fruit.Cherry ? (4, 0.05f, 0.08f) : (3, 0.07f, 0.07f);
+    // Cherries four to a row, apples three; pears, the tallest, five to a row and a row further apart, so that no
+    // fruit hides behind the next one.
+    private static (int PerRow, float Pitch, float RowPitch) Grid(Fruit fruit) => fruit switch
+    {
+        Fruit.Cherry => (4, 0.05f, 0.08f),
+        Fruit.Pear => (5, 0.07f, 0.12f),
+        _ => (3, 0.07f, 0.07f),
+    };
 
     // How far a fruit drawn at size 1 reaches above, below and to each side of its place (its stem and leaf too).
     private static (float Up, float Down, float Side) Reach(Fruit fruit) => fruit switch
