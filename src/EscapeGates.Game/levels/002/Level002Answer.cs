@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 2: the three levers up, down, up; a plaque above each lever carries an arrow its way.</summary>
+/// <summary>Level 2: the three levers each thrown up or down; a plaque above each lever carries an arrow its way.</summary>
 public sealed class Level002Answer : LevelAnswer, ILeversAnswer
 {
     /// <summary>Lever i thrown up (true) or down.</summary>

@@ -3,7 +3,7 @@ using static EscapeGates.Game.DeviceShapes;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 4: every plate shows its back; the framed picture shows each plate's wanted face.</summary>
+/// <summary>Level 4: each plate shows its back or its front; the framed picture shows each plate's wanted face.</summary>
 public sealed class Level004Answer : LevelAnswer, IPlatesAnswer
 {
     public Glyph Front { get; init; } = Glyph.Ring;

@@ -3,7 +3,7 @@ using static EscapeGates.Game.DeviceShapes;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 6: the four cubes at positions 1, 2, 3, 2; the face each must show is painted under it.</summary>
+/// <summary>Level 6: the four cubes each turned to a position; the face each must show is painted under it.</summary>
 public sealed class Level006Answer : LevelAnswer, IPositionsAnswer
 {
     /// <summary>Cube i's position, 0..3, counted in its own "up" quarter turns.</summary>

@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 8: the nine keys pressed in a snail's spiral from the top-left corner; the plaque draws and numbers the path.</summary>
+/// <summary>Level 8: the nine keys pressed in an order; the plaque draws and numbers the path from key to key.</summary>
 public sealed class Level008Answer : LevelAnswer, IOrderAnswer
 {
     /// <summary>The keys in the order to press them, row by row from the top-left (0..8).</summary>

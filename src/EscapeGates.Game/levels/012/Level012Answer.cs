@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 12: the wheels at 5, 1, 7; each wheel is marked with a fruit, and the still life above counts each fruit.</summary>
+/// <summary>Level 12: a digit on each wheel; each wheel is marked with a fruit, and the still life above counts each fruit.</summary>
 public sealed class Level012Answer : LevelAnswer, ICodeAnswer
 {
     public enum Fruit

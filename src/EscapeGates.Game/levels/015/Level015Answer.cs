@@ -3,7 +3,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 15: turn the die until the five faces the player, turned a quarter; the card above shows that face.</summary>
+/// <summary>Level 15: turn the die until it shows the face on the card, turned a quarter either way; the card above shows that face.</summary>
 public sealed class Level015Answer : LevelAnswer, ITurningDieAnswer
 {
     /// <summary>The die's goal variant: front to the back, top a quarter turn either way.</summary>

@@ -3,7 +3,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 16: turn the die until the two faces the player, upside down; the card above shows that face.</summary>
+/// <summary>Level 16: turn the die until it shows the face on the card, turned as on the card.</summary>
 public sealed class Level016Answer : LevelAnswer, ITurningDieAnswer
 {
     /// <summary>The die's goal variant: upside down, facing the back.</summary>

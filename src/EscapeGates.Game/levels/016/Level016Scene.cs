@@ -3,7 +3,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 16: a die that turns in place; the card above it shows the two towards the player, upside down.</summary>
+/// <summary>Level 16: a die that turns in place; the card above it shows the wanted face, turned as wanted.</summary>
 [GameScene("Scenes/Level016")]
 internal sealed class Level016Scene : ISceneBuilder
 {

@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 21: pull the shutter down, then the wheels at 5, 8, 9; a card of dots above each wheel counts its digit.</summary>
+/// <summary>Level 21: pull the shutter down, then a digit on each wheel; a card of dots above each wheel counts its digit.</summary>
 public sealed class Level021Answer : LevelAnswer, ICodeAnswer
 {
     /// <summary>The digit of each wheel.</summary>

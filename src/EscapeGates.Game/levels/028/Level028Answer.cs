@@ -3,8 +3,8 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Level 28: the short hand at 10 o'clock and the long hand at 11; a small clock shows the two hands on those
-/// marks. No time is written: a real 10:55 has its short hand near 11, and the hands click to whole marks.
+/// Level 28: each hand of the clock on an hour mark; a small clock shows the two hands on those marks. No time is
+/// written: a real time has its short hand between two marks, and the hands click to whole marks.
 /// </summary>
 public sealed class Level028Answer : LevelAnswer, IHandsAnswer
 {

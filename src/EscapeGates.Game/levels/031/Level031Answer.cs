@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 31: the keys at 9, 1, 3, 8; a picture above each key counts its digit in apples.</summary>
+/// <summary>Level 31: a digit on each key; a picture above each key counts its digit in apples.</summary>
 public sealed class Level031Answer : LevelAnswer, ICodeAnswer
 {
     /// <summary>The digit of each key.</summary>

@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 32: the keys at 5, 2, 6, 4; a die above each key shows its digit in pips.</summary>
+/// <summary>Level 32: a digit on each key; a die above each key shows its digit in pips.</summary>
 public sealed class Level032Answer : LevelAnswer, ICodeAnswer
 {
     /// <summary>The digit of each key.</summary>

@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 34: five combinations of keys down in turn; five numbered panels mark each step's keys.</summary>
+/// <summary>Level 34: combinations of keys down in turn; numbered panels mark each step's keys.</summary>
 public sealed class Level034Answer : LevelAnswer, IKeyStepsAnswer
 {
     /// <summary>The keys down at each step (left, middle, right).</summary>
