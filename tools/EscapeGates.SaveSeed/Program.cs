@@ -5,7 +5,7 @@ using EscapeGates.Testing;
 // Writes a save in which levels 1 to N are open and the game stands on level N, for the desktop program:
 // the game itself boots on the folder headless and saves through its own routine with the desktop's key.
 // Each --hinted L marks level L solved after a hint, as the level list and the ending card show it.
-// usage: EscapeGates.SaveSeed DIR [N] [--hinted L]...   (N = 34 by default)
+// usage: EscapeGates.SaveSeed DIR [N] [--hinted L]...   (every level by default)
 string usage = $"usage: EscapeGates.SaveSeed DIR [N] [--hinted L]...   (levels 1 to N open, N and L from 1 to {Master.FINAL_LEVEL})";
 var positional = new List<string>();
 var hinted = new List<int>();
@@ -15,7 +15,7 @@ for (int i = 0; i < args.Length; i++)
     else if (i + 1 < args.Length && int.TryParse(args[++i], out int level) && level is >= 1 and <= Master.FINAL_LEVEL) hinted.Add(level);
     else positional.Clear();
 }
-if (positional.Count is < 1 or > 2 || !int.TryParse(positional.ElementAtOrDefault(1) ?? "34", out int opened) || opened < 1 || opened > Master.FINAL_LEVEL)
+if (positional.Count is < 1 or > 2 || !int.TryParse(positional.ElementAtOrDefault(1) ?? Master.FINAL_LEVEL.ToString(System.Globalization.CultureInfo.InvariantCulture), out int opened) || opened < 1 || opened > Master.FINAL_LEVEL)
 {
     Console.Error.WriteLine(usage);
     return 2;

@@ -46,7 +46,7 @@ public class DeviceSoundTests
         ["a rolling die"] = new(25, TouchMode.Mouse, d => d.Swipe(d.Device<SaiTutorial>().Dice!, 'U', SwipeStroke.Board), [Slide], d => d.Swipe(d.Device<SaiTutorial>().Dice!, 'R', SwipeStroke.Board), null),
         ["a slide lever"] = new(19, TouchMode.Mouse, SlideTheLever, [Slide], null, null),
         ["a crank"] = new(20, TouchMode.Mouse, TurnTheCrank, [Clank], null, null),
-        ["a shackle"] = new(22, TouchMode.Mouse, d => LevelSolutions.CircleShackle(d.Game, d.Device<PictureLock>().Shackle!, frames: 30), [Clank], null, null),
+        ["a shackle"] = new(22, TouchMode.Mouse, d => AnswerPlay.CircleShackle(d.Game, d.Device<PictureLock>().Shackle!, frames: 30), [Clank], null, null),
         ["clock hands"] = new(28, TouchMode.Mouse, d => TurnHand(d, 30f), [Clank], d => TurnHand(d, 8f), null),
         ["pieces"] = new(29, TouchMode.Mouse, d => Carry(d, "Place2"), [Slide], d => Carry(d, null), null),
         ["turning disks"] = new(30, TouchMode.Mouse, d => TurnDisk(d, 60f), [Clank], d => TurnDisk(d, 10f), null),
@@ -140,7 +140,7 @@ public class DeviceSoundTests
         FollowPiece piece = d.Device<PlacedPiecePuzzle>().Pieces[0];
         if (place is not null)
         {
-            Level029PlayTests.Carry(d, d.Game.RequireObject("PieceBoard"), piece, Level029PlayTests.Where(d.Game, place));
+            AnswerPlay.Carry(d, d.Game.RequireObject("PieceBoard"), piece, AnswerPlay.PlaceOnBoard(d.Game, place));
             return;
         }
         d.Game.Press(d.Game.ScreenPointOf(piece.GameObject), d.Game.DefaultPointerId);
