@@ -114,14 +114,16 @@ public static class PixelCheck
         for (int i = 0; i < SettlingFrames; i++)
         {
             view.Draw(engine, box, width, height);
+            view.DrawOverlays(overlays, engine.Screen);
+            view.Present(box, width, height);
+            GameView.Show();
             view.Prepare();
-            plain.Draw(engine, 1f);
-            plain.Show();
+            plain.Frame(engine, 1f);
         }
         view.Draw(engine, box, width, height);
         view.DrawOverlays(overlays, engine.Screen);
-        if (!view.CopiesByBlock) throw new InvalidOperationException("The view is not copied into the window by block.");
         view.Present(box, width, height);
+        Rlgl.DrawRenderBatchActive();
         Image game = Raylib.LoadImageFromScreen();
         GameView.Show();
         if (!PlainScenePass.DrawsStraight(engine, 1f)) throw new InvalidOperationException("The plain pass does not draw straight into this window.");

@@ -47,8 +47,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Called once per frame before the engine steps (platform layers answering on the main loop).</summary>
     public event Action<float>? BeforeStep;
 
-    /// <summary>Called after the game view is drawn and before the overlays, with the texture holding it.</summary>
-    public event Action<RenderTexture2D>? GameViewDrawn;
+    /// <summary>Called after the game view is drawn and before the overlays, with the picture (it converts to the texture holding it).</summary>
+    public event Action<GameViewPicture>? GameViewDrawn;
 
     /// <summary>The 3D view's pixels per window pixel.</summary>
     public float RenderScale => _view.SceneScale;
@@ -130,7 +130,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>The last frame's game view as a PNG file.</summary>
     public void SaveScreenshot(string path)
     {
-        byte[] png = EncodeGameView(_view.Target);
+        byte[] png = EncodeGameView(_view.Picture(_engine, _overlays));
         File.WriteAllBytes(path, png);
     }
 
@@ -217,7 +217,7 @@ public sealed class GameWindow : IDisposable
     private void Render(Letterbox box, int windowWidth, int windowHeight)
     {
         _view.Draw(_engine, box, windowWidth, windowHeight);
-        GameViewDrawn?.Invoke(_view.Target);
+        GameViewDrawn?.Invoke(new GameViewPicture(_view, _engine));
         _view.DrawOverlays(_overlays, _engine.Screen);
         _view.Present(box, windowWidth, windowHeight);
         GameView.Show();

@@ -33,6 +33,14 @@ public sealed class GameView : IDisposable
     private RenderTexture2D _scene3D;
     private RenderTexture2D _sides;
     private bool _sidesShown;
+    // This frame's shape: straight into the window or into the view texture, and at which scales.
+    private bool _straight;
+    private Letterbox _box;
+    private float _viewScale = 1f;
+    private float _sceneScale = 1f;
+    // Whether the view texture holds this frame's picture, and its overlays, though the frame went straight.
+    private bool _pictureDrawn;
+    private bool _overlaysInPicture;
 
     public GameView(float renderScale)
     {
@@ -46,53 +54,101 @@ public sealed class GameView : IDisposable
     /// <summary>3D pixels per window pixel (the render scale).</summary>
     public float SceneScale { get; }
 
-    /// <summary>The finished picture of the game (UI and overlays included), upside down as render textures are.</summary>
+    /// <summary>The view texture: the finished picture of the game (UI and overlays included) when the frame was drawn into it, upside down as render textures are.</summary>
     public RenderTexture2D Target => _view;
 
-    /// <summary>Draws the scene and the UI into <see cref="Target"/>, and the sides when the window has room beside the letterbox.</summary>
+    /// <summary>
+    /// Draws the scene and the UI: straight into the window when the view fills it at one texel per pixel
+    /// (the window's frame is begun then), else into <see cref="Target"/>, with the sides when the window
+    /// has room beside the letterbox.
+    /// </summary>
     public void Draw(GameEngine engine, Letterbox box, int windowWidth, int windowHeight)
     {
         float limit = MaxTextureSide / MathF.Max(1f, MathF.Max(box.Width, box.Height));
-        float viewScale = MathF.Min(RenderScale.ViewScaleFor(SceneScale), limit);
-        float sceneScale = MathF.Min(SceneScale, limit);
-        Ensure(ref _view, box.Width * viewScale, box.Height * viewScale);
-        int width = _view.Texture.Width;
-        int height = _view.Texture.Height;
-        float aspect = engine.Screen.Width / (float)engine.Screen.Height;
+        _viewScale = MathF.Min(RenderScale.ViewScaleFor(SceneScale), limit);
+        _sceneScale = MathF.Min(SceneScale, limit);
+        _box = box;
+        _pictureDrawn = false;
+        _overlaysInPicture = false;
+        _sidesShown = box.X >= 1f;
+        _straight = _viewScale == 1f && _sceneScale == 1f && FillsWindow(box, windowWidth, windowHeight);
+        if (_straight)
+        {
+            Raylib.BeginDrawing();
+            BeginBlending();
+            DrawPicture(engine, windowWidth, windowHeight, _ui.FindCover(engine));
+            Raylib.EndBlendMode();
+            return;
+        }
+        DrawIntoTarget(engine);
+        if (_sidesShown) DrawSides(engine, box, windowWidth, windowHeight);
+    }
 
-        // Under a cover over the whole screen the scene would not show: only the UI is drawn.
-        GameObject? cover = _ui.FindCover(engine);
-        if (cover is not null)
+    /// <summary>
+    /// This frame's picture in <see cref="Target"/>, with the overlays when given: when the frame went
+    /// straight into the window it is drawn there on first ask (the engine has not moved since).
+    /// </summary>
+    public RenderTexture2D Picture(GameEngine engine, OverlayLayer? overlays)
+    {
+        if (!_straight) return _view;
+        if (!_pictureDrawn) DrawIntoTarget(engine);
+        _pictureDrawn = true;
+        if (overlays is not null && !_overlaysInPicture)
         {
             BeginPicture(_view);
+            overlays.Draw(_painter, engine.Screen);
+            EndPicture();
+            _overlaysInPicture = true;
         }
-        else if (sceneScale != viewScale)
+        return _view;
+    }
+
+    // The letterbox is the whole window, on whole pixels.
+    private static bool FillsWindow(Letterbox box, int windowWidth, int windowHeight) =>
+        box.X == 0f && box.Y == 0f && (int)MathF.Round(box.Width) == windowWidth && (int)MathF.Round(box.Height) == windowHeight
+        && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight;
+
+    private void DrawIntoTarget(GameEngine engine)
+    {
+        Ensure(ref _view, _box.Width * _viewScale, _box.Height * _viewScale);
+        int width = _view.Texture.Width;
+        int height = _view.Texture.Height;
+        GameObject? cover = _ui.FindCover(engine);
+        if (_sceneScale != _viewScale && cover is null)
         {
-            Ensure(ref _scene3D, box.Width * sceneScale, box.Height * sceneScale);
+            Ensure(ref _scene3D, _box.Width * _sceneScale, _box.Height * _sceneScale);
             BeginPicture(_scene3D);
-            _scene.Draw(engine, _scene3D.Texture.Width, _scene3D.Texture.Height, aspect);
+            _scene.Draw(engine, _scene3D.Texture.Width, _scene3D.Texture.Height, engine.Screen.Width / (float)engine.Screen.Height);
             EndPicture();
             BeginPicture(_view);
             Copy(_scene3D.Texture, new Rectangle(0f, 0f, width, height), Raylib_cs.Color.White);
+            DrawUi(engine, width, height, cover: null);
+            EndPicture();
+            return;
         }
-        else
-        {
-            BeginPicture(_view);
-            _scene.Draw(engine, width, height, aspect);
-        }
+        BeginPicture(_view);
+        DrawPicture(engine, width, height, cover);
+        EndPicture();
+    }
+
+    // Under a cover over the whole screen the scene would not show: only the UI is drawn.
+    private void DrawPicture(GameEngine engine, int width, int height, GameObject? cover)
+    {
+        if (cover is null) _scene.Draw(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height);
+        DrawUi(engine, width, height, cover);
+    }
+
+    private void DrawUi(GameEngine engine, int width, int height, GameObject? cover)
+    {
         _painter.Begin(width, height, engine.Screen);
         _ui.Draw(engine, cover);
-        EndPicture();
-
-        _sidesShown = box.X >= 1f;
-        if (_sidesShown) DrawSides(engine, box, windowWidth, windowHeight);
     }
 
     /// <summary>Between frames: makes one thing later frames will need (the scene's shaders and meshes, the block copy, a font atlas).</summary>
     public void Prepare()
     {
         if (!_scene.IsPrepared) _scene.Prepare();
-        else if (!CopiesByBlock) WarmUpBlockCopy();
+        else if (!CopiesByBlock && _view.Id != 0) WarmUpBlockCopy();
         else _fonts.Prepare();
     }
 
@@ -106,7 +162,6 @@ public sealed class GameView : IDisposable
     // A block copy of two by two pixels into the window's corner: the next frame paints every pixel of the window again.
     private void WarmUpBlockCopy()
     {
-        if (_view.Id == 0) return;
         FramebufferBlit.ToWindow(_view, 0, 0, 2, 2);
         CopiesByBlock = true;
     }
@@ -114,14 +169,22 @@ public sealed class GameView : IDisposable
     /// <summary>The host's overlays over the finished game view.</summary>
     public void DrawOverlays(OverlayLayer overlays, ScreenSize screen)
     {
+        if (_straight)
+        {
+            BeginBlending();
+            overlays.Draw(_painter, screen);
+            Raylib.EndBlendMode();
+            return;
+        }
         BeginPicture(_view);
         overlays.Draw(_painter, screen);
         EndPicture();
     }
 
-    /// <summary>Starts the window's frame: the sides (or dark bars), then the view in the letterbox; <see cref="Show"/> ends it.</summary>
+    /// <summary>Starts the window's frame (begun already when the view went straight into it): the sides (or dark bars), then the view in the letterbox; <see cref="Show"/> ends it.</summary>
     public void Present(Letterbox box, int windowWidth, int windowHeight)
     {
+        if (_straight) return;
         Raylib.BeginDrawing();
         if (_sidesShown) Copy(_sides.Texture, new Rectangle(0f, 0f, windowWidth, windowHeight), SideTint);
         else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
@@ -180,6 +243,11 @@ public sealed class GameView : IDisposable
     public static void BeginPicture(RenderTexture2D target)
     {
         Raylib.BeginTextureMode(target);
+        BeginBlending();
+    }
+
+    private static void BeginBlending()
+    {
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
