@@ -38,6 +38,7 @@ public sealed class PlainScenePass : IDisposable
         if (SceneRenderer.SkyOf(engine, camera) is SkyMaterial sky) _sky.Paint(camera, sky, width, height, aspect);
         SceneRenderer.BeginCamera(camera, aspect);
         _meshes.SetLight(engine, camera);
+        _meshes.SetView(camera, height);
         _list.Collect(engine, _meshes, camera.Transform.Position);
         foreach (SceneDrawList.Item item in _list.Opaque) _meshes.Draw(item.Renderer, item.Model);
         _list.SortSeeThroughBackToFront();
@@ -70,6 +71,7 @@ public sealed class PlainScenePass : IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             SceneRenderer.BeginCamera(camera, engine.Screen.Width / (float)engine.Screen.Height);
             _meshes.SetLight(engine, camera);
+            _meshes.SetView(camera, height);
             _list.Collect(engine, _meshes, camera.Transform.Position);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();

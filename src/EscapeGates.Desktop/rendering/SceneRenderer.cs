@@ -57,6 +57,7 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         MeshPainter meshes = _meshes!;
         BeginCamera(camera, aspect);
         meshes.SetLight(engine, camera);
+        meshes.SetView(camera, height);
         Matrix4x4 viewProjection = camera.View * Projection(camera, aspect);
         _list.Collect(engine, meshes, camera.Transform.Position, viewProjection);
         _occluders.Gather(_list.Opaque, camera);
