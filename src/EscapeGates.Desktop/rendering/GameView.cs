@@ -186,7 +186,7 @@ public sealed class GameView : IDisposable
     {
         if (_straight) return;
         Raylib.BeginDrawing();
-        if (_sidesShown) Copy(_sides.Texture, new Rectangle(0f, 0f, windowWidth, windowHeight), SideTint);
+        if (_sidesShown) DrawSideStrips(box, windowWidth, windowHeight);
         else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
         Rlgl.DrawRenderBatchActive();
         bool oneToOne = _view.Texture.Width == (int)MathF.Round(box.Width) && _view.Texture.Height == (int)MathF.Round(box.Height);
@@ -204,6 +204,27 @@ public sealed class GameView : IDisposable
         Copy(_view.Texture, dest, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    // Only the strips beside the column show, and they are opaque: no blending. Each strip maps window
+    // columns to texture columns as the whole window would, so the pixels are the same.
+    private void DrawSideStrips(Letterbox box, int windowWidth, int windowHeight)
+    {
+        float toTexture = _sides.Texture.Width / (float)windowWidth;
+        float height = _sides.Texture.Height;
+        float right = box.X + box.Width;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawStrip(_sides.Texture, 0f, box.X, toTexture, height, windowHeight);
+        DrawStrip(_sides.Texture, right, windowWidth - right, toTexture, height, windowHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private static void DrawStrip(Texture2D sides, float x, float width, float toTexture, float textureHeight, int windowHeight)
+    {
+        var source = new Rectangle(x * toTexture, 0f, width * toTexture, -textureHeight);
+        Raylib.DrawTexturePro(sides, source, new Rectangle(x, 0f, width, windowHeight), Vector2.Zero, 0f, SideTint);
     }
 
     /// <summary>Ends the window's frame and shows it.</summary>
