@@ -46,7 +46,7 @@ public static class FirstStartBench
     /// <summary>The child: prints the worst frame's CPU milliseconds and the steady frame's.</summary>
     public static int Child()
     {
-        JitWarmUp.Start(typeof(GameWindow).Assembly, typeof(GameEngine).Assembly);
+        JitWarmUp.Start(typeof(GameWindow).Assembly, typeof(GameEngine).Assembly, typeof(Master).Assembly);
         string hostDir = Path.Combine(Path.GetTempPath(), "escapegates-first-start-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(hostDir);
         try
@@ -62,21 +62,16 @@ public static class FirstStartBench
             void Frame(List<double>? steady = null)
             {
                 engine.App.TargetFrameRate = 0;
-                FrameCost cost = FrameCost.Of(1, () => window.Run(1));
+                FrameCost cost = FrameCost.Of(1, () => WindowFrames.One(window));
                 if (inLevel && cost.CpuMs > worst.CpuMs) worst = cost;
                 steady?.Add(cost.CpuMs);
             }
             for (int i = 0; i < 900 && !inLevel; i++) Frame();
             if (!inLevel) throw new InvalidOperationException("The game did not reach its first level.");
-            LevelCanvas canvas = engine.FindObjectOfType<LevelCanvas>() ?? throw new InvalidOperationException("The level has no canvas.");
-            AnimationController camera = canvas.CamAnim;
-            for (int i = 0; i < 300 && canvas.FadeIn.ActiveSelf; i++) Frame();
+            LevelCanvas canvas = LevelStartPlay.CanvasOf(engine);
+            LevelStartPlay.ToTitle(canvas, () => Frame(), titleFrames: 0);
             for (int i = 0; i < 40; i++) Frame(title);
-            canvas.TapToStartBtn_Click();
-            for (int i = 0; i < 300 && !(camera.IsInState(KitControllers.LevelState) && camera.IsClipFinished); i++) Frame();
-            camera.SetTrigger("go1");
-            for (int i = 0; i < 300 && !(camera.IsInState(KitControllers.PuzzleState) && camera.IsClipFinished); i++) Frame();
-            for (int i = 0; i < 60; i++) Frame();
+            LevelStartPlay.ToZoomed(canvas, () => Frame());
             FrameCost worstStart = worst;
             for (int i = 0; i < 40; i++) Frame(zoomed);
             double steady = Math.Max(Measure.Median(title), Measure.Median(zoomed));

@@ -47,6 +47,11 @@ public static class WindowBench
             using GameWindow window = GameWindow.Open(game.Engine, new DesktopAppHost(hostDir, offline: true, touch: false), new OverlayLayer([]), emulateTouch: false);
             Resize(window, Width, Height);
             if (window.RenderScale != 1f) throw new InvalidOperationException($"The renderer chose render scale {window.RenderScale}; the bench measures one texel per pixel (a software rasteriser).");
+            // The process's first level start (its first draws of a scene, text sizes, shader variants) is
+            // its own figure: the levels measured here come after one.
+            void Unmeasured() => WindowFrames.One(window);
+            LevelStartPlay.ToTitle(LevelStartPlay.CanvasOf(game.Engine), Unmeasured, titleFrames: 20);
+            LevelStartPlay.ToZoomed(LevelStartPlay.CanvasOf(game.Engine), Unmeasured);
             using var plain = new PlainScenePass();
             using var floor = new FloorPass();
             var figures = new List<LevelFigures>();
@@ -98,29 +103,22 @@ public static class WindowBench
         FrameCost worst = default;
         void Frame()
         {
-            FrameCost cost = FrameCost.Of(1, () => window.Run(1));
+            FrameCost cost = FrameCost.Of(1, () => WindowFrames.One(window));
             if (cost.CpuMs > worst.CpuMs) worst = cost;
         }
         // The switch as the game makes it: the scene loads inside an engine step.
         FrameCost switchCost = FrameCost.Of(1, () =>
         {
             engine.Scenes.LoadScene(SceneCatalog.LevelSceneName(level));
-            window.Run(1);
+            WindowFrames.One(window);
         });
         worst = switchCost;
-        LevelCanvas canvas = engine.FindObjectOfType<LevelCanvas>() ?? throw new InvalidOperationException("The level has no canvas.");
-        AnimationController camera = canvas.CamAnim;
-        for (int i = 0; i < 300 && canvas.FadeIn.ActiveSelf; i++) Frame();
-        for (int i = 0; i < 20; i++) Frame();
+        LevelCanvas canvas = LevelStartPlay.CanvasOf(engine);
+        LevelStartPlay.ToTitle(canvas, Frame, titleFrames: 20);
         FrameCost worstBeforeSteady = worst;
         ViewFigures title = Steady(engine, window, plain, floor, rounds, framesPerRound);
         worst = worstBeforeSteady;
-        canvas.TapToStartBtn_Click();
-        for (int i = 0; i < 300 && !(camera.IsInState(KitControllers.LevelState) && camera.IsClipFinished); i++) Frame();
-        camera.SetTrigger("go1");
-        for (int i = 0; i < 300 && !(camera.IsInState(KitControllers.PuzzleState) && camera.IsClipFinished); i++) Frame();
-        // As the headless zoomed view: its first seconds (arrows, idle moods) run out.
-        for (int i = 0; i < 60; i++) Frame();
+        LevelStartPlay.ToZoomed(canvas, Frame);
         ViewFigures zoomed = Steady(engine, window, plain, floor, rounds, framesPerRound);
         double steady = Math.Max(title.Game.CpuMs, zoomed.Game.CpuMs);
         return new LevelFigures(level, title, zoomed, switchCost, worst, worst.CpuMs / steady);
@@ -129,17 +127,19 @@ public static class WindowBench
     private static ViewFigures Steady(GameEngine engine, GameWindow window, PlainScenePass plain, FloorPass floor, int rounds, int framesPerRound)
     {
         double skyShare = plain.SkyShare(engine, Width, Height);
-        window.Run(WarmUp);
+        WindowFrames.Many(window, WarmUp);
         for (int i = 0; i < WarmUp; i++) plain.Frame(engine, 1f);
         for (int i = 0; i < WarmUp; i++) floor.Frame(engine, skyShare);
         var games = new List<FrameCost>();
         var plains = new List<FrameCost>();
         var floors = new List<FrameCost>();
         long bytes = 0;
+        // Made before the count starts: only the game's frames are counted.
+        Action gameFrame = () => WindowFrames.One(window);
         FrameCost GameSide()
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            FrameCost cost = FrameCost.Of(framesPerRound, () => window.Run(1));
+            FrameCost cost = FrameCost.Of(framesPerRound, gameFrame);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             return cost;
         }
@@ -170,12 +170,11 @@ public static class WindowBench
     private static FillFigures MeasureFill(GameEngine engine, GameWindow window, int level, int rounds, int framesPerRound)
     {
         engine.Scenes.LoadScene(SceneCatalog.LevelSceneName(level));
-        LevelCanvas canvas = engine.FindObjectOfType<LevelCanvas>() ?? throw new InvalidOperationException("The level has no canvas.");
-        for (int i = 0; i < 300 && canvas.FadeIn.ActiveSelf; i++) window.Run(1);
+        LevelStartPlay.ToTitle(LevelStartPlay.CanvasOf(engine), () => WindowFrames.One(window), titleFrames: 0);
         Resize(window, FillWidth, FillHeight);
-        window.Run(WarmUp);
+        WindowFrames.Many(window, WarmUp);
         Resize(window, Width, Height);
-        window.Run(WarmUp);
+        WindowFrames.Many(window, WarmUp);
         var small = new List<FrameCost>();
         var fill = new List<FrameCost>();
         for (int r = 0; r < rounds; r++)
@@ -183,8 +182,8 @@ public static class WindowBench
             foreach (bool large in r % 2 == 0 ? new[] { false, true } : [true, false])
             {
                 Resize(window, large ? FillWidth : Width, large ? FillHeight : Height);
-                window.Run(ResizeFrames);
-                (large ? fill : small).Add(FrameCost.Of(framesPerRound, () => window.Run(1)));
+                WindowFrames.Many(window, ResizeFrames);
+                (large ? fill : small).Add(FrameCost.Of(framesPerRound, () => WindowFrames.One(window)));
             }
         }
         Resize(window, Width, Height);
@@ -195,7 +194,7 @@ public static class WindowBench
     private static void Resize(GameWindow window, int width, int height)
     {
         Raylib.SetWindowSize(width, height);
-        for (int i = 0; i < 60 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) window.Run(1);
+        for (int i = 0; i < 60 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) WindowFrames.One(window);
         if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
             throw new InvalidOperationException($"The window did not take {width} × {height} (it is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}); the display must be at least that large.");
     }

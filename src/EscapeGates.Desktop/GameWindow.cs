@@ -113,10 +113,13 @@ public sealed class GameWindow : IDisposable
             _rightClicked = false;
             if (_framesShown++ == 0) FirstFrameShown?.Invoke();
             // Atlases made ahead for frames to come; a run that ends here needs none.
-            if (frames is null || frame + 1 < frames) _view.Prepare();
+            if (frames is null || frame + 1 < frames) PrepareAhead();
             WaitForNextFrame(_clock, frameStart);
         }
     }
+
+    /// <summary>What the loop does between frames: makes one thing later frames need (see <see cref="GameView.Prepare"/>).</summary>
+    public void PrepareAhead() => _view.Prepare();
 
     /// <summary>Whether the right mouse button was pressed since the last frame.</summary>
     public bool WasRightClicked => _rightClicked;

@@ -41,6 +41,10 @@ public sealed class GameView : IDisposable
     // Whether the view texture holds this frame's picture, and its overlays, though the frame went straight.
     private bool _pictureDrawn;
     private bool _overlaysInPicture;
+    // The engine whose scene a cover hid in this frame, and how many of the passes have been made ready under one.
+    private GameEngine? _sceneHidden;
+    private int _warmedUpPasses;
+    private static readonly ScenePasses[] WarmUpPasses = [ScenePasses.Depth, ScenePasses.Opaque, ScenePasses.Sky, ScenePasses.SeeThrough, ScenePasses.Text];
 
     public GameView(float renderScale)
     {
@@ -70,6 +74,7 @@ public sealed class GameView : IDisposable
         _box = box;
         _pictureDrawn = false;
         _overlaysInPicture = false;
+        _sceneHidden = null;
         _sidesShown = box.X >= 1f;
         _straight = _viewScale == 1f && _sceneScale == 1f && FillsWindow(box, windowWidth, windowHeight);
         if (_straight)
@@ -134,6 +139,7 @@ public sealed class GameView : IDisposable
     // Under a cover over the whole screen the scene would not show: only the UI is drawn.
     private void DrawPicture(GameEngine engine, int width, int height, GameObject? cover)
     {
+        _sceneHidden = cover is null ? null : engine;
         if (cover is null) _scene.Draw(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height);
         DrawUi(engine, width, height, cover);
     }
@@ -144,12 +150,32 @@ public sealed class GameView : IDisposable
         _ui.Draw(engine, cover);
     }
 
-    /// <summary>Between frames: makes one thing later frames will need (the scene's shaders and meshes, the block copy, a font atlas).</summary>
+    /// <summary>
+    /// Between frames: makes one thing later frames will need (the scene's shaders and meshes; while a cover
+    /// hides the scene, one pass of it drawn into a single pixel, so the rasteriser builds its code for the
+    /// pass then rather than in the first frame that shows the scene; the block copy; a font atlas).
+    /// </summary>
     public void Prepare()
     {
         if (!_scene.IsPrepared) _scene.Prepare();
+        else if (_sceneHidden is GameEngine engine && _warmedUpPasses < WarmUpPasses.Length) WarmUpNextPass(engine);
         else if (!CopiesByBlock && _view.Id != 0) WarmUpBlockCopy();
         else _fonts.Prepare();
+    }
+
+    // The next frame paints every pixel again, so one pixel of the frame just shown, or of the view, may take anything.
+    private void WarmUpNextPass(GameEngine engine)
+    {
+        ScenePasses pass = WarmUpPasses[_warmedUpPasses++];
+        int width = _straight ? Raylib.GetRenderWidth() : _view.Texture.Width;
+        int height = _straight ? Raylib.GetRenderHeight() : _view.Texture.Height;
+        if (!_straight) Raylib.BeginTextureMode(_view);
+        Raylib.BeginScissorMode(0, 0, 1, 1);
+        BeginBlending();
+        _scene.Draw(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height, pass);
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        if (!_straight) Raylib.EndTextureMode();
     }
 
     /// <summary>

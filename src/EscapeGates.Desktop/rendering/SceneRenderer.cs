@@ -38,8 +38,12 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         _sky ??= new SkyPainter();
     }
 
-    /// <summary>Draws into the current target, <paramref name="width"/> × <paramref name="height"/> pixels of shape <paramref name="aspect"/> at the camera's vertical field of view.</summary>
-    public void Draw(GameEngine engine, int width, int height, float aspect)
+    /// <summary>
+    /// Draws into the current target, <paramref name="width"/> × <paramref name="height"/> pixels of shape
+    /// <paramref name="aspect"/> at the camera's vertical field of view; <paramref name="passes"/> other than
+    /// all only to make the rasteriser ready for them (see <see cref="GameView.Prepare"/>).
+    /// </summary>
+    public void Draw(GameEngine engine, int width, int height, float aspect, ScenePasses passes = ScenePasses.All)
     {
         Camera? camera = engine.MainCamera;
         if (camera is null)
@@ -71,18 +75,21 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         Rlgl.ColorMask(false, false, false, false);
         // With a sky every pixel gets its colour below, so only the depth needs clearing (colour writes are off).
         if (sky is not null) Rlgl.ClearScreenBuffers();
-        foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst)
-            if (IsCheapOccluder(item.Renderer.Shape) || frustum.ScreenShare(item.Bounds) > DepthPassShare) meshes.DrawDepth(item.Renderer, item.Model);
+        if (passes.HasFlag(ScenePasses.Depth))
+            foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst)
+                if (IsCheapOccluder(item.Renderer.Shape) || frustum.ScreenShare(item.Bounds) > DepthPassShare) meshes.DrawDepth(item.Renderer, item.Model);
         Rlgl.ColorMask(true, true, true, true);
         // Opaque surfaces and the sky write alpha one: blending would only read the target to weigh it by zero.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        foreach (SceneDrawList.Item item in _list.Opaque) meshes.Draw(item.Renderer, item.Model);
-        if (skyShows) _sky!.Paint(camera, sky!, width, height, aspect);
+        if (passes.HasFlag(ScenePasses.Opaque))
+            foreach (SceneDrawList.Item item in _list.Opaque) meshes.Draw(item.Renderer, item.Model);
+        if (skyShows && passes.HasFlag(ScenePasses.Sky)) _sky!.Paint(camera, sky!, width, height, aspect);
         Rlgl.EnableColorBlend();
         _list.SortSeeThroughBackToFront();
-        foreach (SceneDrawList.Item item in _list.SeeThrough) meshes.Draw(item.Renderer, item.Model);
-        _text.Draw(engine);
+        if (passes.HasFlag(ScenePasses.SeeThrough))
+            foreach (SceneDrawList.Item item in _list.SeeThrough) meshes.Draw(item.Renderer, item.Model);
+        if (passes.HasFlag(ScenePasses.Text)) _text.Draw(engine);
         EndCamera();
     }
 
