@@ -152,27 +152,30 @@ public sealed class GameView : IDisposable
 
     /// <summary>
     /// Between frames: makes one thing later frames will need (the scene's shaders and meshes; while a cover
-    /// hides the scene, one pass of it drawn into a single pixel, so the rasteriser builds its code for the
-    /// pass then rather than in the first frame that shows the scene; the block copy; a font atlas).
+    /// hides the scene, one pass of it, or the UI under the cover, drawn into a single pixel, so the
+    /// rasteriser builds its code and the fonts their sizes then rather than in the first frame that shows
+    /// the scene; the block copy; a font atlas).
     /// </summary>
     public void Prepare()
     {
         if (!_scene.IsPrepared) _scene.Prepare();
-        else if (_sceneHidden is GameEngine engine && _warmedUpPasses < WarmUpPasses.Length) WarmUpNextPass(engine);
+        else if (_sceneHidden is GameEngine engine && _warmedUpPasses <= WarmUpPasses.Length && SceneRenderer.HasContent(engine)) WarmUpNextPass(engine);
         else if (!CopiesByBlock && _view.Id != 0) WarmUpBlockCopy();
         else _fonts.Prepare();
     }
 
     // The next frame paints every pixel again, so one pixel of the frame just shown, or of the view, may take anything.
+    // The last step is the whole UI as it would show without the cover: the font sizes its texts need are made then.
     private void WarmUpNextPass(GameEngine engine)
     {
-        ScenePasses pass = WarmUpPasses[_warmedUpPasses++];
+        int step = _warmedUpPasses++;
         int width = _straight ? Raylib.GetRenderWidth() : _view.Texture.Width;
         int height = _straight ? Raylib.GetRenderHeight() : _view.Texture.Height;
         if (!_straight) Raylib.BeginTextureMode(_view);
         Raylib.BeginScissorMode(0, 0, 1, 1);
         BeginBlending();
-        _scene.Draw(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height, pass);
+        if (step < WarmUpPasses.Length) _scene.Draw(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height, WarmUpPasses[step]);
+        else DrawUi(engine, width, height, cover: null);
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         if (!_straight) Raylib.EndTextureMode();

@@ -52,7 +52,7 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
             return;
         }
         SkyMaterial? sky = SkyOf(engine, camera);
-        if (sky is null && engine.FindObjectOfType<MeshRenderer>() is null && engine.FindObjectOfType<WorldText>() is null)
+        if (!HasContent(engine, sky))
         {
             Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
             return;
@@ -103,6 +103,13 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         _meshes?.Dispose();
         _sky?.Dispose();
     }
+
+    /// <summary>Whether the scene has anything to draw beyond the background colour: a sky, a mesh or a world text.</summary>
+    public static bool HasContent(GameEngine engine) =>
+        engine.MainCamera is Camera camera && HasContent(engine, SkyOf(engine, camera));
+
+    private static bool HasContent(GameEngine engine, SkyMaterial? sky) =>
+        sky is not null || engine.FindObjectOfType<MeshRenderer>() is not null || engine.FindObjectOfType<WorldText>() is not null;
 
     /// <summary>The active sky box's material (the camera's own first), or null to show the background colour.</summary>
     public static SkyMaterial? SkyOf(GameEngine engine, Camera camera)
