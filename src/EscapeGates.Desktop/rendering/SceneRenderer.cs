@@ -8,9 +8,9 @@ namespace EscapeGates.Desktop;
 /// Draws the engine's scene from its main camera so that as few pixels as possible are shaded twice:
 /// meshes outside the view, and those wholly behind one of the large boxes, are left out; the depth of
 /// the opaque boxes and planes (and of other meshes that cover much of the view) goes first, nearest
-/// first; then the opaque meshes are lit in scene order, where the depth test lets through only what is
-/// in front; the sky follows on the far plane, where nothing covers it (unless one box covers the whole
-/// view); then see-through meshes farthest first over both, then the world text. The pictures match a
+/// first, when the meshes lie over one another enough for it to pay; then the opaque meshes are lit in
+/// scene order, where the depth test lets through only what is in front; the sky follows on the far
+/// plane, where nothing covers it (unless one box covers the whole view); then see-through meshes farthest first over both, then the world text. The pictures match a
 /// plain pass (sky first, every mesh in scene order) pixel for pixel. The engine's world is
 /// left-handed; the projection here maps it straight to clip space, which mirrors it relative to raylib's
 /// right-handed meshes, so front faces are culled instead of back faces.
@@ -24,6 +24,11 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
     // A round mesh covering more of the view than this goes into the depth pass: the pixels behind it it
     // saves lighting outweigh its triangles drawn twice.
     private const float DepthPassShare = 0.02f;
+
+    // The depth pass pays only where surfaces lie over one another: over two views on the rectangles round
+    // the opaque meshes (the zoomed views: boards, pieces and the panel behind them); a title view, under
+    // two, shades little twice and is lit in scene order alone.
+    private const float DepthPassOverdraw = 2f;
 
     // Made for the first scene that has meshes or a sky, or by Prepare after the first frame, whichever comes first.
     private MeshPainter? _meshes;
@@ -75,7 +80,8 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         Rlgl.ColorMask(false, false, false, false);
         // With a sky every pixel gets its colour below, so only the depth needs clearing (colour writes are off).
         if (sky is not null) Rlgl.ClearScreenBuffers();
-        if (passes.HasFlag(ScenePasses.Depth))
+        // Drawn alone (to make the rasteriser ready for it) the pass is drawn whatever the overdraw.
+        if (passes == ScenePasses.Depth || (passes.HasFlag(ScenePasses.Depth) && Overdraw(frustum) > DepthPassOverdraw))
             foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst)
                 if (IsCheapOccluder(item.Renderer.Shape) || frustum.ScreenShare(item.Bounds) > DepthPassShare) meshes.DrawDepth(item.Renderer, item.Model);
         Rlgl.ColorMask(true, true, true, true);
@@ -91,6 +97,15 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
             foreach (SceneDrawList.Item item in _list.SeeThrough) meshes.Draw(item.Renderer, item.Model);
         if (passes.HasFlag(ScenePasses.Text)) _text.Draw(engine);
         EndCamera();
+    }
+
+    // At most the view's pixels the opaque meshes cover, counted once for each mesh over them: the share of
+    // the rectangles round them on the screen, added up.
+    private float Overdraw(in ViewFrustum frustum)
+    {
+        float sum = 0f;
+        foreach (SceneDrawList.Item item in _list.Opaque) sum += frustum.ScreenShare(item.Bounds);
+        return sum;
     }
 
     // Boxes and planes (walls, ground, boards) hide the most for the fewest vertices. A round mesh left out
