@@ -11,8 +11,8 @@ namespace EscapeGates.Bench;
 /// Every level at five moments (the level start under the whole fade, the fade half gone, the title view,
 /// the zoomed view, the win screen), drawn whole, scene and UI, by the game and by the plain pass: as the
 /// 540 × 960 window shows it (read back from the window before it is shown) and into textures at two
-/// texels a pixel. Counts the pixels whose colour differs; with a folder it also writes the pictures of
-/// every pair that differs there.
+/// texels a pixel. Counts the pixels whose colour differs; with a folder it also writes every pair there
+/// (NAME-game.png, NAME-plain.png) for ImageMagick's <c>compare -metric AE</c> (tools/compare-pictures.sh).
 /// </summary>
 public static class PixelCheck
 {
@@ -172,7 +172,7 @@ public static class PixelCheck
             var pa = new ReadOnlySpan<byte>(game.Data, game.Width * game.Height * 4);
             var pb = new ReadOnlySpan<byte>(plain.Data, plain.Width * plain.Height * 4);
             long differing = DifferingPixels(pa, pb);
-            if (differing > 0 && stem is not null)
+            if (stem is not null)
             {
                 Raylib.ExportImage(game, stem + "-game.png");
                 Raylib.ExportImage(plain, stem + "-plain.png");

@@ -8,16 +8,17 @@ namespace EscapeGates.Desktop;
 /// Meshes for every engine shape, made once, with the base matrix that puts raylib's generated mesh into
 /// the engine's unit box: centred on the origin, 1 × 1 × 1, the plane and the torus flat in x-z. Round
 /// shapes come in tiers of tessellation, finest first, chosen by how large the shape is on the screen:
-/// the silhouette's edges stay about 6 pixels long or shorter, and shapes 64 pixels across or more get
-/// the finest. Every tier's segment counts are multiples of four (rings even), so each has the same
+/// the silhouette's edges stay about 6 pixels long or shorter, and shapes 48 pixels across or more get
+/// the finest (as every shape had before). Every tier's segment counts are multiples of four (rings even), so each has the same
 /// bounds and one base matrix serves them all.
 /// </summary>
 public sealed class ShapeMeshes : IDisposable
 {
     public const int Tiers = 5;
 
-    // The smallest diameter on the screen, in pixels, at which each tier but the coarsest is used.
-    private static readonly float[] TierDiameters = [64f, 40f, 24f, 12f];
+    // The smallest diameter on the screen, in pixels, at which each tier but the coarsest is used: twice the
+    // next tier's segments, so no tier's edges pass 2π pixels before the finer one takes over.
+    private static readonly float[] TierDiameters = [48f, 32f, 24f, 16f];
 
     // Around each round shape, per tier; the sphere's rings, the torus's tube sides and the capsule's cap rings beside them.
     private static readonly int[] Segments = [32, 24, 16, 12, 8];
@@ -59,6 +60,9 @@ public sealed class ShapeMeshes : IDisposable
             if (diameterPixels >= TierDiameters[tier]) return tier;
         return Tiers - 1;
     }
+
+    /// <summary>Segments around a round shape at <paramref name="tier"/>.</summary>
+    public static int SegmentsAt(int tier) => Segments[tier];
 
     public static bool IsRound(Shape shape) => shape is not (Shape.Box or Shape.Plane);
 
