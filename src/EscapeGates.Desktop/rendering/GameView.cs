@@ -279,12 +279,13 @@ public sealed class GameView : IDisposable
         BeginPicture(_sides);
         Raylib.ClearBackground(BarColor);
         float aspect = windowWidth / (float)windowHeight;
-        // Texture rows run upwards in GL, the scissor's too: one strip on each side.
+        // Texture rows run upwards in GL, the scissor's too: one strip on each side, each pass only with the meshes that reach into it.
+        float strip = 2f * side / width;
         Raylib.BeginScissorMode(0, 0, side, height);
-        _scene.Draw(engine, width, height, aspect);
+        _scene.Draw(engine, width, height, aspect, ScenePasses.All, -1f, -1f + strip);
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode(width - side, 0, side, height);
-        _scene.Draw(engine, width, height, aspect);
+        _scene.Draw(engine, width, height, aspect, ScenePasses.All, 1f - strip, 1f);
         Raylib.EndScissorMode();
         EndPicture();
     }

@@ -46,9 +46,11 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
     /// <summary>
     /// Draws into the current target, <paramref name="width"/> × <paramref name="height"/> pixels of shape
     /// <paramref name="aspect"/> at the camera's vertical field of view; <paramref name="passes"/> other than
-    /// all only to make the rasteriser ready for them (see <see cref="GameView.Prepare"/>).
+    /// all only to make the rasteriser ready for them (see <see cref="GameView.Prepare"/>). When the caller
+    /// keeps only the columns from <paramref name="fromX"/> to <paramref name="toX"/> (clip space, −1 to 1)
+    /// by a scissor, the meshes wholly outside them are left out too.
     /// </summary>
-    public void Draw(GameEngine engine, int width, int height, float aspect, ScenePasses passes = ScenePasses.All)
+    public void Draw(GameEngine engine, int width, int height, float aspect, ScenePasses passes = ScenePasses.All, float fromX = -1f, float toX = 1f)
     {
         Camera? camera = engine.MainCamera;
         if (camera is null)
@@ -67,7 +69,7 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         BeginCamera(camera, aspect);
         meshes.SetLight(engine, camera);
         meshes.SetView(camera, height);
-        Matrix4x4 viewProjection = camera.View * Projection(camera, aspect);
+        Matrix4x4 viewProjection = camera.View * Projection(camera, aspect) * Columns(fromX, toX);
         _list.Collect(engine, meshes, camera.Transform.Position, viewProjection);
         _occluders.Gather(_list.Opaque, camera);
         _list.LeaveOutHidden(_occluders);
@@ -145,6 +147,15 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
     {
         MeshPainter.RestoreCulling();
         Raylib.EndMode3D();
+    }
+
+    // Clip space's columns from fromX to toX stretched over −1 to 1 (row-vector form), for the view frustum of a part of the view.
+    private static Matrix4x4 Columns(float fromX, float toX)
+    {
+        Matrix4x4 m = Matrix4x4.Identity;
+        m.M11 = 2f / (toX - fromX);
+        m.M41 = -(toX + fromX) / (toX - fromX);
+        return m;
     }
 
     /// <summary>Perspective for a camera looking along +z (row-vector form) onto a view of shape <paramref name="aspect"/>: depth grows with z.</summary>
