@@ -11,13 +11,14 @@ namespace EscapeGates.Bench;
 /// Every level at five moments (the level start under the whole fade, the fade half gone, the title view,
 /// the zoomed view, the win screen), drawn whole, scene and UI, by the game and by the plain pass: as the
 /// 540 × 960 window shows it (read back from the window before it is shown) and into textures at two
-/// texels a pixel. Counts the pixels whose colour differs; with a folder it also writes every pair there
+/// texels a pixel; then the title views in a taller window, with bars and the view copied into the letterbox. Counts the pixels whose colour differs; with a folder it also writes every pair there
 /// (NAME-game.png, NAME-plain.png) for ImageMagick's <c>compare -metric AE</c> (tools/compare-pictures.sh).
 /// </summary>
 public static class PixelCheck
 {
     private const float TwoTexels = 2f;
     private const int SettlingFrames = 3;
+    private const int LetterboxBars = 40;
 
     public sealed record Outcome(string Report, long DifferingPixels);
 
@@ -55,9 +56,37 @@ public static class PixelCheck
             }
             report.AppendLine();
         }
+        // A taller window: bars above and below, the view block-copied into the letterbox, the plain pass's texture drawn in.
+        long letterboxed = 0;
+        Resize(width, height + LetterboxBars);
+        foreach (int level in levels)
+        {
+            using HeadlessGame game = HeadlessGame.StartAtLevel(level);
+            foreach (string moment in new[] { "start", "fade", "title" }) GoTo(game, moment);
+            string? stem = folder is null ? null : Path.Combine(folder, $"level{level:00}-title-letterboxed");
+            letterboxed += CompareWindow(game.Engine, window, plain, noOverlays, stem);
+            pairs++;
+        }
+        Resize(width, height);
+        total += letterboxed;
+        report.AppendLine();
+        report.AppendLine($"The title views in a {width} × {height + LetterboxBars} window (bars above and below, the view copied into the letterbox): {letterboxed} pixels differ.");
         report.AppendLine();
         report.AppendLine($"{pairs} pairs; differing pixels in all: {total}.");
         return new Outcome(report.ToString(), total);
+    }
+
+    // The new size shows once the window system has answered a few frames later.
+    private static void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 60 && !WindowBench.HasSize(width, height); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+        if (!WindowBench.HasSize(width, height))
+            throw new InvalidOperationException($"The window did not take {width} × {height}; the display must be at least that large.");
     }
 
     // Each moment follows the last in one game, as a player reaches it.
@@ -104,7 +133,8 @@ public static class PixelCheck
         }
     }
 
-    // The game's frame as the window shows it, the view copied into the letterbox, against the plain pass's straight into the window.
+    // The game's frame as the window shows it against the plain pass's: both straight into a window the view fills,
+    // the game's view block-copied and the plain pass's texture drawn into a letterbox otherwise.
     private static long CompareWindow(GameEngine engine, GameView view, PlainScenePass plain, OverlayLayer overlays, string? stem)
     {
         int width = Raylib.GetRenderWidth();
@@ -126,7 +156,6 @@ public static class PixelCheck
         Rlgl.DrawRenderBatchActive();
         Image game = Raylib.LoadImageFromScreen();
         GameView.Show();
-        if (!PlainScenePass.DrawsStraight(engine, 1f)) throw new InvalidOperationException("The plain pass does not draw straight into this window.");
         plain.Draw(engine, 1f);
         Rlgl.DrawRenderBatchActive();
         Image bare = Raylib.LoadImageFromScreen();

@@ -134,7 +134,7 @@ public sealed class PlainScenePass : IDisposable
         DrawPicture(engine, width, height);
         GameView.EndPicture();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.ClearBackground(GameView.BarColor);
         GameView.Copy(_target.Texture, new Rectangle(box.X, box.Y, box.Width, box.Height), Raylib_cs.Color.White);
     }
 

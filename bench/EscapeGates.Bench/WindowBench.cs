@@ -194,10 +194,14 @@ public static class WindowBench
     private static void Resize(GameWindow window, int width, int height)
     {
         Raylib.SetWindowSize(width, height);
-        for (int i = 0; i < 60 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) WindowFrames.One(window);
-        if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+        for (int i = 0; i < 60 && !HasSize(width, height); i++) WindowFrames.One(window);
+        if (!HasSize(width, height))
             throw new InvalidOperationException($"The window did not take {width} × {height} (it is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}); the display must be at least that large.");
     }
+
+    /// <summary>Whether the window has taken the size, its framebuffer too (raylib knows that only once the window system has answered).</summary>
+    public static bool HasSize(int width, int height) =>
+        Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
 
     private static FrameCost Median(List<FrameCost> costs) =>
         new(Measure.Median(costs.Select(static c => c.CpuMs)), Measure.Median(costs.Select(static c => c.WallMs)));

@@ -17,7 +17,8 @@ public sealed class GameView : IDisposable
     // The sides are drawn at a quarter of the window's pixels and dimmed to about half.
     private const float SideScale = 0.25f;
     private static readonly Raylib_cs.Color SideTint = new(128, 128, 134, 255);
-    private static readonly Raylib_cs.Color BarColor = new(16, 18, 22, 255);
+    /// <summary>The bars beside or above and below the letterbox.</summary>
+    public static readonly Raylib_cs.Color BarColor = new(16, 18, 22, 255);
 
     // Colour blends as usual; alpha adds up to one, so the pictures stay opaque where see-through meshes and glyph edges fall.
     private const int GlSrcAlpha = 0x0302;
