@@ -79,7 +79,7 @@ public static class WindowBench
                 report.AppendLine($"| {f.Level} | {name} | {v.SkyShare:P0} | {v.Game.CpuMs:F1} / {v.Game.WallMs:F1} ms | {v.Plain.CpuMs:F1} / {v.Plain.WallMs:F1} ms | {v.Floor.CpuMs:F1} / {v.Floor.WallMs:F1} ms | {v.PerPlainCpu:F2} / {v.PerPlainWall:F2} | {v.PerFloorCpu:F2} / {v.PerFloorWall:F2} | {v.BytesPerFrame:0.##} B |");
         }
         report.AppendLine();
-        report.AppendLine("Level starts, each the first switch to that level in the process (the scene loaded in an engine step, then the fade-in, \"Tap to start\", the move to the gate and the zoom); the worst frame, the switch frame included, against the heavier of the level's steady views:");
+        report.AppendLine("Level starts, each level switched to once, after the one before it (its scene loaded and its first frame timed as one, then the fade-in, \"Tap to start\", the move to the gate and the zoom); the worst frame, the switch frame included, against the heavier of the level's steady views:");
         report.AppendLine();
         report.AppendLine("| Level | Switch frame CPU / wall | Worst frame CPU / wall | Worst ÷ steady (CPU) |");
         report.AppendLine("|---:|---:|---:|---:|");
@@ -106,7 +106,7 @@ public static class WindowBench
             FrameCost cost = FrameCost.Of(1, () => WindowFrames.One(window));
             if (cost.CpuMs > worst.CpuMs) worst = cost;
         }
-        // The switch as the game makes it: the scene loads inside an engine step.
+        // The switch: the level's scene loaded and its first frame, timed as one.
         FrameCost switchCost = FrameCost.Of(1, () =>
         {
             engine.Scenes.LoadScene(SceneCatalog.LevelSceneName(level));
@@ -115,9 +115,7 @@ public static class WindowBench
         worst = switchCost;
         LevelCanvas canvas = LevelStartPlay.CanvasOf(engine);
         LevelStartPlay.ToTitle(canvas, Frame, titleFrames: 20);
-        FrameCost worstBeforeSteady = worst;
         ViewFigures title = Steady(engine, window, plain, floor, rounds, framesPerRound);
-        worst = worstBeforeSteady;
         LevelStartPlay.ToZoomed(canvas, Frame);
         ViewFigures zoomed = Steady(engine, window, plain, floor, rounds, framesPerRound);
         double steady = Math.Max(title.Game.CpuMs, zoomed.Game.CpuMs);
