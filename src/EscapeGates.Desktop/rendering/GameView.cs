@@ -6,7 +6,8 @@ namespace EscapeGates.Desktop;
 
 /// <summary>
 /// The game's picture: the 3D view at the render scale, the UI over it at the view scale (the window's
-/// own pixels, or twice them), the host's overlays on top; then shown in the window's letterbox. When the
+/// own pixels, or twice them), the host's overlays on top; then shown in the window's letterbox (or, when
+/// the view fills the window at one texel per pixel, all of it drawn straight into the window). When the
 /// window is wider than the portrait column, the sides show the same scene from the same camera drawn
 /// wider at the same vertical field of view, small, soft and dimmed, so they never compete with the game.
 /// </summary>
