@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Counts, with ImageMagick's `compare -metric AE`, the pixels that differ between each pair of pictures the
 # bench's pixel check wrote (`--pixels DIR`): NAME-game.png (the game's renderer) and NAME-plain.png
-# (sky first, every mesh in scene order). Prints one line per pair and the total; exits 1 if any differ.
+# (sky first, every mesh in scene order, the UI), whole frames as the window shows them and at two texels
+# a pixel. Prints one line per pair and the total; exits 1 if any differ.
 # usage: tools/compare-pictures.sh DIR
 set -euo pipefail
 

@@ -8,130 +8,210 @@ using Raylib_cs;
 namespace EscapeGates.Bench;
 
 /// <summary>
-/// Draws every level's title view and zoomed view twice, through the game's renderer and through the
-/// plain pass, and counts the pixels that differ; with a folder it also writes both pictures there for
-/// ImageMagick's <c>compare -metric AE</c>.
+/// Every level at five moments (the level start under the whole fade, the fade half gone, the title view,
+/// the zoomed view, the win screen), drawn whole, scene and UI, by the game and by the plain pass: as the
+/// 540 × 960 window shows it (read back from the window before it is shown) and into textures at two
+/// texels a pixel; then the title views in a taller window, with bars and the view copied into the letterbox. Counts the pixels whose colour differs; with a folder it also writes every pair there
+/// (NAME-game.png, NAME-plain.png) for ImageMagick's <c>compare -metric AE</c> (tools/compare-pictures.sh).
 /// </summary>
 public static class PixelCheck
 {
-    public static string Run(IReadOnlyList<int> levels, IReadOnlyList<float> scales, string? folder)
+    private const float TwoTexels = 2f;
+    private const int SettlingFrames = 3;
+    private const int LetterboxBars = 40;
+
+    public sealed record Outcome(string Report, long DifferingPixels);
+
+    private static readonly string[] Moments = ["start", "fade", "title", "zoomed", "win"];
+
+    public static Outcome Run(IReadOnlyList<int> levels, string? folder)
     {
         if (folder is not null) Directory.CreateDirectory(folder);
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
         var report = new StringBuilder();
-        report.AppendLine("Pixels that differ between the game's 3D picture and the plain pass's (0 = identical):");
+        report.AppendLine($"Pixels whose colour differs between the game's frame and the plain pass's (0 = identical), as the {width} × {height} window shows it / drawn at {TwoTexels:0} texels a pixel:");
         report.AppendLine();
-        report.Append("| Level |");
-        foreach (float scale in scales) report.Append($" Title {Size(scale)} | Zoomed {Size(scale)} |");
-        report.AppendLine();
-        report.Append("|---:|");
-        foreach (float _ in scales) report.Append("---:|---:|");
-        report.AppendLine();
+        report.AppendLine("| Level | " + string.Join(" | ", Moments) + " |");
+        report.AppendLine("|---:|" + string.Concat(Moments.Select(static _ => "---:|")));
         long total = 0;
-        long windowTotal = 0;
-        int windowPairs = 0;
-        using var renderer = new SceneRenderer(new FontLibrary());
+        int pairs = 0;
         using var plain = new PlainScenePass();
-        using var gameView = new GameView(1f);
+        using var window = new GameView(1f);
+        using var doubled = new GameView(TwoTexels);
         var noOverlays = new OverlayLayer([]);
         foreach (int level in levels)
         {
             report.Append($"| {level} |");
-            using HeadlessGame title = HeadlessGame.StartAtLevel(level);
-            title.StepSeconds(2);
-            using HeadlessGame zoomed = LevelDriver.Zoomed(level);
-            foreach (HeadlessGame game in new[] { title, zoomed })
+            using HeadlessGame game = HeadlessGame.StartAtLevel(level);
+            foreach (string moment in Moments)
             {
-                windowTotal += CompareWindow(game.Engine, gameView, noOverlays);
-                windowPairs++;
-            }
-            foreach (float scale in scales)
-            {
-                foreach ((string view, HeadlessGame game) in new[] { ("title", title), ("zoomed", zoomed) })
-                {
-                    string? stem = folder is null ? null : Path.Combine(folder, $"level{level:00}-{view}-{Size(scale)}");
-                    long differing = Compare(game.Engine, scale, renderer, plain, stem);
-                    total += differing;
-                    report.Append($" {differing} |");
-                }
+                GoTo(game, moment);
+                string? stem = folder is null ? null : Path.Combine(folder, $"level{level:00}-{moment}");
+                long inWindow = CompareWindow(game.Engine, window, plain, noOverlays, stem);
+                long inTexture = CompareTextures(game.Engine, doubled, plain, stem);
+                total += inWindow + inTexture;
+                pairs += 2;
+                report.Append($" {inWindow} / {inTexture} |");
             }
             report.AppendLine();
         }
+        // A taller window: bars above and below, the view block-copied into the letterbox, the plain pass's texture drawn in.
+        long letterboxed = 0;
+        Resize(width, height + LetterboxBars);
+        foreach (int level in levels)
+        {
+            using HeadlessGame game = HeadlessGame.StartAtLevel(level);
+            foreach (string moment in new[] { "start", "fade", "title" }) GoTo(game, moment);
+            string? stem = folder is null ? null : Path.Combine(folder, $"level{level:00}-title-letterboxed");
+            letterboxed += CompareWindow(game.Engine, window, plain, noOverlays, stem);
+            pairs++;
+        }
+        Resize(width, height);
+        total += letterboxed;
         report.AppendLine();
-        report.AppendLine($"Differing pixels in all: {total}.");
+        report.AppendLine($"The title views in a {width} × {height + LetterboxBars} window (bars above and below, the view copied into the letterbox): {letterboxed} pixels differ.");
         report.AppendLine();
-        report.AppendLine($"The whole frame (scene and UI) as the {Raylib.GetRenderWidth()} × {Raylib.GetRenderHeight()} window shows it against the view's texture, {windowPairs} pairs: {windowTotal} pixels differ.");
-        return report.ToString();
+        report.AppendLine($"{pairs} pairs; differing pixels in all: {total}.");
+        return new Outcome(report.ToString(), total);
     }
 
-    private static string Size(float scale) => $"{MathF.Round(540 * scale)}x{MathF.Round(960 * scale)}";
-
-    private static unsafe long Compare(GameEngine engine, float scale, SceneRenderer renderer, PlainScenePass plain, string? stem)
+    // The new size shows once the window system has answered a few frames later.
+    private static void Resize(int width, int height)
     {
-        int width = (int)MathF.Round(540 * scale);
-        int height = (int)MathF.Round(960 * scale);
-        float aspect = engine.Screen.Width / (float)engine.Screen.Height;
-        RenderTexture2D game = Raylib.LoadRenderTexture(width, height);
-        RenderTexture2D bare = Raylib.LoadRenderTexture(width, height);
-        try
+        Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 60 && !WindowBench.HasSize(width, height); i++)
         {
-            GameView.BeginPicture(game);
-            renderer.Draw(engine, width, height, aspect);
-            GameView.EndPicture();
-            GameView.BeginPicture(bare);
-            plain.DrawScene(engine, width, height, aspect);
-            GameView.EndPicture();
-            Image a = Raylib.LoadImageFromTexture(game.Texture);
-            Image b = Raylib.LoadImageFromTexture(bare.Texture);
-            try
-            {
-                if (stem is not null)
-                {
-                    Export(a, stem + "-game.png");
-                    Export(b, stem + "-plain.png");
-                }
-                var pa = new ReadOnlySpan<byte>(a.Data, width * height * 4);
-                var pb = new ReadOnlySpan<byte>(b.Data, width * height * 4);
-                return DifferingPixels(pa, pb);
-            }
-            finally
-            {
-                Raylib.UnloadImage(a);
-                Raylib.UnloadImage(b);
-            }
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
         }
-        finally
+        if (!WindowBench.HasSize(width, height))
+            throw new InvalidOperationException($"The window did not take {width} × {height}; the display must be at least that large.");
+    }
+
+    // Each moment follows the last in one game, as a player reaches it.
+    private static void GoTo(HeadlessGame game, string moment)
+    {
+        switch (moment)
         {
-            Raylib.UnloadRenderTexture(game);
-            Raylib.UnloadRenderTexture(bare);
+            case "start":
+                break;
+            case "fade":
+                game.StepSeconds(0.75);
+                break;
+            case "title":
+                game.StepSeconds(1.25);
+                break;
+            case "zoomed":
+                PuzzleView.ZoomIn(game);
+                game.StepSeconds(2);
+                break;
+            case "win":
+                Solve(game.Require<LevelPattern>());
+                GameObject next = game.Require<LevelCanvas>().NBtn.GameObject;
+                game.StepUntil(() => next.ActiveInHierarchy, maxSeconds: 10);
+                game.StepSeconds(0.5);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(moment), moment, "No such moment.");
         }
     }
 
-    // The game's frame as the window shows it against the frame in the view's texture.
-    private static unsafe long CompareWindow(GameEngine engine, GameView view, OverlayLayer overlays)
+    // The device's report of a right answer, as the level hears it.
+    private static void Solve(LevelPattern script)
+    {
+        switch (script)
+        {
+            case PuzzleLevel level:
+                level.Puzzle_OnCorrect();
+                break;
+            case Level001 first:
+                first.Lever_OnUp();
+                break;
+            default:
+                throw new InvalidOperationException($"No way to solve {script.GetType().Name}.");
+        }
+    }
+
+    // The game's frame as the window shows it against the plain pass's: both straight into a window the view fills,
+    // the game's view block-copied and the plain pass's texture drawn into a letterbox otherwise.
+    private static long CompareWindow(GameEngine engine, GameView view, PlainScenePass plain, OverlayLayer overlays, string? stem)
     {
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
         Letterbox box = Letterbox.Fit(width, height, engine.Screen);
+        // The characters a text needs come into the fonts between frames: the pictures are taken once they are in.
+        for (int i = 0; i < SettlingFrames; i++)
+        {
+            view.Draw(engine, box, width, height);
+            view.DrawOverlays(overlays, engine.Screen);
+            view.Present(box, width, height);
+            GameView.Show();
+            view.Prepare();
+            plain.Frame(engine, 1f);
+        }
         view.Draw(engine, box, width, height);
         view.DrawOverlays(overlays, engine.Screen);
-        for (int i = 0; i < 2 && !view.CopiesByBlock; i++) view.Prepare();
-        if (!view.CopiesByBlock) throw new InvalidOperationException("The view is not copied into the window by block.");
         view.Present(box, width, height);
-        Image window = Raylib.LoadImageFromScreen();
+        Rlgl.DrawRenderBatchActive();
+        Image game = Raylib.LoadImageFromScreen();
         GameView.Show();
-        Image texture = Raylib.LoadImageFromTexture(view.Target.Texture);
+        plain.Draw(engine, 1f);
+        Rlgl.DrawRenderBatchActive();
+        Image bare = Raylib.LoadImageFromScreen();
+        plain.Show();
+        return CompareAndUnload(game, bare, stem is null ? null : stem + "-window");
+    }
+
+    private static long CompareTextures(GameEngine engine, GameView view, PlainScenePass plain, string? stem)
+    {
+        int width = (int)MathF.Round(WindowBench.Width * TwoTexels);
+        int height = (int)MathF.Round(WindowBench.Height * TwoTexels);
+        var box = new Letterbox(0f, 0f, WindowBench.Width, WindowBench.Height, engine.Screen);
+        for (int i = 0; i < SettlingFrames; i++)
+        {
+            view.Draw(engine, box, WindowBench.Width, WindowBench.Height);
+            view.Prepare();
+        }
+        view.Draw(engine, box, WindowBench.Width, WindowBench.Height);
+        RenderTexture2D bare = Raylib.LoadRenderTexture(width, height);
         try
         {
-            Raylib.ImageFlipVertical(ref texture);
-            if (window.Width != texture.Width || window.Height != texture.Height) return (long)width * height;
-            var pa = new ReadOnlySpan<byte>(window.Data, width * height * 4);
-            var pb = new ReadOnlySpan<byte>(texture.Data, width * height * 4);
-            return DifferingPixels(pa, pb);
+            GameView.BeginPicture(bare);
+            plain.DrawPicture(engine, width, height);
+            GameView.EndPicture();
+            // Render textures hold their rows bottom up.
+            Image game = Raylib.LoadImageFromTexture(view.Target.Texture);
+            Image plainPicture = Raylib.LoadImageFromTexture(bare.Texture);
+            Raylib.ImageFlipVertical(ref game);
+            Raylib.ImageFlipVertical(ref plainPicture);
+            return CompareAndUnload(game, plainPicture, stem is null ? null : stem + $"-{width}x{height}");
         }
         finally
         {
-            Raylib.UnloadImage(window);
-            Raylib.UnloadImage(texture);
+            Raylib.UnloadRenderTexture(bare);
+        }
+    }
+
+    private static unsafe long CompareAndUnload(Image game, Image plain, string? stem)
+    {
+        try
+        {
+            if (game.Width != plain.Width || game.Height != plain.Height) return (long)Math.Max(game.Width * game.Height, plain.Width * plain.Height);
+            var pa = new ReadOnlySpan<byte>(game.Data, game.Width * game.Height * 4);
+            var pb = new ReadOnlySpan<byte>(plain.Data, plain.Width * plain.Height * 4);
+            long differing = DifferingPixels(pa, pb);
+            if (stem is not null)
+            {
+                Raylib.ExportImage(game, stem + "-game.png");
+                Raylib.ExportImage(plain, stem + "-plain.png");
+            }
+            return differing;
+        }
+        finally
+        {
+            Raylib.UnloadImage(game);
+            Raylib.UnloadImage(plain);
         }
     }
 
@@ -142,13 +222,5 @@ public static class PixelCheck
         for (int i = 0; i < pa.Length; i += 4)
             if (pa[i] != pb[i] || pa[i + 1] != pb[i + 1] || pa[i + 2] != pb[i + 2]) differing++;
         return differing;
-    }
-
-    private static void Export(Image image, string path)
-    {
-        Image copy = Raylib.ImageCopy(image);
-        Raylib.ImageFlipVertical(ref copy);
-        Raylib.ExportImage(copy, path);
-        Raylib.UnloadImage(copy);
     }
 }

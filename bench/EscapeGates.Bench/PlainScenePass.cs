@@ -7,8 +7,10 @@ namespace EscapeGates.Bench;
 /// <summary>
 /// What a plain renderer does with the same frame: the sky over every pixel first, the opaque meshes in
 /// scene order, the see-through ones farthest first, the world text and the UI, with the game's own
-/// meshes, lighting shader, culling, fonts and texture sizes; then shown in the window the same way.
-/// The game's frame is measured against this one, and its 3D picture must match it pixel for pixel.
+/// meshes, lighting shader, culling, fonts and texture sizes, blending on throughout as raylib starts.
+/// At one texel per window pixel it draws straight into the window; otherwise into a texture of the
+/// render scale, drawn into the letterbox. The game's frame is measured against this one, and its
+/// pictures must match it pixel for pixel.
 /// </summary>
 public sealed class PlainScenePass : IDisposable
 {
@@ -36,6 +38,7 @@ public sealed class PlainScenePass : IDisposable
         if (SceneRenderer.SkyOf(engine, camera) is SkyMaterial sky) _sky.Paint(camera, sky, width, height, aspect);
         SceneRenderer.BeginCamera(camera, aspect);
         _meshes.SetLight(engine, camera);
+        _meshes.SetView(camera, height);
         _list.Collect(engine, _meshes, camera.Transform.Position);
         foreach (SceneDrawList.Item item in _list.Opaque) _meshes.Draw(item.Renderer, item.Model);
         _list.SortSeeThroughBackToFront();
@@ -44,11 +47,79 @@ public sealed class PlainScenePass : IDisposable
         SceneRenderer.EndCamera();
     }
 
-    /// <summary>A whole frame at <paramref name="scale"/> texture pixels per window pixel: scene, UI, shown in the letterbox.</summary>
-    public void Frame(GameEngine engine, float scale)
+    /// <summary>The scene and the UI into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void DrawPicture(GameEngine engine, int width, int height)
+    {
+        DrawScene(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height);
+        _painter.Begin(width, height, engine.Screen);
+        _ui.Draw(engine);
+    }
+
+    /// <summary>
+    /// The share of a <paramref name="width"/> × <paramref name="height"/> view no opaque mesh covers, where
+    /// the sky is shaded (0 without a sky: the background colour costs no shading).
+    /// </summary>
+    public unsafe double SkyShare(GameEngine engine, int width, int height)
+    {
+        Camera camera = engine.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
+        if (SceneRenderer.SkyOf(engine, camera) is null) return 0;
+        RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            // Opaque meshes write alpha one over a clear of alpha zero; what stays zero is the sky's.
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            SceneRenderer.BeginCamera(camera, engine.Screen.Width / (float)engine.Screen.Height);
+            _meshes.SetLight(engine, camera);
+            _meshes.SetView(camera, height);
+            _list.Collect(engine, _meshes, camera.Transform.Position);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            foreach (SceneDrawList.Item item in _list.Opaque) _meshes.Draw(item.Renderer, item.Model);
+            Rlgl.EnableColorBlend();
+            SceneRenderer.EndCamera();
+            Raylib.EndTextureMode();
+            Image image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                var pixels = new ReadOnlySpan<byte>(image.Data, width * height * 4);
+                long sky = 0;
+                for (int i = 3; i < pixels.Length; i += 4)
+                    if (pixels[i] == 0) sky++;
+                return sky / (double)(width * height);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    /// <summary>Whether a frame at <paramref name="scale"/> goes straight into the window: one texel per pixel, the view filling it.</summary>
+    public static bool DrawsStraight(GameEngine engine, float scale)
     {
         int windowWidth = Raylib.GetScreenWidth();
         int windowHeight = Raylib.GetScreenHeight();
+        Letterbox box = Letterbox.Fit(windowWidth, windowHeight, engine.Screen);
+        return scale == 1f && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight
+            && (int)MathF.Round(box.Width) == windowWidth && (int)MathF.Round(box.Height) == windowHeight;
+    }
+
+    /// <summary>Starts a whole frame at <paramref name="scale"/> texture pixels per window pixel: scene and UI, in the window's letterbox; <see cref="Show"/> ends it.</summary>
+    public void Draw(GameEngine engine, float scale)
+    {
+        int windowWidth = Raylib.GetScreenWidth();
+        int windowHeight = Raylib.GetScreenHeight();
+        if (DrawsStraight(engine, scale))
+        {
+            Raylib.BeginDrawing();
+            DrawPicture(engine, windowWidth, windowHeight);
+            return;
+        }
         Letterbox box = Letterbox.Fit(windowWidth, windowHeight, engine.Screen);
         int width = Math.Max(2, (int)MathF.Round(box.Width * scale));
         int height = Math.Max(2, (int)MathF.Round(box.Height * scale));
@@ -58,16 +129,26 @@ public sealed class PlainScenePass : IDisposable
             _target = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         }
+        // Alpha kept at one, so the texture drawn into the window shows as it was drawn.
         GameView.BeginPicture(_target);
-        DrawScene(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height);
-        _painter.Begin(width, height, engine.Screen);
-        _ui.Draw(engine);
+        DrawPicture(engine, width, height);
         GameView.EndPicture();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.ClearBackground(GameView.BarColor);
         GameView.Copy(_target.Texture, new Rectangle(box.X, box.Y, box.Width, box.Height), Raylib_cs.Color.White);
+    }
+
+    /// <summary>Ends the frame, shows it, and makes a font size later frames need.</summary>
+    public void Show()
+    {
         Raylib.EndDrawing();
         _fonts.Prepare();
+    }
+
+    public void Frame(GameEngine engine, float scale)
+    {
+        Draw(engine, scale);
+        Show();
     }
 
     public void Dispose()

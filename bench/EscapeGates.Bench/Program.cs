@@ -1,24 +1,35 @@
 using System.Globalization;
+using EscapeGates.Game;
 
 namespace EscapeGates.Bench;
 
 /// <summary>
 /// Prints the game's performance figures as markdown tables.
-/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N] | --sound [--rounds N]
-/// (--part picks window figures and leaves out the headless ones.)
+/// usage: EscapeGates.Bench [--levels FIRST-LAST] [--frames N] [--window] [--fill-levels 1,14,29] [--rounds N] [--pixels DIR] [--part frames|firststart|memory|startup|pixels]... | --soak MINUTES [--seed N] | --sound [--rounds N]
+/// (--part picks window figures and leaves out the headless ones.) The exit code is 1 when the pixel check finds a pixel that differs.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N] | --sound [--rounds N]";
+    private const string Usage = "usage: EscapeGates.Bench [--levels FIRST-LAST] [--frames N] [--window] [--fill-levels 1,14,29] [--rounds N] [--pixels DIR] [--part frames|firststart|memory|startup|pixels]... | --soak MINUTES [--seed N] | --sound [--rounds N]";
+
+    private static readonly string[] Parts = ["frames", "firststart", "memory", "startup", "pixels"];
+
+    // The memory figure: this level's title view, read this long after the start.
+    private const int MemoryLevel = 14;
+    private const double MemorySeconds = 25;
 
     public static int Main(string[] args)
     {
-        if (args is [StartupBench.BareWindowOption]) return StartupBench.BareWindow();
-        IReadOnlyList<int> levels = Enumerable.Range(1, 34).ToArray();
-        IReadOnlyList<int> windowLevels = [1, 14, 29];
+        switch (args)
+        {
+            case [StartupBench.BareWindowOption]: return StartupBench.BareWindow();
+            case [FirstStartBench.ChildOption]: return FirstStartBench.Child();
+            case [MemoryBench.PlainProgramOption, string level]: return MemoryBench.PlainProgram(int.Parse(level, CultureInfo.InvariantCulture));
+        }
+        IReadOnlyList<int> levels = Enumerable.Range(1, Master.FINAL_LEVEL).ToArray();
+        IReadOnlyList<int> fillLevels = [1, 14, 29];
         int frames = 300;
-        int rounds = 9;
-        int? allRounds = null;
+        int rounds = 5;
         bool window = false;
         string? pixels = null;
         var parts = new HashSet<string>();
@@ -30,13 +41,12 @@ public static class Program
             switch (args[i])
             {
                 case "--levels" when i + 1 < args.Length: levels = ParseLevels(args[++i]); break;
-                case "--window-levels" when i + 1 < args.Length: windowLevels = ParseLevels(args[++i]); break;
+                case "--fill-levels" when i + 1 < args.Length: fillLevels = ParseLevels(args[++i]); break;
                 case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--rounds" when i + 1 < args.Length: rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
-                case "--all-rounds" when i + 1 < args.Length: allRounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--pixels" when i + 1 < args.Length: pixels = args[++i]; break;
                 case "--window": window = true; break;
-                case "--part" when i + 1 < args.Length && args[i + 1] is "frames" or "startup" or "pixels": parts.Add(args[++i]); window = true; break;
+                case "--part" when i + 1 < args.Length && Parts.Contains(args[i + 1]): parts.Add(args[++i]); window = true; break;
                 case "--soak" when i + 1 < args.Length: soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--sound": sound = true; break;
@@ -58,20 +68,56 @@ public static class Program
         bool all = parts.Count == 0;
         if (all) Console.WriteLine(HeadlessBench.Run(levels, frames));
         if (!window) return 0;
-        if (all || parts.Contains("frames")) Console.WriteLine(WindowBench.Run(windowLevels, levels, rounds, allRounds ?? Math.Max(3, rounds / 3), framesPerRound: 20));
-        if (all || parts.Contains("startup")) Console.WriteLine(StartupBench.Run(rounds));
-        if (all || parts.Contains("pixels")) Console.WriteLine(PixelRun(levels, pixels));
-        return 0;
+        bool Wanted(string part) => all || parts.Contains(part);
+        var goals = new Goals();
+        if (Wanted("frames"))
+        {
+            WindowBench.Results results = WindowBench.Run(levels, fillLevels, rounds, framesPerRound: 20);
+            Console.WriteLine(WindowBench.Report(results));
+            goals.AddWindow(results);
+        }
+        if (Wanted("firststart"))
+        {
+            FirstStartBench.Outcome first = FirstStartBench.Run(rounds);
+            Console.WriteLine(first.Report);
+            goals.Add("Worst frame of the first level start ÷ steady", first.Ratio, $"{first.Ratio:F2}", 1.5);
+        }
+        if (Wanted("memory"))
+        {
+            MemoryBench.Outcome memory = MemoryBench.Run(MemoryLevel, MemorySeconds, rounds: 3);
+            Console.WriteLine(memory.Report);
+            goals.Add($"Resident memory ÷ plain raylib program, level {MemoryLevel} after {MemorySeconds:0} s", memory.Ratio, $"{memory.Ratio:F2}", 1.25);
+        }
+        if (Wanted("startup"))
+        {
+            StartupBench.Outcome startup = StartupBench.Run(Math.Max(9, rounds));
+            Console.WriteLine(startup.Report);
+            goals.Add("Start-up to the first shown frame ÷ bare raylib window, wall", startup.WallRatio, $"{startup.WallRatio:F2}", 1.15);
+            goals.Add("Start-up to the first shown frame ÷ bare raylib window, CPU", startup.CpuRatio, $"{startup.CpuRatio:F2}", 1.5);
+        }
+        int exit = 0;
+        if (Wanted("pixels"))
+        {
+            PixelCheck.Outcome check = PixelRun(levels, pixels);
+            Console.WriteLine(check.Report);
+            if (check.DifferingPixels > 0)
+            {
+                Console.Error.WriteLine($"EscapeGates.Bench: the pixel check found {check.DifferingPixels} pixels that differ.");
+                exit = 1;
+            }
+        }
+        if (!parts.SetEquals(["pixels"])) Console.WriteLine(goals.Report());
+        return exit;
     }
 
     // The pixel check needs a GL context of its own; the figures' windows are closed by now.
-    private static string PixelRun(IReadOnlyList<int> levels, string? folder)
+    private static PixelCheck.Outcome PixelRun(IReadOnlyList<int> levels, string? folder)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Raylib_cs.Raylib.InitWindow(540, 960, "EscapeGates pixel check");
+        Raylib_cs.Raylib.InitWindow(WindowBench.Width, WindowBench.Height, "EscapeGates pixel check");
         try
         {
-            return PixelCheck.Run(levels, [1f, 2f], folder);
+            return PixelCheck.Run(levels, folder);
         }
         finally
         {
@@ -79,7 +125,7 @@ public static class Program
         }
     }
 
-    // "1-34", "5" or "1,14,29".
+    // "1-12", "5" or "1,14,29".
     private static int[] ParseLevels(string text) =>
         text.Split(',').SelectMany(static part =>
         {

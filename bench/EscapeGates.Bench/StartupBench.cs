@@ -14,11 +14,12 @@ public static class StartupBench
 {
     public const string BareWindowOption = "--bare-window";
 
-    public static string Run(int rounds)
+    public sealed record Outcome(string Report, double WallRatio, double CpuRatio);
+
+    public static Outcome Run(int rounds)
     {
-        string here = AppContext.BaseDirectory;
-        string game = Path.Combine(here, "EscapeGates.Desktop.dll");
-        string bench = Path.Combine(here, "EscapeGates.Bench.dll");
+        string game = ChildProcess.GameDll;
+        string bench = ChildProcess.BenchDll;
         string data = Path.Combine(Path.GetTempPath(), "escapegates-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         var gameRuns = new List<(double Wall, double Cpu)>();
@@ -61,7 +62,7 @@ public static class StartupBench
         report.AppendLine($"| The game (`--frames 1`) | {Measure.Median(gameRuns.Select(static x => x.Wall)):F0} ms | {Measure.Median(gameRuns.Select(static x => x.Cpu)):F0} ms |");
         report.AppendLine($"| Bare raylib window | {Measure.Median(bareRuns.Select(static x => x.Wall)):F0} ms | {Measure.Median(bareRuns.Select(static x => x.Cpu)):F0} ms |");
         report.AppendLine($"| Ratio (median of per-round ratios) | {Measure.Median(wallRatios):F2} | {Measure.Median(cpuRatios):F2} |");
-        return report.ToString();
+        return new Outcome(report.ToString(), Measure.Median(wallRatios), Measure.Median(cpuRatios));
     }
 
     /// <summary>The bare side: the same window, one cleared frame presented, closed.</summary>
@@ -80,9 +81,7 @@ public static class StartupBench
 
     private static (double Wall, double Cpu) Start(string dll, string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
-        foreach (string arg in args) info.ArgumentList.Add(arg);
+        ProcessStartInfo info = ChildProcess.Info(dll, args);
         info.Environment[Desktop.Program.FirstFrameMarkVariable] = "1";
         double cpu = ProcessCpu.Children();
         long start = Stopwatch.GetTimestamp();

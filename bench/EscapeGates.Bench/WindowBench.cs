@@ -8,150 +8,202 @@ using Raylib_cs;
 namespace EscapeGates.Bench;
 
 /// <summary>
-/// In the desktop window, per level: the game's whole frame (input, engine step, renderers, present)
-/// against the plain pass over the same scene, alternated in rounds in one window, as medians of the
-/// per-round ratios of process CPU and of wall time; bytes allocated per game frame; and a level start
-/// (the switch, the fade-in, "Tap to start", the zoom) frame by frame against a steady frame.
+/// In one desktop window at 540 × 960, level after level as the game switches to it: the switch and the
+/// level's start frame by frame (the fade-in, "Tap to start", the move to the gate, the zoom); then in the
+/// title view and again in the zoomed view the game's whole frame (input, engine step, renderers,
+/// present) against the plain pass and the floor over the same scene, alternated in rounds, as medians
+/// of the per-round ratios of process CPU and of wall time, with the bytes each game frame allocated.
+/// Then fill mode: the same game frame in a 1920 × 1080 window against 540 × 960, alternated.
 /// </summary>
 public static class WindowBench
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    public const int Width = 540;
+    public const int Height = 960;
+    public const int FillWidth = 1920;
+    public const int FillHeight = 1080;
     private const int WarmUp = 30;
-    private const int AllocationFrames = 1000;
+    private const int ResizeFrames = 5;
 
-    private sealed record LevelFigures(int Level, FrameCost Game, FrameCost Plain, double CpuRatio, double WallRatio, double BytesPerFrame, FrameCost Switch, FrameCost WorstStart, double WorstStartRatio);
+    /// <summary>One view's steady figures: medians of per-round ratios, CPU and wall.</summary>
+    public sealed record ViewFigures(double SkyShare, FrameCost Game, FrameCost Plain, FrameCost Floor, double PerPlainCpu, double PerPlainWall, double PerFloorCpu, double PerFloorWall, double BytesPerFrame);
 
-    /// <summary>Detailed figures for <paramref name="detailed"/>, then the steady frame ratio for <paramref name="all"/>.</summary>
-    public static string Run(IReadOnlyList<int> detailed, IReadOnlyList<int> all, int rounds, int allRounds, int framesPerRound)
+    /// <summary>A level's figures; the start's worst frame (the switch frame included) is set against the heavier steady view.</summary>
+    public sealed record LevelFigures(int Level, ViewFigures Title, ViewFigures Zoomed, FrameCost Switch, FrameCost WorstStart, double WorstStartRatio);
+
+    public sealed record FillFigures(int Level, FrameCost Small, FrameCost Fill, double CpuRatio, double WallRatio);
+
+    public sealed record Results(IReadOnlyList<LevelFigures> Levels, IReadOnlyList<FillFigures> Fill, int Rounds, int FramesPerRound);
+
+    public static Results Run(IReadOnlyList<int> levels, IReadOnlyList<int> fillLevels, int rounds, int framesPerRound)
     {
-        var report = new StringBuilder();
         string hostDir = Path.Combine(Path.GetTempPath(), "escapegates-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(hostDir);
-        float scale = 0f;
         try
         {
-            var details = new List<LevelFigures>();
-            foreach (int level in detailed) details.Add(Measure(level, hostDir, rounds, framesPerRound, full: true, ref scale));
-            var summary = new List<LevelFigures>();
-            foreach (int level in all) summary.Add(Measure(level, hostDir, allRounds, framesPerRound, full: false, ref scale));
-
-            report.AppendLine($"Window {Width} × {Height}, render scale {scale:0.##} (the renderer's choice), no frame cap, {WarmUp} frames of warm-up; {rounds} rounds of {framesPerRound} game frames and {framesPerRound} plain frames, alternating which goes first. CPU is the process's (getrusage: Mesa's render threads included); ratios are medians of per-round ratios.");
-            report.AppendLine();
-            report.AppendLine("| Level | Game frame CPU | Plain pass CPU | CPU ratio | Game frame wall | Plain pass wall | Wall ratio | Bytes per frame (1,000 frames) | Level switch to first frame (CPU / wall) | Worst level-start frame (CPU / wall) | Worst start ÷ steady title view (CPU) |");
-            report.AppendLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
-            foreach (LevelFigures f in details)
-                report.AppendLine($"| {f.Level} | {f.Game.CpuMs:F1} ms | {f.Plain.CpuMs:F1} ms | {f.CpuRatio:F2} | {f.Game.WallMs:F1} ms | {f.Plain.WallMs:F1} ms | {f.WallRatio:F2} | {f.BytesPerFrame:0.##} B | {f.Switch.CpuMs:F1} / {f.Switch.WallMs:F1} ms | {f.WorstStart.CpuMs:F1} / {f.WorstStart.WallMs:F1} ms | {f.WorstStartRatio:F2} |");
-            report.AppendLine();
-            report.AppendLine($"All levels, zoomed view, {allRounds} rounds each:");
-            report.AppendLine();
-            report.AppendLine("| Level | Game frame CPU | Plain pass CPU | CPU ratio | Wall ratio |");
-            report.AppendLine("|---:|---:|---:|---:|---:|");
-            foreach (LevelFigures f in summary)
-                report.AppendLine($"| {f.Level} | {f.Game.CpuMs:F1} ms | {f.Plain.CpuMs:F1} ms | {f.CpuRatio:F2} | {f.WallRatio:F2} |");
-            report.AppendLine();
-            report.AppendLine($"Median CPU ratio over all levels: {Median(summary.Select(static f => f.CpuRatio)):F2}, highest {summary.Max(static f => f.CpuRatio):F2}.");
+            using var game = new HeadlessGame();
+            game.StepUntilLevel();
+            // The game asks for 30 frames a second; the bench wants the frame's own cost.
+            game.Engine.App.TargetFrameRate = 0;
+            using GameWindow window = GameWindow.Open(game.Engine, new DesktopAppHost(hostDir, offline: true, touch: false), new OverlayLayer([]), emulateTouch: false);
+            Resize(window, Width, Height);
+            if (window.RenderScale != 1f) throw new InvalidOperationException($"The renderer chose render scale {window.RenderScale}; the bench measures one texel per pixel (a software rasteriser).");
+            // The process's first level start (its first draws of a scene, text sizes, shader variants) is
+            // its own figure: the levels measured here come after one.
+            void Unmeasured() => WindowFrames.One(window);
+            LevelStartPlay.ToTitle(LevelStartPlay.CanvasOf(game.Engine), Unmeasured, titleFrames: 20);
+            LevelStartPlay.ToZoomed(LevelStartPlay.CanvasOf(game.Engine), Unmeasured);
+            using var plain = new PlainScenePass();
+            using var floor = new FloorPass();
+            var figures = new List<LevelFigures>();
+            foreach (int level in levels) figures.Add(MeasureLevel(game.Engine, window, plain, floor, level, rounds, framesPerRound));
+            var fill = new List<FillFigures>();
+            foreach (int level in fillLevels) fill.Add(MeasureFill(game.Engine, window, level, rounds, framesPerRound));
+            return new Results(figures, fill, rounds, framesPerRound);
         }
         finally
         {
             Directory.Delete(hostDir, recursive: true);
         }
+    }
+
+    public static string Report(Results results)
+    {
+        var report = new StringBuilder();
+        report.AppendLine($"Window {Width} × {Height}, one texel per pixel, no frame cap, {WarmUp} frames of warm-up a side; {results.Rounds} rounds of {results.FramesPerRound} frames of each side, alternating which goes first. CPU is the process's (getrusage: Mesa's render threads included); ratios are medians of per-round ratios. Sky: the share of the view no opaque mesh covers (the floor shades it with the sky, the rest with the lit material).");
+        report.AppendLine();
+        report.AppendLine("| Level | View | Sky | Game frame CPU / wall | Plain pass CPU / wall | Floor CPU / wall | ÷ plain, CPU / wall | ÷ floor, CPU / wall | Bytes a frame |");
+        report.AppendLine("|---:|---|---:|---:|---:|---:|---:|---:|---:|");
+        foreach (LevelFigures f in results.Levels)
+        {
+            foreach ((string name, ViewFigures v) in new[] { ("title", f.Title), ("zoomed", f.Zoomed) })
+                report.AppendLine($"| {f.Level} | {name} | {v.SkyShare:P0} | {v.Game.CpuMs:F1} / {v.Game.WallMs:F1} ms | {v.Plain.CpuMs:F1} / {v.Plain.WallMs:F1} ms | {v.Floor.CpuMs:F1} / {v.Floor.WallMs:F1} ms | {v.PerPlainCpu:F2} / {v.PerPlainWall:F2} | {v.PerFloorCpu:F2} / {v.PerFloorWall:F2} | {v.BytesPerFrame:0.##} B |");
+        }
+        report.AppendLine();
+        report.AppendLine("Level starts, each level switched to once, after the one before it (its scene loaded and its first frame timed as one, then the fade-in, \"Tap to start\", the move to the gate and the zoom); the worst frame, the switch frame included, against the heavier of the level's steady views:");
+        report.AppendLine();
+        report.AppendLine("| Level | Switch frame CPU / wall | Worst frame CPU / wall | Worst ÷ steady (CPU) |");
+        report.AppendLine("|---:|---:|---:|---:|");
+        foreach (LevelFigures f in results.Levels)
+            report.AppendLine($"| {f.Level} | {f.Switch.CpuMs:F1} / {f.Switch.WallMs:F1} ms | {f.WorstStart.CpuMs:F1} / {f.WorstStart.WallMs:F1} ms | {f.WorstStartRatio:F2} |");
+        if (results.Fill.Count > 0)
+        {
+            report.AppendLine();
+            report.AppendLine($"Fill mode: the title view's game frame in a {FillWidth} × {FillHeight} window against {Width} × {Height}, the sizes alternated in rounds:");
+            report.AppendLine();
+            report.AppendLine($"| Level | {Width} × {Height} CPU / wall | {FillWidth} × {FillHeight} CPU / wall | Ratio CPU / wall |");
+            report.AppendLine("|---:|---:|---:|---:|");
+            foreach (FillFigures f in results.Fill)
+                report.AppendLine($"| {f.Level} | {f.Small.CpuMs:F1} / {f.Small.WallMs:F1} ms | {f.Fill.CpuMs:F1} / {f.Fill.WallMs:F1} ms | {f.CpuRatio:F2} / {f.WallRatio:F2} |");
+        }
         return report.ToString();
     }
 
-    private static LevelFigures Measure(int level, string hostDir, int rounds, int framesPerRound, bool full, ref float scale)
+    private static LevelFigures MeasureLevel(GameEngine engine, GameWindow window, PlainScenePass plain, FloorPass floor, int level, int rounds, int framesPerRound)
     {
-        using HeadlessGame game = LevelDriver.Zoomed(level);
-        // The game asks for 30 frames a second; the bench wants the frame's own cost.
-        game.Engine.App.TargetFrameRate = 0;
-        using GameWindow window = GameWindow.Open(game.Engine, new DesktopAppHost(hostDir, offline: true, touch: false), new OverlayLayer([]), emulateTouch: false);
-        scale = window.RenderScale;
-        float plainScale = window.RenderScale;
-        using var plain = new PlainScenePass();
-        window.Run(WarmUp);
-        for (int i = 0; i < WarmUp; i++) plain.Frame(game.Engine, plainScale);
-
-        var games = new List<FrameCost>();
-        var plains = new List<FrameCost>();
-        var cpuRatios = new List<double>();
-        var wallRatios = new List<double>();
-        for (int r = 0; r < rounds; r++)
+        FrameCost worst = default;
+        void Frame()
         {
-            FrameCost g, p;
-            if (r % 2 == 0)
-            {
-                g = FrameCost.Of(framesPerRound, () => window.Run(1));
-                p = FrameCost.Of(framesPerRound, () => plain.Frame(game.Engine, plainScale));
-            }
-            else
-            {
-                p = FrameCost.Of(framesPerRound, () => plain.Frame(game.Engine, plainScale));
-                g = FrameCost.Of(framesPerRound, () => window.Run(1));
-            }
-            games.Add(g);
-            plains.Add(p);
-            cpuRatios.Add(g.CpuMs / p.CpuMs);
-            wallRatios.Add(g.WallMs / p.WallMs);
+            FrameCost cost = FrameCost.Of(1, () => WindowFrames.One(window));
+            if (cost.CpuMs > worst.CpuMs) worst = cost;
         }
-        var gameMedian = new FrameCost(Median(games.Select(static c => c.CpuMs)), Median(games.Select(static c => c.WallMs)));
-        var plainMedian = new FrameCost(Median(plains.Select(static c => c.CpuMs)), Median(plains.Select(static c => c.WallMs)));
-        if (!full) return new LevelFigures(level, gameMedian, plainMedian, Median(cpuRatios), Median(wallRatios), double.NaN, default, default, double.NaN);
-
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < AllocationFrames; i++) window.Run(1);
-        double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)AllocationFrames;
-
-        (FrameCost switchCost, FrameCost worst, double worstRatio) = LevelStart(game, window, level, gameMedian);
-        return new LevelFigures(level, gameMedian, plainMedian, Median(cpuRatios), Median(wallRatios), bytesPerFrame, switchCost, worst, worstRatio);
-    }
-
-    // The level's scene loaded again, then played as a player starts it: the fade-in, "Tap to start", the
-    // camera's move to the gate, the tap on the device and the zoom, until the camera is at rest; three
-    // times. The worst frame after the switch is set against the steady title view (the heavier end of
-    // the move), measured before the tap; the figures are the medians of the three starts.
-    private static (FrameCost Switch, FrameCost Worst, double WorstRatio) LevelStart(HeadlessGame game, GameWindow window, int level, FrameCost steadyZoomed)
-    {
-        var switches = new List<FrameCost>();
-        var worsts = new List<FrameCost>();
-        var ratios = new List<double>();
-        for (int start = 0; start < 3; start++)
-        {
-            (FrameCost switchCost, FrameCost worst, double steadyTitle) = OneStart(game.Engine, window, level);
-            switches.Add(switchCost);
-            worsts.Add(worst);
-            ratios.Add(worst.CpuMs / Math.Max(steadyTitle, steadyZoomed.CpuMs));
-        }
-        var medianSwitch = new FrameCost(Median(switches.Select(static c => c.CpuMs)), Median(switches.Select(static c => c.WallMs)));
-        var medianWorst = new FrameCost(Median(worsts.Select(static c => c.CpuMs)), Median(worsts.Select(static c => c.WallMs)));
-        return (medianSwitch, medianWorst, Median(ratios));
-    }
-
-    private static (FrameCost Switch, FrameCost Worst, double SteadyTitleCpu) OneStart(GameEngine engine, GameWindow window, int level)
-    {
+        // The switch: the level's scene loaded and its first frame, timed as one.
         FrameCost switchCost = FrameCost.Of(1, () =>
         {
             engine.Scenes.LoadScene(SceneCatalog.LevelSceneName(level));
-            window.Run(1);
+            WindowFrames.One(window);
         });
-        FrameCost worst = default;
-        var title = new List<double>();
-        void Frame(List<double>? steady = null)
-        {
-            FrameCost cost = FrameCost.Of(1, () => window.Run(1));
-            if (cost.CpuMs > worst.CpuMs) worst = cost;
-            steady?.Add(cost.CpuMs);
-        }
-        LevelCanvas canvas = engine.FindObjectOfType<LevelCanvas>() ?? throw new InvalidOperationException("The level has no canvas.");
-        AnimationController camera = canvas.CamAnim;
-        for (int i = 0; i < 300 && canvas.FadeIn.ActiveSelf; i++) Frame();
-        for (int i = 0; i < 20; i++) Frame(title);
-        canvas.TapToStartBtn_Click();
-        for (int i = 0; i < 300 && !(camera.IsInState(KitControllers.LevelState) && camera.IsClipFinished); i++) Frame();
-        camera.SetTrigger("go1");
-        for (int i = 0; i < 300 && !(camera.IsInState(KitControllers.PuzzleState) && camera.IsClipFinished); i++) Frame();
-        for (int i = 0; i < 30; i++) Frame();
-        return (switchCost, worst, Median(title));
+        worst = switchCost;
+        LevelCanvas canvas = LevelStartPlay.CanvasOf(engine);
+        LevelStartPlay.ToTitle(canvas, Frame, titleFrames: 20);
+        ViewFigures title = Steady(engine, window, plain, floor, rounds, framesPerRound);
+        LevelStartPlay.ToZoomed(canvas, Frame);
+        ViewFigures zoomed = Steady(engine, window, plain, floor, rounds, framesPerRound);
+        double steady = Math.Max(title.Game.CpuMs, zoomed.Game.CpuMs);
+        return new LevelFigures(level, title, zoomed, switchCost, worst, worst.CpuMs / steady);
     }
 
-    private static double Median(IEnumerable<double> values) => EscapeGates.Bench.Measure.Median(values);
+    private static ViewFigures Steady(GameEngine engine, GameWindow window, PlainScenePass plain, FloorPass floor, int rounds, int framesPerRound)
+    {
+        double skyShare = plain.SkyShare(engine, Width, Height);
+        WindowFrames.Many(window, WarmUp);
+        for (int i = 0; i < WarmUp; i++) plain.Frame(engine, 1f);
+        for (int i = 0; i < WarmUp; i++) floor.Frame(engine, skyShare);
+        var games = new List<FrameCost>();
+        var plains = new List<FrameCost>();
+        var floors = new List<FrameCost>();
+        long bytes = 0;
+        // Made before the count starts: only the game's frames are counted.
+        Action gameFrame = () => WindowFrames.One(window);
+        FrameCost GameSide()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            FrameCost cost = FrameCost.Of(framesPerRound, gameFrame);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            return cost;
+        }
+        FrameCost PlainSide() => FrameCost.Of(framesPerRound, () => plain.Frame(engine, 1f));
+        FrameCost FloorSide() => FrameCost.Of(framesPerRound, () => floor.Frame(engine, skyShare));
+        for (int r = 0; r < rounds; r++)
+        {
+            if (r % 2 == 0)
+            {
+                games.Add(GameSide());
+                plains.Add(PlainSide());
+                floors.Add(FloorSide());
+            }
+            else
+            {
+                floors.Add(FloorSide());
+                plains.Add(PlainSide());
+                games.Add(GameSide());
+            }
+        }
+        return new ViewFigures(
+            skyShare, Median(games), Median(plains), Median(floors),
+            Ratio(games, plains, static c => c.CpuMs), Ratio(games, plains, static c => c.WallMs),
+            Ratio(games, floors, static c => c.CpuMs), Ratio(games, floors, static c => c.WallMs),
+            bytes / (double)(rounds * framesPerRound));
+    }
+
+    private static FillFigures MeasureFill(GameEngine engine, GameWindow window, int level, int rounds, int framesPerRound)
+    {
+        engine.Scenes.LoadScene(SceneCatalog.LevelSceneName(level));
+        LevelStartPlay.ToTitle(LevelStartPlay.CanvasOf(engine), () => WindowFrames.One(window), titleFrames: 0);
+        Resize(window, FillWidth, FillHeight);
+        WindowFrames.Many(window, WarmUp);
+        Resize(window, Width, Height);
+        WindowFrames.Many(window, WarmUp);
+        var small = new List<FrameCost>();
+        var fill = new List<FrameCost>();
+        for (int r = 0; r < rounds; r++)
+        {
+            foreach (bool large in r % 2 == 0 ? new[] { false, true } : [true, false])
+            {
+                Resize(window, large ? FillWidth : Width, large ? FillHeight : Height);
+                WindowFrames.Many(window, ResizeFrames);
+                (large ? fill : small).Add(FrameCost.Of(framesPerRound, () => WindowFrames.One(window)));
+            }
+        }
+        Resize(window, Width, Height);
+        return new FillFigures(level, Median(small), Median(fill), Ratio(fill, small, static c => c.CpuMs), Ratio(fill, small, static c => c.WallMs));
+    }
+
+    // The new size shows once the window system has answered; a display too small for it cannot hold it.
+    private static void Resize(GameWindow window, int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 60 && !HasSize(width, height); i++) WindowFrames.One(window);
+        if (!HasSize(width, height))
+            throw new InvalidOperationException($"The window did not take {width} × {height} (it is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}); the display must be at least that large.");
+    }
+
+    /// <summary>Whether the window has taken the size, its framebuffer too (raylib knows that only once the window system has answered).</summary>
+    public static bool HasSize(int width, int height) =>
+        Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
+
+    private static FrameCost Median(List<FrameCost> costs) =>
+        new(Measure.Median(costs.Select(static c => c.CpuMs)), Measure.Median(costs.Select(static c => c.WallMs)));
+
+    private static double Ratio(List<FrameCost> over, List<FrameCost> under, Func<FrameCost, double> part) =>
+        Measure.Median(over.Zip(under, (a, b) => part(a) / part(b)));
 }

@@ -37,7 +37,7 @@ public sealed class CommandLine
 
     public bool Touch { get; private init; }
 
-    /// <summary>The level number to start at (1..34), when the save has it opened; null for the saved current level.</summary>
+    /// <summary>The level number to start at (1 to <see cref="Master.FINAL_LEVEL"/>), when the save has it opened; null for the saved current level.</summary>
     public int? Level { get; private init; }
 
     /// <summary>Whether --render-scale was given; <see cref="RenderScale"/> null then means "auto".</summary>
@@ -59,7 +59,7 @@ public sealed class CommandLine
         var screenshot = Text<string>(4, static r => NonEmpty(r));
         var touch = Text<bool>(5);
         var renderScale = Text<string>(6, static r => Scale(r));
-        var root = new RootCommand("EscapeGates: a 3D escape-puzzle game of 34 levels.") { dataDir, level, offline, frames, screenshot, touch, renderScale };
+        var root = new RootCommand($"EscapeGates: a 3D escape-puzzle game of {Master.FINAL_LEVEL} levels.") { dataDir, level, offline, frames, screenshot, touch, renderScale };
 
         // No @file expansion: every argument means what it says.
         ParseResult result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });

@@ -56,8 +56,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Called once per frame before the engine steps (platform layers answering on the main loop).</summary>
     public event Action<float>? BeforeStep;
 
-    /// <summary>Called after the game view is drawn and before the overlays, with the texture holding it.</summary>
-    public event Action<RenderTexture2D>? GameViewDrawn;
+    /// <summary>Called after the game view is drawn and before the overlays, with the picture (it converts to the texture holding it).</summary>
+    public event Action<GameViewPicture>? GameViewDrawn;
 
     /// <summary>The 3D view's pixels per window pixel.</summary>
     public float RenderScale => _view.SceneScale;
@@ -128,10 +128,13 @@ public sealed class GameWindow : IDisposable
             Render(box, windowWidth, windowHeight);
             if (_framesShown++ == 0) FirstFrameShown?.Invoke();
             // Atlases made ahead for frames to come; a run that ends here needs none.
-            if (frames is null || frame + 1 < frames) _view.Prepare();
+            if (frames is null || frame + 1 < frames) PrepareAhead();
             WaitForNextFrame(_clock, frameStart);
         }
     }
+
+    /// <summary>What the loop does between frames: makes one thing later frames need (see <see cref="GameView.Prepare"/>).</summary>
+    public void PrepareAhead() => _view.Prepare();
 
     /// <summary>Whether the right mouse button went down in this frame (also when it was already up again).</summary>
     public bool WasRightClicked => _input.ButtonWentDown(MouseButton.Right);
@@ -145,7 +148,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>The last frame's game view as a PNG file.</summary>
     public void SaveScreenshot(string path)
     {
-        byte[] png = EncodeGameView(_view.Target);
+        byte[] png = EncodeGameView(_view.Picture(_engine, _overlays));
         File.WriteAllBytes(path, png);
     }
 
@@ -228,7 +231,7 @@ public sealed class GameWindow : IDisposable
     private void Render(Letterbox box, int windowWidth, int windowHeight)
     {
         _view.Draw(_engine, box, windowWidth, windowHeight);
-        GameViewDrawn?.Invoke(_view.Target);
+        GameViewDrawn?.Invoke(new GameViewPicture(_view, _engine));
         _view.DrawOverlays(_overlays, _engine.Screen);
         _view.Present(box, windowWidth, windowHeight);
         // Showing the frame polls the window system too.

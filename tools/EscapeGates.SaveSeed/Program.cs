@@ -7,7 +7,7 @@ using EscapeGates.Testing;
 // Each --hinted L marks level L solved after a hint, as the level list and the ending card show it. A player
 // who has come that far has answered the consent question, so the save comes with it answered (declined, the
 // answer that gives nothing away) through the consent layer's own routine; --ask-consent leaves it open.
-// usage: EscapeGates.SaveSeed DIR [N] [--hinted L]... [--ask-consent]   (N = 34 by default)
+// usage: EscapeGates.SaveSeed DIR [N] [--hinted L]... [--ask-consent]   (every level by default)
 const string AskConsent = "--ask-consent";
 string usage = $"usage: EscapeGates.SaveSeed DIR [N] [--hinted L]... [{AskConsent}]   (levels 1 to N open, N and L from 1 to {Master.FINAL_LEVEL}; the consent question answered unless {AskConsent})";
 bool askConsent = false;
@@ -20,7 +20,7 @@ for (int i = 0; i < args.Length; i++)
     else if (i + 1 < args.Length && int.TryParse(args[++i], out int level) && level is >= 1 and <= Master.FINAL_LEVEL) hinted.Add(level);
     else positional.Clear();
 }
-if (positional.Count is < 1 or > 2 || !int.TryParse(positional.ElementAtOrDefault(1) ?? "34", out int opened) || opened < 1 || opened > Master.FINAL_LEVEL)
+if (positional.Count is < 1 or > 2 || !int.TryParse(positional.ElementAtOrDefault(1) ?? Master.FINAL_LEVEL.ToString(System.Globalization.CultureInfo.InvariantCulture), out int opened) || opened < 1 || opened > Master.FINAL_LEVEL)
 {
     Console.Error.WriteLine(usage);
     return 2;

@@ -8,18 +8,17 @@ namespace EscapeGates.Desktop;
 /// </summary>
 public static class CapsuleMesh
 {
-    private const int Segments = 32;
-    private const int CapRings = 8;
     private const float Radius = 0.5f;
     private const float CapHeight = 0.25f;
     private const float Straight = 0.25f; // half the height of the straight part
 
-    public static unsafe Mesh Create()
+    /// <summary>A capsule with <paramref name="segments"/> around and <paramref name="capRings"/> rings from each pole to the straight part.</summary>
+    public static unsafe Mesh Create(int segments, int capRings)
     {
         // Rings from the top pole to the bottom pole; the equator is doubled so the straight part has hard edges in height only.
-        int rings = 2 * CapRings + 2;
-        int columns = Segments + 1;
-        var mesh = new Mesh(rings * columns, (rings - 1) * Segments * 2);
+        int rings = 2 * capRings + 2;
+        int columns = segments + 1;
+        var mesh = new Mesh(rings * columns, (rings - 1) * segments * 2);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -32,9 +31,9 @@ public static class CapsuleMesh
         int v = 0;
         for (int ring = 0; ring < rings; ring++)
         {
-            bool top = ring <= CapRings;
+            bool top = ring <= capRings;
             int capIndex = top ? ring : ring - 1;
-            float phi = MathF.PI * capIndex / (2 * CapRings); // 0 at the top pole, pi at the bottom pole
+            float phi = MathF.PI * capIndex / (2 * capRings); // 0 at the top pole, pi at the bottom pole
             float centre = top ? Straight : -Straight;
             float ringRadius = Radius * MathF.Sin(phi);
             float y = centre + CapHeight * MathF.Cos(phi);
@@ -43,7 +42,7 @@ public static class CapsuleMesh
             float nr = MathF.Sin(phi) / Radius;
             for (int s = 0; s < columns; s++)
             {
-                float theta = 2f * MathF.PI * s / Segments;
+                float theta = 2f * MathF.PI * s / segments;
                 float cx = MathF.Cos(theta);
                 float sz = MathF.Sin(theta);
                 var n = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(nr * cx, ny, nr * sz));
@@ -53,7 +52,7 @@ public static class CapsuleMesh
                 normals[v * 3] = n.X;
                 normals[v * 3 + 1] = n.Y;
                 normals[v * 3 + 2] = n.Z;
-                uvs[v * 2] = s / (float)Segments;
+                uvs[v * 2] = s / (float)segments;
                 uvs[v * 2 + 1] = ring / (float)(rings - 1);
                 v++;
             }
@@ -62,7 +61,7 @@ public static class CapsuleMesh
         int i = 0;
         for (int ring = 0; ring < rings - 1; ring++)
         {
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < segments; s++)
             {
                 ushort a = (ushort)(ring * columns + s);
                 ushort b = (ushort)((ring + 1) * columns + s);

@@ -6,7 +6,8 @@ namespace EscapeGates.Desktop;
 
 /// <summary>
 /// The game's picture: the 3D view at the render scale, the UI over it at the view scale (the window's
-/// own pixels, or twice them), the host's overlays on top; then shown in the window's letterbox. When the
+/// own pixels, or twice them), the host's overlays on top; then shown in the window's letterbox (or, when
+/// the view fills the window at one texel per pixel, all of it drawn straight into the window). When the
 /// window is wider than the portrait column, the sides show the same scene from the same camera drawn
 /// wider at the same vertical field of view, small, soft and dimmed, so they never compete with the game.
 /// </summary>
@@ -17,7 +18,8 @@ public sealed class GameView : IDisposable
     // The sides are drawn at a quarter of the window's pixels and dimmed to about half.
     private const float SideScale = 0.25f;
     private static readonly Raylib_cs.Color SideTint = new(128, 128, 134, 255);
-    private static readonly Raylib_cs.Color BarColor = new(16, 18, 22, 255);
+    /// <summary>The bars beside or above and below the letterbox.</summary>
+    public static readonly Raylib_cs.Color BarColor = new(16, 18, 22, 255);
 
     // Colour blends as usual; alpha adds up to one, so the pictures stay opaque where see-through meshes and glyph edges fall.
     private const int GlSrcAlpha = 0x0302;
@@ -33,6 +35,18 @@ public sealed class GameView : IDisposable
     private RenderTexture2D _scene3D;
     private RenderTexture2D _sides;
     private bool _sidesShown;
+    // This frame's shape: straight into the window or into the view texture, and at which scales.
+    private bool _straight;
+    private Letterbox _box;
+    private float _viewScale = 1f;
+    private float _sceneScale = 1f;
+    // Whether the view texture holds this frame's picture, and its overlays, though the frame went straight.
+    private bool _pictureDrawn;
+    private bool _overlaysInPicture;
+    // The engine whose scene a cover hid in this frame, and how many of the passes have been made ready under one.
+    private GameEngine? _sceneHidden;
+    private int _warmedUpPasses;
+    private static readonly ScenePasses[] WarmUpPasses = [ScenePasses.Depth, ScenePasses.Opaque, ScenePasses.Sky, ScenePasses.SeeThrough, ScenePasses.Text];
 
     public GameView(float renderScale)
     {
@@ -46,54 +60,127 @@ public sealed class GameView : IDisposable
     /// <summary>3D pixels per window pixel (the render scale).</summary>
     public float SceneScale { get; set; }
 
-    /// <summary>The finished picture of the game (UI and overlays included), upside down as render textures are.</summary>
+    /// <summary>The view texture: the finished picture of the game (UI and overlays included) when the frame was drawn into it, upside down as render textures are.</summary>
     public RenderTexture2D Target => _view;
 
-    /// <summary>Draws the scene and the UI into <see cref="Target"/>, and the sides when the window has room beside the letterbox.</summary>
+    /// <summary>
+    /// Draws the scene and the UI: straight into the window when the view fills it at one texel per pixel
+    /// (the window's frame is begun then), else into <see cref="Target"/>, with the sides when the window
+    /// has room beside the letterbox.
+    /// </summary>
     public void Draw(GameEngine engine, Letterbox box, int windowWidth, int windowHeight)
     {
         float limit = MaxTextureSide / MathF.Max(1f, MathF.Max(box.Width, box.Height));
-        float viewScale = MathF.Min(RenderScale.ViewScaleFor(SceneScale), limit);
-        float sceneScale = MathF.Min(SceneScale, limit);
-        Ensure(ref _view, box.Width * viewScale, box.Height * viewScale);
-        int width = _view.Texture.Width;
-        int height = _view.Texture.Height;
-        float aspect = engine.Screen.Width / (float)engine.Screen.Height;
-
-        // Under a cover over the whole screen the scene would not show: only the UI is drawn.
-        GameObject? cover = _ui.FindCover(engine);
-        if (cover is not null)
-        {
-            BeginPicture(_view);
-        }
-        else if (sceneScale != viewScale)
-        {
-            Ensure(ref _scene3D, box.Width * sceneScale, box.Height * sceneScale);
-            BeginPicture(_scene3D);
-            _scene.Draw(engine, _scene3D.Texture.Width, _scene3D.Texture.Height, aspect);
-            EndPicture();
-            BeginPicture(_view);
-            Copy(_scene3D.Texture, new Rectangle(0f, 0f, width, height), Raylib_cs.Color.White);
-        }
-        else
-        {
-            BeginPicture(_view);
-            _scene.Draw(engine, width, height, aspect);
-        }
-        _painter.Begin(width, height, engine.Screen);
-        _ui.Draw(engine, cover);
-        EndPicture();
-
+        _viewScale = MathF.Min(RenderScale.ViewScaleFor(SceneScale), limit);
+        _sceneScale = MathF.Min(SceneScale, limit);
+        _box = box;
+        _pictureDrawn = false;
+        _overlaysInPicture = false;
+        _sceneHidden = null;
         _sidesShown = box.X >= 1f;
+        _straight = _viewScale == 1f && _sceneScale == 1f && FillsWindow(box, windowWidth, windowHeight);
+        if (_straight)
+        {
+            Raylib.BeginDrawing();
+            BeginBlending();
+            DrawPicture(engine, windowWidth, windowHeight, _ui.FindCover(engine));
+            Raylib.EndBlendMode();
+            return;
+        }
+        DrawIntoTarget(engine);
         if (_sidesShown) DrawSides(engine, box, windowWidth, windowHeight);
     }
 
-    /// <summary>Between frames: makes one thing later frames will need (the scene's shaders and meshes, the block copy, a font atlas).</summary>
+    /// <summary>
+    /// This frame's picture in <see cref="Target"/>, with the overlays when given: when the frame went
+    /// straight into the window it is drawn there on first ask (the engine has not moved since).
+    /// </summary>
+    public RenderTexture2D Picture(GameEngine engine, OverlayLayer? overlays)
+    {
+        if (!_straight) return _view;
+        if (!_pictureDrawn) DrawIntoTarget(engine);
+        _pictureDrawn = true;
+        if (overlays is not null && !_overlaysInPicture)
+        {
+            BeginPicture(_view);
+            overlays.Draw(_painter, engine.Screen);
+            EndPicture();
+            _overlaysInPicture = true;
+        }
+        return _view;
+    }
+
+    // The letterbox is the whole window, on whole pixels.
+    private static bool FillsWindow(Letterbox box, int windowWidth, int windowHeight) =>
+        box.X == 0f && box.Y == 0f && (int)MathF.Round(box.Width) == windowWidth && (int)MathF.Round(box.Height) == windowHeight
+        && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight;
+
+    private void DrawIntoTarget(GameEngine engine)
+    {
+        Ensure(ref _view, _box.Width * _viewScale, _box.Height * _viewScale);
+        int width = _view.Texture.Width;
+        int height = _view.Texture.Height;
+        GameObject? cover = _ui.FindCover(engine);
+        if (_sceneScale != _viewScale && cover is null)
+        {
+            Ensure(ref _scene3D, _box.Width * _sceneScale, _box.Height * _sceneScale);
+            BeginPicture(_scene3D);
+            _scene.Draw(engine, _scene3D.Texture.Width, _scene3D.Texture.Height, engine.Screen.Width / (float)engine.Screen.Height);
+            EndPicture();
+            BeginPicture(_view);
+            Copy(_scene3D.Texture, new Rectangle(0f, 0f, width, height), Raylib_cs.Color.White);
+            DrawUi(engine, width, height, cover: null);
+            EndPicture();
+            return;
+        }
+        BeginPicture(_view);
+        DrawPicture(engine, width, height, cover);
+        EndPicture();
+    }
+
+    // Under a cover over the whole screen the scene would not show: only the UI is drawn.
+    private void DrawPicture(GameEngine engine, int width, int height, GameObject? cover)
+    {
+        _sceneHidden = cover is null ? null : engine;
+        if (cover is null) _scene.Draw(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height);
+        DrawUi(engine, width, height, cover);
+    }
+
+    private void DrawUi(GameEngine engine, int width, int height, GameObject? cover)
+    {
+        _painter.Begin(width, height, engine.Screen);
+        _ui.Draw(engine, cover);
+    }
+
+    /// <summary>
+    /// Between frames: makes one thing later frames will need (the scene's shaders and meshes; while a cover
+    /// hides the scene, one pass of it, or the UI under the cover, drawn into a single pixel, so the
+    /// rasteriser builds its code and the fonts their sizes then rather than in the first frame that shows
+    /// the scene; the block copy; a font atlas).
+    /// </summary>
     public void Prepare()
     {
         if (!_scene.IsPrepared) _scene.Prepare();
-        else if (!CopiesByBlock) WarmUpBlockCopy();
+        else if (_sceneHidden is GameEngine engine && _warmedUpPasses <= WarmUpPasses.Length && SceneRenderer.HasContent(engine)) WarmUpNextPass(engine);
+        else if (!CopiesByBlock && _view.Id != 0) WarmUpBlockCopy();
         else _fonts.Prepare();
+    }
+
+    // The next frame paints every pixel again, so one pixel of the frame just shown, or of the view, may take anything.
+    // The last step is the whole UI as it would show without the cover: the font sizes its texts need are made then.
+    private void WarmUpNextPass(GameEngine engine)
+    {
+        int step = _warmedUpPasses++;
+        int width = _straight ? Raylib.GetRenderWidth() : _view.Texture.Width;
+        int height = _straight ? Raylib.GetRenderHeight() : _view.Texture.Height;
+        if (!_straight) Raylib.BeginTextureMode(_view);
+        Raylib.BeginScissorMode(0, 0, 1, 1);
+        BeginBlending();
+        if (step < WarmUpPasses.Length) _scene.Draw(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height, WarmUpPasses[step]);
+        else DrawUi(engine, width, height, cover: null);
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        if (!_straight) Raylib.EndTextureMode();
     }
 
     /// <summary>
@@ -106,7 +193,6 @@ public sealed class GameView : IDisposable
     // A block copy of two by two pixels into the window's corner: the next frame paints every pixel of the window again.
     private void WarmUpBlockCopy()
     {
-        if (_view.Id == 0) return;
         FramebufferBlit.ToWindow(_view, 0, 0, 2, 2);
         CopiesByBlock = true;
     }
@@ -114,16 +200,24 @@ public sealed class GameView : IDisposable
     /// <summary>The host's overlays over the finished game view.</summary>
     public void DrawOverlays(OverlayLayer overlays, ScreenSize screen)
     {
+        if (_straight)
+        {
+            BeginBlending();
+            overlays.Draw(_painter, screen);
+            Raylib.EndBlendMode();
+            return;
+        }
         BeginPicture(_view);
         overlays.Draw(_painter, screen);
         EndPicture();
     }
 
-    /// <summary>Starts the window's frame: the sides (or dark bars), then the view in the letterbox; <see cref="Show"/> ends it.</summary>
+    /// <summary>Starts the window's frame (begun already when the view went straight into it): the sides (or dark bars), then the view in the letterbox; <see cref="Show"/> ends it.</summary>
     public void Present(Letterbox box, int windowWidth, int windowHeight)
     {
+        if (_straight) return;
         Raylib.BeginDrawing();
-        if (_sidesShown) Copy(_sides.Texture, new Rectangle(0f, 0f, windowWidth, windowHeight), SideTint);
+        if (_sidesShown) DrawSideStrips(box, windowWidth, windowHeight);
         else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
         Rlgl.DrawRenderBatchActive();
         bool oneToOne = _view.Texture.Width == (int)MathF.Round(box.Width) && _view.Texture.Height == (int)MathF.Round(box.Height);
@@ -141,6 +235,27 @@ public sealed class GameView : IDisposable
         Copy(_view.Texture, dest, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    // Only the strips beside the column show, and they are opaque: no blending. Each strip maps window
+    // columns to texture columns as the whole window would, so the pixels are the same.
+    private void DrawSideStrips(Letterbox box, int windowWidth, int windowHeight)
+    {
+        float toTexture = _sides.Texture.Width / (float)windowWidth;
+        float height = _sides.Texture.Height;
+        float right = box.X + box.Width;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawStrip(_sides.Texture, 0f, box.X, toTexture, height, windowHeight);
+        DrawStrip(_sides.Texture, right, windowWidth - right, toTexture, height, windowHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private static void DrawStrip(Texture2D sides, float x, float width, float toTexture, float textureHeight, int windowHeight)
+    {
+        var source = new Rectangle(x * toTexture, 0f, width * toTexture, -textureHeight);
+        Raylib.DrawTexturePro(sides, source, new Rectangle(x, 0f, width, windowHeight), Vector2.Zero, 0f, SideTint);
     }
 
     /// <summary>Ends the window's frame and shows it.</summary>
@@ -166,12 +281,13 @@ public sealed class GameView : IDisposable
         BeginPicture(_sides);
         Raylib.ClearBackground(BarColor);
         float aspect = windowWidth / (float)windowHeight;
-        // Texture rows run upwards in GL, the scissor's too: one strip on each side.
+        // Texture rows run upwards in GL, the scissor's too: one strip on each side, each pass only with the meshes that reach into it.
+        float strip = 2f * side / width;
         Raylib.BeginScissorMode(0, 0, side, height);
-        _scene.Draw(engine, width, height, aspect);
+        _scene.Draw(engine, width, height, aspect, ScenePasses.All, -1f, -1f + strip);
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode(width - side, 0, side, height);
-        _scene.Draw(engine, width, height, aspect);
+        _scene.Draw(engine, width, height, aspect, ScenePasses.All, 1f - strip, 1f);
         Raylib.EndScissorMode();
         EndPicture();
     }
@@ -180,6 +296,11 @@ public sealed class GameView : IDisposable
     public static void BeginPicture(RenderTexture2D target)
     {
         Raylib.BeginTextureMode(target);
+        BeginBlending();
+    }
+
+    private static void BeginBlending()
+    {
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }

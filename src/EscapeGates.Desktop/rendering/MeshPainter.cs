@@ -41,6 +41,8 @@ public sealed class MeshPainter : IDisposable
     private readonly ShapeMeshes _meshes = new();
     private readonly LitMaterial _material = new();
     private Material _depth;
+    private Vector3 _eye;
+    private float _pixelsPerUnit = float.PositiveInfinity;
 
     public MeshPainter()
     {
@@ -61,18 +63,36 @@ public sealed class MeshPainter : IDisposable
         _material.SetLight(direction, RaylibConvert.ToVector3(colours.Color), RaylibConvert.ToVector3(colours.Ambient), camera.Transform.Position);
     }
 
+    /// <summary>The eye and the pixels a unit at unit distance covers on a view <paramref name="heightPixels"/> high: how finely round meshes are drawn.</summary>
+    public void SetView(Camera camera, int heightPixels)
+    {
+        _eye = camera.Transform.Position;
+        _pixelsPerUnit = heightPixels / (2f * MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad));
+    }
+
     public void Draw(MeshRenderer renderer, in Matrix4x4 model)
     {
         Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullBack : CullFront);
         _material.SetSurface(renderer.Color, renderer.Emission);
-        Raylib.DrawMesh(_meshes.MeshOf(renderer.Shape), _material.Material, RaylibConvert.ToRaylib(model));
+        Raylib.DrawMesh(MeshFor(renderer.Shape, model), _material.Material, RaylibConvert.ToRaylib(model));
     }
 
     /// <summary>Only the depth of the mesh (colour writes must be off): the surface colour is not set.</summary>
     public void DrawDepth(MeshRenderer renderer, in Matrix4x4 model)
     {
         Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullBack : CullFront);
-        Raylib.DrawMesh(_meshes.MeshOf(renderer.Shape), _depth, RaylibConvert.ToRaylib(model));
+        Raylib.DrawMesh(MeshFor(renderer.Shape, model), _depth, RaylibConvert.ToRaylib(model));
+    }
+
+    // The tier by the diameter on the screen of the ball round the mesh's bounds, seen from the eye.
+    private Mesh MeshFor(Shape shape, in Matrix4x4 model)
+    {
+        if (!ShapeMeshes.IsRound(shape)) return _meshes.MeshOf(shape, 0);
+        (Vector3 centre, Vector3 half) = SceneDrawList.WorldBox(model);
+        float radius = half.Length();
+        float distance = Vector3.Distance(centre, _eye);
+        float diameter = distance <= radius ? float.PositiveInfinity : 2f * radius / distance * _pixelsPerUnit;
+        return _meshes.MeshOf(shape, ShapeMeshes.TierFor(diameter));
     }
 
     /// <summary>Back to raylib's own culling for whatever is drawn next.</summary>

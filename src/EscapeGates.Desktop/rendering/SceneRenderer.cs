@@ -8,9 +8,9 @@ namespace EscapeGates.Desktop;
 /// Draws the engine's scene from its main camera so that as few pixels as possible are shaded twice:
 /// meshes outside the view, and those wholly behind one of the large boxes, are left out; the depth of
 /// the opaque boxes and planes (and of other meshes that cover much of the view) goes first, nearest
-/// first; then the opaque meshes are lit in scene order, where the depth test lets through only what is
-/// in front; the sky follows on the far plane, where nothing covers it (unless one box covers the whole
-/// view); then see-through meshes farthest first over both, then the world text. The pictures match a
+/// first, when the meshes lie over one another enough for it to pay; then the opaque meshes are lit in
+/// scene order, where the depth test lets through only what is in front; the sky follows on the far
+/// plane, where nothing covers it (unless one box covers the whole view); then see-through meshes farthest first over both, then the world text. The pictures match a
 /// plain pass (sky first, every mesh in scene order) pixel for pixel. The engine's world is
 /// left-handed; the projection here maps it straight to clip space, which mirrors it relative to raylib's
 /// right-handed meshes, so front faces are culled instead of back faces.
@@ -25,6 +25,11 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
     // saves lighting outweigh its triangles drawn twice.
     private const float DepthPassShare = 0.02f;
 
+    // The depth pass pays only where surfaces lie over one another: over two views on the rectangles round
+    // the opaque meshes (the zoomed views: boards, pieces and the panel behind them); a title view, under
+    // two, shades little twice and is lit in scene order alone.
+    private const float DepthPassOverdraw = 2f;
+
     // Made for the first scene that has meshes or a sky, or by Prepare after the first frame, whichever comes first.
     private MeshPainter? _meshes;
     private SkyPainter? _sky;
@@ -38,8 +43,14 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         _sky ??= new SkyPainter();
     }
 
-    /// <summary>Draws into the current target, <paramref name="width"/> × <paramref name="height"/> pixels of shape <paramref name="aspect"/> at the camera's vertical field of view.</summary>
-    public void Draw(GameEngine engine, int width, int height, float aspect)
+    /// <summary>
+    /// Draws into the current target, <paramref name="width"/> × <paramref name="height"/> pixels of shape
+    /// <paramref name="aspect"/> at the camera's vertical field of view; <paramref name="passes"/> other than
+    /// all only to make the rasteriser ready for them (see <see cref="GameView.Prepare"/>). When the caller
+    /// keeps only the columns from <paramref name="fromX"/> to <paramref name="toX"/> (clip space, −1 to 1)
+    /// by a scissor, the meshes wholly outside them are left out too.
+    /// </summary>
+    public void Draw(GameEngine engine, int width, int height, float aspect, ScenePasses passes = ScenePasses.All, float fromX = -1f, float toX = 1f)
     {
         Camera? camera = engine.MainCamera;
         if (camera is null)
@@ -48,7 +59,7 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
             return;
         }
         SkyMaterial? sky = SkyOf(engine, camera);
-        if (sky is null && engine.FindObjectOfType<MeshRenderer>() is null && engine.FindObjectOfType<WorldText>() is null)
+        if (!HasContent(engine, sky))
         {
             Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
             return;
@@ -57,7 +68,8 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         MeshPainter meshes = _meshes!;
         BeginCamera(camera, aspect);
         meshes.SetLight(engine, camera);
-        Matrix4x4 viewProjection = camera.View * Projection(camera, aspect);
+        meshes.SetView(camera, height);
+        Matrix4x4 viewProjection = camera.View * Projection(camera, aspect) * Columns(fromX, toX);
         _list.Collect(engine, meshes, camera.Transform.Position, viewProjection);
         _occluders.Gather(_list.Opaque, camera);
         _list.LeaveOutHidden(_occluders);
@@ -70,19 +82,32 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         Rlgl.ColorMask(false, false, false, false);
         // With a sky every pixel gets its colour below, so only the depth needs clearing (colour writes are off).
         if (sky is not null) Rlgl.ClearScreenBuffers();
-        foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst)
-            if (IsCheapOccluder(item.Renderer.Shape) || frustum.ScreenShare(item.Bounds) > DepthPassShare) meshes.DrawDepth(item.Renderer, item.Model);
+        // Drawn alone (to make the rasteriser ready for it) the pass is drawn whatever the overdraw.
+        if (passes == ScenePasses.Depth || (passes.HasFlag(ScenePasses.Depth) && Overdraw(frustum) > DepthPassOverdraw))
+            foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst)
+                if (IsCheapOccluder(item.Renderer.Shape) || frustum.ScreenShare(item.Bounds) > DepthPassShare) meshes.DrawDepth(item.Renderer, item.Model);
         Rlgl.ColorMask(true, true, true, true);
         // Opaque surfaces and the sky write alpha one: blending would only read the target to weigh it by zero.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        foreach (SceneDrawList.Item item in _list.Opaque) meshes.Draw(item.Renderer, item.Model);
-        if (skyShows) _sky!.Paint(camera, sky!, width, height, aspect);
+        if (passes.HasFlag(ScenePasses.Opaque))
+            foreach (SceneDrawList.Item item in _list.Opaque) meshes.Draw(item.Renderer, item.Model);
+        if (skyShows && passes.HasFlag(ScenePasses.Sky)) _sky!.Paint(camera, sky!, width, height, aspect);
         Rlgl.EnableColorBlend();
         _list.SortSeeThroughBackToFront();
-        foreach (SceneDrawList.Item item in _list.SeeThrough) meshes.Draw(item.Renderer, item.Model);
-        _text.Draw(engine);
+        if (passes.HasFlag(ScenePasses.SeeThrough))
+            foreach (SceneDrawList.Item item in _list.SeeThrough) meshes.Draw(item.Renderer, item.Model);
+        if (passes.HasFlag(ScenePasses.Text)) _text.Draw(engine);
         EndCamera();
+    }
+
+    // At most the view's pixels the opaque meshes cover, counted once for each mesh over them: the share of
+    // the rectangles round them on the screen, added up.
+    private float Overdraw(in ViewFrustum frustum)
+    {
+        float sum = 0f;
+        foreach (SceneDrawList.Item item in _list.Opaque) sum += frustum.ScreenShare(item.Bounds);
+        return sum;
     }
 
     // Boxes and planes (walls, ground, boards) hide the most for the fewest vertices. A round mesh left out
@@ -95,6 +120,13 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         _meshes?.Dispose();
         _sky?.Dispose();
     }
+
+    /// <summary>Whether the scene has anything to draw beyond the background colour: a sky, a mesh or a world text.</summary>
+    public static bool HasContent(GameEngine engine) =>
+        engine.MainCamera is Camera camera && HasContent(engine, SkyOf(engine, camera));
+
+    private static bool HasContent(GameEngine engine, SkyMaterial? sky) =>
+        sky is not null || engine.FindObjectOfType<MeshRenderer>() is not null || engine.FindObjectOfType<WorldText>() is not null;
 
     /// <summary>The active sky box's material (the camera's own first), or null to show the background colour.</summary>
     public static SkyMaterial? SkyOf(GameEngine engine, Camera camera)
@@ -115,6 +147,15 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
     {
         MeshPainter.RestoreCulling();
         Raylib.EndMode3D();
+    }
+
+    // Clip space's columns from fromX to toX stretched over −1 to 1 (row-vector form), for the view frustum of a part of the view.
+    private static Matrix4x4 Columns(float fromX, float toX)
+    {
+        Matrix4x4 m = Matrix4x4.Identity;
+        m.M11 = 2f / (toX - fromX);
+        m.M41 = -(toX + fromX) / (toX - fromX);
+        return m;
     }
 
     /// <summary>Perspective for a camera looking along +z (row-vector form) onto a view of shape <paramref name="aspect"/>: depth grows with z.</summary>

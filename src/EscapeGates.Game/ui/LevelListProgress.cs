@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>The level list's progress: a tick on each solved level, a hint mark on each level solved with help, and "N of 34 solved".</summary>
+/// <summary>The level list's progress: a tick on each solved level, a hint mark on each level solved with help, and "N of FINAL_LEVEL solved".</summary>
 public sealed class LevelListProgress : Component
 {
     /// <summary>Per level button, in the list's order: its solved tick and its hint mark.</summary>

@@ -1,7 +1,6 @@
 using EscapeGates.Desktop;
 using EscapeGates.Engine;
 using EscapeGates.Testing;
-using EscapeGates.Game.Tests.WholeGame;
 using Xunit.Abstractions;
 
 namespace EscapeGates.Game.Tests.Desktop;
@@ -119,7 +118,7 @@ public class TextSizeTests(ITestOutputHelper output)
         }
         hints.Close();
         game.Step();
-        LevelSolutions.Solve(driver);
+        AnswerPlay.Solve(driver);
         game.StepUntil(() => canvas.NBtn.GameObject.ActiveInHierarchy && canvas.YouWin.ActiveInHierarchy, maxSeconds: 12);
         game.StepSeconds(3);
         LookAtUi($"level {level} won", game);

@@ -33,7 +33,7 @@ public class AmbienceTests
         play.Game.Step(2);
         Assert.Equal(("Ambience.Meadow", 1f), play.Game.Audio.Ambience);
         play.ZoomIn();
-        LevelSolutions.Solve(play);
+        AnswerPlay.Solve(play);
         play.TakeNextButton();
         play.Game.Step(2);
         Assert.Equal(("Ambience.Sunset", 1f), play.Game.Audio.Ambience);

@@ -12,44 +12,44 @@ namespace EscapeGates.Game.Tests.PauseSound;
 /// </summary>
 public class DeviceSoundTests
 {
-    private sealed record Row(int Level, TouchMode Mode, Action<LevelDriver> Step, string[] StepClips, Action<LevelDriver>? NoStep, Action<LevelDriver>? Wrong, string[]? WrongClips = null);
+    private sealed record Row(Type Kind, TouchMode Mode, Action<LevelDriver> Step, string[] StepClips, Action<LevelDriver>? NoStep, Action<LevelDriver>? Wrong, string[]? WrongClips = null);
 
     private const string Clank = "SE.Iron1", Slide = "SE.Slide", Click = "SE.Noise", Nudge = SE.NudgeClipName, Buzz = "SE.Ng";
 
     private static readonly Dictionary<string, Row> Rows = new()
     {
         // The lever's one step solves the level: Unlock follows it 0.3 s later.
-        ["level 1's lever"] = new(1, TouchMode.Mouse, d => d.Swipe(d.Game.Require<Level001>().Lever, 'U'), [Clank, "SE.Unlock"], null, null),
-        ["levers"] = new(2, TouchMode.Mouse, d => Swipes<Lever3>(d, x => x.Levers, "0U"), [Clank], d => Swipes<Lever3>(d, x => x.Levers, "1D"), null),
-        ["plates"] = new(4, TouchMode.Mouse, d => Swipes<Plate4>(d, x => x.Plates, "0L"), [Slide], null, null),
-        ["cubes"] = new(5, TouchMode.Mouse, d => d.Swipe(d.Device<Cube1>().Cube!, 'U'), [Slide], null, null),
-        ["statues"] = new(7, TouchMode.Mouse, d => Swipes<Statue2>(d, x => x.Statues, "0R"), [Click], null, null),
-        ["button and lever"] = new(9, TouchMode.Mouse, d => d.Tap(d.Device<ButtonLever>().Btn!), [Click], null, d => d.Swipe(d.Device<ButtonLever>().Lever!, 'U'), [Buzz]),
-        ["sliding bars"] = new(11, TouchMode.Mouse, d => Swipes<SlideBars>(d, x => x.Bars, "0L"), [Slide], d =>
+        ["level 1's lever"] = new(typeof(LeverLevel), TouchMode.Mouse, d => d.Swipe(d.Game.Require<LeverLevel>().Lever, 'U'), [Clank, "SE.Unlock"], null, null),
+        ["levers"] = new(typeof(Lever3), TouchMode.Mouse, d => Swipes<Lever3>(d, x => x.Levers, "0U"), [Clank], d => Swipes<Lever3>(d, x => x.Levers, "1D"), null),
+        ["plates"] = new(typeof(Plate4), TouchMode.Mouse, d => Swipes<Plate4>(d, x => x.Plates, "0L"), [Slide], null, null),
+        ["cubes"] = new(typeof(Cube1), TouchMode.Mouse, d => d.Swipe(d.Device<Cube1>().Cube!, 'U'), [Slide], null, null),
+        ["statues"] = new(typeof(Statue2), TouchMode.Mouse, d => Swipes<Statue2>(d, x => x.Statues, "0R"), [Click], null, null),
+        ["button and lever"] = new(typeof(ButtonLever), TouchMode.Mouse, d => d.Tap(d.Device<ButtonLever>().Btn!), [Click], null, d => d.Swipe(d.Device<ButtonLever>().Lever!, 'U'), [Buzz]),
+        ["sliding bars"] = new(typeof(SlideBars), TouchMode.Mouse, d => Swipes<SlideBars>(d, x => x.Bars, "0L"), [Slide], d =>
         {
             Swipes<SlideBars>(d, x => x.Bars, "0R 0R");
             d.Game.Audio.Clear();
             Swipes<SlideBars>(d, x => x.Bars, "0R");
         }, null),
-        ["digit wheels"] = new(12, TouchMode.Mouse, d => Swipes<DialVertical>(d, x => x.Dials, "0R"), [Click], null, null),
+        ["digit wheels"] = new(typeof(DialVertical), TouchMode.Mouse, d => Swipes<DialVertical>(d, x => x.Dials, "0R"), [Click], null, null),
         // Until it is open, the cover takes every touch meant for the wheels.
-        ["a cover over wheels"] = new(21, TouchMode.Mouse, d => d.Swipe(d.Device<DialCover>().Cover!, 'D'), [Slide], null, null),
+        ["a cover over wheels"] = new(typeof(DialCover), TouchMode.Mouse, d => d.Swipe(d.Device<DialCover>().Cover!, 'D'), [Slide], null, null),
         // Level 8's right presses are silent, so only a wrong one is heard.
-        ["keys in an order"] = new(8, TouchMode.Mouse, d => d.Tap(d.Device<Button9>().Btns[0]), [], null, d => d.Tap(d.Device<Button9>().Btns[4]), [Click, Buzz]),
-        ["keys held together"] = new(10, TouchMode.Mouse, d => d.Tap(d.Device<SameTimeButtons>().Btns[0]), [Click], null, null),
-        ["segment keys"] = new(18, TouchMode.Mouse, d => d.Tap(d.Device<SameTimeSegments>().Segments[0]), [Click], null, null),
-        ["digit keys"] = new(31, TouchMode.Mouse, d => d.Tap(d.Device<Numbers>().Btns[0]), [Click], null, null),
-        ["latching keys"] = new(33, TouchMode.Mouse, d => d.Tap(d.Device<PressInOrder>().Btns[2]), [Click], null, d => d.Tap(d.Device<PressInOrder>().Btns[0]), [Click, Buzz]),
-        ["keys filling a bar"] = new(34, TouchMode.Touch, d => Hold(d, d.Device<PressInOrder2>().Btns[0]), [Click], null, d => Hold(d, d.Device<PressInOrder2>().Btns[1]), [Click, Buzz, Click]),
-        ["a block"] = new(13, TouchMode.Mouse, d => d.Swipe(d.Device<NineSquare>().Piece!, 'U', SwipeStroke.Board), [Slide], d => d.Swipe(d.Device<NineSquare>().Piece!, 'R', SwipeStroke.Board), null),
-        ["a turning die"] = new(15, TouchMode.Mouse, d => d.Swipe(d.Device<RotateDice>().Dice!, 'U', SwipeStroke.Board), [Slide], null, null),
-        ["a rolling die"] = new(25, TouchMode.Mouse, d => d.Swipe(d.Device<SaiTutorial>().Dice!, 'U', SwipeStroke.Board), [Slide], d => d.Swipe(d.Device<SaiTutorial>().Dice!, 'R', SwipeStroke.Board), null),
-        ["a slide lever"] = new(19, TouchMode.Mouse, SlideTheLever, [Slide], null, null),
-        ["a crank"] = new(20, TouchMode.Mouse, TurnTheCrank, [Clank], null, null),
-        ["a shackle"] = new(22, TouchMode.Mouse, d => LevelSolutions.CircleShackle(d.Game, d.Device<PictureLock>().Shackle!, frames: 30), [Clank], null, null),
-        ["clock hands"] = new(28, TouchMode.Mouse, d => TurnHand(d, 30f), [Clank], d => TurnHand(d, 8f), null),
-        ["pieces"] = new(29, TouchMode.Mouse, d => Carry(d, "Place2"), [Slide], d => Carry(d, null), null),
-        ["turning disks"] = new(30, TouchMode.Mouse, d => TurnDisk(d, 60f), [Clank], d => TurnDisk(d, 10f), null),
+        ["keys in an order"] = new(typeof(Button9), TouchMode.Mouse, d => d.Tap(d.Device<Button9>().Btns[FirstInOrder(d)]), [], null, d => d.Tap(d.Device<Button9>().Btns[NotFirstInOrder(d)]), [Click, Buzz]),
+        ["keys held together"] = new(typeof(SameTimeButtons), TouchMode.Mouse, d => d.Tap(d.Device<SameTimeButtons>().Btns[0]), [Click], null, null),
+        ["segment keys"] = new(typeof(SameTimeSegments), TouchMode.Mouse, d => d.Tap(d.Device<SameTimeSegments>().Segments[0]), [Click], null, null),
+        ["digit keys"] = new(typeof(Numbers), TouchMode.Mouse, d => d.Tap(d.Device<Numbers>().Btns[0]), [Click], null, null),
+        ["latching keys"] = new(typeof(PressInOrder), TouchMode.Mouse, d => d.Tap(d.Device<PressInOrder>().Btns[FirstInOrder(d)]), [Click], null, d => d.Tap(d.Device<PressInOrder>().Btns[NotFirstInOrder(d)]), [Click, Buzz]),
+        ["keys filling a bar"] = new(typeof(PressInOrder2), TouchMode.Touch, d => Hold(d, d.Device<PressInOrder2>().Btns[FirstStepKey(d, down: true)]), [Click], null, d => Hold(d, d.Device<PressInOrder2>().Btns[FirstStepKey(d, down: false)]), [Click, Buzz, Click]),
+        ["a block"] = new(typeof(NineSquare), TouchMode.Mouse, d => d.Swipe(d.Device<NineSquare>().Piece!, 'U', SwipeStroke.Board), [Slide], d => d.Swipe(d.Device<NineSquare>().Piece!, 'R', SwipeStroke.Board), null),
+        ["a turning die"] = new(typeof(RotateDice), TouchMode.Mouse, d => d.Swipe(d.Device<RotateDice>().Dice!, 'U', SwipeStroke.Board), [Slide], null, null),
+        ["a rolling die"] = new(typeof(SaiTutorial), TouchMode.Mouse, d => d.Swipe(d.Device<SaiTutorial>().Dice!, 'U', SwipeStroke.Board), [Slide], d => d.Swipe(d.Device<SaiTutorial>().Dice!, 'R', SwipeStroke.Board), null),
+        ["a slide lever"] = new(typeof(EnergySlider), TouchMode.Mouse, SlideTheLever, [Slide], null, null),
+        ["a crank"] = new(typeof(EnergyHandle), TouchMode.Mouse, TurnTheCrank, [Clank], null, null),
+        ["a shackle"] = new(typeof(PictureLock), TouchMode.Mouse, d => AnswerPlay.CircleShackle(d.Game, d.Device<PictureLock>().Shackle!, frames: 30), [Clank], null, null),
+        ["clock hands"] = new(typeof(ClockPuzzle), TouchMode.Mouse, d => TurnHand(d, 30f), [Clank], d => TurnHand(d, 8f), null),
+        ["pieces"] = new(typeof(PlacedPiecePuzzle), TouchMode.Mouse, d => Carry(d, "Place2"), [Slide], d => Carry(d, null), null),
+        ["turning disks"] = new(typeof(Rotators), TouchMode.Mouse, d => TurnDisk(d, 60f), [Clank], d => TurnDisk(d, 10f), null),
     };
 
     public static TheoryData<string> Kinds => new(Rows.Keys);
@@ -59,7 +59,7 @@ public class DeviceSoundTests
     public void A_step_a_gesture_that_moves_nothing_and_a_wrong_input_each_sound_their_own(string kind)
     {
         Row row = Rows[kind];
-        using LevelDriver play = LevelDriver.Start(row.Level, row.Mode);
+        using LevelDriver play = LevelDriver.Start(LevelKinds.LevelsOf(row.Kind)[0], row.Mode);
         play.ZoomIn();
         if (row.Wrong is not null) Assert.Equal(row.WrongClips!, Heard(play, row.Wrong));
         if (row.NoStep is not null) Assert.Equal([Nudge], Heard(play, row.NoStep));
@@ -79,6 +79,15 @@ public class DeviceSoundTests
         Assert.Equal([Click], Heard(game, () => game.Tap(game.Require<Level001>().Point_Puzzle.GameObject)));
         Assert.Equal([Click], Heard(game, () => game.Tap(canvas.SettingBtn.GameObject)));
     }
+
+    // The key the level's answer presses first, and one it does not.
+    private static int FirstInOrder(LevelDriver d) => AnswerPlay.Declared<IOrderAnswer>(LevelAnswers.For(d.Level)).Order[0];
+
+    private static int NotFirstInOrder(LevelDriver d) => FirstInOrder(d) == 0 ? 1 : 0;
+
+    // The first key the answer's first step holds down, or the first it leaves up.
+    private static int FirstStepKey(LevelDriver d, bool down) =>
+        Array.IndexOf(AnswerPlay.Declared<IKeyStepsAnswer>(LevelAnswers.For(d.Level)).Steps[0], down);
 
     // The clips heard while the gesture is made and its part settles, in order.
     private static string[] Heard(LevelDriver play, Action<LevelDriver> gesture) => Heard(play.Game, () => gesture(play));
@@ -140,7 +149,7 @@ public class DeviceSoundTests
         FollowPiece piece = d.Device<PlacedPiecePuzzle>().Pieces[0];
         if (place is not null)
         {
-            Level029PlayTests.Carry(d, d.Game.RequireObject("PieceBoard"), piece, Level029PlayTests.Where(d.Game, place));
+            AnswerPlay.Carry(d, d.Game.RequireObject("PieceBoard"), piece, AnswerPlay.PlaceOnBoard(d.Game, place));
             return;
         }
         d.Game.Press(d.Game.ScreenPointOf(piece.GameObject), d.Game.DefaultPointerId);

@@ -30,7 +30,7 @@ public class KeyPlaythroughTests(ITestOutputHelper output)
             Assert.Equal(level, driver.Level);
             if (pad is not null) pad.ArrowsByStick = level % 2 == 1;
             driver.ZoomIn();
-            KeySolutions.Solve(driver);
+            AnswerPlay.Solve(driver);
             driver.TakeNextButton();
             output.WriteLine($"level {level} by {(controller ? "controller" : "keys")}, frame {game.Frame}");
         }

@@ -4,8 +4,8 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Three buttons and an energy bar: five combinations of buttons down must be made in turn. Each right
-/// step fills the bar by a fifth; with touch a wrong press drains it and starts over.
+/// Three buttons and an energy bar: the scene's combinations of buttons down must be made in turn. Each right
+/// step fills its equal share of the bar; with touch a wrong press drains it and starts over.
 /// </summary>
 public sealed class PressInOrder2 : PuzzleDevice
 {
@@ -20,14 +20,7 @@ public sealed class PressInOrder2 : PuzzleDevice
     public GameObject? EnergyBar;
 
     // Scene data: the buttons down at each step, in order; each step fills an equal share of the bar.
-    internal bool[][] Combinations =
-    {
-        new[] { true, false, false },
-        new[] { false, true, false },
-        new[] { false, false, true },
-        new[] { true, false, true },
-        new[] { false, true, true },
-    };
+    internal bool[][] Combinations = [];
 
     public int Order;
     public Transform? Trans_E;
@@ -43,6 +36,7 @@ public sealed class PressInOrder2 : PuzzleDevice
 
     protected override void Started()
     {
+        RequireFromScene(Combinations.Length > 0 && Combinations.All(static step => step.Length == Count), "steps of keys");
         HeldButtons.Wire(Btns, Btns.Length, IsTouchSupported, Btn_OnPressed, Btn_OnReleased, Btn_OnPressed2);
         Trans_E = EnergyBar?.Transform;
     }

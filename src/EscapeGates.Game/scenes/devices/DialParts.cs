@@ -13,6 +13,11 @@ public static class DialParts
     /// <summary>The housing's side at full size; the wheel's radius and window go with it.</summary>
     public const float Width = 0.26f;
 
+    /// <summary>Three wheels left of a magnifier's lane: their columns, and their smaller side that leaves room for the lane.</summary>
+    public static readonly float[] BesideMagnifier = [-0.345f, -0.115f, 0.115f];
+
+    public const float BesideMagnifierWidth = 0.22f;
+
     /// <summary>Wheels at <paramref name="columns"/> on row <paramref name="y"/>: "up" rolls a level wheel's front upwards, "left" an upright wheel's front to the right.</summary>
     public static (AnimationController[] Anims, SwipeAndClick2[] Swipes) Build(LevelKit kit, GameObject parent, float[] columns, float y, bool upright, Color[] drums, float width = Width)
     {

@@ -119,6 +119,7 @@ internal static class DiceBuilder
     {
         RotateDice device = kit.DeviceStand.AddComponent<RotateDice>();
         device.Version = version;
+        device.Correct_pose = wanted;
         device.Dice = TurningDie(kit, standPosition, start, 0.42f, Color.White);
         FacePicture(kit, kit.ClueWall, "WantedFace", picturePosition, 0.26f, wanted, Color.White);
         return device;

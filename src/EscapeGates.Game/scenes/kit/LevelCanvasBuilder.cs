@@ -161,7 +161,7 @@ public static class LevelCanvasBuilder
         return anim;
     }
 
-    // 34 buttons in rows of six under the count of solved levels; each has its label as first child (the
+    // One button a level in rows of six under the count of solved levels; each has its label as first child (the
     // canvas writes the numbers), a padlock, a tick once solved and a mark where a hint helped.
     private static UIButton[] LevelGrid(GameObject card)
     {

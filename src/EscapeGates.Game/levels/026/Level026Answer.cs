@@ -1,0 +1,25 @@
+using System.Numerics;
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>Level 26: roll the die from the middle to its framed cell so that its one faces the player again; the cell shows the one.</summary>
+public sealed class Level026Answer : LevelAnswer, IRollingDiceAnswer
+{
+    /// <summary>The die's first cell (x to the right, y down from the top-left): one die.</summary>
+    public Vector2[] Starts { get; init; } = [new(1f, 1f)];
+
+    /// <summary>The die's goal cell.</summary>
+    public Vector2[] Goals { get; init; } = [new(2f, 0f)];
+
+    /// <summary>A wanted world pose, as the cell's picture shows it: the one towards the player.</summary>
+    public Quaternion[] Wanted { get; init; } = [MathX.AxisAngle(Vector3.UnitX, -90f)];
+
+    public override string LookHint => "Look at the framed cell and the die's face drawn in it.";
+
+    public override string MeaningHint => "Roll the die onto the framed cell so that it shows the face drawn there; every roll turns it.";
+
+    public override HintAnswer AnswerHint(GameEngine engine) => DiceHints.RollingDie(engine, "Roll the die onto the framed cell, showing the face drawn there.");
+
+    public override IReadOnlyList<string> ClueObjects { get; } = ["GoalFrame", "WantedFace"];
+}

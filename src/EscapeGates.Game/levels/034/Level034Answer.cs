@@ -1,0 +1,36 @@
+using EscapeGates.Engine;
+
+namespace EscapeGates.Game;
+
+/// <summary>Level 34: combinations of keys down in turn; numbered panels mark each step's keys.</summary>
+public sealed class Level034Answer : LevelAnswer, IKeyStepsAnswer
+{
+    /// <summary>The keys down at each step (left, middle, right).</summary>
+    public bool[][] Steps { get; init; } =
+    [
+        [true, false, false],
+        [false, true, false],
+        [false, false, true],
+        [true, false, true],
+        [false, true, true],
+    ];
+
+    public override string LookHint => "Look at the five numbered panels.";
+
+    public override string MeaningHint => "Each panel shows one step: a filled disc is a key to hold down, a ring a key to leave up.";
+
+    public override HintAnswer AnswerHint(GameEngine engine)
+    {
+        string[] places = HintWords.PlaceNames(engine.FindObjectOfType<PressInOrder2>()?.Btns, Steps[0].Length);
+        string[] steps = Steps.Select(keys =>
+        {
+            int[] down = Enumerable.Range(0, keys.Length).Where(i => keys[i]).ToArray();
+            return $"the {HintWords.List(down.Select(i => places[i]))} key{(down.Length > 1 ? "s" : "")}";
+        }).ToArray();
+        PlayWords w = PlayWords.For(engine);
+        string how = w.IsTouch ? "Hold down, one step at a time" : $"{HintWords.Capital(w.Tap)} the keys, one step at a time, to put them down ({w.Tap} a key again to lift it)";
+        return new($"{how}: {string.Join("; then ", steps)}.", w.IsTouch ? $"First hold down {steps[0]} alone." : $"First {w.Tap} {steps[0]} alone, so it stays down.");
+    }
+
+    public override IReadOnlyList<string> ClueObjects { get; } = ["Step0", "Step1", "Step2", "Step3", "Step4"];
+}
