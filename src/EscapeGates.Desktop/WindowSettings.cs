@@ -32,6 +32,7 @@ public sealed class WindowSettings : IDisplayOptions
     // window inside it lower by the title bar; that offset is taken off what is kept, so it does not creep.
     private (int X, int Y)? _placedAt;
     private (int X, int Y) _offset;
+    private bool _placedAgain;
 
     /// <param name="configured">the settings file's RenderScale (null: auto), used while the player has chosen none</param>
     /// <param name="commandLine">--render-scale, when given, for this run's start (null inside: auto)</param>
@@ -106,9 +107,22 @@ public sealed class WindowSettings : IDisplayOptions
         if (now - _windowedSince < SettleSeconds) return;
         if (_placedAt is (int px, int py))
         {
-            _placedAt = null;
             (int dx, int dy) = (bounds.X - px, bounds.Y - py);
-            if (Math.Abs(dx) <= FrameAtMost && Math.Abs(dy) <= FrameAtMost) _offset = (dx, dy);
+            if (Math.Abs(dx) <= FrameAtMost && Math.Abs(dy) <= FrameAtMost)
+            {
+                _offset = (dx, dy);
+                _placedAt = null;
+            }
+            else if (!_placedAgain)
+            {
+                // A window manager that places new windows itself may do so after the window was put back: once more.
+                _placedAgain = true;
+                window.Move(px, py);
+                _windowed = (px, py, bounds.Width, bounds.Height);
+                _windowedSince = now;
+                return;
+            }
+            else _placedAt = null;
         }
         Keep(window);
     }

@@ -21,7 +21,14 @@ public class WindowSettingsTests
 
         public IReadOnlyList<(int X, int Y, int Width, int Height)> Monitors => MonitorList;
 
-        public void Move(int x, int y) => Bounds = (x, y + TitleBar, Bounds.Width, Bounds.Height);
+        // A window manager that places new windows itself overrides the first moves made before it managed the window.
+        public int MovesOverridden { get; set; }
+
+        public void Move(int x, int y)
+        {
+            if (MovesOverridden-- > 0) Bounds = (0, TitleBar, Bounds.Width, Bounds.Height);
+            else Bounds = (x, y + TitleBar, Bounds.Width, Bounds.Height);
+        }
 
         public void Resize(int width, int height) => Bounds = (Bounds.X, Bounds.Y, width, height);
 
@@ -90,6 +97,22 @@ public class WindowSettingsTests
             settings.KeepNow();
             Assert.Equal((200, 60, 630, 940, false), Kept(prefs));
         }
+    }
+
+    [Fact]
+    public void A_window_manager_that_placed_the_window_itself_after_it_was_put_back_gets_it_put_back_once_more()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.Set(WindowSettings.WindowName, new JsonObject { ["X"] = 200, ["Y"] = 60, ["Width"] = 630, ["Height"] = 940, ["Fullscreen"] = false });
+        var settings = new WindowSettings(prefs);
+        var window = new FakeWindow { TitleBar = 25, MovesOverridden = 1 };
+        settings.Restore(window, Screen);
+        Assert.Equal((0, 25, 630, 940), window.Bounds);
+        double now = 0;
+        Settle(settings, ref now);
+        Settle(settings, ref now);
+        Assert.Equal((200, 85, 630, 940), window.Bounds);
+        Assert.Equal((200, 60, 630, 940, false), Kept(prefs));
     }
 
     public static TheoryData<int, int, int, int> NotBroughtBack => new()

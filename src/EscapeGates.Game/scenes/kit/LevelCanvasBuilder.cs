@@ -142,12 +142,12 @@ public static class LevelCanvasBuilder
     }
 
     // A panel root that stays active (its controller runs), with a dimmed full-screen "Sheet" holding a "Card".
-    internal static AnimationController PanelRoot(GameObject root, string name, out GameObject card, Vector2 cardSize, string title)
+    internal static AnimationController PanelRoot(GameObject root, string name, out GameObject card, Vector2 cardSize, string title, float cardY = -40f)
     {
         GameObject panel = root.CreateChild(name);
         panel.AddComponent<UIRect>().Stretch();
         GameObject sheet = Cover(panel, "Sheet", Night.WithAlpha(0.55f));
-        UIImage cardImage = Image(sheet, "Card", Middle, new Vector2(0f, -40f), cardSize, Paper, 48f);
+        UIImage cardImage = Image(sheet, "Card", Middle, new Vector2(0f, cardY), cardSize, Paper, 48f);
         cardImage.OutlineColor = Ink.WithAlpha(0.3f);
         cardImage.OutlineWidth = 6f;
         card = cardImage.GameObject;

@@ -32,15 +32,19 @@ public static class SettingsCardBuilder
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
-    private static readonly Vector2 CardSize = new(860f, 1695f);
+    // Between the banner strip at the bottom (168 high) and the top buttons, so CLOSE is never under the banner.
+    private static readonly Vector2 CardSize = new(860f, 1550f);
+    private const float CardY = 5f;
+    private const float RowPitch = 120f;
     private const float RowWidth = 760f;
     private const float RowHeight = 112f;
-    private const float KeyRowPitch = 100f;
-    private const float KeyRowHeight = 86f;
+    private const float FirstKeyRowY = -365f;
+    private const float KeyRowPitch = 94f;
+    private const float KeyRowHeight = 84f;
 
     public static void Build(GameObject root, LevelCanvas canvas, LevelPalette palette)
     {
-        canvas.SettingPanelAnim = LevelCanvasBuilder.PanelRoot(root, "SettingPanel", out GameObject card, CardSize, "SETTINGS");
+        canvas.SettingPanelAnim = LevelCanvasBuilder.PanelRoot(root, "SettingPanel", out GameObject card, CardSize, "SETTINGS", CardY);
         GameObject[] pages = [Page(card, "GamePage"), Page(card, "DisplayPage"), Page(card, "ControlsPage")];
         GamePage(pages[0], canvas, palette);
         DisplayPage(pages[1]);
@@ -105,25 +109,25 @@ public static class SettingsCardBuilder
 
     private static void ControlsPage(GameObject page)
     {
-        Note(page, "ControlsNote", -320f, "Press a key's button, then the new key (Esc: keep the old one).");
+        Note(page, "ControlsNote", -305f, "Press a key's button, then the new key (Esc: keep the old one).");
         for (int i = 0; i < KeyBindings.Actions.Length; i++)
         {
             KeyAction action = KeyBindings.Actions[i];
-            GameObject row = Node(page, action + "KeyRow", Top, new Vector2(0f, -400f - i * KeyRowPitch), new Vector2(RowWidth, KeyRowHeight));
+            GameObject row = Node(page, action + "KeyRow", Top, new Vector2(0f, FirstKeyRowY - i * KeyRowPitch), new Vector2(RowWidth, KeyRowHeight));
             Text(row, "Label", Left, new Vector2(200f, 0f), new Vector2(400f, KeyRowHeight), 40f).Text = ActionName(action);
             KeyRow keys = row.AddComponent<KeyRow>();
             keys.Action = action;
             keys.KeyBtn = Button(row, "KeyBtn", "", Right, new Vector2(-170f, 0f), new Vector2(340f, KeyRowHeight), Color.White, 38f, lockable: true);
             keys.KeyText = keys.KeyBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
         }
-        float resetY = -400f - KeyBindings.Actions.Length * KeyRowPitch;
+        float resetY = FirstKeyRowY - KeyBindings.Actions.Length * KeyRowPitch;
         UIButton reset = Button(page, "ResetKeysBtn", "Reset keys", Top, new Vector2(0f, resetY), new Vector2(360f, KeyRowHeight), Paper, 40f);
         reset.AddListener(static () => ControlNames.KeysNow.Reset());
-        UIText list = Note(page, "ControlsList", resetY - 150f, ControlsList.For(KeySource.XboxPad));
+        UIText list = Note(page, "ControlsList", resetY - 115f, ControlsList.For(KeySource.XboxPad));
         list.GameObject.AddComponent<ControlsList>().Text = list;
     }
 
-    private static float RowY(int row) => -340f - row * 135f;
+    private static float RowY(int row) => -330f - row * RowPitch;
 
     private static GameObject Page(GameObject card, string name)
     {
