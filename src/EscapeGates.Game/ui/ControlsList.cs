@@ -25,8 +25,9 @@ public sealed class ControlsList : Component
     public static string For(KeySource layout)
     {
         var n = new ControlNames(layout, new KeyBindings());
-        return $"CONTROLLER   Stick or d-pad: move   {n.Press}: press   {n.Back}: back\n" +
-               $"{n.Hint}: hint   {n.Mute}: sound   {n.FocusBack} / {n.Focus}: focus   {n.Pause}: pause\n" +
-               "KEYS   Shift+Tab: focus back   F11 or Alt+Enter: full screen   F12: picture";
+        return $"CONTROLLER   Stick, d-pad: move   {n.Press}: press\n" +
+               $"{n.Back}: back   {n.Hint}: hint   {n.Mute}: sound   {n.Pause}: pause\n" +
+               $"{n.FocusBack} / {n.Focus}: focus   KEYS   Shift+Tab: focus back\n" +
+               "F11, Alt+Enter: full screen   F12: picture";
     }
 }

@@ -47,6 +47,16 @@ public class TextSizeTests(ITestOutputHelper output)
         Look(screen, painter);
     }
 
+    // Every line drawn lies within the card's width.
+    private static void AssertTextsFit(HeadlessGame game, ScreenRect card)
+    {
+        var painter = new RecordingPainter();
+        new UiRenderer(painter, leaveOutCovered: false).Draw(game.Engine);
+        foreach (RecordingPainter.Call text in painter.Texts.Where(t => t.Rect.Y >= card.Y && t.Rect.Y + t.Rect.Height <= card.Y + card.Height + 1f))
+            foreach (string line in text.Text.Split('\n'))
+                Assert.True(painter.MeasureLine(line, text.Size) <= card.Width - 40f, $"'{line}' is wider than the settings card");
+    }
+
     private void AssertNoneSmall()
     {
         foreach (string line in _small) output.WriteLine(line);
@@ -90,6 +100,7 @@ public class TextSizeTests(ITestOutputHelper output)
                 pages.Show(page);
                 game.Step(2);
                 LookAtUi($"settings, {SettingsCardBuilder.TabNames[page]}", game);
+                AssertTextsFit(game, canvas.SettingPanelAnim.Transform.Find("Sheet/Card")!.GameObject.GetComponent<UIRect>()!.ScreenRect);
             }
             pages.Show(0);
             game.Tap(canvas.SettingBtn.GameObject);

@@ -39,7 +39,7 @@ public static class SettingsCardBuilder
     private const float RowWidth = 760f;
     private const float RowHeight = 112f;
     private const float FirstKeyRowY = -365f;
-    private const float KeyRowPitch = 94f;
+    private const float KeyRowPitch = 90f;
     private const float KeyRowHeight = 84f;
 
     public static void Build(GameObject root, LevelCanvas canvas, LevelPalette palette)
@@ -104,12 +104,12 @@ public static class SettingsCardBuilder
         scale.Values = RenderScales.Select(static s => s is float f ? f.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) : "Auto").ToArray();
         scale.Read = static () => GamePlatform.Current?.Display is IDisplayOptions display ? Array.IndexOf(RenderScales, display.RenderScale) is int i and >= 0 ? i : 0 : null;
         scale.Set = static i => GamePlatform.Current?.Display?.SetRenderScale(RenderScales[i]);
-        Note(page, "DisplayNote", RowY(2) + 10f, "Full screen: also F11 or Alt+Enter. Auto draws the 3D view\nat 2 on a graphics card and at 1 on a software renderer.");
+        Note(page, "DisplayNote", RowY(2) + 10f, "Full screen: also F11 or Alt+Enter.\nAuto: the 3D view at 2 on a graphics card,\nat 1 on a software renderer.");
     }
 
     private static void ControlsPage(GameObject page)
     {
-        Note(page, "ControlsNote", -305f, "Press a key's button, then the new key (Esc: keep the old one).");
+        Note(page, "ControlsNote", -305f, "Press a key button, then the new key.");
         for (int i = 0; i < KeyBindings.Actions.Length; i++)
         {
             KeyAction action = KeyBindings.Actions[i];
@@ -123,7 +123,7 @@ public static class SettingsCardBuilder
         float resetY = FirstKeyRowY - KeyBindings.Actions.Length * KeyRowPitch;
         UIButton reset = Button(page, "ResetKeysBtn", "Reset keys", Top, new Vector2(0f, resetY), new Vector2(360f, KeyRowHeight), Paper, 40f);
         reset.AddListener(static () => ControlNames.KeysNow.Reset());
-        UIText list = Note(page, "ControlsList", resetY - 115f, ControlsList.For(KeySource.XboxPad));
+        UIText list = Note(page, "ControlsList", resetY - 125f, ControlsList.For(KeySource.XboxPad));
         list.GameObject.AddComponent<ControlsList>().Text = list;
     }
 
@@ -162,7 +162,7 @@ public static class SettingsCardBuilder
 
     private static UIText Note(GameObject page, string name, float y, string text)
     {
-        UIText note = Text(page, name, Top, new Vector2(0f, y), new Vector2(RowWidth + 40f, 130f), SmallestText);
+        UIText note = Text(page, name, Top, new Vector2(0f, y), new Vector2(RowWidth + 40f, 140f), SmallestText);
         note.Text = text;
         note.Color = Ink.WithAlpha(0.8f);
         return note;
