@@ -15,8 +15,8 @@ public static class KeyNames
     /// <summary>Every key with a name.</summary>
     public static IEnumerable<KeyboardKey> Keys => Table.Select(static k => k.Key);
 
-    /// <summary>The keys and their names, for a frame's look over the keyboard.</summary>
-    public static IReadOnlyList<(KeyboardKey Key, string Name)> All => Table;
+    /// <summary>The keys and their names, for a frame's look over the keyboard (an array, so a frame's loop allocates nothing).</summary>
+    public static (KeyboardKey Key, string Name)[] All => Table;
 
     public static string? NameOf(KeyboardKey key)
     {

@@ -153,6 +153,13 @@ public sealed class PadInput
         return KeySource.XboxPad;
     }
 
+    private static Vector2 WayOf(Key arrow)
+    {
+        foreach ((Vector2 way, Key key) in StickWays)
+            if (key == arrow) return way;
+        return Vector2.Zero;
+    }
+
     // The stick leans one way at a time, the way it leans most; once leant it stays that way until it comes back
     // near the middle or leans clearly another way, so a wobble on the way does not tap an arrow twice.
     private Key? Stick()
@@ -169,7 +176,7 @@ public sealed class PadInput
         }
         if (_stickAtLastPoll is Key held)
         {
-            Vector2 way = StickWays.First(w => w.Key == held).Way;
+            Vector2 way = WayOf(held);
             float along = Vector2.Dot(lean, way);
             float across = MathF.Abs(lean.X * way.Y - lean.Y * way.X);
             if (along >= StickRelease && along >= across) return held;

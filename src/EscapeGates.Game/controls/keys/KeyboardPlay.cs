@@ -43,6 +43,9 @@ public sealed class KeyboardPlay : Component
     private Component? _beforeCard;
     private Component? _wanted;
     private int _wantedFrames;
+    // The key help shown, made again only when the target, the key source or the key table changes.
+    private (FocusTarget? Target, KeySource Source, int Version) _hintMadeFor;
+    private string? _hint;
 
     // How long a card's button may take to come within reach (a panel's opening pop) before the wish is dropped.
     private const int WantedFramesAtMost = 30;
@@ -248,7 +251,18 @@ public sealed class KeyboardPlay : Component
             return;
         }
         // A button says what it does itself; a part's keys need saying.
-        _frame!.Show(bounds, _focused.IsCanvasButton ? null : _focused.Binding.Hint(ControlNames.Now(Engine), _focused), finger.IsBusy, (float)Time.Time, _focused.IsCanvasButton);
+        _frame!.Show(bounds, _focused.IsCanvasButton ? null : Hint(_focused), finger.IsBusy, (float)Time.Time, _focused.IsCanvasButton);
+    }
+
+    private string Hint(FocusTarget target)
+    {
+        var madeFor = (target, Keys.Source, ControlNames.KeysNow.Version);
+        if (_hint is null || madeFor != _hintMadeFor)
+        {
+            _hint = target.Binding.Hint(ControlNames.Now(Engine), target);
+            _hintMadeFor = madeFor;
+        }
+        return _hint;
     }
 
     private bool IsFlowButton(FocusTarget target)
