@@ -89,8 +89,14 @@ public sealed class KeyRouting(KeyBindings bindings)
         if (overlays.AnyModalOpen)
         {
             game.ReleaseAll();
+            // A dialog takes Shift+Tab (a pad's left bumper) as a step back, which every dialog reads as Left.
+            bool back = _down.Contains(Key.Shift) && _down.Contains(Key.Tab) && !_wasDown.Contains(Key.Tab);
             foreach (Key key in _down)
-                if (!_wasDown.Contains(key)) overlays.Key(key);
+            {
+                if (_wasDown.Contains(key) || (back && key is Key.Tab or Key.Shift)) continue;
+                overlays.Key(key);
+            }
+            if (back) overlays.Key(Key.Left);
             return;
         }
         foreach (Key key in AllKeys) game.Set(key, _down.Contains(key));

@@ -202,6 +202,20 @@ public class PadRoutingTests
         Start();
         Assert.False(menu.IsOpen);
 
+        // The left bumper steps back through the entries: from Resume round to Quit, which A takes.
+        bool quit = false;
+        var quitting = new PauseMenu(ScreenSize.Portrait, () => true, () => quit = true);
+        var rigQuit = new Rig(quitting);
+        quitting.Open();
+        foreach (GamepadButton button in new[] { GamepadButton.LeftTrigger1, GamepadButton.RightFaceDown })
+        {
+            rigQuit.Pad.Down.Add((0, button));
+            rigQuit.PollAndFrame();
+            rigQuit.Pad.Down.Clear();
+            rigQuit.PollAndFrame();
+        }
+        Assert.True(quit);
+
         var fatal = new DesktopFatalDialog();
         fatal.Show("Fatal Error", "x", "OK", () => { });
         var rigWithDialog = new Rig(fatal, menu);
