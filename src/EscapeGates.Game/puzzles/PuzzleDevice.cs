@@ -30,4 +30,13 @@ public abstract class PuzzleDevice : Component, IPuzzleDevice
 
     /// <summary>Shows that the input just taken was wrong, on <paramref name="pressed"/> where the device knows which part took it.</summary>
     protected void ShowWrong(Component? pressed = null) => Feedback?.Wrong(pressed?.Transform);
+
+    /// <summary>Shows that an input on <paramref name="part"/> was taken but could not move it (an edge, a part already there).</summary>
+    protected void ShowNoStep(Component part) => Feedback?.NoStep(part.Transform);
+
+    /// <summary>
+    /// The device changes only by the player's moves, one at a time, so each can be taken back; a device that
+    /// charges and drains or springs back by itself does not.
+    /// </summary>
+    public virtual bool MovesInSteps => true;
 }

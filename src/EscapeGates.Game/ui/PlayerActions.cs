@@ -8,6 +8,12 @@ public static class PlayerActions
     /// <summary>One step back (the back button, Escape, a right click); whether anything went back.</summary>
     public static bool Back(GameEngine engine) => engine.FindObjectOfType<LevelCanvas>()?.Back() ?? false;
 
+    /// <summary>Takes back the device's latest move (the undo button, Ctrl+Z, Backspace, a controller's button); whether one was.</summary>
+    public static bool Undo(GameEngine engine) => engine.FindObjectOfType<LevelCanvas>()?.Undo() ?? false;
+
+    /// <summary>Puts the device back as the level started it (the reset button); whether anything changed.</summary>
+    public static bool ResetPuzzle(GameEngine engine) => engine.FindObjectOfType<LevelCanvas>()?.ResetPuzzle() ?? false;
+
     /// <summary>The next hint (the hint button, H); whether one opened.</summary>
     public static bool NextHint(GameEngine engine) => engine.FindObjectOfType<LevelCanvas>()?.NextHint() ?? false;
 }

@@ -38,7 +38,13 @@ public sealed class Button9 : PuzzleDevice
 
     public void Btn_OnPressed(int id)
     {
-        if (IsFinish || Locks[id]) return;
+        if (IsFinish) return;
+        if (Locks[id])
+        {
+            // Already pressed in its turn: it stays as it is, and says so.
+            ShowNoStep(Btns[id]);
+            return;
+        }
         if (id != Answers[Order])
         {
             // Only a wrong press makes a sound.

@@ -18,6 +18,8 @@ public sealed class PictureLock : PuzzleDevice
     public bool Lock;
     public Transform? Trans;
 
+    public override bool MovesInSteps => false;
+
     protected override void Started()
     {
         Trans = Shackle!.Transform;

@@ -71,6 +71,7 @@ public abstract class SlidingBlocks : PuzzleDevice
         SwipeAndClick2? piece = PieceOf(id);
         if (change == Vector2.Zero || IsTaken(target) || piece is null)
         {
+            if (piece is not null) ShowNoStep(piece);
             LockOf(id) = false;
             yield return null;
             yield break;

@@ -175,6 +175,7 @@ public sealed class LevelKit
         if (ArrowSet is null)
         {
             ArrowSet = DeviceStand.CreateChild("ArrowSet");
+            ArrowSet.AddComponent<OutsideDeviceState>();
             ArrowSet.SetActive(false);
         }
         return Arrow(ArrowSet, tip, roll);
@@ -214,11 +215,32 @@ public sealed class LevelKit
     /// </summary>
     public T AddLevelScript<T>(PuzzleDevice device, GameObject? look = null) where T : PuzzleLevel, new()
     {
-        device.Feedback = DeviceFeedback.Build(this, look ?? device.GameObject);
+        GameObject parts = look ?? device.GameObject;
+        device.Feedback = DeviceFeedback.Build(this, parts);
+        DeviceHistory history = AddHistory(parts, device.Feedback);
+        history.Device = device;
         T script = AddScript<T>();
+        history.Level = script;
         script.Puzzle = device;
         if (script is ArrowPuzzleLevel withArrows) withArrows.ArrowSet = ArrowSet ?? DefaultArrows();
         return script;
+    }
+
+    /// <summary>
+    /// Watches the device whose parts are under <paramref name="parts"/>: its moves for UNDO and RESET, and its
+    /// gestures, each of which gets an answer.
+    /// </summary>
+    public DeviceHistory AddHistory(GameObject parts, IDeviceFeedback feedback)
+    {
+        GameObject holder = DeviceStand.CreateChild("DeviceHistory");
+        holder.AddComponent<OutsideDeviceState>();
+        DeviceHistory history = holder.AddComponent<DeviceHistory>();
+        history.Root = parts;
+        history.Feedback = feedback;
+        history.CamAnim = CamAnim;
+        history.StateName = PuzzleStateName;
+        Canvas.History = history;
+        return history;
     }
 
     /// <summary>

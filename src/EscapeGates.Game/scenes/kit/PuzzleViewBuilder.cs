@@ -23,6 +23,12 @@ public static class PuzzleViewBuilder
     public static readonly Vector2 CornerOffset = new(190f, -90f);
     public static readonly Vector2 CornerSize = new(320f, 116f);
 
+    // The close-up's row: BACK and HINT narrower than the corner buttons, with RESET and UNDO beside them.
+    private const float Margin = 30f;
+    private const float WideWidth = 196f;
+    private const float SmallWidth = 120f;
+    private const float RowGap = 12f;
+
     // The banner strip at the bottom and the top buttons' row, with a gap, keep the card clear of both.
     private const float BannerHeight = 168f;
     private const float TopRowHeight = 150f;
@@ -75,20 +81,37 @@ public static class PuzzleViewBuilder
         return hints;
     }
 
-    /// <summary>BACK in the top-left corner and HINT (with a pip per hint opened) in the top-right one.</summary>
-    public static (UIButton Back, UIButton Hint) TopButtons(GameObject root, LevelCanvas canvas)
+    /// <summary>
+    /// The close-up's top row: BACK in the top-left corner with RESET beside it, HINT (with a pip per hint opened)
+    /// in the top-right one with UNDO beside it. The row keeps to the corners, so the middle of the clue strip stays
+    /// in view.
+    /// </summary>
+    public static CloseUpButtons TopButtons(GameObject root, LevelCanvas canvas)
     {
-        UIButton back = Button(root, "BackBtn", "◀  BACK", TopLeft, CornerOffset, CornerSize, Paper, 46f);
+        UIButton back = Button(root, "BackBtn", "◀ BACK", TopLeft, new Vector2(Margin + WideWidth * 0.5f, CornerOffset.Y), new Vector2(WideWidth, CornerSize.Y), Paper, 40f);
         back.AddListener(() => canvas.Back());
-        UIButton hint = Button(root, "HintBtn", "HINT", TopRight, new Vector2(-CornerOffset.X, CornerOffset.Y), CornerSize, RingColor, 46f);
+        UIButton reset = SmallButton(root, "ResetBtn", "↺", "RESET", TopLeft, Margin + WideWidth + RowGap + SmallWidth * 0.5f);
+        reset.AddListener(() => canvas.ResetPuzzle());
+        UIButton hint = Button(root, "HintBtn", "HINT", TopRight, new Vector2(-(Margin + WideWidth * 0.5f), CornerOffset.Y), new Vector2(WideWidth, CornerSize.Y), RingColor, 44f);
         hint.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.Position = new Vector2(0f, 12f);
-        canvas.Hints.Pips = Text(hint.GameObject, "Pips", Bottom, new Vector2(0f, 22f), new Vector2(200f, 30f), 26f, Ink);
+        canvas.Hints.Pips = Text(hint.GameObject, "Pips", Bottom, new Vector2(0f, 22f), new Vector2(180f, 30f), 26f, Ink);
         hint.AddListener(() => canvas.NextHint());
-        return (back, hint);
+        UIButton undo = SmallButton(root, "UndoBtn", "↶", "UNDO", TopRight, -(Margin + WideWidth + RowGap + SmallWidth * 0.5f));
+        undo.AddListener(() => canvas.Undo());
+        return new CloseUpButtons(back, hint, undo, reset);
+    }
+
+    // A narrow button: a sign above a small word; greyed while there is nothing for it to do.
+    private static UIButton SmallButton(GameObject root, string name, string sign, string word, Vector2 anchor, float x)
+    {
+        UIButton button = Button(root, name, sign, anchor, new Vector2(x, CornerOffset.Y), new Vector2(SmallWidth, CornerSize.Y), Paper, 52f, lockable: true);
+        button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.Position = new Vector2(0f, 14f);
+        Text(button.GameObject, "Word", Bottom, new Vector2(0f, 24f), new Vector2(SmallWidth, 30f), 26f, Ink).Text = word;
+        return button;
     }
 
     /// <summary>The small level tag under the top-left button and the bar that swaps the top buttons.</summary>
-    public static void Bar(GameObject root, LevelCanvas canvas, GameObject[] levelView, GameObject[] puzzleView)
+    public static void Bar(GameObject root, LevelCanvas canvas, GameObject[] levelView, CloseUpButtons closeUp)
     {
         // Just under the top-left button, clear of the clue strip below.
         UIImage tag = Image(root, "LevelTag", TopLeft, new Vector2(CornerOffset.X, -172f), new Vector2(176f, 38f), Ink.WithAlpha(0.55f), 19f);
@@ -97,7 +120,9 @@ public static class PuzzleViewBuilder
         PuzzleViewBar bar = root.AddComponent<PuzzleViewBar>();
         bar.Canvas = canvas;
         bar.LevelViewButtons = levelView;
-        bar.PuzzleViewButtons = puzzleView;
+        bar.PuzzleViewButtons = [closeUp.Back.GameObject, closeUp.Hint.GameObject];
+        bar.Undo = closeUp.Undo;
+        bar.Reset = closeUp.Reset;
         bar.LevelTag = tag.GameObject;
         bar.LevelTagText = tagText;
     }
