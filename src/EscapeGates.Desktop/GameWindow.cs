@@ -104,7 +104,10 @@ public sealed class GameWindow : IDisposable
             int windowWidth = Raylib.GetScreenWidth();
             int windowHeight = Raylib.GetScreenHeight();
             Letterbox box = Letterbox.Fit(windowWidth, windowHeight, _engine.Screen);
-            _pointers.Update(box, _mainButton.NextFrame(PressCatcher.TakePresses(), _mouseWasDown || Raylib.IsMouseButtonDown(MouseButton.Left)));
+            bool held = _mainButton.NextFrame(PressCatcher.TakePresses(), _mouseWasDown || Raylib.IsMouseButtonDown(MouseButton.Left));
+            // A press is given to the game where it happened, so a drag begun at once still takes what was under it.
+            Vector2? pressedAt = _mainButton.PressBegan && PressCatcher.TryTakePressPosition(out Vector2 at) ? at : null;
+            _pointers.Update(box, held, pressedAt);
             BeforeStep?.Invoke(dt);
             _engine.Step(dt);
             Render(box, windowWidth, windowHeight);

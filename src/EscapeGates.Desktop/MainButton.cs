@@ -12,11 +12,22 @@ public sealed class MainButton
 
     public bool IsHeld { get; private set; }
 
+    /// <summary>A press begins in this frame: the button is held and was not in the frame before.</summary>
+    public bool PressBegan { get; private set; }
+
     /// <summary>
     /// The next frame: <paramref name="presses"/> delivered since the last frame (none where they are not
     /// counted) and whether the button was down at any poll since then. Returns whether the game sees it held.
     /// </summary>
     public bool NextFrame(int presses, bool downAtAnyPoll)
+    {
+        bool wasHeld = IsHeld;
+        Advance(presses, downAtAnyPoll);
+        PressBegan = IsHeld && !wasHeld;
+        return IsHeld;
+    }
+
+    private void Advance(int presses, bool downAtAnyPoll)
     {
         _waiting += presses;
         if (_waiting > 0)
@@ -28,9 +39,8 @@ public sealed class MainButton
                 IsHeld = true;
                 _waiting--;
             }
-            return IsHeld;
+            return;
         }
         IsHeld = downAtAnyPoll;
-        return IsHeld;
     }
 }

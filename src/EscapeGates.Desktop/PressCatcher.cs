@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -15,8 +16,12 @@ public static unsafe class PressCatcher
     private const int MainButton = 0;
     private const int Press = 1;
 
+    private const int KeptPositions = 16;
+
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibCallback;
     private static int s_presses;
+    // Where each press happened, oldest first: by the end of the poll the pointer may have moved on.
+    private static readonly Queue<Vector2> s_pressedAt = new();
 
     // Reading the library's symbol table takes milliseconds and needs no window, so it may run on another thread first.
     private static readonly Lazy<nint> SetCallback = new(FindSetCallback);
@@ -50,11 +55,20 @@ public static unsafe class PressCatcher
     /// <summary>Presses of the main button delivered since the last call.</summary>
     public static int TakePresses() => Interlocked.Exchange(ref s_presses, 0);
 
+    /// <summary>Where the oldest press not yet taken happened, in window pixels; false when none is kept.</summary>
+    public static bool TryTakePressPosition(out Vector2 at) => s_pressedAt.TryDequeue(out at);
+
     // Runs inside raylib's poll, on the main thread; nothing here may throw.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {
-        if (button == MainButton && action == Press) Interlocked.Increment(ref s_presses);
+        if (button == MainButton && action == Press)
+        {
+            Interlocked.Increment(ref s_presses);
+            // raylib has taken every pointer motion queued before this press, so this is where it happened.
+            if (s_pressedAt.Count == KeptPositions) s_pressedAt.Dequeue();
+            s_pressedAt.Enqueue(Raylib.GetMousePosition());
+        }
         if (s_raylibCallback != null) s_raylibCallback(window, button, action, mods);
     }
 }

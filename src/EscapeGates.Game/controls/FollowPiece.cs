@@ -8,7 +8,7 @@ namespace EscapeGates.Game;
 /// to a place or the spin point within <see cref="Zone"/>, stays where it is, or goes back where it was picked up
 /// when it would touch one of its two neighbours.
 /// </summary>
-public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+public sealed class FollowPiece : StateCheckBase, IHeldControl, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
     public const int SpecialAdress = 100;
 

@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 /// A handle turned around its pivot by the finger: it turns freely while held and, let go after a turn, snaps to
 /// the nearest step and publishes the step's index. <see cref="OnRelease"/> follows the snap.
 /// </summary>
-public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+public abstract class SnapRotator : StateCheckBase, IHeldControl, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
     public Action? OnRelease;
 

@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 /// vertical, strictly beyond the thresholds), and reports press and release. It follows the finger that
 /// pressed it, so a lever can be swiped while another finger already holds a button.
 /// </summary>
-public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+public sealed class SwipeAndClick2 : StateCheckBase, IHeldControl, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
     public float Dx = 10f;
     public float Dy = 10f;

@@ -96,13 +96,17 @@ public sealed class LevelKit
 
     /// <summary>
     /// Makes <paramref name="control"/> take touches only in the zoomed view of the puzzle, like every device
-    /// control. A swipe control's thresholds are fitted to its part once the scene is built.
+    /// control. A swipe control's thresholds are fitted to its part once the scene is built; a dragged part's touch
+    /// area reaches further while held (<see cref="HeldReach"/>).
     /// </summary>
     public T InPuzzleView<T>(T control) where T : StateCheckBase
     {
         control.MainCamAnim = CamAnim;
         control.BaseStateName = PuzzleStateName;
         if (control is SwipeAndClick2 swipe) _swipes.Add(swipe);
+        // A swipe ends where the finger leaves its part, which is how one drag makes one step; only a part that goes
+        // with the finger one swipe a press (MovingPart) reaches further while held.
+        if (control is IHeldControl held and not SwipeAndClick2) control.GameObject.AddComponent<HeldReach>().Control = held;
         return control;
     }
 
@@ -124,12 +128,14 @@ public sealed class LevelKit
 
     /// <summary>
     /// The swipe control of a part that moves about its own width with the finger: an eighth of it starts a
-    /// swipe, and it counts one swipe per press (<see cref="OneSwipePerPress"/>).
+    /// swipe, it counts one swipe per press (<see cref="OneSwipePerPress"/>), and a quick finger that runs ahead of it
+    /// before that swipe does not leave it (<see cref="HeldReach"/>).
     /// </summary>
     public void MovingPart(SwipeAndClick2 swipe)
     {
         SwipeShare(swipe, SwipeShareOfMovingPart);
         swipe.GameObject.AddComponent<OneSwipePerPress>().Swipe = swipe;
+        swipe.GameObject.AddComponent<HeldReach>().Control = swipe;
     }
 
     private void FitSwipeThresholds()
