@@ -11,7 +11,7 @@ namespace EscapeGates.Game.Tests.LevelClues;
 /// </summary>
 internal static class ClueReading
 {
-    private static readonly string[] GlyphNames = Enum.GetNames<DeviceShapes.Glyph>();
+    public static readonly string[] GlyphNames = Enum.GetNames<DeviceShapes.Glyph>();
 
     public static string Join<T>(IEnumerable<T> values) => string.Join(' ', values);
 

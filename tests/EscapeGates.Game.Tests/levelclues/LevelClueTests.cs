@@ -47,7 +47,13 @@ public class LevelClueTests
         [5] = g =>
         {
             Cube1 cube = Device<Cube1>(g);
-            return new(Glyph(Object(g, "FacePlaque")), CubeFace(cube.CubeAnim!.GameObject, cube.Answer));
+            GameObject row = Object(g, "FaceOrder");
+            float frame = row.Transform.Find("Wanted")!.Position.X;
+            string framed = row.Transform.Children.Select(static c => c.GameObject).Where(static o => GlyphNames.Contains(o.Name))
+                .MinBy(o => MathF.Abs(o.Transform.Position.X - frame))!.Name;
+            string faces = Join(Enumerable.Range(0, 4).Select(k => CubeFace(cube.CubeAnim!.GameObject, k)));
+            // Left to right the faces in the order an up swipe brings them, the wanted one framed.
+            return new($"order {Join(Glyphs(row))}, framed {framed}", $"order {faces}, framed {CubeFace(cube.CubeAnim!.GameObject, cube.Answer)}");
         },
         [6] = g =>
         {

@@ -2,15 +2,15 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 5: turn the cube to position 2; the plaque above shows the face that position brings to the front.</summary>
+/// <summary>Level 5: turn the cube to position 2; the row above shows the faces in turn, that one framed.</summary>
 public sealed class Level005Answer : LevelAnswer
 {
     /// <summary>The cube's position, 0..3, counted in "up" quarter turns.</summary>
     public int Position { get; } = 2;
 
-    public override string LookHint => "Look at the plaque above the cube.";
+    public override string LookHint => "Look at the row of faces above the cube.";
 
-    public override string MeaningHint => "The plaque shows the face the cube must turn towards you.";
+    public override string MeaningHint => "The row shows the cube's faces in the order an up swipe brings them, the pointer the face you see now: turn it to the framed face.";
 
     public override HintAnswer AnswerHint(GameEngine engine) =>
         new($"Swipe the cube {Quarter(Position)}, until the {HintWords.Name(Level005Scene.Faces[Position])} faces you.");
@@ -24,5 +24,5 @@ public sealed class Level005Answer : LevelAnswer
         _ => "down once (or up three times)",
     };
 
-    public override IReadOnlyList<string> ClueObjects { get; } = ["FacePlaque"];
+    public override IReadOnlyList<string> ClueObjects { get; } = ["FaceOrder"];
 }

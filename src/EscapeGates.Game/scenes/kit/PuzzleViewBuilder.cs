@@ -16,7 +16,6 @@ public static class PuzzleViewBuilder
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 CardSize = new(1000f, 440f);
     public static readonly Color RingColor = Color.Hex("FFC83D");
 
     /// <summary>The top corners' buttons: their centres' offsets from the corners and their size (LEVELS and SETTINGS take the same).</summary>
@@ -29,10 +28,6 @@ public static class PuzzleViewBuilder
     private const float SmallWidth = 120f;
     private const float RowGap = 12f;
 
-    // The banner strip at the bottom and the top buttons' row, with a gap, keep the card clear of both.
-    private const float BannerHeight = 168f;
-    private const float TopRowHeight = 150f;
-    private const float Gap = 22f;
 
     /// <summary>The clue rings, drawn under every button and card.</summary>
     public static ClueMarker Rings(GameObject root)
@@ -44,7 +39,7 @@ public static class PuzzleViewBuilder
         {
             rings[i] = Image(holder, "Ring" + i, Vector2.Zero, Vector2.Zero, new Vector2(ClueMarker.MinSize), RingColor.WithAlpha(0.06f), 34f);
             rings[i].OutlineColor = RingColor;
-            rings[i].OutlineWidth = 12f;
+            rings[i].OutlineWidth = ClueMarker.RingOutline;
             rings[i].RaycastTarget = false;
             rings[i].GameObject.SetActive(false);
         }
@@ -58,13 +53,17 @@ public static class PuzzleViewBuilder
     {
         GameObject holder = root.CreateChild("Hints");
         holder.AddComponent<UIRect>().Stretch();
-        UIImage card = Image(holder, "HintCard", Bottom, Vector2.Zero, CardSize, Paper, 44f);
+        UIImage card = Image(holder, "HintCard", Bottom, Vector2.Zero, new Vector2(HintPanel.Width, 300f), Paper, 36f);
         card.OutlineColor = RingColor;
         card.OutlineWidth = 8f;
-        UIText heading = Text(card.GameObject, "Heading", Top, new Vector2(0f, -52f), new Vector2(CardSize.X - 60f, 56f), 36f, palette.Metal);
-        UIText body = Text(card.GameObject, "Body", Middle, new Vector2(0f, 14f), new Vector2(CardSize.X - 60f, 230f), 46f, Ink);
-        UIButton close = Button(card.GameObject, "HintCloseBtn", "CLOSE", Bottom, new Vector2(-235f, 66f), new Vector2(400f, 100f), Paper, 42f);
-        UIButton more = Button(card.GameObject, "HintMoreBtn", "NEXT HINT", Bottom, new Vector2(235f, 66f), new Vector2(400f, 100f), RingColor, 42f);
+        float textWidth = HintPanel.Width - 3f * HintPanel.Pad - HintPanel.ButtonSize.X;
+        UIText heading = Text(card.GameObject, "Heading", TopLeft, new Vector2(HintPanel.Pad + textWidth * 0.5f, -(HintPanel.Pad + HintPanel.HeadingHeight * 0.5f)),
+            new Vector2(textWidth, HintPanel.HeadingHeight), 28f, palette.Metal);
+        heading.Alignment = TextAlignment.Left;
+        UIText body = Text(card.GameObject, "Body", TopLeft, Vector2.Zero, new Vector2(textWidth, 100f), 40f, Ink);
+        body.Alignment = TextAlignment.Left;
+        UIButton close = Button(card.GameObject, "HintCloseBtn", "CLOSE", TopRight, Vector2.Zero, HintPanel.ButtonSize, Paper, 34f);
+        UIButton more = Button(card.GameObject, "HintMoreBtn", "NEXT HINT", TopRight, Vector2.Zero, HintPanel.ButtonSize, RingColor, 30f);
         HintPanel hints = holder.AddComponent<HintPanel>();
         hints.Canvas = canvas;
         hints.Card = card.GameObject;
@@ -74,8 +73,6 @@ public static class PuzzleViewBuilder
         hints.MoreLabel = more.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
         hints.CloseBtn = close;
         hints.Marker = marker;
-        hints.BottomY = BannerHeight + Gap + CardSize.Y * 0.5f;
-        hints.TopY = TopRowHeight + Gap + CardSize.Y * 0.5f;
         close.AddListener(hints.Close);
         more.AddListener(hints.ShowNext);
         return hints;
@@ -90,6 +87,9 @@ public static class PuzzleViewBuilder
     {
         UIButton back = Button(root, "BackBtn", "◀ BACK", TopLeft, new Vector2(Margin + WideWidth * 0.5f, CornerOffset.Y), new Vector2(WideWidth, CornerSize.Y), Paper, 40f);
         back.AddListener(() => canvas.Back());
+        // The close-up names its level inside BACK, so no tag lies over the clue strip.
+        back.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.Position = new Vector2(0f, 12f);
+        Text(back.GameObject, "Level", Bottom, new Vector2(0f, 22f), new Vector2(WideWidth, 30f), 24f, Ink.WithAlpha(0.7f)).Text = "LEVEL " + canvas.LevelNumber;
         UIButton reset = SmallButton(root, "ResetBtn", "↺", "RESET", TopLeft, Margin + WideWidth + RowGap + SmallWidth * 0.5f);
         reset.AddListener(() => canvas.ResetPuzzle());
         UIButton hint = Button(root, "HintBtn", "HINT", TopRight, new Vector2(-(Margin + WideWidth * 0.5f), CornerOffset.Y), new Vector2(WideWidth, CornerSize.Y), RingColor, 44f);
