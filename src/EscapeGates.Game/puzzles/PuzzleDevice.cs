@@ -31,6 +31,9 @@ public abstract class PuzzleDevice : Component, IPuzzleDevice
     /// <summary>Shows that the input just taken was wrong, on <paramref name="pressed"/> where the device knows which part took it.</summary>
     protected void ShowWrong(Component? pressed = null) => Feedback?.Wrong(pressed?.Transform);
 
+    /// <summary>Shows that the input just taken was wrong, over <paramref name="at"/>: the part that shows what went wrong.</summary>
+    protected void ShowWrong(Transform at) => Feedback?.Wrong(at);
+
     /// <summary>Shows that an input on <paramref name="part"/> was taken but could not move it (an edge, a part already there).</summary>
     protected void ShowNoStep(Component part) => Feedback?.NoStep(part.Transform);
 

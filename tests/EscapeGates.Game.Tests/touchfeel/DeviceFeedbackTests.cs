@@ -58,12 +58,13 @@ public class DeviceFeedbackTests
 
     // A level, a first input the device takes as wrong, the same kind of input done right, and the key the
     // wrong input pressed where the device knows it (the cross shows there; else over the device's middle).
-    private static readonly Dictionary<string, (int Level, TouchMode Mode, Action<LevelDriver> Wrong, Action<LevelDriver> Right, Func<LevelDriver, Component>? Pressed)> Inputs = new()
+    private static readonly Dictionary<string, (int Level, TouchMode Mode, Action<LevelDriver> Wrong, Action<LevelDriver> Right, Func<LevelDriver, GameObject>? Pressed)> Inputs = new()
     {
-        ["level 8, a button out of turn"] = (8, TouchMode.Mouse, d => d.Tap(d.Device<Button9>().Btns[1]), d => d.Tap(d.Device<Button9>().Btns[0]), d => d.Device<Button9>().Btns[1]),
-        ["level 9, the lever without the button"] = (9, TouchMode.Mouse, d => Throw(d, d.Device<ButtonLever>().Lever!), d => d.Tap(d.Device<ButtonLever>().Btn!), null),
-        ["level 33, a note out of turn"] = (33, TouchMode.Mouse, d => d.Tap(d.Device<PressInOrder>().Btns[0]), d => d.Tap(d.Device<PressInOrder>().Btns[2]), d => d.Device<PressInOrder>().Btns[0]),
-        ["level 34, a wrong button held"] = (34, TouchMode.Touch, d => Touch(d, d.Device<PressInOrder2>().Btns[1]), d => Touch(d, d.Device<PressInOrder2>().Btns[0]), null),
+        ["level 8, a button out of turn"] = (8, TouchMode.Mouse, d => d.Tap(d.Device<Button9>().Btns[1]), d => d.Tap(d.Device<Button9>().Btns[0]), d => d.Device<Button9>().Btns[1].GameObject),
+        ["level 9, the lever without the button"] = (9, TouchMode.Mouse, d => Throw(d, d.Device<ButtonLever>().Lever!), d => d.Tap(d.Device<ButtonLever>().Btn!), d => d.Device<ButtonLever>().Lever!.Transform.Parent!.GameObject),
+        ["level 33, a note out of turn"] = (33, TouchMode.Mouse, d => d.Tap(d.Device<PressInOrder>().Btns[0]), d => d.Tap(d.Device<PressInOrder>().Btns[2]), d => d.Device<PressInOrder>().Btns[0].GameObject),
+        ["level 34, a wrong button held"] = (34, TouchMode.Touch, d => Touch(d, d.Device<PressInOrder2>().Btns[1]), d => Touch(d, d.Device<PressInOrder2>().Btns[0]), d => d.Device<PressInOrder2>().BarFrame!),
+        ["level 34, a key clicked the other way from the step"] = (34, TouchMode.Mouse, d => d.Tap(d.Device<PressInOrder2>().Btns[2]), d => d.Tap(d.Device<PressInOrder2>().Btns[0]), d => d.Device<PressInOrder2>().BarFrame!),
     };
 
     private static void Throw(LevelDriver d, SwipeAndClick2 lever) => d.Game.Swipe(lever.GameObject, Vector2.UnitY, lever.Dy * 1.25f, steps: 4);
@@ -116,14 +117,14 @@ public class DeviceFeedbackTests
     [MemberData(nameof(WrongInputs))]
     public void The_cross_shows_on_the_key_pressed_where_the_device_knows_it(string input)
     {
-        (int level, TouchMode mode, Action<LevelDriver> wrong, _, Func<LevelDriver, Component>? pressed) = Inputs[input];
+        (int level, TouchMode mode, Action<LevelDriver> wrong, _, Func<LevelDriver, GameObject>? pressed) = Inputs[input];
         using var play = LevelDriver.Start(level, mode);
         play.ZoomIn();
         DeviceFeedback feedback = (DeviceFeedback)((PuzzleDevice)play.Puzzle.Puzzle).Feedback!;
         Vector2 deviceMiddle = ScreenMiddle(play.Game, feedback.Look);
         wrong(play);
         Vector2 cross = play.Game.ScreenPointOf(feedback.Transform.Find("WrongCross")!.GameObject);
-        Vector2 expected = pressed is null ? deviceMiddle : ScreenMiddle(play.Game, pressed(play).GameObject);
+        Vector2 expected = pressed is null ? deviceMiddle : ScreenMiddle(play.Game, pressed(play));
         Assert.True(Vector2.Distance(cross, expected) < 0.02f * play.Game.Engine.Screen.Height,
             $"the cross is at {cross}, not over {(pressed is null ? "the device" : "the key pressed")} at {expected}");
     }

@@ -42,8 +42,9 @@ internal sealed class Level005Scene : ISceneBuilder
     {
         LevelPalette p = kit.Palette;
         GameObject row = kit.ClueWall.CreateChild("FaceOrder");
-        row.Transform.LocalPosition = new Vector3(0f, -0.04f, 0f);
-        kit.Part(row, "Plaque", Shape.Box, new Vector3(0f, 0f, -0.01f), new Vector3(0.9f, 0.26f, 0.02f), p.Metal);
+        // Below the top buttons, which take the strip's upper corners.
+        row.Transform.LocalPosition = new Vector3(0f, -0.16f, 0f);
+        kit.Part(row, "Plaque", Shape.Box, new Vector3(0f, -0.01f, -0.01f), new Vector3(0.9f, 0.28f, 0.02f), p.Metal);
         for (int k = 0; k < Faces.Length; k++)
         {
             var at = new Vector3(TileX(k), 0.02f, 0f);
@@ -53,11 +54,13 @@ internal sealed class Level005Scene : ISceneBuilder
             if (k + 1 < Faces.Length)
                 ClueParts.Head(kit, row, "Next" + k, new Vector2(at.X + TilePitch * 0.42f, at.Y), new Vector2(at.X + TilePitch * 0.58f, at.Y), 0.04f, Color.White, z: -0.03f);
         }
+        // "NOW" on a bar under the face the cube shows: a word, so it is not taken for one of the faces.
         GameObject pointer = row.CreateChild("Now");
-        ClueParts.Head(kit, pointer, "Pointer", new Vector2(0f, -0.04f), Vector2.Zero, 0.05f, Color.White, z: -0.03f);
+        kit.Part(pointer, "Bar", Shape.Box, new Vector3(0f, 0.02f, -0.03f), new Vector3(0.15f, 0.018f, 0.006f), Color.White).GetComponent<MeshRenderer>()!.Emission = new Color(0.4f, 0.4f, 0.4f);
+        kit.Label(pointer, "NOW", new Vector3(0f, -0.02f, -0.03f), 0.045f, Color.White);
         PositionMark mark = pointer.AddComponent<PositionMark>();
         mark.At = () => cube.State;
-        mark.Spots = Enumerable.Range(0, Faces.Length).Select(k => new Vector3(TileX(k), -0.085f, 0f)).ToArray();
+        mark.Spots = Enumerable.Range(0, Faces.Length).Select(k => new Vector3(TileX(k), -0.1f, 0f)).ToArray();
         pointer.Transform.LocalPosition = mark.Spots[0];
     }
 }

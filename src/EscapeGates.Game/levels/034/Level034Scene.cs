@@ -27,6 +27,7 @@ internal sealed class Level034Scene : ISceneBuilder
         PressInOrder2 device = keys.AddComponent<PressInOrder2>();
         device.Btns = btns;
         device.EnergyBar = BuildBar(kit, keys);
+        device.BarFrame = keys.Transform.Find("BarFrame")!.GameObject;
         device.Combinations = steps;
 
         for (int k = 0; k < steps.Length; k++)
