@@ -7,8 +7,10 @@ namespace EscapeGates.Game;
 /// Shared press handling of the knobs turned by circling the finger: the pivot's screen position and
 /// the finger's previous position are taken at press; the release is never checked.
 /// </summary>
-public abstract class KnobControl : StateCheckBase, IPointerDownHandler, IPointerUpHandler
+public abstract class KnobControl : StateCheckBase, IHeldControl, IPointerDownHandler, IPointerUpHandler
 {
+    bool IHeldControl.IsDown => IsDown;
+
     protected Vector3 ScreenOrigin;
     protected bool IsDown;
     protected float startX;

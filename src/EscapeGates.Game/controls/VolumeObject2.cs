@@ -11,6 +11,8 @@ public class VolumeObject2 : KnobControl
     protected Quaternion DefaultQ;
 
     public Action? OnCCW;
+    /// <summary>The finger went round the other way this frame: the knob does not turn that way.</summary>
+    public Action? OnBack;
 
     private float d;
     private float signedAngle;
@@ -28,6 +30,10 @@ public class VolumeObject2 : KnobControl
                 d = MathF.Min(d, 1f);
                 Transform.RotateAround(Transform.Position, Transform.Up, d);
                 OnCCW?.Invoke();
+            }
+            else if (d < 0f)
+            {
+                OnBack?.Invoke();
             }
             return;
         }

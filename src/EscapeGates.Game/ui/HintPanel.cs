@@ -212,12 +212,13 @@ public sealed class HintPanel : Component
         CloseBtn.GameObject.GetComponent<UIRect>()!.Place(new Vector2(1f, 1f), more ? first - new Vector2(0f, ButtonSize.Y + ButtonGap) : first, ButtonSize);
     }
 
-    // The shapes of the device as drawn now, each on its own, for the card to keep clear of.
+    // The shapes and texts of the device as drawn now, each on its own, for the card to keep clear of.
     private static void DeviceParts(Transform node, Camera camera, List<ScreenRect> into)
     {
         GameObject obj = node.GameObject;
         if (!obj.ActiveSelf || obj.GetComponent<OutsideDeviceState>() is not null) return;
-        if (obj.GetComponent<MeshRenderer>() is not null && ClueMarker.Bounds(obj, camera, withChildren: false) is ScreenRect r) into.Add(r);
+        bool drawn = obj.GetComponent<MeshRenderer>() is not null || obj.GetComponent<WorldText>() is not null;
+        if (drawn && ClueMarker.Bounds(obj, camera, withChildren: false) is ScreenRect r) into.Add(r);
         for (int i = 0; i < node.ChildCount; i++) DeviceParts(node.GetChild(i), camera, into);
     }
 

@@ -102,7 +102,8 @@ public class HintTests
     // Each shape of the device drawn now, and each clue object, as the camera shows them.
     private static IEnumerable<(string Name, ScreenRect Rect)> KeptInView(HeadlessGame game, GameObject device, Camera camera)
     {
-        foreach (MeshRenderer shape in DeviceFeedback.Renderers(device))
+        IEnumerable<Component> drawn = DeviceFeedback.Renderers(device).Cast<Component>().Concat(Texts(device.Transform));
+        foreach (Component shape in drawn)
         {
             if (Outside(shape.Transform, device.Transform)) continue;
             if (ClueMarker.Bounds(shape.GameObject, camera, withChildren: false) is ScreenRect r) yield return ("the device's " + shape.GameObject.Name, r);
@@ -110,6 +111,14 @@ public class HintTests
         LevelAnswer answer = LevelAnswers.For(game.Require<LevelCanvas>().LevelNumber);
         foreach (GameObject clue in answer.FindClues(game.Engine))
             if (ClueMarker.Bounds(clue, camera) is ScreenRect r) yield return ("the clue's " + clue.Name, r);
+    }
+
+    private static IEnumerable<WorldText> Texts(Transform node)
+    {
+        if (!node.GameObject.ActiveSelf) yield break;
+        if (node.GameObject.GetComponent<WorldText>() is WorldText text) yield return text;
+        foreach (Transform child in node.Children)
+            foreach (WorldText t in Texts(child)) yield return t;
     }
 
     private static bool Outside(Transform shape, Transform root)

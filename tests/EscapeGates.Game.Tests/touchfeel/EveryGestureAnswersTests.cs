@@ -41,7 +41,7 @@ public class EveryGestureAnswersTests
         {
             VolumeObject2 shackle = d.Device<PictureLock>().Shackle!;
             Vector2 pivot = d.Game.ScreenPointOf(shackle.GameObject);
-            d.TurnAbout(pivot, d.Game.ScreenPointOf(shackle.Transform.TransformPoint(new Vector3(0.15f, 0f, -0.2f))), 60f);
+            d.TurnAbout(pivot, d.Game.ScreenPointOf(shackle.Transform.TransformPoint(new Vector3(0.15f, 0f, -0.2f))), 30f);
         }),
         ["level wheels: tapped"] = (23, d => d.Game.Tap(d.Device<DialHorisontal>().Dials[0].GameObject)),
         ["board die: rolled off the board"] = (25, d => SwipeOnly(d, d.Device<SaiBase>().Dice!, 'R', SwipeStroke.Board)),

@@ -9,7 +9,8 @@ namespace EscapeGates.Game;
 /// shakes its head and a cross pops up for a moment, over the key pressed where the device says which,
 /// else over the device. No step (a gesture on a part that changed nothing): the part lights up for a moment and
 /// its gesture cues swell and brighten, so the player sees the touch arrived and how the part moves. All read
-/// without colour: by light, motion and shape.
+/// without colour: by light, motion and shape. A part whose shapes carry a <see cref="NudgeLook"/> also turns a
+/// little there and back, the way it moves.
 /// </summary>
 public sealed class DeviceFeedback : Component, IDeviceFeedback
 {
@@ -19,7 +20,10 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
     public const float NoStepSeconds = 0.35f;
     private const float CueSwell = 0.5f;
     private static readonly Color PartGlow = new(0.32f, 0.32f, 0.28f);
-    private static readonly Color CueGlow = new(0.5f, 0.5f, 0.5f);
+    // A cue brightens in its own paint, and a little towards white so a dark one shows too.
+    private static readonly Color CueGlow = new(0.35f, 0.35f, 0.35f);
+    private static readonly Color CueLight = new(0.12f, 0.12f, 0.12f);
+    private const float CueSwellReach = 0.05f;
     private const float ShakeSeconds = 0.35f;
     private const float ShakeWidth = 0.015f;
     private const float ShakeHertz = 11f;
@@ -45,8 +49,11 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
     private readonly List<Color> _glowFrom = new();
     private readonly List<Transform> _cues = new();
     private readonly List<Vector3> _cueSizes = new();
+    private readonly List<float> _cueSwells = new();
     private readonly List<MeshRenderer> _cuePaint = new();
     private readonly List<Color> _cuePaintFrom = new();
+    private NudgeLook? _nudged;
+    private Quaternion _nudgedFrom;
 
     public bool IsSolvedShown => _solvedAt >= 0f;
 
@@ -128,11 +135,15 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
         {
             _cues.Add(cue.Transform);
             _cueSizes.Add(cue.Transform.LocalScale);
+            float reach = 0f;
             foreach (MeshRenderer r in Renderers(cue.GameObject))
             {
                 _cuePaint.Add(r);
                 _cuePaintFrom.Add(r.Emission);
+                reach = MathF.Max(reach, Vector3.Distance(r.Transform.Position, cue.Transform.Position));
             }
+            // Small cues swell by half; a large one (an arrow round a whole part) by a few centimetres.
+            _cueSwells.Add(MathF.Min(CueSwell, CueSwellReach / MathF.Max(reach, 0.001f)));
         }
         foreach (MeshRenderer r in Renderers(unit.GameObject))
         {
@@ -140,17 +151,19 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
             _glowing.Add(r);
             _glowFrom.Add(r.Emission);
         }
+        _nudged = unit.GameObject.GetComponentInChildren<NudgeLook>();
+        if (_nudged is not null) _nudgedFrom = _nudged.Transform.LocalRotation;
         // Shown in this very frame.
         ShowNoStep(0f);
     }
 
-    // The cues among the part's shapes, and those elsewhere on the device that belong to it.
+    // The cues among the part's shapes, and those elsewhere on the stand that belong to it.
     private IEnumerable<GestureCue> CuesOf(Transform unit, Transform part)
     {
         var found = new List<GestureCue>();
         Collect(unit, found);
         var all = new List<GestureCue>();
-        Collect(Look.Transform, all);
+        Collect(Transform.Parent ?? Look.Transform, all);
         found.AddRange(all.Where(c => (c.Part == part || c.Part == unit) && !found.Contains(c)));
         return found;
     }
@@ -182,8 +195,11 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
         // At full strength from the first frame, so a tap shows at once.
         float strength = t < NoStepSeconds * 0.5f ? 1f : k;
         for (int i = 0; i < _glowing.Count; i++) _glowing[i].Emission = Brighter(_glowFrom[i], PartGlow, strength);
-        for (int i = 0; i < _cues.Count; i++) _cues[i].LocalScale = _cueSizes[i] * (1f + CueSwell * strength);
-        for (int i = 0; i < _cuePaint.Count; i++) _cuePaint[i].Emission = Brighter(_cuePaintFrom[i], CueGlow, strength);
+        for (int i = 0; i < _cues.Count; i++) _cues[i].LocalScale = _cueSizes[i] * (1f + _cueSwells[i] * strength);
+        for (int i = 0; i < _cuePaint.Count; i++) _cuePaint[i].Emission = Brighter(Brighter(_cuePaintFrom[i], _cuePaint[i].Color * CueGlow, strength), CueLight, strength);
+        // Twice there and back, dying away: the way the part goes, without going.
+        if (_nudged is not null)
+            _nudged.Transform.LocalRotation = MathX.AxisAngle(_nudged.Axis, _nudged.Degrees * MathF.Sin(4f * MathF.PI * t / NoStepSeconds) * (1f - t / NoStepSeconds)) * _nudgedFrom;
     }
 
     private static Color Brighter(Color from, Color by, float k) => new(from.R + by.R * k, from.G + by.G * k, from.B + by.B * k, from.A);
@@ -194,10 +210,13 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
         for (int i = 0; i < _glowing.Count; i++) _glowing[i].Emission = _glowFrom[i];
         for (int i = 0; i < _cues.Count; i++) _cues[i].LocalScale = _cueSizes[i];
         for (int i = 0; i < _cuePaint.Count; i++) _cuePaint[i].Emission = _cuePaintFrom[i];
+        if (_nudged is not null) _nudged.Transform.LocalRotation = _nudgedFrom;
+        _nudged = null;
         _glowing.Clear();
         _glowFrom.Clear();
         _cues.Clear();
         _cueSizes.Clear();
+        _cueSwells.Clear();
         _cuePaint.Clear();
         _cuePaintFrom.Clear();
         _noStepAt = -1f;
