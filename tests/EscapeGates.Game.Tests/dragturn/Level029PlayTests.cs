@@ -28,11 +28,10 @@ public class Level029PlayTests
         Carry(play, board, pieces[1], Where(game, "Place0") + new Vector2(0.06f, -0.05f));
         Assert.Equal(0, pieces[1].Adress);
 
-        // The turntable spins the cross once; then it goes to its place.
-        Carry(play, board, pieces[2], Where(game, "Turntable"));
-        Assert.True(pieces[2].IsRotating);
+        // Dropped on the empty board, the cross stays there; then it goes to its place.
+        Carry(play, board, pieces[2], new Vector2(-0.35f, -0.1f));
+        Assert.Equal(-1, pieces[2].Adress);
         Assert.False(device.IsFinish);
-        game.StepSeconds(0.6);
         Carry(play, board, pieces[2], Where(game, "Place1"));
         Assert.True(device.IsFinish);
         play.TakeNextButton();

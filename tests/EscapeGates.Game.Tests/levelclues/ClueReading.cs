@@ -91,6 +91,14 @@ internal static class ClueReading
         return $"{pips.Length} pips, key {Corner(key.X, key.Y)}";
     }
 
+    /// <summary>The face a small model die shows the player, as a picture of it would read.</summary>
+    public static string ModelFace(GameObject model)
+    {
+        int front = DiceBuilder.FrontValue(model.Transform.Rotation);
+        Vector3 key = model.Transform.Find($"Pip{front}_0")!.Position - model.Transform.Position;
+        return $"{front} pips, key {Corner(key.X, key.Y)}";
+    }
+
     /// <summary>The picture of the face <paramref name="die"/> shows the player in world pose <paramref name="world"/>.</summary>
     public static string PictureOf(SwipeAndClick2 die, Quaternion world)
     {

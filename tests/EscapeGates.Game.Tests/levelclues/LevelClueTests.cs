@@ -346,7 +346,10 @@ public class LevelClueTests
         RotateDice device = Device<RotateDice>(g);
         string[] accepted = QuarterTurnPoses(device.Dice!).Where(r => Enumerable.Range(1, 6).Any(n => device.IsSolved(r, n)))
             .Select(r => PictureOf(device.Dice!, r)).Distinct().ToArray();
-        return new(Picture(Object(g, "WantedFace")), accepted);
+        GameObject clue = Object(g, "WantedFace");
+        // A card of the face, or a small die standing as the big one must.
+        string shown = clue.Transform.Find("Pip0") is not null ? Picture(clue) : ModelFace(clue);
+        return new(shown, accepted);
     }
 
     // Levels 25 and 26: the framed cell and its face picture against the goal cell and the faces of every pose that solves there.

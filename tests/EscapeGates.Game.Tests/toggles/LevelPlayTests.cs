@@ -171,12 +171,14 @@ public class LevelPlayTests
         using var play = LevelDriver.Start(23);
         play.ZoomIn();
         DialHorisontal d = play.Device<DialHorisontal>();
-        GameObject magnified = ReadNote(play, d.Lupe!);
+        GameObject lupe = play.Game.RequireObject("Lupe");
+        GameObject magnified = ReadNote(play, lupe);
         Assert.Equal("5 3 5", magnified.GetComponent<WorldText>()!.Text);
         play.Swipes(d.Dials, "0U 0U 0U 0U 0U 1U 1U 1U 2D 2D 2D 2D 2D");
         Assert.True(d.IsFinish);
         play.Game.StepSeconds(0.4);
-        Assert.False(d.Lupe!.ActiveSelf);
+        // The magnifier is the clue's: it stays where the player left it.
+        Assert.True(lupe.ActiveInHierarchy);
         play.TakeNextButton();
     }
 

@@ -19,7 +19,7 @@ public class FastStartDragTests
     {
         ["slider"] = (11, g => g.Require<SlideBars>().Bars[1].GameObject, Vector2.UnitX),
         ["slide lever"] = (19, g => g.RequireObject("Lever"), Vector2.UnitX),
-        ["magnifier (23)"] = (23, g => g.Require<DialHorisontal>().Lupe!, Vector2.UnitY),
+        ["magnifier (23)"] = (23, g => g.RequireObject("Lupe"), Vector2.UnitY),
         ["magnifier (24)"] = (24, g => g.Require<DialVertical>().Lupe!, Vector2.UnitY),
         ["piece"] = (29, g => g.Require<PlacedPiecePuzzle>().Pieces[1].GameObject, Vector2.UnitY),
         ["block"] = (13, g => g.Require<NineSquare>().Piece!.GameObject, Vector2.UnitY),

@@ -43,7 +43,7 @@ public static class KeySolutions
         [23] = d =>
         {
             DialHorisontal horisontal = d.Device<DialHorisontal>();
-            ReadNote(d, horisontal.Lupe!.GetComponentInChildren<FollowLupe>()!);
+            ReadNote(d, d.Game.RequireObject("Lupe").GetComponentInChildren<FollowLupe>()!);
             TurnWheels(d, horisontal.Dials, new Level023Answer().Code, 'U', 'D');
         },
         [24] = d =>

@@ -87,7 +87,7 @@ public static class LevelSolutions
         [23] = d =>
         {
             DialHorisontal horisontal = d.Device<DialHorisontal>();
-            ReadNote(d.Game, horisontal.Lupe!);
+            ReadNote(d.Game, d.Game.RequireObject("Lupe"));
             d.Swipes(horisontal.Dials, "0U 0U 0U 0U 0U 1U 1U 1U 2D 2D 2D 2D 2D");
         },
         [24] = d =>
@@ -120,8 +120,6 @@ public static class LevelSolutions
             GameObject board = g.RequireObject("PieceBoard");
             Pieces.Carry(d, board, placed.Pieces[0], Pieces.Where(g, "Place2"));
             Pieces.Carry(d, board, placed.Pieces[1], Pieces.Where(g, "Place0") + new Vector2(0.06f, -0.05f));
-            Pieces.Carry(d, board, placed.Pieces[2], Pieces.Where(g, "Turntable"));
-            g.StepSeconds(0.6);
             Pieces.Carry(d, board, placed.Pieces[2], Pieces.Where(g, "Place1"));
         },
         [30] = d =>
