@@ -14,7 +14,7 @@ internal sealed class Level004Scene : ISceneBuilder
     // Plate i answers along its own axis: 0 left, 1 down, 2 right, 3 up give its "up" flip.
     private static readonly Vector3[] Axes = [PlateParts.LeftTurn, PlateParts.DownTurn, PlateParts.RightTurn, PlateParts.UpTurn];
     // Low on the panel, so a hint card fits between the plates and the picture.
-    private static readonly Vector3[] Places = [new(-0.19f, -0.1f, 0f), new(0.19f, -0.1f, 0f), new(-0.19f, -0.52f, 0f), new(0.19f, -0.52f, 0f)];
+    private static readonly Vector3[] Places = [new(-0.19f, -0.07f, 0f), new(0.19f, -0.07f, 0f), new(-0.19f, -0.49f, 0f), new(0.19f, -0.49f, 0f)];
     private const float PlateSize = 0.3f;
 
     public void Build(GameEngine engine)

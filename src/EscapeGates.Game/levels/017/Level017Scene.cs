@@ -16,7 +16,7 @@ internal sealed class Level017Scene : ISceneBuilder
     private static readonly Color Digit = Color.Hex("FFD166");
     private static readonly Color Housing = Color.Hex("2A2D3A");
     private static readonly Color PlusBadge = new(0.12f, 0.12f, 0.15f);
-    private const float CounterY = -0.635f;
+    private const float CounterY = -0.66f;
 
     public void Build(GameEngine engine)
     {
@@ -42,8 +42,8 @@ internal sealed class Level017Scene : ISceneBuilder
     {
         GameObject counter = kit.DeviceStand.CreateChild("Counter");
         counter.Transform.LocalPosition = new Vector3(0f, CounterY, 0f);
-        kit.Part(counter, "Housing", Shape.Box, new Vector3(0f, 0f, -0.02f), new Vector3(0.7f, 0.24f, 0.03f), Housing);
-        kit.Part(counter, "CounterPlate", Shape.Box, new Vector3(-0.18f, 0f, -0.04f), new Vector3(0.22f, 0.19f, 0.02f), Screen);
+        kit.Part(counter, "Housing", Shape.Box, new Vector3(0f, 0f, -0.02f), new Vector3(0.7f, 0.2f, 0.03f), Housing);
+        kit.Part(counter, "CounterPlate", Shape.Box, new Vector3(-0.18f, 0f, -0.04f), new Vector3(0.2f, 0.17f, 0.02f), Screen);
         GameObject count = kit.Label(counter, "1", new Vector3(-0.18f, 0f, -0.06f), 0.14f, Digit);
         count.Name = "Count";
         device.Text = count.GetComponent<WorldText>();
@@ -56,7 +56,7 @@ internal sealed class Level017Scene : ISceneBuilder
         cue.Badge = badge.GetComponent<MeshRenderer>()!;
         ClueParts.Stroke(kit, counter, "Wire", new Vector2(0.1f, 0f), new Vector2(-0.04f, 0f), 0.02f, Color.White, z: -0.04f);
         ClueParts.Head(kit, counter, "Feeds", new Vector2(-0.03f, 0f), new Vector2(-0.065f, 0f), 0.05f, Color.White, z: -0.04f);
-        kit.Label(counter, "+1", new Vector3(0.2f, 0.09f, -0.04f), 0.05f, Color.White).Name = "ButtonSays";
+        kit.Label(counter, "+1", new Vector3(0.08f, 0.05f, -0.04f), 0.05f, Color.White).Name = "ButtonSays";
 
         GameObject holder = counter.CreateChild("BtnHolder");
         holder.Transform.LocalPosition = new Vector3(0.2f, -0.01f, -0.05f);
