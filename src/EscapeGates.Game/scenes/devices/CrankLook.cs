@@ -29,6 +29,10 @@ public sealed class CrankLook : Component
     private float _gained;
     private float _chargeAt;
     private float _perTurn;
+    // What the readout says now, as a number: turns to go, or one of the words below. Text is made only when it changes.
+    private int _said = int.MinValue;
+    private const int SaysFull = -1;
+    private const int SaysKeepTurning = -2;
 
     /// <summary>The turns still needed at the pace seen so far; what the readout says while charging.</summary>
     public int TurnsToGo => (int)MathF.Ceiling(MathF.Max(0f, Full - Bar.LocalScale.X) / _perTurn);
@@ -36,7 +40,7 @@ public sealed class CrankLook : Component
     protected override void Started()
     {
         _perTurn = Full / TurnsToFill;
-        Readout.Text = Say();
+        Say();
     }
 
     protected override void Update()
@@ -65,16 +69,22 @@ public sealed class CrankLook : Component
             _gained += Bar.LocalScale.X - _chargeAt;
         }
         _held = held;
-        Readout.Text = Say();
+        Say();
     }
 
-    private string Say()
+    private void Say()
     {
         float charge = Bar.LocalScale.X;
-        if (Crank.IsFinish || charge >= Full) return "FULL";
-        if (!_held && charge > 0f) return "KEEP TURNING";
-        int turns = TurnsToGo;
-        return turns == 1 ? "1 MORE TURN" : $"{turns} MORE TURNS";
+        int now = Crank.IsFinish || charge >= Full ? SaysFull : !_held && charge > 0f ? SaysKeepTurning : TurnsToGo;
+        if (now == _said) return;
+        _said = now;
+        Readout.Text = now switch
+        {
+            SaysFull => "FULL",
+            SaysKeepTurning => "KEEP TURNING",
+            1 => "1 MORE TURN",
+            _ => $"{now} MORE TURNS",
+        };
     }
 
     private float HandleAngle() => MathX.ToEuler(Handle.LocalRotation).Z;
