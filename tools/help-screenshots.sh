@@ -113,8 +113,10 @@ sleep 1
 shot level-list
 stop
 
-# Level 34 solved with the mouse (the keys toggle): the ending card, with hints taken on levels 5 and 12.
-start 33 33 5:3 12:3
+# The last level solved with the mouse (the keys toggle): the ending card, with hints taken on levels 5 and 12.
+# The clicks below are the shipped last level's steps of keys, as its answer declares them.
+final="$(sed -n 's/.*const int FINAL_LEVEL = \([0-9]*\);.*/\1/p' "$root/src/EscapeGates.Game/core/Master.cs")"
+start $((final - 1)) $((final - 1)) 5:3 12:3
 press 50 83
 sleep 3
 press 78 49

@@ -1,12 +1,12 @@
 #!/usr/bin/env bash
-# Takes a picture of every level through the desktop program: docs/levels/level01.png .. level34.png.
+# Takes a picture of every level through the desktop program: docs/levels/level01.png and on, one a level.
 # tools/EscapeGates.SaveSeed writes one save with every level open (through the game's own save routine
 # and the desktop's settings); each run starts on a copy of it with --level n.
 # Needs a display (DISPLAY, e.g. Xvfb :93) and python3 (tools/halve_png.py brings the picture, drawn at
 # twice the window's size, down to the window's 540 x 960).
 # The shot is the level's title view. With --puzzle it is the zoomed puzzle view instead
 # (docs/levels/levelNN-puzzle.png): xdotool presses "Tap to start", then the device panel, in the window.
-# usage: tools/screenshots.sh [--puzzle] [FIRST [LAST]]   (frames per shot: FRAMES, default 240 / 900;
+# usage: tools/screenshots.sh [--puzzle] [FIRST [LAST]]   (LAST defaults to the game's last level; frames per shot: FRAMES, default 240 / 900;
 #        pictures go to OUT, default docs/levels)
 set -euo pipefail
 
@@ -17,7 +17,9 @@ if [ "${1:-}" = "--puzzle" ]; then
     shift
 fi
 first="${1:-1}"
-last="${2:-34}"
+# The game's last level, as its build constant says.
+final="$(sed -n 's/.*const int FINAL_LEVEL = \([0-9]*\);.*/\1/p' "$root/src/EscapeGates.Game/core/Master.cs")"
+last="${2:-$final}"
 frames="${FRAMES:-$([ "$puzzle" = 1 ] && echo 900 || echo 240)}"
 out="${OUT:-$root/docs/levels}"
 

@@ -48,8 +48,34 @@ public static class HeadlessBench
             report.AppendLine($"| {level} | {first:F2} ms | {load:F2} ms | {times.Average() * 1000:F0} µs | {times.Max() * 1000:F0} µs | {bytes} B ({allocating} of {frames}) |");
         }
         report.AppendLine();
+        AppendPlays(report, levels);
         AppendHints(report, frames);
         return report.ToString();
+    }
+
+    // The answer played as a player gives it with the mouse, from the zoomed view until the device reports success:
+    // frames with input, each device's moves and their animations (median of the runs).
+    private static void AppendPlays(StringBuilder report, IReadOnlyList<int> levels)
+    {
+        report.AppendLine($"Per level, the answer played with the mouse from the zoomed view until the device reports success (median of {Repeats}):");
+        report.AppendLine();
+        report.AppendLine("| Level | Frames | Frame, mean | Allocated |");
+        report.AppendLine("|---:|---:|---:|---:|");
+        foreach (int level in levels)
+        {
+            var runs = new List<(int Frames, double Milliseconds, long Bytes)>();
+            for (int round = 0; round < Repeats; round++)
+            {
+                using LevelDriver play = LevelDriver.Start(level);
+                play.ZoomIn();
+                int from = play.Game.Frame;
+                (double ms, long bytes) = Measure.Run(() => AnswerPlay.Solve(play));
+                runs.Add((play.Game.Frame - from, ms, bytes));
+            }
+            double perFrame = Measure.Median(runs.Select(static r => r.Milliseconds / Math.Max(1, r.Frames)));
+            report.AppendLine($"| {level} | {Measure.Median(runs.Select(static r => (double)r.Frames)):F0} | {perFrame * 1000:F0} µs | {Measure.Median(runs.Select(static r => (double)r.Bytes)) / 1024:F0} KB |");
+        }
+        report.AppendLine();
     }
 
     // The answer hint of the boards and dice searches the device's moves at the press; the open card rings the clue every frame.
@@ -59,7 +85,7 @@ public static class HeadlessBench
         report.AppendLine();
         report.AppendLine("| Level | Answer hint | Allocated | Frame, card open (allocated in those frames) | Frame, card closed |");
         report.AppendLine("|---:|---:|---:|---:|---:|");
-        foreach (int level in new[] { 13, 14, 15, 17, 26, 27 })
+        foreach (int level in LevelKinds.LevelsOf(typeof(SlidingBlocks), typeof(RotateDice), typeof(SaiBase), typeof(Sai2)))
         {
             using HeadlessGame game = LevelDriver.Zoomed(level);
             LevelAnswer answer = LevelAnswers.For(level);

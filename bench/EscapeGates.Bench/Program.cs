@@ -1,20 +1,21 @@
 using System.Globalization;
+using EscapeGates.Game;
 
 namespace EscapeGates.Bench;
 
 /// <summary>
 /// Prints the game's performance figures as markdown tables.
-/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]
+/// usage: EscapeGates.Bench [--levels FIRST-LAST] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]
 /// (--part picks window figures and leaves out the headless ones.)
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]";
+    private const string Usage = "usage: EscapeGates.Bench [--levels FIRST-LAST] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]";
 
     public static int Main(string[] args)
     {
         if (args is [StartupBench.BareWindowOption]) return StartupBench.BareWindow();
-        IReadOnlyList<int> levels = Enumerable.Range(1, 34).ToArray();
+        IReadOnlyList<int> levels = Enumerable.Range(1, Master.FINAL_LEVEL).ToArray();
         IReadOnlyList<int> windowLevels = [1, 14, 29];
         int frames = 300;
         int rounds = 9;
@@ -72,7 +73,7 @@ public static class Program
         }
     }
 
-    // "1-34", "5" or "1,14,29".
+    // "1-12", "5" or "1,14,29".
     private static int[] ParseLevels(string text) =>
         text.Split(',').SelectMany(static part =>
         {

@@ -22,7 +22,7 @@ public sealed class CommandLine
 
     public bool Touch { get; private init; }
 
-    /// <summary>The level number to start at (1..34), when the save has it opened; null for the saved current level.</summary>
+    /// <summary>The level number to start at (1 to <see cref="Master.FINAL_LEVEL"/>), when the save has it opened; null for the saved current level.</summary>
     public int? Level { get; private init; }
 
     /// <summary>Whether --render-scale was given; <see cref="RenderScale"/> null then means "auto".</summary>

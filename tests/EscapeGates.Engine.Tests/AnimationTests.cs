@@ -66,11 +66,19 @@ public class AnimationTests
         Assert.True(Vector3.Distance(new Vector3(0, 2, 0), anim.Transform.LocalPosition) < 1e-4f);
     }
 
+    // 32-bit FNV-1a of the path's UTF-8 bytes: the published vectors for "", "a" and "foobar", then state paths,
+    // one past the 256 bytes kept on the stack and one with a letter of two bytes.
+    [Theory]
+    [InlineData("", 0x811C9DC5u)]
+    [InlineData("a", 0xE40C292Cu)]
+    [InlineData("foobar", 0xBF9CF968u)]
+    [InlineData("Base Layer.Puzzle", 0xBE6EA069u)]
+    [InlineData("Base Layer.Level", 0x29924861u)]
+    [InlineData("Base Layer.Zustand ä", 0x9B56DE2Bu)]
+    public void State_hash_is_fnv1a_of_the_utf8_bytes(string path, uint expected) =>
+        Assert.Equal(unchecked((int)expected), AnimationController.StateHash(path));
+
     [Fact]
-    public void State_hash_is_stable_fnv1a()
-    {
-        Assert.Equal(unchecked((int)2166136261u), AnimationController.StateHash(""));
-        Assert.Equal(AnimationController.StateHash("Base Layer.Puzzle"), AnimationController.StateHash("Base Layer.Puzzle"));
-        Assert.NotEqual(AnimationController.StateHash("Base Layer.Puzzle"), AnimationController.StateHash("Base Layer.Level"));
-    }
+    public void State_hash_of_a_path_longer_than_the_stack_buffer_is_the_same_fnv1a() =>
+        Assert.Equal(unchecked((int)0x037F4F39u), AnimationController.StateHash("Base Layer." + new string('x', 300)));
 }

@@ -14,42 +14,64 @@ public class FlagTableTests
 
     private static byte[] Image => DataManager.dinstance!.LocalLocalData;
 
-    [Fact]
-    public void The_enumerations_hold_every_member_with_its_value()
+    /// <summary>
+    /// One row per entry of the flag tables of the design: its name, its value, and where it lives in the save
+    /// image (a bit of a byte, or a whole byte with no bit).
+    /// </summary>
+    private static IEnumerable<(string Name, int Value, int Byte, int? Bit)> DesignTable(string table) => table switch
     {
-        Assert.Equal(1280, Enum.GetValues<Level.Type>().Length);
-        Assert.Equal((0, 271, 1279), ((int)Level.Type.LEVEL001_1, (int)Level.Type.LEVEL034_8, (int)Level.Type.LEVEL160_8));
-        Assert.Equal(512, Enum.GetValues<RewardFlag.Type>().Length);
-        Assert.Equal((0, 511), ((int)RewardFlag.Type.None, (int)RewardFlag.Type.Flag511));
-        Assert.Equal(128, Enum.GetValues<Overview.Type>().Length);
-        Assert.Equal((0, 127), ((int)Overview.Type.None, (int)Overview.Type.Flag127));
-        Assert.Equal(36, Enum.GetValues<Config.Type>().Length);
-        Assert.Equal((2, 3, 4, 35), ((int)Config.Type.NOW_LEVEL, (int)Config.Type.OPENED_LEVEL, (int)Config.Type.Flag32, (int)Config.Type.Flag63));
-    }
-
-    public static TheoryData<string, Action, int, byte> BitPlaces() => new()
-    {
-        { "Level LEVEL002_3", () => Level.dinstance!.Set(Level.Type.LEVEL002_3), 9, 4 },
-        { "Level LEVEL160_8", () => Level.dinstance!.Set(Level.Type.LEVEL160_8), 167, 128 },
-        { "RewardFlag Flag009", () => RewardFlag.dinstance!.Set(RewardFlag.Type.Flag009), 169, 2 },
-        { "RewardFlag None", () => RewardFlag.dinstance!.Set(RewardFlag.Type.None, true), 168, 1 },
-        { "Overview Flag127", () => Overview.dinstance!.Set(Overview.Type.Flag127), 247, 128 },
-        { "Overview None by name", () => Overview.dinstance!.Set("None"), 232, 1 },
-        { "Config Flag32", () => Config.dinstance!.Set(Config.Type.Flag32), 4, 1 },
-        { "Config Flag63 by name", () => Config.dinstance!.Set("Flag63", true), 7, 128 },
-        { "Config NOW_LEVEL as byte", () => Config.dinstance!.SetAsByte(Config.Type.NOW_LEVEL, 9), 2, 9 },
+        // Level L's flags are the eight bits of byte 7 + L, flag k in bit k − 1; its value (L − 1) × 8 + (k − 1).
+        nameof(Level) => from level in Enumerable.Range(1, 160)
+                         from flag in Enumerable.Range(1, 8)
+                         select ($"LEVEL{level:000}_{flag}", (level - 1) * 8 + flag - 1, 7 + level, (int?)(flag - 1)),
+        // None is bit 0 of the table's first byte, then Flag n with value n, n counted on over the bytes.
+        nameof(RewardFlag) => Numbered(511, 168),
+        nameof(Overview) => Numbered(127, 232),
+        // Four whole bytes, then Flag n, bit n counted over the configuration bytes 0..7, with the values 4 to 35.
+        nameof(Config) => new (string, int, int, int?)[] { ("BGM", 0, 0, null), ("SE", 1, 1, null), ("NOW_LEVEL", 2, 2, null), ("OPENED_LEVEL", 3, 3, null) }
+            .Concat(Enumerable.Range(32, 32).Select(static n => ($"Flag{n}", n - 28, n / 8, (int?)(n % 8)))),
+        _ => throw new ArgumentException($"No table {table}.", nameof(table)),
     };
 
+    private static IEnumerable<(string, int, int, int?)> Numbered(int last, int firstByte) =>
+        Enumerable.Range(0, last + 1).Select(n => (n == 0 ? "None" : $"Flag{n:000}", n, firstByte + n / 8, (int?)(n % 8)));
+
+    public static TheoryData<string> Tables => new([nameof(Level), nameof(RewardFlag), nameof(Overview), nameof(Config)]);
+
     [Theory]
-    [MemberData(nameof(BitPlaces))]
-    public void Each_entry_lives_at_its_byte_and_bit(string what, Action set, int byteAdress, byte expected)
+    [MemberData(nameof(Tables))]
+    public void Each_table_holds_exactly_the_designs_entries_each_at_its_byte_and_bit(string table)
     {
         using HeadlessGame game = Booted();
-        set();
-        var image = new byte[256];
-        image[byteAdress] = expected;
-        Assert.True(image.SequenceEqual(Image), what);
+        (string Name, int Value, int Byte, int? Bit)[] rows = DesignTable(table).ToArray();
+        (string, int)[] members = table switch
+        {
+            nameof(Level) => Members<Level.Type>(),
+            nameof(RewardFlag) => Members<RewardFlag.Type>(),
+            nameof(Overview) => Members<Overview.Type>(),
+            _ => Members<Config.Type>(),
+        };
+        Assert.Equal(rows.Select(static r => (r.Name, r.Value)), members);
+        foreach ((string name, _, int place, int? bit) in rows)
+        {
+            Array.Clear(Image);
+            // Set by its name, as the tables take it: the name, its value and its place all come together.
+            switch (table)
+            {
+                case nameof(Level): Level.dinstance!.Set(name, true); break;
+                case nameof(RewardFlag): RewardFlag.dinstance!.Set(name, true); break;
+                case nameof(Overview): Overview.dinstance!.Set(name, true); break;
+                case nameof(Config) when bit is null: Config.dinstance!.SetAsByte(Enum.Parse<Config.Type>(name), 0xA5); break;
+                default: Config.dinstance!.Set(name, true); break;
+            }
+            var expected = new byte[256];
+            expected[place] = bit is int k ? (byte)(1 << k) : (byte)0xA5;
+            Assert.True(expected.SequenceEqual(Image), $"{table} {name}");
+        }
     }
+
+    private static (string, int)[] Members<T>() where T : struct, Enum =>
+        Enum.GetValues<T>().Select(static m => (m.ToString(), Convert.ToInt32(m, System.Globalization.CultureInfo.InvariantCulture))).ToArray();
 
     [Fact]
     public void Gets_read_back_what_was_set_by_enumeration_or_by_name()

@@ -11,17 +11,25 @@ public class SaveImageTests
         return (game, DataManager.dinstance!);
     }
 
+    // The design's address map: each row a region, its members' names (a prefix and a number written with so
+    // many digits), and the byte the first one names; the members follow one byte each, in order.
+    private static readonly (string Prefix, string Digits, int Count, int FirstByte)[] AddressMap =
+    [
+        ("CONFIG_", "0", 8, 0),
+        ("LEVEL", "000", 160, 8),
+        ("REWRD_", "00", 64, 168),
+        ("OVERVW", "00", 16, 232),
+        ("TIME_", "000", 8, 248),
+    ];
+
     [Fact]
-    public void The_address_map_names_every_byte_once_in_order()
+    public void The_address_map_is_the_designs_table_one_member_a_byte()
     {
-        string[] names = Enum.GetNames<DataManager.ADRESS>();
-        Assert.Equal(256, names.Length);
-        Assert.Equal(Enumerable.Range(0, 256), Enum.GetValues<DataManager.ADRESS>().Select(static a => (int)a));
-        Assert.Equal((0, 7), ((int)DataManager.ADRESS.CONFIG_1, (int)DataManager.ADRESS.CONFIG_8));
-        Assert.Equal((8, 41, 167), ((int)DataManager.ADRESS.LEVEL001, (int)DataManager.ADRESS.LEVEL034, (int)DataManager.ADRESS.LEVEL160));
-        Assert.Equal((168, 231), ((int)DataManager.ADRESS.REWRD_01, (int)DataManager.ADRESS.REWRD_64));
-        Assert.Equal((232, 247), ((int)DataManager.ADRESS.OVERVW01, (int)DataManager.ADRESS.OVERVW16));
-        Assert.Equal((248, 255), ((int)DataManager.ADRESS.TIME_001, (int)DataManager.ADRESS.TIME_008));
+        (string, int)[] expected = AddressMap
+            .SelectMany(static r => Enumerable.Range(1, r.Count).Select(n => (r.Prefix + n.ToString(r.Digits, System.Globalization.CultureInfo.InvariantCulture), r.FirstByte + n - 1)))
+            .ToArray();
+        Assert.Equal(256, expected.Length);
+        Assert.Equal(expected, Enum.GetValues<DataManager.ADRESS>().Select(static a => (a.ToString(), (int)a)));
     }
 
     [Fact]

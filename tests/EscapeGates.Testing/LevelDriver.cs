@@ -67,11 +67,11 @@ public sealed class LevelDriver : IDisposable
     public T Device<T>() where T : class => Puzzle.Puzzle as T
         ?? throw new InvalidOperationException($"Level {Level}'s device is a {Puzzle.Puzzle.GetType().Name}, not a {typeof(T).Name}.");
 
-    /// <summary>The device reported success (level 1: the lever went up).</summary>
+    /// <summary>The device reported success (a lever level: the lever went up).</summary>
     public bool IsSolved => Script switch
     {
         PuzzleLevel puzzle => puzzle.Puzzle.IsFinish,
-        Level001 first => first.IsLeverUp,
+        LeverLevel lever => lever.IsLeverUp,
         LevelPattern other => throw new InvalidOperationException($"No solved state known for {other.GetType().Name}."),
     };
 

@@ -4,8 +4,8 @@ using EscapeGates.Testing;
 
 // Writes a save in which levels 1 to N are open, for the desktop program to start with --level: the game
 // itself boots on the folder headless and saves through its own routine with the desktop's key.
-// usage: EscapeGates.SaveSeed DIR [N]   (N = 34 by default)
-if (args.Length is < 1 or > 2 || !int.TryParse(args.ElementAtOrDefault(1) ?? "34", out int opened) || opened < 1 || opened > Master.FINAL_LEVEL)
+// usage: EscapeGates.SaveSeed DIR [N]   (every level by default)
+if (args.Length is < 1 or > 2 || !int.TryParse(args.ElementAtOrDefault(1) ?? Master.FINAL_LEVEL.ToString(System.Globalization.CultureInfo.InvariantCulture), out int opened) || opened < 1 || opened > Master.FINAL_LEVEL)
 {
     Console.Error.WriteLine($"usage: EscapeGates.SaveSeed DIR [N]   (levels 1 to N open, N from 1 to {Master.FINAL_LEVEL})");
     return 2;

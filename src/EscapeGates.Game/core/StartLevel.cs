@@ -17,7 +17,7 @@ public static class StartLevel
         NotOpened,
     }
 
-    /// <summary>The level number asked for (1..34), or 0 for none.</summary>
+    /// <summary>The level number asked for (1 to <see cref="Master.FINAL_LEVEL"/>), or 0 for none.</summary>
     public static int Requested { get; private set; }
 
     public static Outcome Result { get; private set; }
@@ -33,7 +33,7 @@ public static class StartLevel
         OpenedLevels = 0;
     }
 
-    /// <summary>Asks for level <paramref name="levelNumber"/> (1..34); call before the game starts.</summary>
+    /// <summary>Asks for level <paramref name="levelNumber"/> (1 to <see cref="Master.FINAL_LEVEL"/>); call before the game starts.</summary>
     public static void Request(int levelNumber)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(levelNumber, 1);

@@ -28,6 +28,15 @@ public abstract class PuzzleDevice : Component, IPuzzleDevice
         OnCorrect?.Invoke();
     }
 
+    /// <summary>
+    /// Stops the device from starting without scene data only its level gives it (its answer, where its parts
+    /// start): no device carries a level's answer of its own, so a scene that leaves one out fails at once.
+    /// </summary>
+    protected void RequireFromScene(bool given, string what)
+    {
+        if (!given) throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' has no {what}: its scene gives it from the level's answer.");
+    }
+
     /// <summary>Shows that the input just taken was wrong, on <paramref name="pressed"/> where the device knows which part took it.</summary>
     protected void ShowWrong(Component? pressed = null) => Feedback?.Wrong(pressed?.Transform);
 

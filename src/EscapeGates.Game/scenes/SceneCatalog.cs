@@ -9,7 +9,7 @@ public static class SceneCatalog
 {
     private const string LevelScenePrefix = "Scenes/Level";
 
-    /// <summary>The scene of level number <paramref name="levelNumber"/> (1..34): "Scenes/Level" and the number in three digits.</summary>
+    /// <summary>The scene of level number <paramref name="levelNumber"/> (1 to <see cref="Master.FINAL_LEVEL"/>): "Scenes/Level" and the number in three digits.</summary>
     public static string LevelSceneName(int levelNumber) => LevelScenePrefix + levelNumber.ToString("000", CultureInfo.InvariantCulture);
 
     /// <summary>The level number a scene name stands for ("Scenes/Level007" → 7), or none for any other name.</summary>

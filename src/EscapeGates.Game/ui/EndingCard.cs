@@ -14,6 +14,10 @@ public sealed class EndingCard : Component
     public const float Stagger = 0.05f;
     public const float OpenTime = 0.45f;
 
+    // The last gate starts opening at most this long after the card shows, so that every gate is open before the
+    // next button comes (2.5 s after the card): with more gates than fit at the full stagger, they follow closer.
+    private const float LastStart = 2f;
+
     /// <summary>Per level, in order: its gate's two leaves, its star (solved without a hint) and its hint mark.</summary>
     public UIRect[] LeftLeaves = [];
     public UIRect[] RightLeaves = [];
@@ -45,7 +49,9 @@ public sealed class EndingCard : Component
     protected override void Update() => Swing();
 
     /// <summary>How far gate <paramref name="index"/> has swung open, 0 to 1.</summary>
-    public float Openness(int index) => MathX.Clamp01((Time.Time - _shownAt - index * Stagger) / OpenTime);
+    public float Openness(int index) => MathX.Clamp01((Time.Time - _shownAt - index * GateStagger) / OpenTime);
+
+    private float GateStagger => (LeftLeaves.Length - 1) * Stagger <= LastStart ? Stagger : LastStart / (LeftLeaves.Length - 1);
 
     private void Swing()
     {

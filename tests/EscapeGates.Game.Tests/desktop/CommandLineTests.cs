@@ -4,10 +4,12 @@ namespace EscapeGates.Game.Tests.Desktop;
 
 public class CommandLineTests
 {
+    private static readonly string LastLevel = Master.FINAL_LEVEL.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
     public void Every_option_is_read()
     {
-        CommandLine line = CommandLine.Parse(["--data-dir", "/tmp/eg", "--offline", "--frames", "200", "--screenshot", "a.png", "--touch", "--level", "34", "--render-scale", "1.5"]);
+        CommandLine line = CommandLine.Parse(["--data-dir", "/tmp/eg", "--offline", "--frames", "200", "--screenshot", "a.png", "--touch", "--level", LastLevel, "--render-scale", "1.5"]);
         Assert.Equal("/tmp/eg", line.DataDir);
         Assert.True(line.HasRenderScale);
         Assert.Equal(1.5f, line.RenderScale);
@@ -15,7 +17,7 @@ public class CommandLineTests
         Assert.Equal(200, line.Frames);
         Assert.Equal("a.png", line.Screenshot);
         Assert.True(line.Touch);
-        Assert.Equal(34, line.Level);
+        Assert.Equal(Master.FINAL_LEVEL, line.Level);
     }
 
     [Fact]
@@ -53,7 +55,6 @@ public class CommandLineTests
     [InlineData("level1")]
     [InlineData("--level")]
     [InlineData("--level", "0")]
-    [InlineData("--level", "35")]
     [InlineData("--level", "seven")]
     [InlineData("--level", "+3")]
     [InlineData("--render-scale")]
@@ -62,4 +63,8 @@ public class CommandLineTests
     [InlineData("--render-scale", "high")]
     public void Unknown_or_incomplete_options_are_usage_errors(params string[] args) =>
         Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+
+    [Fact]
+    public void A_level_past_the_last_is_a_usage_error() =>
+        Assert.Throws<UsageException>(() => CommandLine.Parse(["--level", (Master.FINAL_LEVEL + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)]));
 }

@@ -25,7 +25,7 @@ public class StartLevelTests
     [InlineData(0, 0, 1)]
     [InlineData(4, 9, 10)]
     [InlineData(9, 9, 3)]
-    [InlineData(0, 34, 34)]
+    [InlineData(0, Master.FINAL_LEVEL, Master.FINAL_LEVEL)]
     public void An_opened_level_starts_in_place_of_the_saved_one(int now, int opened, int requested)
     {
         using HeadlessGame game = Boot(now, opened, requested);
@@ -51,7 +51,7 @@ public class StartLevelTests
     [Theory]
     [InlineData(0, 2, 1)]
     [InlineData(3, 7, 4)]
-    [InlineData(32, 34, 33)]
+    [InlineData(Master.FINAL_LEVEL - 2, Master.FINAL_LEVEL, Master.FINAL_LEVEL - 1)]
     public void A_level_the_save_has_not_opened_is_refused_and_the_save_left_alone(int opened, int requested, int openedLevels)
     {
         using HeadlessGame game = Boot(0, opened, requested);

@@ -6,7 +6,7 @@ public class WindowTitleTests
 {
     [Theory]
     [InlineData("Scenes/Level001", "EscapeGates — Level 1")]
-    [InlineData("Scenes/Level034", "EscapeGates — Level 34")]
+    [InlineData("Scenes/Level027", "EscapeGates — Level 27")]
     [InlineData("Scenes/Initial", "EscapeGates")]
     [InlineData("Scenes/LevelSelect", "EscapeGates")]
     [InlineData("", "EscapeGates")]

@@ -3,6 +3,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game.Tests.DragTurn;
 
+/// <summary>The drag devices on rigs, each with the table's own answer: the design's example.</summary>
 public class DragPuzzleTests
 {
     private static T Device<T>(DragRig rig, Action<T> wire, Action solved) where T : Component, IPuzzleDevice, new()
@@ -19,7 +20,7 @@ public class DragPuzzleTests
     {
         var (rig, hands) = RotatorRig.Hands(2);
         int solved = 0;
-        ClockPuzzle clock = Device<ClockPuzzle>(rig, c => c.ClockHands = hands, () => solved++);
+        ClockPuzzle clock = Device<ClockPuzzle>(rig, c => (c.ClockHands, c.Answers) = (hands, [2, 1]), () => solved++);
         RotatorRig.TurnHand(rig, hands[0], 150f);
         rig.Release();
         Assert.Equal(2, hands[0].ClockTime);
@@ -40,7 +41,7 @@ public class DragPuzzleTests
     {
         var rig = new PieceRig();
         int solved = 0;
-        PlacedPiecePuzzle puzzle = Device<PlacedPiecePuzzle>(rig.Rig, p => p.Pieces = rig.Pieces, () => solved++);
+        PlacedPiecePuzzle puzzle = Device<PlacedPiecePuzzle>(rig.Rig, p => (p.Pieces, p.Answers) = (rig.Pieces, [2, 0, 1]), () => solved++);
         int[] target = { 2, 0, 1 };
         rig.Drop(first, PieceRig.Places[target[first]]);
         rig.Drop(second, PieceRig.Places[target[second]]);
@@ -55,7 +56,7 @@ public class DragPuzzleTests
     {
         var rig = new PieceRig();
         int solved = 0;
-        Device<PlacedPiecePuzzle>(rig.Rig, p => p.Pieces = rig.Pieces, () => solved++);
+        Device<PlacedPiecePuzzle>(rig.Rig, p => (p.Pieces, p.Answers) = (rig.Pieces, [2, 0, 1]), () => solved++);
         rig.Drop(1, PieceRig.Places[0]);
         rig.Drop(2, PieceRig.Places[1]);
         rig.Drop(0, new Vector2(0f, -0.8f));
@@ -72,7 +73,7 @@ public class DragPuzzleTests
     {
         var (rig, disks) = RotatorRig.Disks(3);
         int solved = 0;
-        Device<Rotators>(rig, r => r.Disks = disks, () => solved++);
+        Device<Rotators>(rig, r => (r.Disks, r.Answers) = (disks, [4, 3, 6]), () => solved++);
         RotatorRig.TurnDisk(rig, disks[0], 0f, 180f);
         rig.Release();
         RotatorRig.TurnDisk(rig, disks[2], 0f, 90f);

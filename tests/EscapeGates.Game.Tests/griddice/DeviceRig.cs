@@ -29,7 +29,41 @@ internal sealed class DeviceRig
         return obj.AddComponent<SwipeAndClick2>();
     }
 
-    public T Device<T>() where T : Component, new() => Engine.CreateObject(typeof(T).Name).AddComponent<T>();
+    /// <summary>
+    /// A device with the rule tables' own case, the example the devices' design gives (a level's scene gives its
+    /// own): the block from the corner (2, 2) to (0, 0); the three blocks each to where the next one starts; a die
+    /// from (1, 1) to its corner with the tested axis to the back; two dice to (2, 0) and (0, 2), the second
+    /// starting on the first one's goal.
+    /// </summary>
+    public T Device<T>() where T : Component, new()
+    {
+        T device = Engine.CreateObject(typeof(T).Name).AddComponent<T>();
+        switch (device)
+        {
+            case NineSquare block:
+                (block.Adress, block.Correct_adress) = (new Vector2(2f, 2f), Vector2.Zero);
+                break;
+            case NineSquare3 blocks:
+                blocks.Adress = [new(2f, 2f), new(0f, 0f), new(2f, 0f)];
+                blocks.Correct_adress = [new(0f, 0f), new(2f, 0f), new(2f, 2f)];
+                break;
+            case Sai1 die:
+                (die.Adress, die.Correct_adress, die.Correct_pose) = (new Vector2(1f, 1f), new Vector2(2f, 0f), TopToTheBack);
+                break;
+            case SaiTutorial die:
+                (die.Adress, die.Correct_adress, die.Correct_pose) = (new Vector2(1f, 1f), new Vector2(1f, 0f), FrontToTheBack);
+                break;
+            case Sai2 dice:
+                dice.Adress = [new(1f, 1f), new(2f, 0f)];
+                dice.Correct_adress = [new(2f, 0f), new(0f, 2f)];
+                dice.Correct_poses = [TopToTheBack, MathX.AxisAngle(Vector3.UnitX, 90f)];
+                break;
+        }
+        return device;
+    }
+
+    /// <summary>A die's pose with its top towards the back (0, 0, −1), and one with its front that way.</summary>
+    public static readonly Quaternion TopToTheBack = MathX.AxisAngle(Vector3.UnitX, -90f), FrontToTheBack = MathX.AxisAngle(Vector3.UnitY, 180f);
 
     public void Frames(int count = 1)
     {

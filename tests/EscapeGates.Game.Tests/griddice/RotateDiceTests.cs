@@ -16,7 +16,9 @@ public class RotateDiceTests
         PerfectBtn btn = rig.Engine.CreateObject("Btn", holder.Transform).AddComponent<PerfectBtn>();
         WorldText text = rig.Engine.CreateObject("Count").AddComponent<WorldText>();
         text.Text = "1";
+        // The rule tables' own poses, the design's: the five turned a quarter for version 1, upside down to the back else.
         device.Version = version;
+        device.Correct_pose = version == 1 ? MathX.AxisAngle(Vector3.UnitZ, -90f) : MathX.AxisAngle(Vector3.UnitX, 180f);
         device.Btn = btn;
         device.Text = text;
         rig.Frames();

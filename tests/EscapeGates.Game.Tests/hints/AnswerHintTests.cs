@@ -15,49 +15,70 @@ public class AnswerHintTests
 {
     private readonly record struct Reading(string Said, string Wanted);
 
-    private static readonly Dictionary<int, Func<LevelDriver, string, Reading>> Rows = new()
+    /// <summary>The readings by device kind: what the hint says, and what the device wants.</summary>
+    private static readonly Dictionary<Type, Func<LevelDriver, string, Reading>> ByKind = new()
     {
-        [1] = (d, t) => new(One(t, @"Swipe the lever (\w+)\."), SwipeWay(d.Game.Require<Level001>().Lever)),
-        [2] = (d, t) =>
+        [typeof(LeverLevel)] = (d, t) => new(One(t, @"Swipe the lever (\w+)\."), SwipeWay(d.Game.Require<LeverLevel>().Lever)),
+        [typeof(Lever3)] = (d, t) =>
         {
             Lever3 levers = d.Device<Lever3>();
             return new(Join(Pairs(t.ToLowerInvariant(), @"(left|middle|right) lever (up|down)").OrderBy(p => At(p.A, levers.Levers)).Select(static p => p.B)),
                 Join(levers.Answers.Select(static up => up ? "up" : "down")));
         },
-        [3] = (d, t) =>
+        [typeof(Plate1)] = (d, t) =>
         {
             Plate1 plate = d.Device<Plate1>();
             return new($"{(t.StartsWith("Flip the plate once", StringComparison.Ordinal) ? "back" : "front")} {One(t, @"(\w+) faces you")}",
-                $"{(plate.Answer ? "back" : "front")} {PlateFace(plate.PlateAnim!.GameObject, plate.Answer).ToLowerInvariant()}");
+                $"{(plate.Answer == true ? "back" : "front")} {PlateFace(plate.PlateAnim!.GameObject, plate.Answer!.Value).ToLowerInvariant()}");
         },
-        [4] = (d, t) =>
+        [typeof(Plate4)] = (d, t) =>
         {
             Plate4 plates = d.Device<Plate4>();
-            return new($"{(t.StartsWith("Flip every plate once", StringComparison.Ordinal) ? "every" : "some")} {One(t, @"show the (\w+)\.")}",
-                $"{(plates.Answers.All(static b => b) ? "every" : "some")} {PlateFace(plates.PlateAnims[0].GameObject, true).ToLowerInvariant()}");
+            // Every plate, or the plates named by where they lie, flipped to show their back.
+            int[] flipped = t.StartsWith("Flip every plate once", StringComparison.Ordinal)
+                ? Enumerable.Range(0, plates.Plates.Length).ToArray()
+                : Items(One(t, @"Flip the (.+) plates once")).Select(place => At(place, plates.Plates)).Order().ToArray();
+            int[] wanted = Enumerable.Range(0, plates.Answers.Length).Where(i => plates.Answers[i]).ToArray();
+            return new($"{Join(flipped)} show the {One(t, @"show the (\w+)[.;]")}", $"{Join(wanted)} show the {PlateFace(plates.PlateAnims[0].GameObject, true).ToLowerInvariant()}");
         },
-        [5] = (d, t) =>
+        [typeof(Cube1)] = (d, t) =>
         {
             Cube1 cube = d.Device<Cube1>();
             int said = One(t, @"Swipe the cube ([^,]+),") switch { "up once (or down three times)" => 1, "twice" => 2, "down once (or up three times)" => 3, _ => 0 };
-            return new($"{said} {One(t, @"the (\w+) faces you")}", $"{cube.Answer} {CubeFace(cube.CubeAnim!.GameObject, cube.Answer).ToLowerInvariant()}");
+            return new($"{said} {One(t, @"the (\w+) faces you")}", $"{cube.Answer} {CubeFace(cube.CubeAnim!.GameObject, cube.Answer!.Value).ToLowerInvariant()}");
         },
-        [6] = (d, t) =>
+        [typeof(Cube4)] = (d, t) =>
         {
             Cube4 cubes = d.Device<Cube4>();
             string said = Join(Triples(t, @"the (\w+) cube to the (\w+) \((one turn|two turns|one turn back|as it starts)\)").OrderBy(p => At(p.A, cubes.Cubes))
                 .Select(static p => $"{p.B} {p.C switch { "one turn" => 1, "two turns" => 2, "one turn back" => 3, _ => 0 }}"));
             return new(said, Join(Enumerable.Range(0, 4).Select(i => $"{CubeFace(cubes.CubeAnims[i].GameObject, cubes.Answers[i]).ToLowerInvariant()} {cubes.Answers[i]}")));
         },
-        [7] = (d, t) => new(t.StartsWith("Turn both statues half way round", StringComparison.Ordinal) ? "2 2" : t, Join(d.Device<Statue2>().Answers)),
-        [8] = (d, t) =>
+        [typeof(Statue2)] = (d, t) =>
+        {
+            Statue2 statues = d.Device<Statue2>();
+            // Both statues turned one way, or each by where it stands; a turn to the left counts up.
+            int Turn(string turn) => turn switch
+            {
+                _ when turn.StartsWith("a quarter to its left", StringComparison.Ordinal) => 1,
+                _ when turn.StartsWith("half way round", StringComparison.Ordinal) => 2,
+                _ when turn.StartsWith("a quarter to its right", StringComparison.Ordinal) => 3,
+                _ when turn.StartsWith("back to face you", StringComparison.Ordinal) => 0,
+                _ => -1,
+            };
+            string said = t.StartsWith("Turn both statues ", StringComparison.Ordinal)
+                ? Join(Enumerable.Repeat(Turn(t["Turn both statues ".Length..]), statues.Statues.Length))
+                : Join(Pairs(t.ToLowerInvariant(), @"turn the (left|right) statue (.+?)(?=,? and turn the|\.$)").OrderBy(p => At(p.A, statues.Statues)).Select(p => Turn(p.B)));
+            return new(said, Join(statues.Answers));
+        },
+        [typeof(Button9)] = (d, t) =>
         {
             Button9 nine = d.Device<Button9>();
             return new(Join(Items(One(t, @": (.+)\.")).Select(place => At(place, nine.Btns))), Join(nine.Answers));
         },
-        [9] = (d, t) => new($"button, lever {One(t, @"swipe the lever (\w+)")}", $"button, lever {SwipeWay(d.Device<ButtonLever>().Lever!)}"),
-        [10] = (d, t) => new(One(t, @"(\w+) keys"), HintWords.Number(d.Device<SameTimeButtons>().Btns.Length)),
-        [11] = (d, t) =>
+        [typeof(ButtonLever)] = (d, t) => new($"button, lever {One(t, @"swipe the lever (\w+)")}", $"button, lever {SwipeWay(d.Device<ButtonLever>().Lever!)}"),
+        [typeof(SameTimeButtons)] = (d, t) => new(One(t, @"(\w+) keys"), HintWords.Number(d.Device<SameTimeButtons>().Btns.Length)),
+        [typeof(SlideBars)] = (d, t) =>
         {
             SlideBars bars = d.Device<SlideBars>();
             // A stop q lies −q slots along the track: slots to the right are a negative stop.
@@ -71,46 +92,44 @@ public class AnswerHintTests
             return new(Join(Pairs(t.ToLowerInvariant(), @"(top|middle|bottom|left|right) slider ([a-z ]+?)(?:,| and (?=\w+ slider)|\.)").OrderBy(p => At(p.A, bars.Bars)).Select(p => Stop(p.B))),
                 Join(bars.Answers));
         },
-        [12] = (d, t) =>
+        [typeof(DialVertical)] = (d, t) =>
         {
             DialVertical dials = d.Device<DialVertical>();
+            // With a magnifier the hint gives the note's digits; else each wheel's digit by its fruit.
+            if (dials.Lupe is not null) return new(Digits(t), Join(dials.Answers));
             GameObject marks = d.Game.RequireObject("WheelMarks");
             string[] wanted = dials.Dials.Select((dial, i) =>
                 $"{marks.Transform.Children.MinBy(m => MathF.Abs(m.Position.X - dial.Transform.Position.X))!.GameObject.Name.ToLowerInvariant()} {dials.Answers[i]}").Order().ToArray();
             return new(Join(Pairs(t, @"the (\w+) (\d)").Select(static p => $"{p.A} {p.B}").Order()), Join(wanted));
         },
-        [13] = PlayTheMoves,
-        [14] = PlayTheMoves,
-        [15] = PlayTheMoves,
-        [16] = PlayTheMoves,
-        [17] = PlayTheMoves,
-        [18] = (d, t) =>
+        [typeof(SameTimeSegments)] = (d, t) =>
         {
             SameTimeSegments device = d.Device<SameTimeSegments>();
             string said = Join(Items(One(t, @"(?:Hold down|Click) the (.+) segments")).Select(name => Segment(name, device.Segments)).Order());
             return new(said, Join(Enumerable.Range(0, device.Answers.Length).Where(i => device.Answers[i])));
         },
-        [19] = (d, t) => new($"{One(t, @"to the (\w+) end")}, hold", $"{(EnergySlider.LeverEnd > 0f ? "right" : "left")}, hold"),
-        [20] = (d, t) => new(One(t, @"(clockwise|anticlockwise)"), d.Device<EnergyHandle>().Handle!.OnCW is not null ? "clockwise" : "none"),
-        [21] = (d, t) =>
+        [typeof(EnergySlider)] = (d, t) => new($"{One(t, @"to the (\w+) end")}, hold", $"{(EnergySlider.LeverEnd > 0f ? "right" : "left")}, hold"),
+        [typeof(EnergyHandle)] = (d, t) => new(One(t, @"(clockwise|anticlockwise)"), d.Device<EnergyHandle>().Handle!.OnCW is not null ? "clockwise" : "none"),
+        [typeof(DialCover)] = (d, t) =>
         {
             DialCover device = d.Device<DialCover>();
             return new($"{One(t, @"shutter (\w+)")} {Digits(t)}", $"{SwipeWay(device.Cover!)} {Join(device.Answers)}");
         },
-        [22] = (d, t) => new(One(t, @"(clockwise|anticlockwise)"), d.Device<PictureLock>().Shackle!.OnCCW is not null ? "clockwise" : "none"),
-        [23] = (d, t) => new(Digits(t), Join(d.Device<DialHorisontal>().Answers)),
-        [24] = (d, t) => new(Digits(t), Join(d.Device<DialVertical>().Answers)),
-        [25] = PlayTheMoves,
-        [26] = PlayTheMoves,
-        [27] = PlayTheMoves,
-        [28] = (d, t) =>
+        [typeof(PictureLock)] = (d, t) => new(One(t, @"(clockwise|anticlockwise)"), d.Device<PictureLock>().Shackle!.OnCCW is not null ? "clockwise" : "none"),
+        [typeof(DialHorisontal)] = (d, t) => new(Digits(t), Join(d.Device<DialHorisontal>().Answers)),
+        [typeof(NineSquare)] = PlayTheMoves,
+        [typeof(NineSquare3)] = PlayTheMoves,
+        [typeof(RotateDice)] = PlayTheMoves,
+        [typeof(SaiBase)] = PlayTheMoves,
+        [typeof(Sai2)] = PlayTheMoves,
+        [typeof(ClockPuzzle)] = (d, t) =>
         {
             Match m = Regex.Match(t, @"short hand to (\d+) and the long hand to (\d+)");
             // A hand at the numeral n stands (12 − n) twelfths counter-clockwise from 12.
             int Steps(Group numeral) => (12 - int.Parse(numeral.Value)) % 12;
             return new($"{Steps(m.Groups[1])} {Steps(m.Groups[2])}", Join(d.Device<ClockPuzzle>().Answers));
         },
-        [29] = (d, t) =>
+        [typeof(PlacedPiecePuzzle)] = (d, t) =>
         {
             PlacedPiecePuzzle device = d.Device<PlacedPiecePuzzle>();
             Vector2[] places = device.Pieces[0].Places;
@@ -121,16 +140,15 @@ public class AnswerHintTests
                 placeOf[Array.IndexOf(forms, piece switch { "square" => "Square", "disc" => "Disc", _ => "Bar+Post" })] = At(place, placePoints);
             return new(Join(placeOf), Join(device.Answers));
         },
-        [30] = (d, t) =>
+        [typeof(Rotators)] = (d, t) =>
         {
             Rotators device = d.Device<Rotators>();
             string[] pointing = ["up", "up-left", "left", "down-left", "down", "down-right", "right", "up-right"];
             return new(Join(Pairs(t, @"the (\w+) arrow points ([a-z-]+)").OrderBy(p => At(p.A, device.Disks)).Select(p => Array.IndexOf(pointing, p.B))),
                 Join(device.Answers));
         },
-        [31] = (d, t) => new(Digits(t), Join(d.Device<Numbers>().Corrects)),
-        [32] = (d, t) => new(Digits(t), Join(d.Device<Numbers>().Corrects)),
-        [33] = (d, t) =>
+        [typeof(Numbers)] = (d, t) => new(Digits(t), Join(d.Device<Numbers>().Corrects)),
+        [typeof(PressInOrder)] = (d, t) =>
         {
             PressInOrder device = d.Device<PressInOrder>();
             Shape[] keys = device.Btns.Select((b, i) => ShapeOf(b.Transform.Find($"{b.GameObject.Name}Face/Mark{i}")!.GameObject)).ToArray();
@@ -143,7 +161,7 @@ public class AnswerHintTests
             };
             return new(Join(Items(One(t, @"Press: (.+)\.")).Select(Key)), Join(device.Corrects));
         },
-        [34] = (d, t) =>
+        [typeof(PressInOrder2)] = (d, t) =>
         {
             PressInOrder2 device = d.Device<PressInOrder2>();
             string Keys(IEnumerable<bool> down) => string.Concat(down.Select(static k => k ? 'x' : 'o'));
@@ -172,13 +190,22 @@ public class AnswerHintTests
     {
         using LevelDriver driver = LevelDriver.Start(level, mode);
         driver.ZoomIn();
-        Assert.True(Rows.ContainsKey(level), $"Level {level} has no reading of its answer hint.");
+        Type kind = AnswerPlay.KindOf(driver);
+        Func<LevelDriver, string, Reading> read = ReadingOf(kind) ?? throw new Xunit.Sdk.XunitException($"Level {level}: no reading of the answer hint of a {kind.Name}.");
         string text = LevelAnswers.For(level).AnswerHint(driver.Game.Engine).Whole;
-        Reading reading = Rows[level](driver, text);
+        Reading reading = read(driver, text);
         Assert.True(reading.Said == reading.Wanted, $"Level {level}: the hint \"{text}\" says \"{reading.Said}\", but the device wants \"{reading.Wanted}\".");
     }
 
-    public static TheoryData<int> SearchedLevels => new([13, 14, 15, 16, 17, 25, 26, 27]);
+    public static TheoryData<int> SearchedLevels => LevelsOfKind.Of(typeof(SlidingBlocks), typeof(RotateDice), typeof(SaiBase), typeof(Sai2));
+
+    // The reading of a device kind, or of the device class it derives from.
+    private static Func<LevelDriver, string, Reading>? ReadingOf(Type kind)
+    {
+        for (Type? t = kind; t is not null; t = t.BaseType)
+            if (ByKind.TryGetValue(t, out Func<LevelDriver, string, Reading>? read)) return read;
+        return null;
+    }
 
     [Theory]
     [MemberData(nameof(SearchedLevels))]
@@ -189,16 +216,15 @@ public class AnswerHintTests
         LevelAnswer answer = LevelAnswers.For(level);
         // Away from the start first, so the hint must read the board as it stands.
         Play(driver, $"Scramble: {FirstPart(driver)} left, {FirstPart(driver)} up.");
-        // Two first moves, each read anew from the board as the last one left it, then the rest.
-        for (int step = 0; step < 2; step++)
+        // Up to two first moves, each read anew from the board as the last one left it, then the rest.
+        for (int step = 0; step < 2 && !driver.IsSolved; step++)
         {
             HintAnswer hint = answer.AnswerHint(driver.Game.Engine);
             if (hint.First is not string first) break;
             Assert.Equal(Items(One(hint.Whole, @": (.+)\."))[0], One(first, @"first: (.+)\."));
             Play(driver, first.Replace(", first:", ":"));
         }
-        Assert.False(driver.IsSolved);
-        Play(driver, answer.AnswerHint(driver.Game.Engine).Whole);
+        if (!driver.IsSolved) Play(driver, answer.AnswerHint(driver.Game.Engine).Whole);
         driver.Game.StepUntil(() => driver.IsSolved, maxSeconds: 2);
     }
 

@@ -160,7 +160,7 @@ public class HintTests
         game.StepUntil(() => driver.Canvas.CamAnim.IsClipFinished);
         game.Tap(game.RequireObject("HintBtn"));
         Assert.Equal(3, hints.Opened);
-        WholeGame.LevelSolutions.Solve(driver);
+        AnswerPlay.Solve(driver);
         game.StepSeconds(0.4);
         Assert.False(hints.IsOpen);
         Assert.False(game.RequireObject("HintBtn").ActiveInHierarchy);

@@ -116,18 +116,22 @@ internal static class ClueReading
     public static Quaternion[] QuarterTurnPoses(SwipeAndClick2 die)
     {
         Quaternion parent = die.Transform.Parent?.Rotation ?? Quaternion.Identity;
+        return QuarterTurns().Select(local => parent * local).ToArray();
+    }
+
+    /// <summary>The 24 poses of a die in whole quarter turns, each once.</summary>
+    public static IEnumerable<Quaternion> QuarterTurns()
+    {
         var seen = new HashSet<(int, int, int, int, int, int)>();
-        var poses = new List<Quaternion>();
         for (int x = 0; x < 4; x++)
             for (int y = 0; y < 4; y++)
                 for (int z = 0; z < 4; z++)
                 {
-                    Quaternion local = MathX.Euler(90f * x, 90f * y, 90f * z);
-                    Vector3 right = Vector3.Transform(Vector3.UnitX, local), up = Vector3.Transform(Vector3.UnitY, local);
+                    Quaternion pose = MathX.Euler(90f * x, 90f * y, 90f * z);
+                    Vector3 right = Vector3.Transform(Vector3.UnitX, pose), up = Vector3.Transform(Vector3.UnitY, pose);
                     if (seen.Add(((int)MathF.Round(right.X), (int)MathF.Round(right.Y), (int)MathF.Round(right.Z), (int)MathF.Round(up.X), (int)MathF.Round(up.Y), (int)MathF.Round(up.Z))))
-                        poses.Add(parent * local);
+                        yield return pose;
                 }
-        return poses.ToArray();
     }
 
     // The middle, or one of eight ways from it.

@@ -20,22 +20,23 @@ public class LevelClueTests
         }
     }
 
-    private static readonly Dictionary<int, Func<HeadlessGame, Reading>> Rows = new()
+    /// <summary>The readings by device kind: what the scene shows, and the device's answer.</summary>
+    private static readonly Dictionary<Type, Func<HeadlessGame, Reading>> ByKind = new()
     {
-        [1] = g =>
+        [typeof(LeverLevel)] = g =>
         {
-            Level001 level = g.Require<Level001>();
+            LeverLevel level = g.Require<LeverLevel>();
             string arrows = Join(Children(Object(g, "ArrowSet"), "Arrow").Select(a => Way(a.Transform.TransformDirection(-Vector3.UnitY))).Distinct());
             string way = SwipeWay(level.Lever);
             return new($"sign {Text(Object(g, "UpSign")).ToLowerInvariant()}, arrows {arrows}", $"sign {way}, arrows {way}");
         },
-        [2] = g => new(Join(Glyphs(Object(g, "Plaques"))), Join(Device<Lever3>(g).Answers.Select(up => up ? "Arrow up" : "Arrow down"))),
-        [3] = g =>
+        [typeof(Lever3)] = g => new(Join(Glyphs(Object(g, "Plaques"))), Join(Device<Lever3>(g).Answers.Select(up => up ? "Arrow up" : "Arrow down"))),
+        [typeof(Plate1)] = g =>
         {
             Plate1 plate = Device<Plate1>(g);
-            return new(Glyph(Object(g, "FacePlaque")), PlateFace(plate.PlateAnim!.GameObject, plate.Answer));
+            return new(Glyph(Object(g, "FacePlaque")), PlateFace(plate.PlateAnim!.GameObject, plate.Answer!.Value));
         },
-        [4] = g =>
+        [typeof(Plate4)] = g =>
         {
             Plate4 plates = Device<Plate4>(g);
             // The picture's minis lie as the plates do: top row first, left to right.
@@ -44,7 +45,7 @@ public class LevelClueTests
                 .Select(p => PlateFace(p.GameObject, p.Back)).ToArray();
             return new(Join(Glyphs(Object(g, "Picture"))), Join(faces));
         },
-        [5] = g =>
+        [typeof(Cube1)] = g =>
         {
             Cube1 cube = Device<Cube1>(g);
             GameObject row = Object(g, "FaceOrder");
@@ -53,19 +54,19 @@ public class LevelClueTests
                 .MinBy(o => MathF.Abs(o.Transform.Position.X - frame))!.Name;
             string faces = Join(Enumerable.Range(0, 4).Select(k => CubeFace(cube.CubeAnim!.GameObject, k)));
             // Left to right the faces in the order an up swipe brings them, the wanted one framed.
-            return new($"order {Join(Glyphs(row))}, framed {framed}", $"order {faces}, framed {CubeFace(cube.CubeAnim!.GameObject, cube.Answer)}");
+            return new($"order {Join(Glyphs(row))}, framed {framed}", $"order {faces}, framed {CubeFace(cube.CubeAnim!.GameObject, cube.Answer!.Value)}");
         },
-        [6] = g =>
+        [typeof(Cube4)] = g =>
         {
             Cube4 cubes = Device<Cube4>(g);
             return new(Join(Glyphs(Object(g, "Paints"))), Join(cubes.CubeAnims.Select((a, i) => CubeFace(a.GameObject, cubes.Answers[i]))));
         },
-        [7] = g =>
+        [typeof(Statue2)] = g =>
         {
             Statue2 statues = Device<Statue2>(g);
             return new(Join(Glyphs(Object(g, "Plaques"))), Join(statues.StatueAnims.Select((a, i) => StatueFacing(a.GameObject, statues.Answers[i]))));
         },
-        [8] = g =>
+        [typeof(Button9)] = g =>
         {
             Button9 nine = Device<Button9>(g);
             GameObject spiral = Object(g, "Spiral");
@@ -73,7 +74,7 @@ public class LevelClueTests
             Vector3[] keys = nine.Btns.Select(b => b.Transform.Position).ToArray();
             return new(Join(dots.Select(d => GridCell(d, dots))), Join(nine.Answers.Select(i => GridCell(keys[i], keys))));
         },
-        [9] = g =>
+        [typeof(ButtonLever)] = g =>
         {
             ButtonLever device = Device<ButtonLever>(g);
             GameObject picture = Object(g, "Picture");
@@ -81,7 +82,7 @@ public class LevelClueTests
             // Left of the card the button, right of it the lever; the device latches or holds the button, and takes the lever's swipe.
             return new($"button {arrows[0]}, lever {arrows[1]}", $"button Arrow down, lever Arrow {SwipeWay(device.Lever!)}");
         },
-        [10] = g =>
+        [typeof(SameTimeButtons)] = g =>
         {
             SameTimeButtons device = Device<SameTimeButtons>(g);
             Vector3[] keys = device.Btns.Select(b => b.Transform.Position).ToArray();
@@ -90,7 +91,7 @@ public class LevelClueTests
                 .Where(static i => i >= 0).Distinct().Count();
             return new($"{touched} keys held", $"{device.IsDowns.Length} keys held");
         },
-        [11] = g =>
+        [typeof(SlideBars)] = g =>
         {
             SlideBars bars = Device<SlideBars>(g);
             string[] stops = Enumerable.Range(0, bars.Answers.Length).Select(i =>
@@ -103,9 +104,10 @@ public class LevelClueTests
             }).ToArray();
             return new(Join(stops), Join(bars.Answers));
         },
-        [12] = g =>
+        [typeof(DialVertical)] = g =>
         {
             DialVertical dials = Device<DialVertical>(g);
+            if (dials.Lupe is not null) return MagnifiedCode(g, dials.Answers);
             GameObject marks = Object(g, "WheelMarks"), life = Object(g, "StillLife");
             string[] counts = dials.Dials.Select(d =>
             {
@@ -114,13 +116,13 @@ public class LevelClueTests
             }).ToArray();
             return new(Join(counts), Join(dials.Answers));
         },
-        [13] = g =>
+        [typeof(NineSquare)] = g =>
         {
             NineSquare device = Device<NineSquare>(g);
             string[] marks = [Cell(CellOf(Object(g, "GoalFrame").Transform.LocalPosition, 3)), Cell(CellOf(Object(g, "GoalRing").Transform.LocalPosition, 3))];
             return new(Join(marks), Join(new[] { Cell(device.Correct_adress), Cell(device.Correct_adress) }));
         },
-        [14] = g =>
+        [typeof(NineSquare3)] = g =>
         {
             NineSquare3 device = Device<NineSquare3>(g);
             GameObject map = Object(g, "Map");
@@ -134,35 +136,34 @@ public class LevelClueTests
             string[] wanted = device.Pieces.Select((p, i) => $"{BlockSymbolOf(p!.GameObject)} {Cell(device.Correct_adress[i])} framed {Cell(device.Correct_adress[i])}").ToArray();
             return new(Join(clue), Join(wanted));
         },
-        [15] = TurningDie,
-        [16] = TurningDie,
-        [17] = g =>
+        [typeof(RotateDice)] = g =>
         {
             Reading die = TurningDie(g);
             RotateDice device = Device<RotateDice>(g);
+            if (device.Version != 3) return die;
             Quaternion[] solving = QuarterTurnPoses(device.Dice!).Where(r => Enumerable.Range(1, 6).Any(n => device.IsSolved(r, n))).ToArray();
             int count = Enumerable.Range(1, 6).Single(n => solving.Any(r => device.IsSolved(r, n)));
             string sign = Text(Children(Object(g, "CounterSign"), "Label").Single());
             return new($"{die.Clue}, count {sign}", die.Accepted.Select(a => $"{a}, count {count}").ToArray());
         },
-        [18] = g =>
+        [typeof(SameTimeSegments)] = g =>
         {
             SameTimeSegments device = Device<SameTimeSegments>(g);
             return new(Join(WireSegments(Object(g, "Birds"))), Join(device.Answers.Select((down, i) => (down, i)).Where(s => s.down).Select(s => s.i)));
         },
-        [19] = g =>
+        [typeof(EnergySlider)] = g =>
         {
             Transform slot = Object(g, "LeverSlot").Transform;
             Vector3 battery = Object(g, "ChargeSign").Transform.Find("Battery")!.Position;
             return new($"battery over lever x {MathF.Round(slot.InverseTransformPoint(battery).X, 2)}", $"battery over lever x {EnergySlider.LeverEnd}");
         },
-        [20] = g =>
+        [typeof(EnergyHandle)] = g =>
         {
             GameObject arrow = Object(g, "ClockwiseArrow");
             EnergyHandle device = Device<EnergyHandle>(g);
             return new(Turning(Children(arrow, "Head"), arrow.Transform.Position), device.Handle!.OnCW is not null ? "clockwise" : "none");
         },
-        [21] = g =>
+        [typeof(DialCover)] = g =>
         {
             DialCover device = Device<DialCover>(g);
             GameObject cards = Object(g, "Cards");
@@ -171,18 +172,14 @@ public class LevelClueTests
             string cover = Glyph(device.CoverAnim!.Transform.Find("Sheet")!.GameObject);
             return new($"cover {cover}, {Join(counts)}", $"cover Arrow {SwipeWay(device.Cover!)}, {Join(device.Answers)}");
         },
-        [22] = g =>
+        [typeof(PictureLock)] = g =>
         {
             GameObject arrow = Object(g, "SwingArrow");
             PictureLock device = Device<PictureLock>(g);
             // The shackle turns only with a clockwise stroke about its pivot.
             return new(Turning(Children(arrow, "SwingHead"), device.Shackle!.Transform.Position), device.Shackle.OnCCW is not null ? "clockwise" : "none");
         },
-        [23] = g => MagnifiedCode(g, Device<DialHorisontal>(g).Answers),
-        [24] = g => MagnifiedCode(g, Device<DialVertical>(g).Answers),
-        [25] = OneDieOnABoard,
-        [26] = OneDieOnABoard,
-        [27] = g =>
+        [typeof(Sai2)] = g =>
         {
             Sai2 device = Device<Sai2>(g);
             SwipeAndClick2 die0 = device.Dices[0]!, die1 = device.Dices[1]!;
@@ -197,7 +194,7 @@ public class LevelClueTests
             }).Distinct().ToArray();
             return new($"{Seen(0)}; {Seen(1)}", accepted);
         },
-        [28] = g =>
+        [typeof(ClockPuzzle)] = g =>
         {
             ClockPuzzle device = Device<ClockPuzzle>(g);
             // The short painted hand is the hour's; each hand stands a whole number of twelfths from 12.
@@ -205,7 +202,7 @@ public class LevelClueTests
                 .Select(p => ((int)MathF.Round(p.Transform.LocalEulerAngles.Z / FollowRotator.StepAngle) % 12).ToString()).ToArray();
             return new(Join(hands), Join(device.Answers));
         },
-        [29] = g =>
+        [typeof(PlacedPiecePuzzle)] = g =>
         {
             PlacedPiecePuzzle device = Device<PlacedPiecePuzzle>(g);
             Vector2[] places = device.Pieces[0].Places;
@@ -218,16 +215,24 @@ public class LevelClueTests
             }).ToArray();
             return new(Join(placeOf), Join(device.Answers));
         },
-        [30] = g =>
+        [typeof(Rotators)] = g =>
         {
             Rotators device = Device<Rotators>(g);
             string[] turns = Enumerable.Range(0, device.Disks.Length)
                 .Select(i => ((int)MathF.Round(Object(g, "Picture" + i).Transform.Find("Turned")!.LocalEulerAngles.Z / FollowRotator2.StepAngle) % 8).ToString()).ToArray();
             return new(Join(turns), Join(device.Answers));
         },
-        [31] = g => new(Join(Enumerable.Range(0, Device<Numbers>(g).Corrects.Length).Select(i => Count(Object(g, "Picture" + i), "Apple"))), Join(Device<Numbers>(g).Corrects)),
-        [32] = g => new(Join(Enumerable.Range(0, Device<Numbers>(g).Corrects.Length).Select(i => Count(Object(g, "Die" + i), "Pip"))), Join(Device<Numbers>(g).Corrects)),
-        [33] = g =>
+        [typeof(Numbers)] = g =>
+        {
+            Numbers keys = Device<Numbers>(g);
+            // Above each key a picture of apples, or a die with its pips.
+            string[] counts = Enumerable.Range(0, keys.Corrects.Length)
+                .Select(i => g.Engine.Find("Picture" + i) is GameObject picture ? Count(picture, "Apple") : Count(Object(g, "Die" + i), "Pip")).Select(static c => c.ToString()).ToArray();
+            return new(Join(counts), Join(keys.Corrects));
+        },
+        [typeof(DialHorisontal)] = g => MagnifiedCode(g, Device<DialHorisontal>(g).Answers),
+        [typeof(SaiBase)] = OneDieOnABoard,
+        [typeof(PressInOrder)] = g =>
         {
             PressInOrder device = Device<PressInOrder>(g);
             // A note names a key by the shape the key carries.
@@ -237,7 +242,7 @@ public class LevelClueTests
                 .Select(n => Array.IndexOf(keys, ShapeOf(n.Transform.Children.Single(c => c.GameObject.Name.StartsWith("NoteMark", StringComparison.Ordinal)).GameObject)).ToString()).ToArray();
             return new(Join(order), Join(device.Corrects));
         },
-        [34] = g =>
+        [typeof(PressInOrder2)] = g =>
         {
             PressInOrder2 device = Device<PressInOrder2>(g);
             string Keys(IEnumerable<bool> down) => string.Concat(down.Select(static d => d ? 'x' : 'o'));
@@ -257,8 +262,9 @@ public class LevelClueTests
     public void The_clue_the_scene_shows_encodes_the_answer_its_device_takes(int level)
     {
         using HeadlessGame game = HeadlessGame.StartAtLevel(level);
-        Assert.True(Rows.ContainsKey(level), $"Level {level} has no clue reading.");
-        Reading reading = Rows[level](game);
+        Type kind = AnswerPlay.KindOf(LevelDriver.Over(game));
+        Func<HeadlessGame, Reading> read = ReadingOf(kind) ?? throw new Xunit.Sdk.XunitException($"Level {level}: no clue reading for a {kind.Name}.");
+        Reading reading = read(game);
         Assert.True(reading.Accepted.Contains(reading.Clue),
             $"Level {level}: the clue shows \"{reading.Clue}\", but the device wants \"{string.Join("\" or \"", reading.Accepted)}\".");
     }
@@ -283,6 +289,14 @@ public class LevelClueTests
         game.Engine.Scenes.Register(SceneCatalog.LevelSceneName(3), engine => LevelKit.Build(engine, LevelPalette.Meadow).Answer<Level002Answer>());
         var e = Assert.Throws<InvalidOperationException>(() => game.Engine.Scenes.LoadScene(SceneCatalog.LevelSceneName(3)));
         Assert.Contains("level 2's answer", e.Message);
+    }
+
+    // The reading of a device kind, or of the device class it derives from.
+    private static Func<HeadlessGame, Reading>? ReadingOf(Type kind)
+    {
+        for (Type? t = kind; t is not null; t = t.BaseType)
+            if (ByKind.TryGetValue(t, out Func<HeadlessGame, Reading>? read)) return read;
+        return null;
     }
 
     private static T Device<T>(HeadlessGame game) where T : class => (T)game.Require<PuzzleLevel>().Puzzle;
@@ -312,26 +326,29 @@ public class LevelClueTests
         return Vector3.Distance(a, from) > Vector3.Distance(b, from) ? a : b;
     }
 
-    // The segments of a seven-segment digit that the wire runs along, read in the frame its strokes span.
+    // The segments of a seven-segment digit that the wire runs along, read on the sky's board as a player reads a
+    // digit drawn on a card: its left or right half, and its top, middle or bottom third.
     private static int[] WireSegments(GameObject sky)
     {
-        (Vector2 A, Vector2 B)[] strokes = Children(sky, "Wire").Select(w =>
+        Vector3 board = sky.Transform.Find(sky.Name + "Board")!.LocalScale;
+        // A corner of the wire as a place on the digit: column 0 or 1, row 0 (top), 1 or 2.
+        (int Column, int Row) Place(Vector2 p) => (p.X < 0f ? 0 : 1, p.Y > board.Y / 6f ? 0 : p.Y > -board.Y / 6f ? 1 : 2);
+        ((int, int) A, (int, int) B)[] strokes = Children(sky, "Wire").Select(w =>
         {
             Transform t = w.Transform;
             Vector3 half = Vector3.Transform(Vector3.UnitX, t.LocalRotation) * (t.LocalScale.X - t.LocalScale.Y) / 2f;
-            return (new Vector2(t.LocalPosition.X + half.X, t.LocalPosition.Y + half.Y), new Vector2(t.LocalPosition.X - half.X, t.LocalPosition.Y - half.Y));
+            return (Place(new Vector2(t.LocalPosition.X + half.X, t.LocalPosition.Y + half.Y)), Place(new Vector2(t.LocalPosition.X - half.X, t.LocalPosition.Y - half.Y)));
         }).ToArray();
-        float left = strokes.Min(s => MathF.Min(s.A.X, s.B.X)), right = strokes.Max(s => MathF.Max(s.A.X, s.B.X));
-        float top = strokes.Max(s => MathF.Max(s.A.Y, s.B.Y)), bottom = strokes.Min(s => MathF.Min(s.A.Y, s.B.Y));
-        float middle = (top + bottom) / 2f;
-        (Vector2, Vector2)[] segments =
+        // Segment i between two places, in the order of the segments' indices.
+        ((int, int) A, (int, int) B)[] segments =
         [
-            (new(left, top), new(left, middle)), (new(left, top), new(right, top)), (new(right, top), new(right, middle)),
-            (new(left, middle), new(right, middle)), (new(left, middle), new(left, bottom)), (new(right, middle), new(right, bottom)),
-            (new(left, bottom), new(right, bottom)),
+            ((0, 0), (0, 1)), ((0, 0), (1, 0)), ((1, 0), (1, 1)), ((0, 1), (1, 1)), ((0, 1), (0, 2)), ((1, 1), (1, 2)), ((0, 2), (1, 2)),
         ];
-        bool OnStroke(Vector2 p) => strokes.Any(s => MathF.Abs(Vector2.Distance(s.A, p) + Vector2.Distance(p, s.B) - Vector2.Distance(s.A, s.B)) < 1e-3f);
-        return Enumerable.Range(0, 7).Where(i => OnStroke(segments[i].Item1) && OnStroke(segments[i].Item2)).ToArray();
+        // A stroke runs along a segment when both its ends lie on the stroke's line between the stroke's ends.
+        bool Along(((int Column, int Row) A, (int Column, int Row) B) stroke, (int Column, int Row) p) =>
+            (stroke.A.Column == stroke.B.Column && p.Column == stroke.A.Column && p.Row >= Math.Min(stroke.A.Row, stroke.B.Row) && p.Row <= Math.Max(stroke.A.Row, stroke.B.Row))
+            || (stroke.A.Row == stroke.B.Row && p.Row == stroke.A.Row && p.Column >= Math.Min(stroke.A.Column, stroke.B.Column) && p.Column <= Math.Max(stroke.A.Column, stroke.B.Column));
+        return Enumerable.Range(0, 7).Where(i => strokes.Any(w => Along(w, segments[i].A) && Along(w, segments[i].B))).ToArray();
     }
 
     private static Reading MagnifiedCode(HeadlessGame g, int[] answers)

@@ -12,12 +12,15 @@ public class BackAndRestartTests
     [Fact]
     public void Back_leaves_the_device_as_it_stands_and_a_tap_on_the_panel_zooms_in_again_to_finish_it()
     {
-        using LevelDriver driver = LevelDriver.Start(2);
+        int level = LevelKinds.LevelsOf(typeof(Lever3))[0];
+        using LevelDriver driver = LevelDriver.Start(level);
         HeadlessGame game = driver.Game;
         AnimationController camera = driver.Canvas.CamAnim;
         driver.ZoomIn();
         Lever3 levers = driver.Device<Lever3>();
-        driver.Swipes(levers.Levers, "0U");
+        // One lever the answer wants up, thrown from where all start, down.
+        int thrown = Array.IndexOf(AnswerPlay.Declared<ILeversAnswer>(LevelAnswers.For(level)).Levers, true);
+        driver.Swipe(levers.Levers[thrown], 'U');
         Assert.True(Shown(game, "BackBtn") && Shown(game, "HintBtn"));
         Assert.False(Shown(game, "LevelsBtn") || Shown(game, "SettingBtn"));
 
@@ -29,9 +32,9 @@ public class BackAndRestartTests
 
         game.Tap(game.RequireObject("Point_Puzzle"));
         game.StepUntil(() => camera.IsInState(KitControllers.PuzzleState) && camera.IsClipFinished);
-        // The first lever is still up: the two others finish the answer.
-        driver.Swipes(levers.Levers, "1D 2U");
-        game.StepUntil(() => driver.IsSolved, maxSeconds: 2);
+        // That lever is still up, and the rest of the answer finishes it.
+        Assert.True(levers.States[thrown]);
+        AnswerPlay.Solve(driver);
     }
 
     public static TheoryData<string, string> BackCases => new()
@@ -104,7 +107,7 @@ public class BackAndRestartTests
         using LevelDriver driver = LevelDriver.Start(3);
         LevelCanvas canvas = driver.Canvas;
         driver.ZoomIn();
-        LevelSolutions.Solve(driver);
+        AnswerPlay.Solve(driver);
         Assert.False(PlayerActions.Back(driver.Game.Engine));
         Assert.False(PlayerActions.NextHint(driver.Game.Engine));
         Assert.False(driver.Game.RequireObject("BackBtn").ActiveInHierarchy);

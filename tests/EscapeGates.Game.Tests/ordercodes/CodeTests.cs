@@ -20,6 +20,8 @@ public class CodeTests
             device = r.Engine.CreateObject("Button9").AddComponent<Button9>();
             device.Btns = btns;
             device.OnObjs = lights;
+            // The table's own order, the design's spiral from the top-left corner.
+            device.Answers = [0, 1, 2, 5, 8, 7, 6, 3, 4];
             device.OnCorrect = () => solved++;
         });
         return (rig, device, btns, lights, () => solved);
@@ -97,7 +99,8 @@ public class CodeTests
             device = r.Engine.CreateObject("Numbers").AddComponent<Numbers>();
             device.Btns = btns;
             device.Texts = texts;
-            if (corrects is not null) device.Corrects = corrects;
+            // The table's own code unless a test gives one.
+            device.Corrects = corrects ?? [9, 1, 3, 8];
             device.OnCorrect = () => solved++;
         });
         return (rig, device, btns, texts, () => solved);

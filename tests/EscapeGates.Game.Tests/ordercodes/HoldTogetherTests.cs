@@ -79,6 +79,8 @@ public class HoldTogetherTests
             device = r.Engine.CreateObject("SameTimeSegments").AddComponent<SameTimeSegments>();
             device.Segments = segments;
             device.Lamps = lamps;
+            // The table's own figure: the segments of a seven.
+            device.Answers = [false, true, true, false, false, true, false];
             device.OnCorrect = () => solved++;
         });
         return (rig, device, segments, lamps, () => solved);

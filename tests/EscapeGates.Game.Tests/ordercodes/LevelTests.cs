@@ -5,102 +5,121 @@ using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.OrderCodes;
 
-/// <summary>Each level played from its title to the next level through pointer input only.</summary>
+/// <summary>The order, timing and code levels in their scenes, slips and all, played through pointer input only to the next level.</summary>
 [Collection("Game")]
 public class LevelTests
 {
-    [Fact]
-    public void Level008_the_spiral_order_opens_the_gate()
+    public static TheoryData<int> KeyOrderLevels() => LevelsOfKind.Of(typeof(Button9));
+
+    [Theory]
+    [MemberData(nameof(KeyOrderLevels))]
+    public void A_slip_relights_the_keys_and_the_order_from_the_start_opens_the_gate(int level)
     {
-        using var play = LevelDriver.Start(8);
+        using var play = LevelDriver.Start(level);
         play.ZoomIn();
         Button9 device = play.Device<Button9>();
-        // A slip first: the lamps relight and the entry starts over.
-        play.Tap(device.Btns[0]);
-        play.Tap(device.Btns[4]);
+        int[] order = AnswerPlay.Declared<IOrderAnswer>(LevelAnswers.For(level)).Order;
+        // The first key right, then one out of turn: the lamps relight and the entry starts over.
+        play.Tap(device.Btns[order[0]]);
+        play.Tap(device.Btns[order[2]]);
         Assert.All(device.OnObjs, o => Assert.True(o.ActiveSelf));
-        foreach (int i in device.Answers) play.Tap(device.Btns[i]);
+        AnswerPlay.Solve(play);
         play.TakeNextButton();
     }
 
+    public static TheoryData<int, TouchMode> HeldKeyLevels() => LevelsOfKind.InBothModes(typeof(SameTimeButtons));
+
     [Theory]
-    [InlineData(TouchMode.Mouse)]
-    [InlineData(TouchMode.Touch)]
-    public void Level010_five_buttons_down_together(TouchMode mode)
+    [MemberData(nameof(HeldKeyLevels))]
+    public void Every_key_down_together(int level, TouchMode mode)
     {
-        using var play = LevelDriver.Start(10, mode);
+        using var play = LevelDriver.Start(level, mode);
         play.ZoomIn();
         SameTimeButtons device = play.Device<SameTimeButtons>();
-        if (mode == TouchMode.Mouse)
+        if (mode == TouchMode.Touch)
         {
-            foreach (PerfectBtn b in device.Btns) play.Tap(b);
-        }
-        else
-        {
-            for (int i = 0; i < 4; i++) play.Press(device.Btns[i], finger: i);
+            // One finger lifted before the last lands: not all down together.
+            for (int i = 0; i < device.Btns.Length - 1; i++) play.Press(device.Btns[i], finger: i);
             Assert.False(device.IsFinish);
             play.Lift(0);
-            play.Press(device.Btns[4], finger: 4);
+            play.Press(device.Btns[^1], finger: device.Btns.Length - 1);
             Assert.False(device.IsFinish);
             play.Press(device.Btns[0], finger: 0);
-        }
-        play.TakeNextButton();
-    }
-
-    [Theory]
-    [InlineData(TouchMode.Mouse)]
-    [InlineData(TouchMode.Touch)]
-    public void Level018_the_segments_of_a_seven(TouchMode mode)
-    {
-        using var play = LevelDriver.Start(18, mode);
-        play.ZoomIn();
-        SameTimeSegments device = play.Device<SameTimeSegments>();
-        if (mode == TouchMode.Mouse)
-        {
-            // The middle bar lit by mistake and put out again: the seven is complete on that click.
-            foreach (int i in new[] { 1, 3, 2, 5 }) play.Tap(device.Segments[i]);
-            Assert.False(device.IsFinish);
-            play.Tap(device.Segments[3]);
+            Assert.True(device.IsFinish);
         }
         else
         {
-            play.Press(device.Segments[1], finger: 0);
-            play.Press(device.Segments[2], finger: 1);
-            play.Press(device.Segments[6], finger: 2);
-            play.Press(device.Segments[5], finger: 3);
-            Assert.False(device.IsFinish);
-            play.Lift(2);
+            AnswerPlay.Solve(play);
         }
         play.TakeNextButton();
     }
 
+    public static TheoryData<int, TouchMode> SegmentLevels() => LevelsOfKind.InBothModes(typeof(SameTimeSegments));
+
     [Theory]
-    [InlineData(TouchMode.Mouse)]
-    [InlineData(TouchMode.Touch)]
-    public void Level022_the_shackle_circled_clockwise(TouchMode mode)
+    [MemberData(nameof(SegmentLevels))]
+    public void The_wanted_segments_alone_down_and_one_too_many_put_out_again(int level, TouchMode mode)
     {
-        using var play = LevelDriver.Start(22, mode);
+        using var play = LevelDriver.Start(level, mode);
+        play.ZoomIn();
+        SameTimeSegments device = play.Device<SameTimeSegments>();
+        bool[] wanted = AnswerPlay.Declared<ISegmentsAnswer>(LevelAnswers.For(level)).Segments;
+        int extra = Array.IndexOf(wanted, false);
+        int[] down = Enumerable.Range(0, wanted.Length).Where(i => wanted[i]).ToArray();
+        if (mode == TouchMode.Mouse)
+        {
+            // A segment lit by mistake among the wanted ones, and put out again: the figure is complete on that click.
+            play.Tap(device.Segments[extra]);
+            foreach (int i in down) play.Tap(device.Segments[i]);
+            Assert.False(device.IsFinish);
+            play.Tap(device.Segments[extra]);
+        }
+        else
+        {
+            // A finger too many holds the figure open; lifting it completes the figure.
+            play.Press(device.Segments[extra], finger: 0);
+            for (int k = 0; k < down.Length; k++) play.Press(device.Segments[down[k]], finger: k + 1);
+            Assert.False(device.IsFinish);
+            play.Lift(0);
+        }
+        Assert.True(device.IsFinish);
+        play.TakeNextButton();
+    }
+
+    public static TheoryData<int, TouchMode> ShackleLevels() => LevelsOfKind.InBothModes(typeof(PictureLock));
+
+    [Theory]
+    [MemberData(nameof(ShackleLevels))]
+    public void The_shackle_circled_clockwise(int level, TouchMode mode)
+    {
+        using var play = LevelDriver.Start(level, mode);
         play.ZoomIn();
         PictureLock device = play.Device<PictureLock>();
         VolumeObject2 shackle = device.Shackle!;
         // The shackle follows at most a degree a frame. Part way round and let go: it springs back shut.
-        WholeGame.LevelSolutions.CircleShackle(play.Game, shackle, frames: 50);
+        AnswerPlay.CircleShackle(play.Game, shackle, frames: 50);
         Assert.InRange(RestAngle(shackle), 40f, 50f);
         play.Game.StepSeconds(1);
         Assert.Equal(90f, RestAngle(shackle), 0.01f);
         Assert.False(device.IsFinish);
-        WholeGame.LevelSolutions.CircleShackle(play.Game, shackle, frames: 100);
+        AnswerPlay.Solve(play);
         play.TakeNextButton();
     }
 
-    // Pieces of the painted swing arrow, from its tail by the shackle's free leg, over the top, to its head.
-    [Theory]
-    [InlineData("Swing5")]
-    [InlineData("Swing12")]
-    [InlineData("Swing21")]
-    public void Level022_a_clockwise_circle_started_on_the_painted_arrow_opens_the_lock(string arrowPiece)
+    public static TheoryData<int, string> ShackleArrowPieces()
     {
-        using var play = LevelDriver.Start(22);
+        // Pieces of the painted swing arrow, from its tail by the shackle's free leg, over the top, to its head.
+        var data = new TheoryData<int, string>();
+        foreach (int level in LevelKinds.LevelsOf(typeof(PictureLock)))
+            foreach (string piece in new[] { "Swing5", "Swing12", "Swing21" }) data.Add(level, piece);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShackleArrowPieces))]
+    public void A_clockwise_circle_started_on_the_painted_arrow_opens_the_lock(int level, string arrowPiece)
+    {
+        using var play = LevelDriver.Start(level);
         play.ZoomIn();
         PictureLock device = play.Device<PictureLock>();
         Vector2 pivot = play.Game.ScreenPointOf(device.Shackle!.GameObject);
@@ -111,61 +130,58 @@ public class LevelTests
 
     private static float RestAngle(VolumeObject2 shackle) => MathX.SignedAngle(shackle.Transform.Right, Vector3.UnitY, -Vector3.UnitZ);
 
+    public static TheoryData<int> CodeKeyLevels() => LevelsOfKind.Of(typeof(Numbers));
+
     [Theory]
-    [InlineData(31, new[] { 9, 1, 3, 8 })]
-    [InlineData(32, new[] { 5, 2, 6, 4 })]
-    public void Level031_and_032_the_counted_code(int level, int[] code)
+    [MemberData(nameof(CodeKeyLevels))]
+    public void The_keys_take_the_levels_code_and_open_on_the_last_digit(int level)
     {
         using var play = LevelDriver.Start(level);
         play.ZoomIn();
         Numbers device = play.Device<Numbers>();
-        Assert.Equal(code, device.Corrects);
-        for (int i = code.Length - 1; i >= 0; i--)
-            for (int k = 0; k < code[i]; k++) play.Tap(device.Tras[i].GetComponent<PerfectBtn>()!);
+        Assert.Equal(AnswerPlay.Declared<ICodeAnswer>(LevelAnswers.For(level)).Code, device.Corrects);
+        AnswerPlay.Solve(play);
+        Assert.Equal(device.Corrects, device.Answers);
         play.TakeNextButton();
     }
 
+    public static TheoryData<int, TouchMode> NoteLevels() => LevelsOfKind.InBothModes(typeof(PressInOrder));
+
     [Theory]
-    [InlineData(TouchMode.Mouse)]
-    [InlineData(TouchMode.Touch)]
-    public void Level033_the_notes_in_order(TouchMode mode)
+    [MemberData(nameof(NoteLevels))]
+    public void A_key_out_of_turn_first_then_the_notes_in_order(int level, TouchMode mode)
     {
-        using var play = LevelDriver.Start(33, mode);
+        using var play = LevelDriver.Start(level, mode);
         play.ZoomIn();
         PressInOrder device = play.Device<PressInOrder>();
-        foreach (int i in new[] { 0, 2, 1, 2, 0 }) play.Tap(device.Btns[i]);
+        int[] order = AnswerPlay.Declared<IOrderAnswer>(LevelAnswers.For(level)).Order;
+        // Only the latest presses count: one that starts nothing does no harm.
+        play.Tap(device.Btns[Enumerable.Range(0, device.Btns.Length).First(k => k != order[0])]);
         Assert.False(device.IsFinish);
-        play.Tap(device.Btns[2]);
+        AnswerPlay.Solve(play);
         play.TakeNextButton();
     }
 
+    public static TheoryData<int, TouchMode> KeyStepLevels() => LevelsOfKind.InBothModes(typeof(PressInOrder2));
+
     [Theory]
-    [InlineData(TouchMode.Mouse)]
-    [InlineData(TouchMode.Touch)]
-    public void The_last_level_the_five_panels_fill_the_bar_and_the_game_starts_again(TouchMode mode)
+    [MemberData(nameof(KeyStepLevels))]
+    public void A_wrong_first_key_drains_the_bar_then_the_steps_in_turn_fill_it(int level, TouchMode mode)
     {
-        using var play = LevelDriver.Start(Master.FINAL_LEVEL, mode);
+        using var play = LevelDriver.Start(level, mode);
         play.ZoomIn();
         PressInOrder2 device = play.Device<PressInOrder2>();
-        PerfectBtn[] b = device.Btns;
-        if (mode == TouchMode.Mouse)
+        bool[] first = AnswerPlay.Declared<IKeyStepsAnswer>(LevelAnswers.For(level)).Steps[0];
+        if (mode == TouchMode.Touch)
         {
-            foreach (int i in new[] { 0, 0, 1, 1, 2, 0, 0, 1 }) play.Tap(b[i]);
-        }
-        else
-        {
-            // A wrong first try drains the bar; then the panels in order, holding the right button for the pairs.
-            play.Tap(b[1]);
+            // With touch a key outside the step drains the bar and starts over.
+            int wrong = Array.IndexOf(first, false);
+            play.Press(device.Btns[wrong], finger: wrong);
+            play.Lift(wrong);
             Assert.Equal(0, device.Order);
-            play.Tap(b[0]);
-            play.Tap(b[1]);
-            play.Press(b[2], finger: 0);
-            play.Press(b[0], finger: 1);
-            play.Lift(1);
-            Assert.Equal(4, device.Order);
-            play.Press(b[1], finger: 1);
         }
-        Assert.Equal(5, device.Order);
+        AnswerPlay.Solve(play);
+        Assert.Equal(AnswerPlay.Declared<IKeyStepsAnswer>(LevelAnswers.For(level)).Steps.Length, device.Order);
         play.Game.StepSeconds(1.5);
         Assert.Equal(100f, device.EnergyBar!.Transform.LocalScale.X);
         play.TakeNextButton();

@@ -19,7 +19,8 @@ public class OrderTests
             btns = r.Row<PerfectBtn>(3);
             device = r.Engine.CreateObject("PressInOrder").AddComponent<PressInOrder>();
             device.Btns = btns;
-            if (corrects is not null) device.Corrects = corrects;
+            // The table's own order unless a test gives one.
+            device.Corrects = corrects ?? [2, 1, 2, 0, 2];
             device.OnCorrect = () => solved++;
         });
         return (rig, device, btns, () => solved);
@@ -120,6 +121,8 @@ public class OrderTests
             device = r.Engine.CreateObject("PressInOrder2").AddComponent<PressInOrder2>();
             device.Btns = btns;
             device.EnergyBar = bar;
+            // The table's own five steps: each key alone, then the outer pair, then the right pair.
+            device.Combinations = [[true, false, false], [false, true, false], [false, false, true], [true, false, true], [false, true, true]];
             device.OnCorrect = () => solved++;
         });
         return (rig, device, btns, bar.Transform, () => solved);

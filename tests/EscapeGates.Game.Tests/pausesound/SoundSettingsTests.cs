@@ -130,7 +130,7 @@ public class SoundSettingsTests
         byte[] before = game.SavedImage!;
         LevelDriver driver = LevelDriver.Over(game);
         driver.ZoomIn();
-        LevelSolutions.Solve(driver);
+        AnswerPlay.Solve(driver);
         driver.TakeNextButton();
         game.StepSeconds(0.5);
         // Besides the level bytes, only level 1's solved flag (bit 0 of its byte, 8) is written.

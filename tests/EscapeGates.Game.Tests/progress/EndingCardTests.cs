@@ -1,6 +1,5 @@
 using EscapeGates.Engine;
 using EscapeGates.Game.Tests.LevelFlow;
-using EscapeGates.Game.Tests.WholeGame;
 using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Progress;
@@ -25,8 +24,11 @@ public class EndingCardTests
         LevelCanvas canvas = driver.Canvas;
         EndingCard card = canvas.YouWin.GetComponent<EndingCard>()!;
         driver.ZoomIn();
-        LevelSolutions.Solve(driver);
-        double solvedAt = driver.Game.Engine.Time.TimeAsDouble;
+        double solvedAt = double.NaN;
+        // The clear sequence is timed from the moment the level is told it is solved, wherever in the answer's play that falls.
+        Told(driver, () => solvedAt = driver.Game.Engine.Time.TimeAsDouble);
+        AnswerPlay.Solve(driver);
+        Assert.False(double.IsNaN(solvedAt));
 
         // The clear sequence keeps its timings: the card where the banner was, then the next button.
         driver.Game.StepUntil(() => canvas.YouWin.ActiveSelf);
@@ -49,6 +51,30 @@ public class EndingCardTests
         Assert.Equal(Last, saved[FlowGame.OpenedLevelAdress]);
         Assert.Equal(1, driver.Game.Review.RequestCount);
         Assert.Equal("Scenes/Level001", driver.Game.SceneName);
+    }
+
+    // Calls told as well when the level hears of its solution: the device's report, or the lever's swipe up.
+    private static void Told(LevelDriver driver, Action told)
+    {
+        switch (driver.Script)
+        {
+            case PuzzleLevel level:
+                Action onCorrect = level.Puzzle.OnCorrect!;
+                level.Puzzle.OnCorrect = () =>
+                {
+                    told();
+                    onCorrect();
+                };
+                break;
+            case LeverLevel level:
+                Action onUp = level.Lever.OnUp!;
+                level.Lever.OnUp = () =>
+                {
+                    told();
+                    onUp();
+                };
+                break;
+        }
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public class LevelProgressTests
         driver.Game.Tap(driver.Game.RequireObject("HintBtn"));
         Assert.Equal(0b1111_0110, driver.Game.SavedImage![LevelByte(2)]);
 
-        LevelSolutions.Solve(driver);
+        AnswerPlay.Solve(driver);
         driver.Game.StepSeconds(0.5);
         byte[] cleared = driver.Game.SavedImage!;
         Assert.Equal(0b1111_0111, cleared[LevelByte(2)]);
@@ -128,7 +128,7 @@ public class LevelProgressTests
         using LevelDriver driver = LevelDriver.Start(3);
         driver.ZoomIn();
         driver.Canvas.NextHint();
-        LevelSolutions.Solve(driver);
+        AnswerPlay.Solve(driver);
         driver.Game.StepSeconds(7);
         driver.Game.Tap(driver.Game.RequireObject("LevelsBtn"));
         driver.Game.StepSeconds(0.3);
@@ -171,7 +171,7 @@ public class LevelProgressTests
         using LevelDriver driver = LevelDriver.Over(game);
         driver.ZoomIn();
         Assert.True(driver.Canvas.NextHint());
-        LevelSolutions.Solve(driver);
+        AnswerPlay.Solve(driver);
         driver.TakeNextButton();
         Assert.Equal(1, game.SavedImage![FlowGame.OpenedLevelAdress]);
         Assert.Equal(0, game.SavedImage![LevelByte(1)]);

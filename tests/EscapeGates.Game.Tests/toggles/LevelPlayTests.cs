@@ -3,89 +3,15 @@ using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Toggles;
 
-/// <summary>Each level of the toggle, dial and lever devices played from its title to the next level by pointer input alone.</summary>
+/// <summary>The toggle, dial and lever levels whose scene does more than its device: the magnifier, the shutter, the button held beside the lever.</summary>
 [Collection("Game")]
 public class LevelPlayTests
 {
-    [Fact]
-    public void Level_2_three_levers_up_down_up()
+    [Theory]
+    [MemberData(nameof(ButtonLeverLevels))]
+    public void With_a_mouse_the_button_latches_and_the_lever_goes_up(int level)
     {
-        using var play = LevelDriver.Start(2);
-        play.ZoomIn();
-        Lever3 d = play.Device<Lever3>();
-        play.Swipes(d.Levers, "0U 1D 2U");
-        Assert.True(d.IsFinish);
-        Assert.Equal(["on"], new[] { d.LeverAnims[0].CurrentState });
-        play.TakeNextButton();
-    }
-
-    [Fact]
-    public void Level_3_flip_the_plate()
-    {
-        using var play = LevelDriver.Start(3);
-        play.ZoomIn();
-        Plate1 d = play.Device<Plate1>();
-        Assert.True(play.Game.RequireObject("ArrowSet").ActiveInHierarchy);
-        play.Swipe(d.Plate!, 'U');
-        Assert.True(d.IsFinish);
-        Assert.Equal("front_up", d.PlateAnim!.CurrentState);
-        Assert.False(play.Game.RequireObject("ArrowSet").ActiveSelf);
-        play.TakeNextButton();
-    }
-
-    [Fact]
-    public void Level_4_every_plate_on_its_own_hinge_shows_its_back()
-    {
-        using var play = LevelDriver.Start(4);
-        play.ZoomIn();
-        Plate4 d = play.Device<Plate4>();
-        play.Swipes(d.Plates, "0L 1D 2R 3U");
-        Assert.True(d.IsFinish);
-        Assert.Equal(["front_up", "front_up", "front_up", "front_up"], d.PlateAnims.Select(a => a.CurrentState));
-        play.TakeNextButton();
-    }
-
-    [Fact]
-    public void Level_5_turn_the_cube_to_the_star()
-    {
-        using var play = LevelDriver.Start(5);
-        play.ZoomIn();
-        Cube1 d = play.Device<Cube1>();
-        play.Swipes([d.Cube!], "0D 0D");
-        Assert.True(d.IsFinish);
-        Assert.Equal("down_2", d.CubeAnim!.CurrentState);
-        play.TakeNextButton();
-    }
-
-    [Fact]
-    public void Level_6_four_cubes_to_the_painted_faces()
-    {
-        using var play = LevelDriver.Start(6);
-        play.ZoomIn();
-        Cube4 d = play.Device<Cube4>();
-        play.Swipes(d.Cubes, "0L 1D 1D 2L 3U 3U");
-        Assert.True(d.IsFinish);
-        Assert.Equal([1, 2, 3, 2], d.States);
-        Assert.Equal("down_3", d.CubeAnims[2].CurrentState);
-        play.TakeNextButton();
-    }
-
-    [Fact]
-    public void Level_7_both_statues_turned_to_show_their_keys()
-    {
-        using var play = LevelDriver.Start(7);
-        play.ZoomIn();
-        Statue2 d = play.Device<Statue2>();
-        play.Swipes(d.Statues, "0L 0L 1R 1R");
-        Assert.True(d.IsFinish);
-        Assert.Equal(["left_2", "right_2"], d.StatueAnims.Select(a => a.CurrentState));
-        play.TakeNextButton();
-    }
-
-    [Fact]
-    public void Level_9_with_a_mouse_the_button_latches_and_the_lever_goes_up()
-    {
-        using var play = LevelDriver.Start(9);
+        using var play = LevelDriver.Start(level);
         play.ZoomIn();
         ButtonLever d = play.Device<ButtonLever>();
         play.Swipe(d.Lever!, 'U');
@@ -98,12 +24,24 @@ public class LevelPlayTests
         play.TakeNextButton();
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Level_9_on_a_touch_screen_one_finger_holds_the_button_while_another_throws_the_lever(bool buttonFirst)
+    public static TheoryData<int, bool> ButtonLeverLevelsBothWays()
     {
-        using var play = LevelDriver.Start(9, TouchMode.Touch);
+        var data = new TheoryData<int, bool>();
+        foreach (int level in LevelKinds.LevelsOf(typeof(ButtonLever)))
+        {
+            data.Add(level, false);
+            data.Add(level, true);
+        }
+        return data;
+    }
+
+    public static TheoryData<int> ButtonLeverLevels() => LevelsOfKind.Of(typeof(ButtonLever));
+
+    [Theory]
+    [MemberData(nameof(ButtonLeverLevelsBothWays))]
+    public void On_a_touch_screen_one_finger_holds_the_button_while_another_throws_the_lever(int level, bool buttonFirst)
+    {
+        using var play = LevelDriver.Start(level, TouchMode.Touch);
         play.ZoomIn();
         ButtonLever d = play.Device<ButtonLever>();
         HeadlessGame g = play.Game;
@@ -125,90 +63,54 @@ public class LevelPlayTests
         play.TakeNextButton();
     }
 
-    [Fact]
-    public void Level_11_sliders_stop_at_the_notches()
-    {
-        using var play = LevelDriver.Start(11);
-        play.ZoomIn();
-        SlideBars d = play.Device<SlideBars>();
-        play.Swipes(d.Bars, "0R 0R 0R 1L 2R");
-        Assert.True(d.IsFinish);
-        Assert.Equal([-2, 1, -1], d.States);
-        Assert.Equal(["left_0", "right_3", "left_1"], d.BarAnims.Select(a => a.CurrentState));
-        play.TakeNextButton();
-    }
+    public static TheoryData<int> ShutterLevels() => LevelsOfKind.Of(typeof(DialCover));
 
-    [Fact]
-    public void Level_12_count_the_fruit()
+    [Theory]
+    [MemberData(nameof(ShutterLevels))]
+    public void The_shutter_pulled_down_is_gone_and_the_wheels_behind_it_take_the_code(int level)
     {
-        using var play = LevelDriver.Start(12);
-        play.ZoomIn();
-        DialVertical d = play.Device<DialVertical>();
-        play.Swipes(d.Dials, "0L 0L 0L 0L 0L 1R 2L 2L 2L");
-        Assert.True(d.IsFinish);
-        Assert.Equal("right_5", d.DialAnims[0].CurrentState);
-        play.TakeNextButton();
-    }
-
-    [Fact]
-    public void Level_21_pull_the_shutter_down_then_count_the_dots()
-    {
-        using var play = LevelDriver.Start(21);
+        using var play = LevelDriver.Start(level);
         play.ZoomIn();
         DialCover d = play.Device<DialCover>();
-        play.Swipe(d.Cover!, 'D', SwipeStroke.Short with { Pause = 0.6 });
+        // The wheels are shut behind it until the shutter is down.
+        play.Swipe(d.Dials[0], 'U');
+        Assert.Equal(0, d.States[0]);
+        AnswerPlay.Solve(play);
         Assert.True(d.IsCoverOpend);
         Assert.False(d.Cover!.GameObject.ActiveInHierarchy);
-        play.Swipes(d.Dials, "0D 0D 0D 0D 0D 1D 1D 2D");
-        Assert.True(d.IsFinish);
-        Assert.Equal([5, 8, 9], d.States);
+        Assert.Equal(AnswerPlay.Declared<ICodeAnswer>(LevelAnswers.For(level)).Code, d.States);
         play.TakeNextButton();
     }
 
-    [Fact]
-    public void Level_23_read_the_note_through_the_magnifier()
+    public static TheoryData<int> MagnifierLevels() => new(LevelAnswers.Levels.Where(static level => LevelAnswers.For(level) is MagnifiedNoteAnswer));
+
+    [Theory]
+    [MemberData(nameof(MagnifierLevels))]
+    public void The_magnifier_over_the_note_shows_the_code_and_slides_away_once_the_lock_opens_where_the_device_holds_it(int level)
     {
-        using var play = LevelDriver.Start(23);
+        using var play = LevelDriver.Start(level);
         play.ZoomIn();
-        DialHorisontal d = play.Device<DialHorisontal>();
         GameObject lupe = play.Game.RequireObject("Lupe");
-        GameObject magnified = ReadNote(play, lupe);
-        Assert.Equal("5 3 5", magnified.GetComponent<WorldText>()!.Text);
-        play.Swipes(d.Dials, "0U 0U 0U 0U 0U 1U 1U 1U 2D 2D 2D 2D 2D");
-        Assert.True(d.IsFinish);
-        play.Game.StepSeconds(0.4);
-        // The magnifier is the clue's: it stays where the player left it.
-        Assert.True(lupe.ActiveInHierarchy);
-        play.TakeNextButton();
-    }
-
-    [Fact]
-    public void Level_24_read_the_note_and_light_the_marks()
-    {
-        using var play = LevelDriver.Start(24);
-        play.ZoomIn();
-        DialVertical d = play.Device<DialVertical>();
-        GameObject magnified = ReadNote(play, d.Lupe!);
-        Assert.Equal("2 4 8", magnified.GetComponent<WorldText>()!.Text);
-        play.Swipes(d.Dials, "0R 0R 1L 1L 1L 1L 1L 1L 2L 2L");
-        Assert.True(d.IsFinish);
-        Assert.All(d.Marks2, m => Assert.True(m.ActiveSelf));
-        Assert.All(d.Marks1, m => Assert.False(m.ActiveSelf));
-        play.TakeNextButton();
-    }
-
-    // Drags the magnifier up its rail until the lens is over the note: the enlarged writing appears in it.
-    private static GameObject ReadNote(LevelDriver play, GameObject lupe)
-    {
-        HeadlessGame g = play.Game;
+        // The magnifier slides away where the device holds it (24); one the scene leaves to the clue stays (23).
+        bool slides = play.Puzzle.Puzzle switch
+        {
+            DialHorisontal flat => flat.Lupe is not null,
+            DialVertical upright => upright.Lupe is not null,
+            IPuzzleDevice other => throw new Xunit.Sdk.XunitException($"Level {level}'s note is read through no magnifier of a {other.GetType().Name}."),
+        };
         GameObject magnified = lupe.Transform.Find("Magnified")!.GameObject;
         Assert.False(magnified.ActiveSelf);
-        GameObject note = g.RequireObject("TinyNote");
-        System.Numerics.Vector2 from = g.ScreenPointOf(lupe);
-        System.Numerics.Vector2 to = g.ScreenPointOf(note);
-        g.Drag(from, Enumerable.Range(1, 12).Select(i => System.Numerics.Vector2.Lerp(from, to, i / 12f)));
-        g.Step(2);
+        AnswerPlay.ReadNote(play, lupe);
         Assert.True(magnified.ActiveSelf);
-        return magnified;
+        Assert.Equal(((MagnifiedNoteAnswer)LevelAnswers.For(level)).Note, magnified.GetComponent<WorldText>()!.Text);
+        AnswerPlay.Solve(play);
+        play.Game.StepSeconds(0.4);
+        Assert.Equal(!slides, lupe.ActiveSelf);
+        if (play.Puzzle.Puzzle is DialVertical marked)
+        {
+            Assert.All(marked.Marks2, m => Assert.True(m.ActiveSelf));
+            Assert.All(marked.Marks1, m => Assert.False(m.ActiveSelf));
+        }
+        play.TakeNextButton();
     }
 }

@@ -7,12 +7,13 @@ namespace EscapeGates.Game.Tests.Toggles;
 [Collection("Game")]
 public class MagnifierTests
 {
-    private const string DialHorisontalAnswer = "0U 0U 0U 0U 0U 1U 1U 1U 2D 2D 2D 2D +2D";
-    private const string DialVerticalAnswer = "0L 0L 0L 0L 0L 1R 2L 2L 2L";
+    // The swipes that solve the rigs' own combinations (5 3 5 and 5 1 7).
+    private const string DialHorisontalSolving = "0U 0U 0U 0U 0U 1U 1U 1U 2D 2D 2D 2D +2D";
+    private const string DialVerticalSolving = "0L 0L 0L 0L 0L 1R 2L 2L 2L";
 
     [Theory]
-    [InlineData("DialHorisontal", DialHorisontalAnswer)]
-    [InlineData("DialVertical", DialVerticalAnswer)]
+    [InlineData("DialHorisontal", DialHorisontalSolving)]
+    [InlineData("DialVertical", DialVerticalSolving)]
     public void The_magnifier_slides_away_and_hides_when_the_lock_opens(string kind, string script)
     {
         var rig = new DeviceRig();
@@ -59,7 +60,7 @@ public class MagnifierTests
         var v = (DialVertical)d.Device;
         GameObject mark = rig.Engine.CreateObject("Mark");
         v.Marks1 = [mark];
-        rig.Play(DialVerticalAnswer);
+        rig.Play(DialVerticalSolving);
         Assert.True(v.IsFinish);
         Assert.True(mark.ActiveSelf);
     }

@@ -10,9 +10,10 @@ namespace EscapeGates.Game.Tests.TouchFeel;
 /// </summary>
 public class CountUpCueTests
 {
+    public static TheoryData<int> DigitKeyLevels() => LevelsOfKind.Of(typeof(Numbers));
+
     [Theory]
-    [InlineData(31)]
-    [InlineData(32)]
+    [MemberData(nameof(DigitKeyLevels))]
     public void The_plus_one_is_large_solid_and_in_strong_contrast_then_gone(int level)
     {
         using var play = LevelDriver.Start(level);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using EscapeGates.Engine;
-using EscapeGates.Game.Tests.WholeGame;
 using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.TouchFeel;
@@ -12,12 +11,9 @@ namespace EscapeGates.Game.Tests.TouchFeel;
 /// </summary>
 public class DeviceFeedbackTests
 {
-    public static TheoryData<int> DeviceLevels()
-    {
-        var data = new TheoryData<int>();
-        for (int level = 2; level <= Master.FINAL_LEVEL; level++) data.Add(level);
-        return data;
-    }
+    public static TheoryData<int> DeviceLevels() => LevelsOfKind.Of(typeof(PuzzleDevice));
+
+    public static TheoryData<int> LeverLevels() => LevelsOfKind.Of(typeof(LeverLevel));
 
     [Theory]
     [MemberData(nameof(DeviceLevels))]
@@ -37,35 +33,60 @@ public class DeviceFeedbackTests
             tell();
         };
 
-        LevelSolutions.ByLevel[level](play);
+        AnswerPlay.Play(play);
 
         Assert.True(lit >= 0, $"Level {level} was not solved.");
         Assert.True(lit * 2 > before.Count, $"Level {level}: only {lit} of the device's {before.Count} parts were lit when it reported success.");
     }
 
-    [Fact]
-    public void Level_ones_lever_lights_up_as_it_swings()
+    [Theory]
+    [MemberData(nameof(LeverLevels))]
+    public void A_lever_lights_up_as_it_swings(int level)
     {
-        using var play = LevelDriver.Start(1);
+        using var play = LevelDriver.Start(level);
         play.ZoomIn();
         DeviceFeedback feedback = play.Game.Require<DeviceFeedback>();
-        LevelSolutions.ByLevel[1](play);
+        AnswerPlay.Play(play);
         play.Game.Step(1);
         Assert.True(feedback.IsSolvedShown);
     }
 
-    public static TheoryData<string> WrongInputs() => new(Inputs.Keys);
+    public static TheoryData<int> WrongInputs() => LevelsOfKind.Of(Inputs.Keys.ToArray());
 
-    // A level, a first input the device takes as wrong, the same kind of input done right, and the key the
-    // wrong input pressed where the device knows it (the cross shows there; else over the device's middle).
-    private static readonly Dictionary<string, (int Level, TouchMode Mode, Action<LevelDriver> Wrong, Action<LevelDriver> Right, Func<LevelDriver, GameObject>? Pressed)> Inputs = new()
+    // By device kind: the touch mode, a first input the device takes as wrong, the same kind of input done
+    // right, and the key the wrong input pressed where the device knows it (the cross shows there; else over
+    // the device's middle). The keys come from the level's answer.
+    private static readonly Dictionary<Type, (TouchMode Mode, Action<LevelDriver> Wrong, Action<LevelDriver> Right, Func<LevelDriver, GameObject>? Pressed)> Inputs = new()
     {
-        ["level 8, a button out of turn"] = (8, TouchMode.Mouse, d => d.Tap(d.Device<Button9>().Btns[1]), d => d.Tap(d.Device<Button9>().Btns[0]), d => d.Device<Button9>().Btns[1].GameObject),
-        ["level 9, the lever without the button"] = (9, TouchMode.Mouse, d => Throw(d, d.Device<ButtonLever>().Lever!), d => d.Tap(d.Device<ButtonLever>().Btn!), d => d.Device<ButtonLever>().Lever!.Transform.Parent!.GameObject),
-        ["level 33, a note out of turn"] = (33, TouchMode.Mouse, d => d.Tap(d.Device<PressInOrder>().Btns[0]), d => d.Tap(d.Device<PressInOrder>().Btns[2]), d => d.Device<PressInOrder>().Btns[0].GameObject),
-        ["level 34, a wrong button held"] = (34, TouchMode.Touch, d => Touch(d, d.Device<PressInOrder2>().Btns[1]), d => Touch(d, d.Device<PressInOrder2>().Btns[0]), d => d.Device<PressInOrder2>().BarFrame!),
-        ["level 34, a key clicked the other way from the step"] = (34, TouchMode.Mouse, d => d.Tap(d.Device<PressInOrder2>().Btns[2]), d => d.Tap(d.Device<PressInOrder2>().Btns[0]), d => d.Device<PressInOrder2>().BarFrame!),
+        // A key out of turn.
+        [typeof(Button9)] = (TouchMode.Mouse, d => d.Tap(OutOfTurn(d)), d => d.Tap(d.Device<Button9>().Btns[Order(d)[0]]), d => OutOfTurn(d).GameObject),
+        // The lever without the button.
+        [typeof(ButtonLever)] = (TouchMode.Mouse, d => Throw(d, d.Device<ButtonLever>().Lever!), d => d.Tap(d.Device<ButtonLever>().Btn!), d => d.Device<ButtonLever>().Lever!.Transform.Parent!.GameObject),
+        // A note out of turn.
+        [typeof(PressInOrder)] = (TouchMode.Mouse, d => d.Tap(NoteOutOfTurn(d)), d => d.Tap(d.Device<PressInOrder>().Btns[Order(d)[0]]), d => NoteOutOfTurn(d).GameObject),
+        // A key outside the first step held.
+        [typeof(PressInOrder2)] = (TouchMode.Touch, d => Touch(d, StepKey(d, false)), d => Touch(d, StepKey(d, true)), d => d.Device<PressInOrder2>().BarFrame!),
     };
+
+    private static int[] Order(LevelDriver d) => AnswerPlay.Declared<IOrderAnswer>(LevelAnswers.For(d.Level)).Order;
+
+    private static PressedBtn OutOfTurn(LevelDriver d) => d.Device<Button9>().Btns[Order(d)[1]];
+
+    private static PerfectBtn NoteOutOfTurn(LevelDriver d)
+    {
+        PerfectBtn[] keys = d.Device<PressInOrder>().Btns;
+        return keys[Enumerable.Range(0, keys.Length).First(k => k != Order(d)[0])];
+    }
+
+    // A key the first step holds down, or one it leaves up.
+    private static PerfectBtn StepKey(LevelDriver d, bool down)
+    {
+        bool[] first = AnswerPlay.Declared<IKeyStepsAnswer>(LevelAnswers.For(d.Level)).Steps[0];
+        return d.Device<PressInOrder2>().Btns[Array.IndexOf(first, down)];
+    }
+
+    private static (TouchMode Mode, Action<LevelDriver> Wrong, Action<LevelDriver> Right, Func<LevelDriver, GameObject>? Pressed) InputsOf(int level) =>
+        Inputs.First(p => p.Key.IsAssignableFrom(LevelKinds.Of(level))).Value;
 
     private static void Throw(LevelDriver d, SwipeAndClick2 lever) => d.Game.Swipe(lever.GameObject, Vector2.UnitY, lever.Dy * 1.25f, steps: 4);
 
@@ -77,9 +98,9 @@ public class DeviceFeedbackTests
 
     [Theory]
     [MemberData(nameof(WrongInputs))]
-    public void A_wrong_input_shakes_the_device_and_shows_a_cross_for_a_moment(string input)
+    public void A_wrong_input_shakes_the_device_and_shows_a_cross_for_a_moment(int level)
     {
-        (int level, TouchMode mode, Action<LevelDriver> wrong, _, _) = Inputs[input];
+        (TouchMode mode, Action<LevelDriver> wrong, _, _) = InputsOf(level);
         using var play = LevelDriver.Start(level, mode);
         play.ZoomIn();
         DeviceFeedback feedback = (DeviceFeedback)((PuzzleDevice)play.Puzzle.Puzzle).Feedback!;
@@ -103,9 +124,9 @@ public class DeviceFeedbackTests
 
     [Theory]
     [MemberData(nameof(WrongInputs))]
-    public void A_right_input_shows_no_cross(string input)
+    public void A_right_input_shows_no_cross(int level)
     {
-        (int level, TouchMode mode, _, Action<LevelDriver> right, _) = Inputs[input];
+        (TouchMode mode, _, Action<LevelDriver> right, _) = InputsOf(level);
         using var play = LevelDriver.Start(level, mode);
         play.ZoomIn();
         DeviceFeedback feedback = (DeviceFeedback)((PuzzleDevice)play.Puzzle.Puzzle).Feedback!;
@@ -115,9 +136,9 @@ public class DeviceFeedbackTests
 
     [Theory]
     [MemberData(nameof(WrongInputs))]
-    public void The_cross_shows_on_the_key_pressed_where_the_device_knows_it(string input)
+    public void The_cross_shows_on_the_key_pressed_where_the_device_knows_it(int level)
     {
-        (int level, TouchMode mode, Action<LevelDriver> wrong, _, Func<LevelDriver, GameObject>? pressed) = Inputs[input];
+        (TouchMode mode, Action<LevelDriver> wrong, _, Func<LevelDriver, GameObject>? pressed) = InputsOf(level);
         using var play = LevelDriver.Start(level, mode);
         play.ZoomIn();
         DeviceFeedback feedback = (DeviceFeedback)((PuzzleDevice)play.Puzzle.Puzzle).Feedback!;
@@ -136,4 +157,25 @@ public class DeviceFeedbackTests
     }
 
     private static float Brightness(Color c) => c.R + c.G + c.B;
+
+    [Fact]
+    public void With_the_mouse_a_key_clicked_the_other_way_from_the_combination_step_shakes_the_keys_under_a_cross_on_the_bar()
+    {
+        int level = LevelKinds.LevelsOf(typeof(PressInOrder2)).First();
+        using var play = LevelDriver.Start(level);
+        play.ZoomIn();
+        PressInOrder2 device = play.Device<PressInOrder2>();
+        DeviceFeedback feedback = (DeviceFeedback)device.Feedback!;
+        play.Tap(StepKey(play, false));
+        Assert.True(feedback.IsWrongShown);
+        Vector2 cross = play.Game.ScreenPointOf(feedback.Transform.Find("WrongCross")!.GameObject);
+        Assert.True(Vector2.Distance(cross, ScreenMiddle(play.Game, device.BarFrame!)) < 0.02f * play.Game.Engine.Screen.Height);
+        play.Game.StepSeconds(DeviceFeedback.WrongSeconds + 0.1);
+        // Clicked back, the key is as the step wants: no cross; the key itself stays as clicked.
+        play.Tap(StepKey(play, false));
+        Assert.False(feedback.IsWrongShown);
+        play.Tap(StepKey(play, true));
+        Assert.False(feedback.IsWrongShown);
+        Assert.Equal(1, device.Order);
+    }
 }

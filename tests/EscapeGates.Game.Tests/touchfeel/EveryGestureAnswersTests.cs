@@ -83,7 +83,7 @@ public class EveryGestureAnswersTests
             FollowRotator hour = d.Game.RequireObject("HourHand").GetComponent<FollowRotator>()!;
             d.TurnAbout(d.Game.ScreenPointOf(hour.GameObject), d.Game.ScreenPointOf(hour.Transform.TransformPoint(new Vector3(0f, 0f, 0.16f))), 60f);
         }),
-        ["piece: carried onto a place"] = (29, d => DragTurn.Level029PlayTests.Carry(d, d.Game.RequireObject("PieceBoard"), d.Device<PlacedPiecePuzzle>().Pieces[0], DragTurn.Level029PlayTests.Where(d.Game, "Place2"))),
+        ["piece: carried onto a place"] = (29, d => AnswerPlay.Carry(d, d.Game.RequireObject("PieceBoard"), d.Device<PlacedPiecePuzzle>().Pieces[0], AnswerPlay.PlaceOnBoard(d.Game, "Place2"))),
         ["digit key: counted"] = (31, d => d.Game.Tap(d.Device<Numbers>().Tras[0])),
         ["order keys: one latched"] = (33, d => d.Game.Tap(d.Device<PressInOrder>().Btns[2].GameObject)),
         ["combination keys: the first step"] = (34, d => d.Game.Tap(d.Device<PressInOrder2>().Btns[0].GameObject)),

@@ -1,7 +1,6 @@
 using System.Numerics;
 using EscapeGates.Engine;
 using EscapeGates.Testing;
-using Pieces = EscapeGates.Game.Tests.DragTurn.Level029PlayTests;
 
 namespace EscapeGates.Game.Tests.Undo;
 
@@ -38,7 +37,7 @@ public class UndoTests
             FollowRotator hour = d.Game.RequireObject("HourHand").GetComponent<FollowRotator>()!;
             d.TurnAbout(d.Game.ScreenPointOf(hour.GameObject), d.Game.ScreenPointOf(hour.Transform.TransformPoint(new Vector3(0f, 0f, 0.16f))), 60f);
         },
-        [29] = d => Pieces.Carry(d, d.Game.RequireObject("PieceBoard"), d.Device<PlacedPiecePuzzle>().Pieces[0], Pieces.Where(d.Game, "Place2")),
+        [29] = d => AnswerPlay.Carry(d, d.Game.RequireObject("PieceBoard"), d.Device<PlacedPiecePuzzle>().Pieces[0], AnswerPlay.PlaceOnBoard(d.Game, "Place2")),
         [30] = d =>
         {
             FollowRotator2 disk = d.Device<Rotators>().Disks[0];
@@ -168,7 +167,7 @@ public class UndoTests
         using LevelDriver d = Open(2, out DeviceHistory history);
         GameObject undo = d.Game.RequireObject("UndoBtn");
         Assert.True(undo.ActiveInHierarchy);
-        WholeGame.LevelSolutions.Solve(d);
+        AnswerPlay.Solve(d);
         Assert.False(history.CanUndo);
         Assert.False(PlayerActions.Undo(d.Game.Engine));
         Assert.False(PlayerActions.ResetPuzzle(d.Game.Engine));

@@ -9,7 +9,7 @@ public class FullPlaythroughTests(ITestOutputHelper output)
     private const int NowLevel = 2;
     private const int OpenedLevel = 3;
 
-    // Whether the device was already marked solved each time it told the level (none for level 1's lever).
+    // Whether the device was already marked solved each time it told the level (none for a lever level).
     private static List<bool> Reports(LevelDriver driver)
     {
         var finishedWhenTold = new List<bool>();
@@ -41,10 +41,10 @@ public class FullPlaythroughTests(ITestOutputHelper output)
                     Assert.Equal(level - 1, game.SavedImage![NowLevel]);
                     driver.ZoomIn();
                     List<bool> finishedWhenTold = Reports(driver);
-                    LevelSolutions.Solve(driver);
+                    AnswerPlay.Solve(driver);
                     // Every device marks itself solved before it tells the level.
                     Assert.All(finishedWhenTold, f => Assert.True(f, $"level {level}"));
-                    Assert.Equal(level > 1, finishedWhenTold.Count > 0);
+                    Assert.Equal(driver.Script is PuzzleLevel, finishedWhenTold.Count > 0);
                     Assert.Equal(0, game.Review.RequestCount);
                     driver.TakeNextButton();
                 }
@@ -71,7 +71,7 @@ public class FullPlaythroughTests(ITestOutputHelper output)
             Assert.Equal(19, again.SavedImage![NowLevel]);
             using var replay = LevelDriver.Over(again);
             replay.ZoomIn();
-            LevelSolutions.Solve(replay);
+            AnswerPlay.Solve(replay);
             replay.TakeNextButton();
             Assert.Equal(20, again.SavedImage![NowLevel]);
             Assert.Equal(Master.FINAL_LEVEL, again.SavedImage[OpenedLevel]);

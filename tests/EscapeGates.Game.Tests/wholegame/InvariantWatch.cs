@@ -26,7 +26,7 @@ public sealed class InvariantWatch(HeadlessGame game)
     {
         ScenesSeen.Add(game.SceneName.Replace("Scenes/", "", StringComparison.Ordinal));
         foreach (IPuzzleDevice device in game.Engine.FindObjectsOfType<IPuzzleDevice>()) Check(device, device.IsFinish);
-        if (game.Find<Level001>() is Level001 first) Check(first, first.IsLeverUp);
+        if (game.Find<LeverLevel>() is LeverLevel lever) Check(lever, lever.IsLeverUp);
     }
 
     public void AfterGesture()

@@ -33,7 +33,7 @@ public class InvariantWatchTests
         HeadlessGame game = driver.Game;
         driver.ZoomIn();
         var watch = new InvariantWatch(game);
-        LevelSolutions.Solve(driver);
+        AnswerPlay.Solve(driver);
         watch.AfterEvent();
         Assert.Equal(1, watch.SolvedCount);
 

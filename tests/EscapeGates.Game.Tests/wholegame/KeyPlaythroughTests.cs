@@ -19,7 +19,7 @@ public class KeyPlaythroughTests(ITestOutputHelper output)
         {
             Assert.Equal(level, driver.Level);
             driver.ZoomIn();
-            KeySolutions.Solve(driver);
+            AnswerPlay.Solve(driver);
             driver.TakeNextButton();
             output.WriteLine($"level {level} by keys, frame {game.Frame}");
         }

@@ -9,7 +9,7 @@ public class LevelCatalogTests
     private static readonly int[] AllLevels = Enumerable.Range(1, Master.FINAL_LEVEL).ToArray();
 
     [Fact]
-    public void The_registered_level_scenes_are_exactly_one_to_the_last_level_and_each_declares_its_answer_and_has_a_pointer_answer()
+    public void The_registered_level_scenes_are_exactly_one_to_the_last_level_and_each_declares_its_answer()
     {
         GameEngine engine = BareStage.NewEngine();
         SceneCatalog.RegisterAll(engine.Scenes);
@@ -17,8 +17,18 @@ public class LevelCatalogTests
 
         Assert.Equal(["Scenes/Initial"], names.Where(n => SceneCatalog.LevelNumberOf(n) is null));
         Assert.Equal(AllLevels, names.Select(SceneCatalog.LevelNumberOf).OfType<int>().Order());
-        Assert.Equal(AllLevels, LevelSolutions.ByLevel.Keys.Order());
         Assert.Equal(AllLevels, LevelAnswers.Levels);
+    }
+
+    public static TheoryData<int> Levels => new(AllLevels);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_levels_device_is_of_a_kind_there_is_a_way_to_play(int level)
+    {
+        using LevelDriver driver = LevelDriver.Start(level);
+        Type kind = AnswerPlay.KindOf(driver);
+        Assert.True(AnswerPlay.Knows(kind), $"Level {level}: no way to play a {kind.Name}.");
     }
 
     [Theory]
@@ -26,8 +36,8 @@ public class LevelCatalogTests
     [InlineData("Scenes/Level027", 27)]
     [InlineData("Scenes/Level120", 120)]
     [InlineData("Scenes/Level000", null)]
-    [InlineData("Scenes/Level35", null)]
-    [InlineData("Scenes/Level0035", null)]
+    [InlineData("Scenes/Level12", null)]
+    [InlineData("Scenes/Level0012", null)]
     [InlineData("Scenes/Level-01", null)]
     [InlineData("Scenes/Initial", null)]
     [InlineData("Test/Level001", null)]

@@ -40,7 +40,7 @@ public class RandomInputTests(ITestOutputHelper output)
             if (solveFirst || random.Next(3) != 0) driver.ZoomIn();
             if (solveFirst)
             {
-                LevelSolutions.Solve(driver);
+                AnswerPlay.Solve(driver);
                 watch.AfterEvent();
             }
             while (player.Events < events)

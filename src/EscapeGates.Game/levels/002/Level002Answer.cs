@@ -2,11 +2,11 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 2: the three levers up, down, up; a plaque above each lever carries an arrow its way.</summary>
-public sealed class Level002Answer : LevelAnswer
+/// <summary>Level 2: the three levers each thrown up or down; a plaque above each lever carries an arrow its way.</summary>
+public sealed class Level002Answer : LevelAnswer, ILeversAnswer
 {
     /// <summary>Lever i thrown up (true) or down.</summary>
-    public bool[] Levers { get; } = [true, false, true];
+    public bool[] Levers { get; init; } = [true, false, true];
 
     public override string LookHint => "Look at the three plaques above the levers.";
 

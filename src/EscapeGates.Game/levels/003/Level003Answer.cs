@@ -4,14 +4,14 @@ using static EscapeGates.Game.DeviceShapes;
 namespace EscapeGates.Game;
 
 /// <summary>Level 3: flip the plate so that its back shows; the plaque above carries the back's symbol.</summary>
-public sealed class Level003Answer : LevelAnswer
+public sealed class Level003Answer : LevelAnswer, IPlateAnswer
 {
-    public Glyph Front { get; } = Glyph.Ring;
+    public Glyph Front { get; init; } = Glyph.Ring;
 
-    public Glyph Back { get; } = Glyph.Key;
+    public Glyph Back { get; init; } = Glyph.Key;
 
     /// <summary>The plate shows its back when solved.</summary>
-    public bool BackShows { get; } = true;
+    public bool BackShows { get; init; } = true;
 
     public override string LookHint => "Look at the plaque above the plate.";
 

@@ -3,15 +3,15 @@ using static EscapeGates.Game.DeviceShapes;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 4: every plate shows its back; the framed picture shows each plate's wanted face.</summary>
-public sealed class Level004Answer : LevelAnswer
+/// <summary>Level 4: each plate shows its back or its front; the framed picture shows each plate's wanted face.</summary>
+public sealed class Level004Answer : LevelAnswer, IPlatesAnswer
 {
-    public Glyph Front { get; } = Glyph.Ring;
+    public Glyph Front { get; init; } = Glyph.Ring;
 
-    public Glyph Back { get; } = Glyph.Star;
+    public Glyph Back { get; init; } = Glyph.Star;
 
     /// <summary>Plate i shows its back (true) or its front when solved.</summary>
-    public bool[] Backs { get; } = [true, true, true, true];
+    public bool[] Backs { get; init; } = [true, true, true, true];
 
     public override string LookHint => "Look at the framed picture above the plates.";
 

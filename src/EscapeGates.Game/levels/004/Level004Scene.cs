@@ -6,7 +6,7 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Level 4: four plates, each on its own hinge (upright hinges flip sideways, level ones up and down);
-/// the framed picture above shows all four with their star backs out.
+/// the framed picture above shows each with the face it must end on.
 /// </summary>
 [GameScene("Scenes/Level004")]
 internal sealed class Level004Scene : ISceneBuilder

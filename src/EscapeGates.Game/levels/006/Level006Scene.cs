@@ -29,10 +29,10 @@ internal sealed class Level006Scene : ISceneBuilder
             // Kept in from the panel's sides, so the outer cubes stand well inside the view.
             float x = (i - 1.5f) * 0.215f;
             (anims[i], cubes[i]) = CubeParts.Build(kit, root, "Cube" + i, new Vector3(x, 0.05f, 0f), 0.185f, Axes[i], "up", "down",
-                Level005Scene.Faces, inks, CubeParts.Wood);
+                answer.Faces, inks, CubeParts.Wood);
             int wanted = answer.Positions[i];
             kit.Part(paints, "Paint" + i, Shape.Box, new Vector3(x, -0.28f, -0.006f), new Vector3(0.18f, 0.18f, 0.01f), Color.Lerp(p.Panel, p.WallTrim, 0.35f));
-            Symbol(kit, paints, Level005Scene.Faces[wanted], new Vector3(x, -0.28f, -0.016f), 0.12f, inks[wanted]);
+            Symbol(kit, paints, answer.Faces[wanted], new Vector3(x, -0.28f, -0.016f), 0.12f, inks[wanted]);
         }
         Cube4 device = root.AddComponent<Cube4>();
         device.CubeAnims = anims;

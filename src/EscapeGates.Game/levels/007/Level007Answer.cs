@@ -3,10 +3,13 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>Level 7: both statues turned to position 2, their backs to the player; the plaques show the key each carries on its back.</summary>
-public sealed class Level007Answer : LevelAnswer
+public sealed class Level007Answer : LevelAnswer, IPositionsAnswer
 {
     /// <summary>Statue i's position, 0..3, counted in quarter turns to its left.</summary>
-    public int[] Positions { get; } = [2, 2];
+    public int[] Positions { get; init; } = [2, 2];
+
+    /// <summary>Only a statue's back carries a mark for a plaque to show: the back to the player.</summary>
+    public IReadOnlyList<int> ShownPositions { get; } = [2];
 
     public override string LookHint => "Look at the plaques above the statues.";
 

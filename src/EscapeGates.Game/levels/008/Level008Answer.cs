@@ -2,11 +2,11 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 8: the nine keys pressed in a snail's spiral from the top-left corner; the plaque draws and numbers the path.</summary>
-public sealed class Level008Answer : LevelAnswer
+/// <summary>Level 8: the nine keys pressed in an order; the plaque draws and numbers the path from key to key.</summary>
+public sealed class Level008Answer : LevelAnswer, IOrderAnswer
 {
     /// <summary>The keys in the order to press them, row by row from the top-left (0..8).</summary>
-    public int[] Order { get; } = [0, 1, 2, 5, 8, 7, 6, 3, 4];
+    public int[] Order { get; init; } = [0, 1, 2, 5, 8, 7, 6, 3, 4];
 
     public override string LookHint => "Look at the plaque with the numbered dots above the keys.";
 

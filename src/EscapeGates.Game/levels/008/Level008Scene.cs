@@ -3,7 +3,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 8: nine buttons pressed along a spiral from the top-left corner, clockwise to the centre.</summary>
+/// <summary>Level 8: nine buttons in a square, to press in the order the numbered path on the plaque above draws.</summary>
 [GameScene("Scenes/Level008")]
 internal sealed class Level008Scene : ISceneBuilder
 {

@@ -2,11 +2,11 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 11: the sliders stopped at −2, 1 and −1; a notch above and below each track marks its slot.</summary>
-public sealed class Level011Answer : LevelAnswer
+/// <summary>Level 11: the sliders each stopped in a slot; a notch above and below each track marks its slot.</summary>
+public sealed class Level011Answer : LevelAnswer, IStopsAnswer
 {
     /// <summary>Slider i's stop, −2..2, where a right swipe counts down.</summary>
-    public int[] Stops { get; } = [-2, 1, -1];
+    public int[] Stops { get; init; } = [-2, 1, -1];
 
     public override string LookHint => "Look at the small notches above and below each track.";
 

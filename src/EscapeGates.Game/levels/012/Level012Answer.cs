@@ -2,8 +2,8 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 12: the wheels at 5, 1, 7; each wheel is marked with a fruit, and the still life above counts each fruit.</summary>
-public sealed class Level012Answer : LevelAnswer
+/// <summary>Level 12: a digit on each wheel; each wheel is marked with a fruit, and the still life above counts each fruit.</summary>
+public sealed class Level012Answer : LevelAnswer, ICodeAnswer
 {
     public enum Fruit
     {
@@ -13,13 +13,16 @@ public sealed class Level012Answer : LevelAnswer
     }
 
     /// <summary>The fruit marked on each wheel.</summary>
-    public Fruit[] Marks { get; } = [Fruit.Apple, Fruit.Pear, Fruit.Cherry];
+    public Fruit[] Marks { get; init; } = [Fruit.Apple, Fruit.Pear, Fruit.Cherry];
 
     /// <summary>The digit of each wheel: as many as the still life shows of its fruit.</summary>
-    public int[] Code { get; } = [5, 1, 7];
+    public int[] Code { get; init; } = [5, 1, 7];
+
+    /// <summary>Any digit: the clue counts from none to nine.</summary>
+    public IReadOnlyList<int> ShownDigits => ICodeAnswer.AnyDigit;
 
     /// <summary>The still life's frames, left to right (shuffled against the wheels).</summary>
-    public Fruit[] Frames { get; } = [Fruit.Pear, Fruit.Cherry, Fruit.Apple];
+    public Fruit[] Frames { get; init; } = [Fruit.Pear, Fruit.Cherry, Fruit.Apple];
 
     /// <summary>How many of <paramref name="fruit"/> the still life shows.</summary>
     public int CountOf(Fruit fruit) => Code[Array.IndexOf(Marks, fruit)];

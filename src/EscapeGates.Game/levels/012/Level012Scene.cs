@@ -47,8 +47,10 @@ internal sealed class Level012Scene : ISceneBuilder
         for (int f = 0; f < 3; f++)
         {
             Fruit fruit = answer.Frames[f];
-            foreach (Vector2 at in Rows(answer.CountOf(fruit), fruit, Columns[f]))
-                Draw(kit, clue, fruit, new Vector3(at, -0.04f), fruit == Fruit.Pear ? 1.2f : 0.85f);
+            int count = answer.CountOf(fruit);
+            float fit = Fit(count, fruit);
+            foreach (Vector2 at in Rows(count, fruit, Columns[f], fit))
+                Draw(kit, clue, fruit, new Vector3(at, -0.04f), Size(fruit) * fit);
         }
         kit.AddLevelScript<Level012>(device);
     }
@@ -60,17 +62,53 @@ internal sealed class Level012Scene : ISceneBuilder
         _ => Color.Lerp(CherryRed, Color.White, 0.6f),
     };
 
-    // A count laid out in centred rows about the frame's middle: cherries four to a row, the larger fruit three.
-    private static IEnumerable<Vector2> Rows(int count, Fruit fruit, float column)
+    // Room on the canvas from its middle for the fruit, less a margin: the fruit stand out in front of it, so
+    // the zoomed camera, looking up at this strip from below its middle, sees them a little higher and wider.
+    private const float RoomUp = 0.072f;
+    private const float RoomDown = 0.08f;
+    private const float RoomSide = 0.103f;
+
+    private static float Size(Fruit fruit) => fruit == Fruit.Pear ? 1.2f : 0.85f;
+
+    // Cherries four to a row, apples three; pears, the tallest, five to a row and a row further apart, so that no
+    // fruit hides behind the next one.
+    private static (int PerRow, float Pitch, float RowPitch) Grid(Fruit fruit) => fruit switch
     {
-        (int perRow, float pitch) = fruit == Fruit.Cherry ? (4, 0.05f) : (3, 0.07f);
-        float rowPitch = fruit == Fruit.Cherry ? 0.08f : 0.07f;
+        Fruit.Cherry => (4, 0.05f, 0.08f),
+        Fruit.Pear => (5, 0.07f, 0.12f),
+        _ => (3, 0.07f, 0.07f),
+    };
+
+    // How far a fruit drawn at size 1 reaches above, below and to each side of its place (its stem and leaf too).
+    private static (float Up, float Down, float Side) Reach(Fruit fruit) => fruit switch
+    {
+        Fruit.Apple => (0.043f, 0.0275f, 0.03f),
+        Fruit.Pear => (0.056f, 0.037f, 0.0275f),
+        _ => (0.032f, 0.025f, 0.015f),
+    };
+
+    // The share of its full size a count is drawn at: whole where it fits the canvas, smaller where more rows would run past it (up to nine).
+    private static float Fit(int count, Fruit fruit)
+    {
+        if (count == 0) return 1f;
+        (int perRow, float pitch, float rowPitch) = Grid(fruit);
+        (float up, float down, float side) = Reach(fruit);
+        float size = Size(fruit);
+        float rowsOff = ((count + perRow - 1) / perRow - 1) / 2f * rowPitch;
+        float columnsOff = (Math.Min(perRow, count) - 1) / 2f * pitch;
+        return new[] { 1f, RoomUp / (rowsOff + up * size), RoomDown / (rowsOff + down * size), RoomSide / (columnsOff + side * size) }.Min();
+    }
+
+    // A count laid out in centred rows about the frame's middle, the grid drawn at the share fit of its full size.
+    private static IEnumerable<Vector2> Rows(int count, Fruit fruit, float column, float fit)
+    {
+        (int perRow, float pitch, float rowPitch) = Grid(fruit);
         int rows = (count + perRow - 1) / perRow;
         for (int k = 0; k < count; k++)
         {
             int row = k / perRow;
             int inRow = Math.Min(perRow, count - row * perRow);
-            yield return new Vector2(column + (k % perRow - (inRow - 1) / 2f) * pitch, -0.08f + ((rows - 1) / 2f - row) * rowPitch);
+            yield return new Vector2(column + (k % perRow - (inRow - 1) / 2f) * pitch * fit, -0.08f + ((rows - 1) / 2f - row) * rowPitch * fit);
         }
     }
 

@@ -5,20 +5,12 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Level 14: three blocks on a 3 × 3 board, each marked with a symbol and a colour; each wanted cell
-/// is framed in its block's colour and carries its symbol (every block starts on another's cell).
+/// is framed in its block's colour and carries its symbol.
 /// </summary>
 [GameScene("Scenes/Level014")]
 internal sealed class Level014Scene : ISceneBuilder
 {
-    private static readonly (string Name, Color Color, BlockSymbol Symbol)[] Blocks =
-    {
-        ("BlockCircle", Color.Hex("D8342C"), BlockSymbol.Circle),
-        ("BlockTriangle", Color.Hex("2F6FD0"), BlockSymbol.Triangle),
-        ("BlockCross", Color.Hex("2E9C4E"), BlockSymbol.Cross),
-    };
-
-    /// <summary>Block <paramref name="id"/> by the symbol on it, as the hints name it.</summary>
-    internal static string BlockName(int id) => Blocks[id].Symbol.ToString().ToLowerInvariant();
+    private static readonly Color[] Colors = [Color.Hex("D8342C"), Color.Hex("2F6FD0"), Color.Hex("2E9C4E")];
 
     public void Build(GameEngine engine)
     {
@@ -32,16 +24,17 @@ internal sealed class Level014Scene : ISceneBuilder
         map.Name = "Map";
         NineSquare3 device = board.AddComponent<NineSquare3>();
         device.Correct_adress = answer.Goals;
-        var pieces = new SwipeAndClick2?[Blocks.Length];
-        for (int i = 0; i < Blocks.Length; i++)
+        device.Adress = (Vector2[])answer.Starts.Clone();
+        var pieces = new SwipeAndClick2?[Colors.Length];
+        for (int i = 0; i < Colors.Length; i++)
         {
-            (string name, Color color, BlockSymbol symbol) = Blocks[i];
+            (Color color, BlockSymbol symbol) = (Colors[i], answer.Symbols[i]);
             Vector2 goal = answer.Goals[i];
             BoardBuilder.CellFrame(kit, board, goal, 3, 0f, color).Name = "GoalFrame" + i;
             // The frame also carries its block's symbol, so it names its block without the colour.
             BlockBuilder.Symbol(kit, board, BoardBuilder.CellPosition(goal, 3) + new Vector3(0f, 0.004f, 0f), 0.2f, symbol, color);
             BlockBuilder.Symbol(kit, map, BoardBuilder.CellPosition(goal, 3) + new Vector3(0f, 0.01f, 0f), 0.34f, symbol, color);
-            pieces[i] = BlockBuilder.Block(kit, board, name, device.Adress[i], color, symbol);
+            pieces[i] = BlockBuilder.Block(kit, board, "Block" + symbol, device.Adress[i], color, symbol);
         }
         device.Pieces = pieces;
         kit.AddLevelScript<Level014>(device);

@@ -3,20 +3,20 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 15: turn the die until the five faces the player, turned a quarter; the card above shows that face.</summary>
-public sealed class Level015Answer : LevelAnswer
+/// <summary>Level 15: turn the die until it shows the face on the card, turned a quarter either way; the card above shows that face.</summary>
+public sealed class Level015Answer : LevelAnswer, ITurningDieAnswer
 {
     /// <summary>The die's goal variant: front to the back, top a quarter turn either way.</summary>
-    public int Version { get; } = 1;
+    public int Version { get; init; } = 1;
 
     /// <summary>One of the wanted poses, as the card shows it: back to the back, top turned a quarter to the right.</summary>
-    public Quaternion Wanted { get; } = MathX.AxisAngle(Vector3.UnitZ, -90f);
+    public Quaternion Wanted { get; init; } = MathX.AxisAngle(Vector3.UnitZ, -90f);
 
     public override string LookHint => "Look at the die on the card above.";
 
     public override string MeaningHint => "Turn the die until it shows you the face on the card, with its red dot in the same corner.";
 
-    public override HintAnswer AnswerHint(GameEngine engine) => DiceHints.TurningDie(engine, "Turn the die until the five faces you as on the card.");
+    public override HintAnswer AnswerHint(GameEngine engine) => DiceHints.TurningDie(engine, "Turn the die until it shows you the face on the card, turned the same way.");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["WantedFace"];
 }

@@ -3,7 +3,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 15: a die that turns in place; the card above it shows the five towards the player, turned a quarter.</summary>
+/// <summary>Level 15: a die that turns in place; the card above it shows the wanted face, turned as wanted.</summary>
 [GameScene("Scenes/Level015")]
 internal sealed class Level015Scene : ISceneBuilder
 {

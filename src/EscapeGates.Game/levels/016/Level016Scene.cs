@@ -4,8 +4,8 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Level 16: a die that turns in place; above it a small die stands as the big one must, the two towards the player,
-/// upside down: a model, where level 15 shows a card.
+/// Level 16: a die that turns in place; above it a small die stands as the big one must: a model, where level 15
+/// shows a card.
 /// </summary>
 [GameScene("Scenes/Level016")]
 internal sealed class Level016Scene : ISceneBuilder

@@ -2,11 +2,11 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 18: hold down the segments of a 7 (top, upper right, lower right); the birds' wire is bent like the digit.</summary>
-public sealed class Level018Answer : LevelAnswer
+/// <summary>Level 18: hold down the segments of a digit; the birds' wire is bent like the digit.</summary>
+public sealed class Level018Answer : LevelAnswer, ISegmentsAnswer
 {
     /// <summary>Segment i down (true) or up: 0 upper left, 1 top, 2 upper right, 3 middle, 4 lower left, 5 lower right, 6 bottom.</summary>
-    public bool[] Segments { get; } = [false, true, true, false, false, true, false];
+    public bool[] Segments { get; init; } = [false, true, true, false, false, true, false];
 
     public override string LookHint => "Look at the birds on the wire above the digit.";
 

@@ -4,8 +4,8 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Level 18: a seven-segment digit whose segments are buttons; the digit 7 (top, upper right, lower right)
-/// must be down. Seven birds sit on a wire bent like a 7.
+/// Level 18: a seven-segment digit whose segments are buttons; the segments of the answer's digit must be
+/// down. Seven birds sit on a wire bent like that digit.
 /// </summary>
 [GameScene("Scenes/Level018")]
 internal sealed class Level018Scene : ISceneBuilder

@@ -2,11 +2,14 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 21: pull the shutter down, then the wheels at 5, 8, 9; a card of dots above each wheel counts its digit.</summary>
-public sealed class Level021Answer : LevelAnswer
+/// <summary>Level 21: pull the shutter down, then a digit on each wheel; a card of dots above each wheel counts its digit.</summary>
+public sealed class Level021Answer : LevelAnswer, ICodeAnswer
 {
     /// <summary>The digit of each wheel.</summary>
-    public int[] Code { get; } = [5, 8, 9];
+    public int[] Code { get; init; } = [5, 8, 9];
+
+    /// <summary>Any digit: the clue counts from none to nine.</summary>
+    public IReadOnlyList<int> ShownDigits => ICodeAnswer.AnyDigit;
 
     public override string LookHint => "Look at the arrow on the shutter, then at the cards of dots behind it.";
 

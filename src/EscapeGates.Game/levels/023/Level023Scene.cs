@@ -10,11 +10,6 @@ namespace EscapeGates.Game;
 [GameScene("Scenes/Level023")]
 internal sealed class Level023Scene : ISceneBuilder
 {
-    public static readonly float[] Columns = [-0.345f, -0.115f, 0.115f];
-
-    // Smaller wheels leave room for the magnifier's lane.
-    public const float DialWidth = 0.22f;
-
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, LevelPalette.Desert);
@@ -22,7 +17,7 @@ internal sealed class Level023Scene : ISceneBuilder
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("DialHorisontal");
         Color drum = Color.Hex("F3E2C0");
-        (AnimationController[] anims, SwipeAndClick2[] dials) = DialParts.Build(kit, root, Columns, -0.3f, upright: false, [drum, drum, drum], DialWidth);
+        (AnimationController[] anims, SwipeAndClick2[] dials) = DialParts.Build(kit, root, DialParts.BesideMagnifier, -0.3f, upright: false, [drum, drum, drum], DialParts.BesideMagnifierWidth);
         // The magnifier is the clue's, not the lock's: it stays in the picture when the lock opens.
         LupeParts.Build(kit, kit.DeviceStand, answer.Note, 0.12f, Color.Hex("FFF8E7"), Color.Hex("3A2A1A"));
 

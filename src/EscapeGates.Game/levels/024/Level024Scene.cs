@@ -17,9 +17,9 @@ internal sealed class Level024Scene : ISceneBuilder
         Level024Answer answer = kit.Answer<Level024Answer>();
         LevelPalette p = kit.Palette;
         GameObject root = kit.DeviceStand.CreateChild("DialVertical");
-        float[] columns = Level023Scene.Columns;
+        float[] columns = DialParts.BesideMagnifier;
         Color drum = Color.Hex("D9D6EC");
-        (AnimationController[] anims, SwipeAndClick2[] dials) = DialParts.Build(kit, root, columns, -0.42f, upright: true, [drum, drum, drum], Level023Scene.DialWidth);
+        (AnimationController[] anims, SwipeAndClick2[] dials) = DialParts.Build(kit, root, columns, -0.42f, upright: true, [drum, drum, drum], DialParts.BesideMagnifierWidth);
         GameObject lupe = LupeParts.Build(kit, kit.DeviceStand, answer.Note, 0.15f, Color.Hex("F4F1FF"), Color.Hex("22222E"));
 
         var marks1 = new GameObject[3];

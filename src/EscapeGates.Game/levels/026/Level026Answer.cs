@@ -3,14 +3,17 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 26: roll the die to the top-right cell so that its one faces the player again; the cell is framed and shows the one.</summary>
-public sealed class Level026Answer : LevelAnswer
+/// <summary>Level 26: roll the die from the middle to its framed cell so that its one faces the player again; the cell shows the one.</summary>
+public sealed class Level026Answer : LevelAnswer, IRollingDiceAnswer
 {
+    /// <summary>The die's first cell (x to the right, y down from the top-left): one die.</summary>
+    public Vector2[] Starts { get; init; } = [new(1f, 1f)];
+
     /// <summary>The die's goal cell.</summary>
-    public Vector2 Goal { get; } = new(2f, 0f);
+    public Vector2[] Goals { get; init; } = [new(2f, 0f)];
 
     /// <summary>A wanted world pose, as the cell's picture shows it: the one towards the player.</summary>
-    public Quaternion Wanted { get; } = MathX.AxisAngle(Vector3.UnitX, -90f);
+    public Quaternion[] Wanted { get; init; } = [MathX.AxisAngle(Vector3.UnitX, -90f)];
 
     public override string LookHint => "Look at the framed cell and the die's face drawn in it.";
 

@@ -4,8 +4,8 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Level 26: a die in the middle of a 3 × 3 board, its one towards the player; the top-right cell
-/// shows the one: roll the die there so that the one looks at the player again.
+/// Level 26: a die on a 3 × 3 board, its one towards the player; its goal cell shows the one: roll
+/// the die there so that the one looks at the player again.
 /// </summary>
 [GameScene("Scenes/Level026")]
 internal sealed class Level026Scene : ISceneBuilder
@@ -19,13 +19,15 @@ internal sealed class Level026Scene : ISceneBuilder
         const float surface = -Die * 0.5f;
         GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.15f, -0.16f), surface, Color.Hex("D3DFEA"), Color.Hex("AFC3D6"));
         Sai1 device = board.AddComponent<Sai1>();
-        device.Correct_adress = answer.Goal;
-        BoardBuilder.CellFrame(kit, board, answer.Goal, 3, surface, kit.Palette.Accent).Name = "GoalFrame";
+        device.Correct_adress = answer.Goals[0];
+        device.Adress = answer.Starts[0];
+        device.Correct_pose = answer.Wanted[0];
+        BoardBuilder.CellFrame(kit, board, answer.Goals[0], 3, surface, kit.Palette.Accent).Name = "GoalFrame";
 
         // Any turn of the die about its one's axis solves: the picture shows the one towards the player.
         Quaternion start = Quaternion.Identity;
-        Vector3 cell = BoardBuilder.CellPosition(answer.Goal, 3) + new Vector3(0f, surface + 0.012f, 0f);
-        DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace", DiceBuilder.OnStand(kit, board, cell), 0.2f, answer.Wanted, Color.White);
+        Vector3 cell = BoardBuilder.CellPosition(answer.Goals[0], 3) + new Vector3(0f, surface + 0.012f, 0f);
+        DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace", DiceBuilder.OnStand(kit, board, cell), 0.2f, answer.Wanted[0], Color.White);
 
         device.Dice = DiceBuilder.Die(kit, board, 3, "Dice", BoardBuilder.CellPosition(device.Adress, 3), start, Die, Color.White);
         kit.AddLevelScript<Level026>(device);

@@ -4,8 +4,7 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Level 27: a pink and a blue die on one 3 × 3 board; the blue one starts on the pink one's cell.
-/// Each wanted cell is framed in its die's colour and shows the face to end with, turned as wanted;
+/// Level 27: a pink and a blue die on one 3 × 3 board. Each wanted cell is framed in its die's colour and shows the face to end with, turned as wanted;
 /// the same two faces hang on the wall above, left and right like their cells.
 /// </summary>
 [GameScene("Scenes/Level027")]
@@ -19,9 +18,6 @@ internal sealed class Level027Scene : ISceneBuilder
     // the pips' shape as well as by colour.
     private static readonly Shape[] Pips = { Shape.Sphere, Shape.Box };
 
-    /// <summary>The dice by their colours and pips, as the hints name them.</summary>
-    internal static readonly string[] DieNames = ["pink", "blue"];
-
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, LevelPalette.Candy);
@@ -30,6 +26,8 @@ internal sealed class Level027Scene : ISceneBuilder
         GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.2f, -0.16f), surface, Color.Hex("E6DDF0"), Color.Hex("CFC0E0"));
         Sai2 device = board.AddComponent<Sai2>();
         device.Correct_adress = answer.Goals;
+        device.Adress = (Vector2[])answer.Starts.Clone();
+        device.Correct_poses = answer.Wanted;
         var dices = new SwipeAndClick2?[2];
         for (int i = 0; i < 2; i++)
         {

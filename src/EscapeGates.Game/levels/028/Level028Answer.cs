@@ -3,13 +3,13 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Level 28: the short hand at 10 o'clock and the long hand at 11; a small clock shows the two hands on those
-/// marks. No time is written: a real 10:55 has its short hand near 11, and the hands click to whole marks.
+/// Level 28: each hand of the clock on an hour mark; a small clock shows the two hands on those marks. No time is
+/// written: a real time has its short hand between two marks, and the hands click to whole marks.
 /// </summary>
-public sealed class Level028Answer : LevelAnswer
+public sealed class Level028Answer : LevelAnswer, IHandsAnswer
 {
     /// <summary>Hand i's step, counter-clockwise from 12 in twelfths: the short hand, then the long one.</summary>
-    public int[] Hands { get; } = [2, 1];
+    public int[] Hands { get; init; } = [2, 1];
 
     public override string LookHint => "Look at the small clock above the big one.";
 

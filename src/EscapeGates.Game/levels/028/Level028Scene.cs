@@ -6,7 +6,7 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Level 28: a clock whose two hands both stand at 12 and click to the hour marks. A small clock on the wall
-/// above shows where they go: the short hand on 10, the long one on 11.
+/// above shows the mark each goes to.
 /// </summary>
 [GameScene("Scenes/Level028")]
 internal sealed class Level028Scene : ISceneBuilder

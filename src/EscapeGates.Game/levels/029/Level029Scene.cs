@@ -29,18 +29,12 @@ internal sealed class Level029Scene : ISceneBuilder
     private static readonly Color Blue = Color.Hex("3A7BD5");
     private static readonly Color Yellow = Color.Hex("F2C12E");
 
-    private static readonly (Silhouette Form, Color Color, string Name)[] Pieces =
+    private static readonly (Silhouette Form, Color Color)[] Pieces =
     {
-        (Silhouette.Square, Red, "red square"),
-        (Silhouette.Disc, Blue, "blue disc"),
-        (Silhouette.Cross, Yellow, "yellow cross"),
+        (Silhouette.Square, Red),
+        (Silhouette.Disc, Blue),
+        (Silhouette.Cross, Yellow),
     };
-
-    /// <summary>Piece <paramref name="id"/> by its colour and shape, as the hints name it.</summary>
-    internal static string PieceName(int id) => Pieces[id].Name;
-
-    /// <summary>Place <paramref name="id"/> by where it lies on the board, as the hints name it.</summary>
-    internal static string PlaceName(int id) => HintWords.PlaceNames(Places)[id];
 
     public void Build(GameEngine engine)
     {

@@ -2,11 +2,11 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 30: the disks turned counter-clockwise by 4, 3 and 6 eighths; the picture above shows their arrows so turned.</summary>
-public sealed class Level030Answer : LevelAnswer
+/// <summary>Level 30: each disk turned counter-clockwise by so many eighths; the picture above shows their arrows so turned.</summary>
+public sealed class Level030Answer : LevelAnswer, IDisksAnswer
 {
     /// <summary>Disk i's turn, counter-clockwise in eighths of a turn.</summary>
-    public int[] Steps { get; } = [4, 3, 6];
+    public int[] Steps { get; init; } = [4, 3, 6];
 
     public override string LookHint => "Look at the picture of the three disks above them.";
 

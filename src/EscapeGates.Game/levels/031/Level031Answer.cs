@@ -2,11 +2,14 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 31: the keys at 9, 1, 3, 8; a picture above each key counts its digit in apples.</summary>
-public sealed class Level031Answer : LevelAnswer
+/// <summary>Level 31: a digit on each key; a picture above each key counts its digit in apples.</summary>
+public sealed class Level031Answer : LevelAnswer, ICodeAnswer
 {
     /// <summary>The digit of each key.</summary>
-    public int[] Code { get; } = [9, 1, 3, 8];
+    public int[] Code { get; init; } = [9, 1, 3, 8];
+
+    /// <summary>Any digit: the clue counts from none to nine.</summary>
+    public IReadOnlyList<int> ShownDigits => ICodeAnswer.AnyDigit;
 
     public override string LookHint => "Look at the apples in the pictures above the keys.";
 

@@ -2,11 +2,14 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 32: the keys at 5, 2, 6, 4; a die above each key shows its digit in pips.</summary>
-public sealed class Level032Answer : LevelAnswer
+/// <summary>Level 32: a digit on each key; a die above each key shows its digit in pips.</summary>
+public sealed class Level032Answer : LevelAnswer, ICodeAnswer
 {
     /// <summary>The digit of each key.</summary>
-    public int[] Code { get; } = [5, 2, 6, 4];
+    public int[] Code { get; init; } = [5, 2, 6, 4];
+
+    /// <summary>A die shows one to six pips, so the code has no 0, 7, 8 or 9.</summary>
+    public IReadOnlyList<int> ShownDigits { get; } = Enumerable.Range(1, 6).ToArray();
 
     public override string LookHint => "Look at the dice on the tray above the keys.";
 

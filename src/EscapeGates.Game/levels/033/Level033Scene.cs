@@ -7,8 +7,6 @@ namespace EscapeGates.Game;
 [GameScene("Scenes/Level033")]
 internal sealed class Level033Scene : ISceneBuilder
 {
-    /// <summary>The mark on each key, by index; the hints name the keys by them.</summary>
-    internal static readonly Symbols.Kind[] Marks = { Symbols.Kind.Ring, Symbols.Kind.Triangle, Symbols.Kind.Square };
     private static readonly Color ButtonColor = new(0.3f, 0.45f, 0.75f);
     private static readonly Color Paper = new(0.98f, 0.96f, 0.85f);
     private static readonly Color Ink = new(0.12f, 0.12f, 0.16f);
@@ -18,13 +16,15 @@ internal sealed class Level033Scene : ISceneBuilder
     public void Build(GameEngine engine)
     {
         LevelKit kit = LevelKit.Build(engine, LevelPalette.Snow);
-        int[] order = kit.Answer<Level033Answer>().Order;
+        Level033Answer answer = kit.Answer<Level033Answer>();
+        int[] order = answer.Order;
+        Symbols.Kind[] marks = answer.Marks;
         GameObject stand = kit.DeviceStand;
 
         GameObject keys = stand.CreateChild("PressInOrder");
         PerfectBtn[] btns = PushButtons.RoundRow(kit, keys, 3, -0.5f, 0.32f, 0.24f, ButtonColor);
         for (int i = 0; i < 3; i++)
-            Symbols.Draw(kit, PushButtons.Face(kit, btns[i]), "Mark" + i, Marks[i], Vector2.Zero, 0.12f, Paper, z: 0f);
+            Symbols.Draw(kit, PushButtons.Face(kit, btns[i]), "Mark" + i, marks[i], Vector2.Zero, 0.12f, Paper, z: 0f);
         PressInOrder device = keys.AddComponent<PressInOrder>();
         device.Btns = btns;
         device.Corrects = order;
@@ -37,7 +37,7 @@ internal sealed class Level033Scene : ISceneBuilder
         {
             Vector2 at = new((k - 2) * 0.19f, 0.3f);
             GameObject note = ClueParts.Plaque(kit, notes, "Note" + k, at, new Vector2(0.16f, 0.2f), Paper, new Color(0.6f, 0.55f, 0.45f));
-            Symbols.Draw(kit, note, "NoteMark" + k, Marks[order[k]], Vector2.Zero, 0.1f, Ink);
+            Symbols.Draw(kit, note, "NoteMark" + k, marks[order[k]], Vector2.Zero, 0.1f, Ink);
             ClueParts.Disc(kit, notes, "Pin" + k, at + new Vector2(0f, 0.08f), 0.025f, new Color(0.8f, 0.2f, 0.2f), z: -0.025f);
             ticks[k] = Tick(kit, notes, "Done" + k, at);
         }

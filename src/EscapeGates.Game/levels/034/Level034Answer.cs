@@ -2,11 +2,11 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 34: five combinations of keys down in turn; five numbered panels mark each step's keys.</summary>
-public sealed class Level034Answer : LevelAnswer
+/// <summary>Level 34: combinations of keys down in turn; numbered panels mark each step's keys.</summary>
+public sealed class Level034Answer : LevelAnswer, IKeyStepsAnswer
 {
     /// <summary>The keys down at each step (left, middle, right).</summary>
-    public bool[][] Steps { get; } =
+    public bool[][] Steps { get; init; } =
     [
         [true, false, false],
         [false, true, false],

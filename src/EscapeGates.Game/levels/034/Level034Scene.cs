@@ -4,8 +4,8 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Level 34: three buttons and an energy bar in five fifths; five numbered panels show which buttons are
-/// down at each step: left, middle, right, left and right, middle and right.
+/// Level 34: three buttons and an energy bar filled a share a step; a numbered panel for each step shows
+/// which buttons are down in it.
 /// </summary>
 [GameScene("Scenes/Level034")]
 internal sealed class Level034Scene : ISceneBuilder

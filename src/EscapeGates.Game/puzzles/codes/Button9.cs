@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Nine buttons to press in one fixed order; a wrong press starts the entry over.</summary>
+/// <summary>Nine buttons to press in the scene's order; a wrong press starts the entry over.</summary>
 public sealed class Button9 : PuzzleDevice
 {
     private const int Count = 9;
@@ -12,13 +12,15 @@ public sealed class Button9 : PuzzleDevice
     public GameObject[] OnObjs = Array.Empty<GameObject>();
 
     public int Order;
-    public int[] Answers = { 0, 1, 2, 5, 8, 7, 6, 3, 4 };
+    // Scene data: the keys in the order to press them.
+    public int[] Answers = [];
     public bool[] Locks = new bool[Count];
 
     protected override void Created() => ResetAll();
 
     protected override void Started()
     {
+        RequireFromScene(Answers.Length == Count, "order of the keys");
         for (int i = 0; i < Btns.Length; i++)
         {
             int id = i;

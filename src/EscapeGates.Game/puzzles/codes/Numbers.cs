@@ -11,7 +11,7 @@ public sealed class Numbers : PuzzleDevice
     // Scene data.
     internal PerfectBtn[] Btns = Array.Empty<PerfectBtn>();
     internal WorldText[] Texts = Array.Empty<WorldText>();
-    internal int[] Corrects = { 9, 1, 3, 8 };
+    internal int[] Corrects = [];
 
     public GameObject[] Tras = Array.Empty<GameObject>();
     public bool[] IsDowns = Array.Empty<bool>();
@@ -22,6 +22,7 @@ public sealed class Numbers : PuzzleDevice
     protected override void Started()
     {
         int n = Btns.Length;
+        RequireFromScene(Corrects.Length == n, "digit for each key");
         Tras = new GameObject[n];
         IsDowns = new bool[n];
         Answers = new int[n];

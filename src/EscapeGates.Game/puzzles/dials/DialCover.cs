@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Three digit wheels under a cover: a down swipe on the cover opens it, then the wheels turn; solved at 5, 8, 9.</summary>
+/// <summary>Three digit wheels under a cover: a down swipe on the cover opens it, then the wheels turn; solved at the scene's combination.</summary>
 public sealed class DialCover : SwipePuzzle
 {
     // Scene data: one controller ("up", "down") and one swipe control per dial; the cover's controller ("open") and control.
@@ -13,13 +13,14 @@ public sealed class DialCover : SwipePuzzle
 
     public readonly int[] States = new int[3];
     // Scene data: the combination.
-    public int[] Answers = [5, 8, 9];
+    public int[] Answers = [];
     public readonly bool[] Locks = new bool[3];
 
     public bool IsCoverOpend { get; private set; }
 
     protected override void Started()
     {
+        RequireFromScene(Answers.Length == States.Length, "answer for each part");
         InstallSwipes(Dials, 3, vertical: true, (id, up) => StartSequence(Dial_OnUpDown_Event(id, up)));
         if (Cover is not null) Cover.OnDown = Cover_OnDown;
     }

@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Four digit wheels turned by vertical swipes; solved at 6, 2, 8, 5.</summary>
+/// <summary>Four digit wheels turned by vertical swipes; solved at the scene's combination.</summary>
 public sealed class DialCoverHorisontal : SwipePuzzle
 {
     // Scene data: one controller ("up", "down") and one swipe control per dial.
@@ -11,11 +11,12 @@ public sealed class DialCoverHorisontal : SwipePuzzle
 
     public readonly int[] States = new int[4];
     // Scene data: the combination.
-    public int[] Answers = [6, 2, 8, 5];
+    public int[] Answers = [];
     public readonly bool[] Locks = new bool[4];
 
     protected override void Started()
     {
+        RequireFromScene(Answers.Length == States.Length, "answer for each part");
         InstallSwipes(Dials, 4, vertical: true, (id, up) => StartSequence(Dial_OnUpDown_Event(id, up)));
     }
 

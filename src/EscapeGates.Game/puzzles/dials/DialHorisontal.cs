@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Three digit wheels turned by vertical swipes; solved at 5, 3, 5, when the magnifier slides away.</summary>
+/// <summary>Three digit wheels turned by vertical swipes; solved at the scene's combination, when the magnifier slides away.</summary>
 public sealed class DialHorisontal : SwipePuzzle
 {
     // Scene data: one controller ("up", "down") and one swipe control per dial, and the magnifier if any.
@@ -12,11 +12,12 @@ public sealed class DialHorisontal : SwipePuzzle
 
     public readonly int[] States = new int[3];
     // Scene data: the combination.
-    public int[] Answers = [5, 3, 5];
+    public int[] Answers = [];
     public readonly bool[] Locks = new bool[3];
 
     protected override void Started()
     {
+        RequireFromScene(Answers.Length == States.Length, "answer for each part");
         InstallSwipes(Dials, 3, vertical: true, (id, up) => StartSequence(Dial_OnUpDown_Event(id, up)));
     }
 

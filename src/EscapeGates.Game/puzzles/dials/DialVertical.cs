@@ -13,7 +13,7 @@ public sealed class DialVertical : SwipePuzzle
     public SwipeAndClick2[] Dials = [];
 
     // Scene data: the combination.
-    internal int[] Answers = [5, 1, 7];
+    internal int[] Answers = [];
 
     public readonly int[] States = new int[3];
 
@@ -26,6 +26,7 @@ public sealed class DialVertical : SwipePuzzle
 
     protected override void Started()
     {
+        RequireFromScene(Answers.Length == States.Length, "answer for each part");
         InstallSwipes(Dials, 3, vertical: false, (id, right) => StartSequence(Cube_OnRightLeft_Event(id, right)));
     }
 

@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Three bars sliding between −2 and 2 by sideways swipes; solved at −2, 1, −1.</summary>
+/// <summary>Three bars sliding between −2 and 2 by sideways swipes; solved at the scene's stops.</summary>
 public sealed class SlideBars : SwipePuzzle
 {
     public const int End = 2;
@@ -13,11 +13,12 @@ public sealed class SlideBars : SwipePuzzle
 
     public readonly int[] States = new int[3];
     // Scene data: the wanted stops.
-    public int[] Answers = [-2, 1, -1];
+    public int[] Answers = [];
     public readonly bool[] Locks = new bool[3];
 
     protected override void Started()
     {
+        RequireFromScene(Answers.Length == States.Length, "answer for each part");
         InstallSwipes(Bars, 3, vertical: false, Cubes_OnRightLeft);
     }
 

@@ -5,7 +5,7 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// A die that turns in place by swipes: tipped forward and back, turned about the vertical. Three
-/// goals by <see cref="Version"/>; the third also wants a push-button counter at 6.
+/// goals on the scene's wanted pose by <see cref="Version"/>; the third also wants a push-button counter at 6.
 /// </summary>
 public sealed class RotateDice : PuzzleDevice
 {
@@ -27,8 +27,8 @@ public sealed class RotateDice : PuzzleDevice
 
     public SwipeAndClick2? Dice;
 
-    // Scene data: the goal variant, and the counter's button and text (used with version 3 only).
-    internal int Version = 1;
+    // Scene data: the goal variant (none until the scene gives it: never solved), and the counter's button and text (used with version 3 only).
+    internal int Version;
     internal PerfectBtn? Btn;
     internal WorldText? Text;
 
@@ -36,14 +36,8 @@ public sealed class RotateDice : PuzzleDevice
 
     public Transform? Tra;
 
-    public Vector3 Forward_Z = new(0f, 0f, 1f);
-    public Vector3 Right_X1 = new(0f, -1f, 0f);
-    public Vector3 Up_Y1 = new(1f, 0f, 0f);
-    public Vector3 Right_X2 = new(0f, 1f, 0f);
-    public Vector3 Up_Y2 = new(-1f, 0f, 0f);
-    public Vector3 Forward_Z_ = new(0f, 0f, -1f);
-    public Vector3 Right_X_ = new(1f, 0f, 0f);
-    public Vector3 Up_Y_ = new(0f, -1f, 0f);
+    // Scene data: the wanted world pose (version 1 also takes it turned half round its front); no rotation at all until the scene gives it.
+    public Quaternion Correct_pose;
 
     public bool IsDown;
 
@@ -51,6 +45,7 @@ public sealed class RotateDice : PuzzleDevice
 
     protected override void Started()
     {
+        RequireFromScene(Correct_pose != default, "wanted pose");
         if (Dice is not null)
         {
             SwipeDirection.Wire(Dice, dir => StartSequence(Cube_OnMove_Event((DIR)dir)));
@@ -97,26 +92,30 @@ public sealed class RotateDice : PuzzleDevice
         if (Btn is not null) Btn.Transform.LocalPosition = Vector3.Zero;
     }
 
-    private bool IsNear(Vector3 axis, Vector3 wanted) => DiceTurn.Within(axis, wanted, TOLERANCE);
+    private static bool IsNear(Vector3 axis, Vector3 wanted) => DiceTurn.Within(axis, wanted, TOLERANCE);
 
-    private bool IsUpsideDownToBack(Vector3 forward, Vector3 right, Vector3 up) =>
-        IsNear(forward, Forward_Z_) && IsNear(right, Right_X_) && IsNear(up, Up_Y_);
-
-    /// <summary>The goal test of the version on a world rotation of the die and a counter value.</summary>
-    internal bool IsSolved(Quaternion rotation, int num)
+    // The die's forward, right and up each within the tolerance of the wanted pose's; with halfTurnToo, also of that pose turned half round its forward.
+    private bool IsPose(Quaternion rotation, bool halfTurnToo)
     {
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Vector3 right = Vector3.Transform(Vector3.UnitX, rotation);
         Vector3 up = Vector3.Transform(Vector3.UnitY, rotation);
-        return Version switch
-        {
-            // Front to the back, with the top a quarter turn either way.
-            1 => IsNear(forward, Forward_Z) && (IsNear(right, Right_X1) ? IsNear(up, Up_Y1) : IsNear(right, Right_X2) && IsNear(up, Up_Y2)),
-            2 => IsUpsideDownToBack(forward, right, up),
-            3 => num == WantedNum && IsUpsideDownToBack(forward, right, up),
-            _ => false,
-        };
+        Vector3 wantedRight = Vector3.Transform(Vector3.UnitX, Correct_pose);
+        Vector3 wantedUp = Vector3.Transform(Vector3.UnitY, Correct_pose);
+        if (!IsNear(forward, Vector3.Transform(Vector3.UnitZ, Correct_pose))) return false;
+        if (IsNear(right, wantedRight)) return IsNear(up, wantedUp);
+        return halfTurnToo && IsNear(right, -wantedRight) && IsNear(up, -wantedUp);
     }
+
+    /// <summary>The goal test of the version on a world rotation of the die and a counter value.</summary>
+    internal bool IsSolved(Quaternion rotation, int num) => Version switch
+    {
+        // The wanted face to the player, with the top the wanted way or turned half round.
+        1 => IsPose(rotation, halfTurnToo: true),
+        2 => IsPose(rotation, halfTurnToo: false),
+        3 => num == WantedNum && IsPose(rotation, halfTurnToo: false),
+        _ => false,
+    };
 
     private void FinalCheck()
     {

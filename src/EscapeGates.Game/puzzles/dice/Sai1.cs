@@ -2,11 +2,11 @@ using System.Numerics;
 
 namespace EscapeGates.Game;
 
-/// <summary>A die on a 3 × 3 board, rolled from (1, 1) to (2, 0) so that its top ends facing (0, 0, −1).</summary>
+/// <summary>A die on a 3 × 3 board, rolled to its goal cell so that its top ends facing as in the wanted pose.</summary>
 public sealed class Sai1 : SaiBase
 {
     public Sai1()
-        : base(new Vector2(2f, 0f), last: 2f)
+        : base(last: 2f)
     {
     }
 

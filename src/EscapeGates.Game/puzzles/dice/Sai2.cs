@@ -5,7 +5,7 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Two dice on one 3 × 3 board, rolled one at a time, each to its own cell and pose; a die cannot
-/// roll onto the other. Die 1 starts on the goal cell of die 0.
+/// roll onto the other.
 /// </summary>
 public sealed class Sai2 : PuzzleDevice
 {
@@ -26,12 +26,12 @@ public sealed class Sai2 : PuzzleDevice
 
     public SwipeAndClick2?[] Dices = new SwipeAndClick2?[COUNT];
 
-    public readonly Vector3[] Correct_directions = { new(0f, 0f, -1f), new(0f, 0f, 1f) };
+    // Scene data: the wanted world pose of each die (die 0 is tested on its up only), its goal cell, and the cell it starts on.
+    public Quaternion[] Correct_poses = [];
 
-    // Scene data: the goal cell of each die.
-    public Vector2[] Correct_adress = { new(2f, 0f), new(0f, 2f) };
+    public Vector2[] Correct_adress = [];
 
-    public Vector2[] Adress = { new(1f, 1f), new(2f, 0f) };
+    public Vector2[] Adress = [];
 
     // One lock for both dice: only one rolls at a time.
     public bool Lock;
@@ -40,6 +40,9 @@ public sealed class Sai2 : PuzzleDevice
 
     protected override void Started()
     {
+        RequireFromScene(Correct_poses.Length == COUNT && Correct_adress.Length == COUNT && Adress.Length == COUNT
+            && Enumerable.Range(0, COUNT).All(i => CellMove.IsOnBoard(Adress[i], LAST) && CellMove.IsOnBoard(Correct_adress[i], LAST)),
+            "wanted pose, start and goal cell for each die");
         for (int i = 0; i < COUNT && i < Dices.Length; i++)
         {
             SwipeAndClick2? dice = Dices[i];
@@ -79,13 +82,14 @@ public sealed class Sai2 : PuzzleDevice
     internal bool IsGoal(Vector2 adress0, Vector2 adress1, Quaternion rotation0, Quaternion rotation1) =>
         CellMove.IsSame(adress0, Correct_adress[0]) && CellMove.IsSame(adress1, Correct_adress[1])
         // Die 0 may spin about its top; die 1 must match all three axes.
-        && IsNear(Vector3.Transform(Vector3.UnitY, rotation0), Correct_directions[0])
-        && IsNear(Vector3.Transform(Vector3.UnitY, rotation1), Correct_directions[1])
-        && IsNear(Vector3.Transform(Vector3.UnitX, rotation1), new Vector3(1f, 0f, 0f))
-        && IsNear(Vector3.Transform(Vector3.UnitZ, rotation1), new Vector3(0f, -1f, 0f));
+        && IsNear(Vector3.UnitY, rotation0, Correct_poses[0])
+        && IsNear(Vector3.UnitY, rotation1, Correct_poses[1])
+        && IsNear(Vector3.UnitX, rotation1, Correct_poses[1])
+        && IsNear(Vector3.UnitZ, rotation1, Correct_poses[1]);
 
-    // The only goal that also takes an angle of exactly the tolerance.
-    private static bool IsNear(Vector3 axis, Vector3 wanted) => DiceTurn.Within(axis, wanted, TOLERANCE, inclusive: true);
+    // The die's own axis points as in the wanted pose; the only goal that also takes an angle of exactly the tolerance.
+    private static bool IsNear(Vector3 axis, Quaternion rotation, Quaternion wanted) =>
+        DiceTurn.Within(Vector3.Transform(axis, rotation), Vector3.Transform(axis, wanted), TOLERANCE, inclusive: true);
 
     private void FinalCheck()
     {

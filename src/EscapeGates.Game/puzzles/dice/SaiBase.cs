@@ -4,8 +4,8 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// One die rolled cell by cell over a square board by swipes; the goal is a cell and a direction of
-/// one of the die's axes, tested on the final pose of each roll.
+/// One die rolled cell by cell over a square board by swipes; the goal is a cell and the direction one
+/// of the die's axes has in the wanted pose, tested on the final pose of each roll.
 /// </summary>
 public abstract class SaiBase : PuzzleDevice
 {
@@ -21,9 +21,8 @@ public abstract class SaiBase : PuzzleDevice
     public const float ROTATE_DELTA = DiceTurn.ROTATE_DELTA;
     public const float ANIM_TIME = CellMove.ANIM_TIME;
 
-    protected SaiBase(Vector2 correctAdress, float last)
+    protected SaiBase(float last)
     {
-        Correct_adress = correctAdress;
         Last = last;
     }
 
@@ -32,13 +31,13 @@ public abstract class SaiBase : PuzzleDevice
 
     public SwipeAndClick2? Dice;
 
-    public readonly Vector3 Correct_direction = new(0f, 0f, -1f);
+    // Scene data: the wanted world pose, of which the device tests one axis; no rotation at all until the scene gives it.
+    public Quaternion Correct_pose;
 
-    // Scene data: the goal cell; the construction value is the device's own.
-    public Vector2 Correct_adress;
+    // Scene data: the goal cell, and the cell the scene places the die on.
+    public Vector2 Correct_adress = CellMove.NoCell;
 
-    // The scene places the die on the cell (1, 1).
-    public Vector2 Adress = new(1f, 1f);
+    public Vector2 Adress = CellMove.NoCell;
 
     public bool Lock;
 
@@ -46,6 +45,8 @@ public abstract class SaiBase : PuzzleDevice
 
     protected override void Started()
     {
+        RequireFromScene(Correct_pose != default, "wanted pose");
+        RequireFromScene(CellMove.IsOnBoard(Adress, Last) && CellMove.IsOnBoard(Correct_adress, Last), "start and goal cell");
         if (Dice is null) return;
         SwipeDirection.Wire(Dice, dir => StartSequence(Dice_OnMove_Event((DIR)dir)));
         Tra = Dice.Transform;
@@ -74,12 +75,12 @@ public abstract class SaiBase : PuzzleDevice
         yield return null;
     }
 
-    /// <summary>The die's axis whose direction the goal names, for the die's world rotation.</summary>
+    /// <summary>The die's axis the goal tests, for a world rotation of the die.</summary>
     protected abstract Vector3 CheckedAxis(Quaternion rotation);
 
-    /// <summary>The goal test on a cell and a world rotation of the die.</summary>
+    /// <summary>The goal test on a cell and a world rotation of the die: the cell, and the checked axis pointing as in the wanted pose.</summary>
     internal bool IsGoal(Vector2 adress, Quaternion rotation) =>
-        CellMove.IsSame(adress, Correct_adress) && DiceTurn.Within(CheckedAxis(rotation), Correct_direction, 5f);
+        CellMove.IsSame(adress, Correct_adress) && DiceTurn.Within(CheckedAxis(rotation), CheckedAxis(Correct_pose), 5f);
 
     private void FinalCheck()
     {

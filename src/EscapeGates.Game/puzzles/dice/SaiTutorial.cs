@@ -2,11 +2,11 @@ using System.Numerics;
 
 namespace EscapeGates.Game;
 
-/// <summary>A die on a 2 × 2 board, rolled from (1, 1) to (1, 0) so that its front ends facing (0, 0, −1).</summary>
+/// <summary>A die on a 2 × 2 board, rolled to its goal cell so that its front ends facing as in the wanted pose.</summary>
 public sealed class SaiTutorial : SaiBase
 {
     public SaiTutorial()
-        : base(new Vector2(1f, 0f), last: 1f)
+        : base(last: 1f)
     {
     }
 

@@ -1,16 +1,16 @@
 namespace EscapeGates.Game;
 
-/// <summary>Two clock hands; solved when, after a hand is let go, hand 0 points to 10 o'clock and hand 1 to 11.</summary>
+/// <summary>Two clock hands; solved when, after a hand is let go, each hand stands on the scene's mark.</summary>
 public sealed class ClockPuzzle : ReleaseCheckedPuzzle
 {
     // Scene data.
     public FollowRotator[] ClockHands = Array.Empty<FollowRotator>();
 
-    public ClockPuzzle() : base(2, 1)
+    public ClockPuzzle() : base(2)
     {
     }
 
-    protected override void Started()
+    protected override void WireControls()
     {
         for (int i = 0; i < 2; i++)
         {

@@ -1,16 +1,16 @@
 namespace EscapeGates.Game;
 
-/// <summary>Three pieces dragged onto places; solved when, after a drop, pieces 0, 1, 2 lie on places 2, 0, 1.</summary>
+/// <summary>Three pieces dragged onto places; solved when, after a drop, each piece lies on the scene's place for it.</summary>
 public sealed class PlacedPiecePuzzle : ReleaseCheckedPuzzle
 {
     // Scene data.
     public FollowPiece[] Pieces = Array.Empty<FollowPiece>();
 
-    public PlacedPiecePuzzle() : base(2, 0, 1)
+    public PlacedPiecePuzzle() : base(3)
     {
     }
 
-    protected override void Started()
+    protected override void WireControls()
     {
         for (int i = 0; i < 3; i++)
         {

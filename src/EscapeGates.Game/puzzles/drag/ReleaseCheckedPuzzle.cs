@@ -8,15 +8,24 @@ namespace EscapeGates.Game;
 /// </summary>
 public abstract class ReleaseCheckedPuzzle : PuzzleDevice
 {
-    /// <summary>Scene data: the value each control must report; the construction value is the device's own.</summary>
-    public int[] Answers { get; set; }
+    /// <summary>Scene data: the value each control must report, from the level's answer.</summary>
+    public int[] Answers { get; set; } = [];
 
-    private readonly bool[] Locks = new bool[3];
+    private readonly bool[] Locks;
 
-    protected ReleaseCheckedPuzzle(params int[] answers)
+    protected ReleaseCheckedPuzzle(int controls)
     {
-        Answers = answers;
+        Locks = new bool[controls];
     }
+
+    protected override void Started()
+    {
+        RequireFromScene(Answers.Length == Locks.Length, "answer for each part");
+        WireControls();
+    }
+
+    /// <summary>Installs the release callback of every control.</summary>
+    protected abstract void WireControls();
 
     /// <summary>The value control <paramref name="id"/> reports now.</summary>
     protected abstract int Reported(int id);

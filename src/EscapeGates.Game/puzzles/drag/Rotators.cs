@@ -1,16 +1,16 @@
 namespace EscapeGates.Game;
 
-/// <summary>Three turning disks; solved when, after a disk is let go, they stand at steps 4, 3 and 6.</summary>
+/// <summary>Three turning disks; solved when, after a disk is let go, each stands at the scene's step.</summary>
 public sealed class Rotators : ReleaseCheckedPuzzle
 {
     // Scene data.
     public FollowRotator2[] Disks = Array.Empty<FollowRotator2>();
 
-    public Rotators() : base(4, 3, 6)
+    public Rotators() : base(3)
     {
     }
 
-    protected override void Started()
+    protected override void WireControls()
     {
         for (int i = 0; i < 3; i++)
         {

@@ -19,6 +19,12 @@ internal static class CellMove
 
     public static bool IsSame(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < SAME_CELL;
 
+    /// <summary>No cell: the value of a cell the scene has not given yet; it is the same as no cell, itself included.</summary>
+    public static readonly Vector2 NoCell = new(float.NaN, float.NaN);
+
+    /// <summary>Whether <paramref name="cell"/> is a cell of a board with <paramref name="last"/> as its last row and column.</summary>
+    public static bool IsOnBoard(Vector2 cell, float last) => cell.X >= 0f && cell.Y >= 0f && cell.X <= last && cell.Y <= last;
+
     /// <summary>Where one cell's move goes in the parent's frame: address x grows against local x, address y along local z.</summary>
     public static Vector3 Offset(Vector2 change, float delta) => new(-delta * change.X, 0f, delta * change.Y);
 

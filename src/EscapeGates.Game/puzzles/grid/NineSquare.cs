@@ -3,15 +3,15 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>One block on a 3 × 3 board, slid by swipes from the corner (2, 2) to its goal cell, (0, 0) unless the scene says otherwise.</summary>
+/// <summary>One block on a 3 × 3 board, slid by swipes from the scene's start cell to its goal cell.</summary>
 public sealed class NineSquare : SlidingBlocks
 {
     public SwipeAndClick2? Piece;
 
-    // Scene data: the goal cell.
-    public Vector2 Correct_adress = new(0f, 0f);
+    // Scene data: the goal cell, and the cell the block starts on.
+    public Vector2 Correct_adress = CellMove.NoCell;
 
-    public Vector2 Adress = new(2f, 2f);
+    public Vector2 Adress = CellMove.NoCell;
 
     public bool Lock;
 

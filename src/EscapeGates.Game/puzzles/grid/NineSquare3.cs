@@ -3,22 +3,28 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Three blocks on a 3 × 3 board; by default each must end where the next one started, and none passes through another.</summary>
+/// <summary>Three blocks on a 3 × 3 board, each slid to its own goal cell; none passes through another.</summary>
 public sealed class NineSquare3 : SlidingBlocks
 {
     private const int COUNT = 3;
 
     public SwipeAndClick2?[] Pieces = new SwipeAndClick2?[COUNT];
 
-    // Scene data: the goal cell of each block.
-    public Vector2[] Correct_adress = { new(0f, 0f), new(2f, 0f), new(2f, 2f) };
+    // Scene data: the goal cell of each block, and the cell each starts on.
+    public Vector2[] Correct_adress = [];
 
-    public Vector2[] Adress = { new(2f, 2f), new(0f, 0f), new(2f, 0f) };
+    public Vector2[] Adress = [];
 
     // One lock per block: several blocks may slide at once.
     public bool[] Locks = new bool[COUNT];
 
     protected override int Count => COUNT;
+
+    protected override void Started()
+    {
+        RequireFromScene(Adress.Length == COUNT && Correct_adress.Length == COUNT, "start and goal cell for each block");
+        base.Started();
+    }
 
     protected override SwipeAndClick2? PieceOf(int id) => id < Pieces.Length ? Pieces[id] : null;
 

@@ -42,6 +42,8 @@ public abstract class SlidingBlocks : PuzzleDevice
     protected override void Started()
     {
         for (int i = 0; i < Count; i++)
+            RequireFromScene(CellMove.IsOnBoard(AdressOf(i), LAST) && CellMove.IsOnBoard(GoalOf(i), LAST), "start and goal cell for each block");
+        for (int i = 0; i < Count; i++)
         {
             if (PieceOf(i) is not SwipeAndClick2 piece) continue;
             int id = i;

@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Three levers thrown up or down by vertical swipes; each rests 1.2 s after a throw. Solved at up, down, up.</summary>
+/// <summary>Three levers thrown up or down by vertical swipes; each rests 1.2 s after a throw. Solved when each lever stands as the scene's answer says.</summary>
 public sealed class Lever3 : SwipePuzzle
 {
     public const float ThrowLockSeconds = 1.2f;
@@ -14,11 +14,12 @@ public sealed class Lever3 : SwipePuzzle
     /// <summary>Lever i is up.</summary>
     public readonly bool[] States = new bool[3];
     // Scene data: lever i up (true) or down once solved.
-    public bool[] Answers = [true, false, true];
+    public bool[] Answers = [];
     public readonly bool[] Locks = new bool[3];
 
     protected override void Started()
     {
+        RequireFromScene(Answers.Length == States.Length, "answer for each part");
         InstallSwipes(Levers, 3, vertical: true, (id, up) =>
         {
             if (up) Lever_OnUp(id);

@@ -14,7 +14,7 @@ public sealed class PressInOrder : PuzzleDevice
 
     // Scene data.
     public PerfectBtn[] Btns = Array.Empty<PerfectBtn>();
-    internal int[] Corrects = { 2, 1, 2, 0, 2 };
+    internal int[] Corrects = [];
 
     public int[][] CorrectSet = Array.Empty<int[]>();
     public int[] Answers = Array.Empty<int>();
@@ -26,6 +26,7 @@ public sealed class PressInOrder : PuzzleDevice
 
     protected override void Started()
     {
+        RequireFromScene(Corrects.Length == Length, "order of the keys");
         for (int i = 0; i < Btns.Length; i++)
         {
             int id = i;

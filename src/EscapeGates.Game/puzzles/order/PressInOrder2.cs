@@ -4,9 +4,9 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Three buttons and an energy bar: five combinations of buttons down must be made in turn. Each right
-/// step fills the bar by a fifth; with touch a wrong press drains it and starts over. A wrong press (with a
-/// mouse, a click that puts a key the other way from the step's) shakes the device under a cross on the bar.
+/// Three buttons and an energy bar: the scene's combinations of buttons down must be made in turn. Each right
+/// step fills its equal share of the bar; with touch a wrong press drains it and starts over. A wrong press (with
+/// a mouse, a click that puts a key the other way from the step's) shakes the device under a cross on the bar.
 /// </summary>
 public sealed class PressInOrder2 : PuzzleDevice
 {
@@ -23,14 +23,7 @@ public sealed class PressInOrder2 : PuzzleDevice
     public GameObject? BarFrame;
 
     // Scene data: the buttons down at each step, in order; each step fills an equal share of the bar.
-    internal bool[][] Combinations =
-    {
-        new[] { true, false, false },
-        new[] { false, true, false },
-        new[] { false, false, true },
-        new[] { true, false, true },
-        new[] { false, true, true },
-    };
+    internal bool[][] Combinations = [];
 
     public int Order;
     public Transform? Trans_E;
@@ -46,6 +39,7 @@ public sealed class PressInOrder2 : PuzzleDevice
 
     protected override void Started()
     {
+        RequireFromScene(Combinations.Length > 0 && Combinations.All(static step => step.Length == Count), "steps of keys");
         HeldButtons.Wire(Btns, Btns.Length, IsTouchSupported, Btn_OnPressed, Btn_OnReleased, Btn_OnPressed2);
         Trans_E = EnergyBar?.Transform;
     }

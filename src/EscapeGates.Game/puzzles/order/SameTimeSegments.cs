@@ -12,7 +12,8 @@ public sealed class SameTimeSegments : PuzzleDevice
     public PerfectBtn[] Segments = Array.Empty<PerfectBtn>();
     public GameObject[] Lamps = Array.Empty<GameObject>();
 
-    public bool[] Answers = { false, true, true, false, false, true, false };
+    // Scene data: the segments down together once solved.
+    public bool[] Answers = [];
     public bool[] IsDowns = new bool[Count];
     public bool IsTouchSupported;
     public Vector3 Press = Vector3.Zero;
@@ -24,8 +25,11 @@ public sealed class SameTimeSegments : PuzzleDevice
         foreach (GameObject lamp in Lamps) lamp.Transform.LocalPosition = Release;
     }
 
-    protected override void Started() =>
+    protected override void Started()
+    {
+        RequireFromScene(Answers.Length == Count, "answer for each segment");
         HeldButtons.Wire(Segments, Count, IsTouchSupported, Btn_OnPressed, Btn_OnReleased, Btn_OnPressed2);
+    }
 
     public void Btn_OnPressed(int id)
     {

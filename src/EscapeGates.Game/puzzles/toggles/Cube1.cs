@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>One cube turned through positions 0..3 by vertical swipes; solved at position 2.</summary>
+/// <summary>One cube turned through positions 0..3 by vertical swipes; solved at the scene's position.</summary>
 public sealed class Cube1 : SwipePuzzle
 {
     // Scene data: the cube's controller ("up", "down") and its swipe control.
@@ -10,7 +10,8 @@ public sealed class Cube1 : SwipePuzzle
     public SwipeAndClick2? Cube;
 
     public int State { get; private set; }
-    public int Answer = 2;
+    // Scene data: the position that solves it.
+    public int? Answer;
 
     private readonly bool[] _lock = new bool[1];
 
@@ -19,6 +20,7 @@ public sealed class Cube1 : SwipePuzzle
     protected override void Started()
     {
         SwipeAndClick2 cube = Cube ?? throw new InvalidOperationException("Cube1 has no cube control.");
+        RequireFromScene(Answer is not null, "position");
         cube.OnUp = Cube_OnUp;
         cube.OnDown = Cube_OnDown;
     }

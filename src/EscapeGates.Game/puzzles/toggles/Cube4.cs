@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Four cubes, each turned through positions 0..3 about its own axis; solved at 1, 2, 3, 2.</summary>
+/// <summary>Four cubes, each turned through positions 0..3 about its own axis; solved at the scene's positions.</summary>
 public sealed class Cube4 : SwipePuzzle
 {
     // Scene data: one controller ("up", "down") and one swipe control per cube.
@@ -11,10 +11,14 @@ public sealed class Cube4 : SwipePuzzle
 
     public readonly int[] States = new int[4];
     // Scene data: the wanted positions.
-    public int[] Answers = [1, 2, 3, 2];
+    public int[] Answers = [];
     public readonly bool[] Locks = new bool[4];
 
-    protected override void Started() => InstallCrossAxes(Cubes, 4, Cubes_OnUp, Cubes_OnDown);
+    protected override void Started()
+    {
+        RequireFromScene(Answers.Length == States.Length, "answer for each part");
+        InstallCrossAxes(Cubes, 4, Cubes_OnUp, Cubes_OnDown);
+    }
 
     private void Cubes_OnUp(int id) => StartSequence(Cube_OnUpDown_Event(id, true));
 

@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>One plate flipped by a vertical swipe; solved once its back shows.</summary>
+/// <summary>One plate flipped by a vertical swipe; solved once it shows the face the scene's answer says.</summary>
 public sealed class Plate1 : SwipePuzzle
 {
     // Scene data: the plate's controller ("front_up", "front_down", "back_up", "back_down") and its swipe control.
@@ -11,7 +11,8 @@ public sealed class Plate1 : SwipePuzzle
 
     /// <summary>The back is showing.</summary>
     public bool State { get; private set; }
-    public bool Answer = true;
+    // Scene data: the face that solves it, the back (true) or the front.
+    public bool? Answer;
 
     private readonly bool[] _lock = new bool[1];
 
@@ -20,6 +21,7 @@ public sealed class Plate1 : SwipePuzzle
     protected override void Started()
     {
         SwipeAndClick2 plate = Plate ?? throw new InvalidOperationException("Plate1 has no plate control.");
+        RequireFromScene(Answer is not null, "face");
         plate.OnUp = Lever_OnUp;
         plate.OnDown = Lever_OnDown;
     }

@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Two statues turned a quarter at a time by sideways swipes, with a grinding sound; solved when both stand at 2.</summary>
+/// <summary>Two statues turned a quarter at a time by sideways swipes, with a grinding sound; solved when both stand at the scene's positions.</summary>
 public sealed class Statue2 : SwipePuzzle
 {
     // Scene data: one controller ("left", "right") and one swipe control per statue.
@@ -11,11 +11,12 @@ public sealed class Statue2 : SwipePuzzle
 
     public readonly int[] States = new int[2];
     // Scene data: the wanted positions.
-    public int[] Answers = [2, 2];
+    public int[] Answers = [];
     public readonly bool[] Locks = new bool[2];
 
     protected override void Started()
     {
+        RequireFromScene(Answers.Length == States.Length, "answer for each part");
         InstallSwipes(Statues, 2, vertical: false, (id, right) =>
         {
             if (right) Statue_OnRight(id);

@@ -13,6 +13,11 @@ public static class DialParts
     /// <summary>The housing's side at full size; the wheel's radius and window go with it.</summary>
     public const float Width = 0.26f;
 
+    /// <summary>Three wheels left of a magnifier's lane: their columns, and their smaller side that leaves room for the lane.</summary>
+    public static readonly float[] BesideMagnifier = [-0.345f, -0.115f, 0.115f];
+
+    public const float BesideMagnifierWidth = 0.22f;
+
     /// <summary>
     /// The chevrons beside a wheel look like buttons, so they are: a tap on one steps the wheel that way, as a swipe
     /// that way does (the same callback of the wheel's swipe control, so the device's rules hold). Their touch areas

@@ -122,6 +122,7 @@ internal static class DiceBuilder
     {
         RotateDice device = kit.DeviceStand.AddComponent<RotateDice>();
         device.Version = version;
+        device.Correct_pose = wanted;
         device.Dice = TurningDie(kit, standPosition, start, 0.42f, Color.White);
         Vector3 keyPip;
         if (asModel)

@@ -88,7 +88,7 @@ public sealed class LevelKit
     /// <summary>This level's answer, fresh for the scene: the scene hands it to the device and draws the clue from it.</summary>
     public T Answer<T>() where T : LevelAnswer, new()
     {
-        var answer = new T();
+        T answer = LevelAnswers.Replacement is T replacement && replacement.LevelNumber == LevelNumber ? replacement : new T();
         if (answer.LevelNumber != LevelNumber)
             throw new InvalidOperationException($"Level {LevelNumber}'s scene asks for level {answer.LevelNumber}'s answer.");
         return answer;

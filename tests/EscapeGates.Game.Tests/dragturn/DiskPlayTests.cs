@@ -4,30 +4,28 @@ using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.DragTurn;
 
-public class Level030PlayTests
+public class DiskPlayTests
 {
+    public static TheoryData<int, TouchMode> DiskLevels() => LevelsOfKind.InBothModes(typeof(Rotators));
+
     [Theory]
-    [InlineData(TouchMode.Mouse)]
-    [InlineData(TouchMode.Touch)]
-    public void Turning_the_disks_as_the_wall_picture_shows_opens_the_way_to_level_31(TouchMode mode)
+    [MemberData(nameof(DiskLevels))]
+    public void Turning_the_disks_as_the_wall_picture_shows_opens_the_way(int level, TouchMode mode)
     {
-        using var play = LevelDriver.Start(30, mode);
+        using var play = LevelDriver.Start(level, mode);
         play.ZoomIn();
         HeadlessGame game = play.Game;
         Rotators device = play.Device<Rotators>();
         FollowRotator2[] disks = device.Disks;
+        int[] steps = AnswerPlay.Declared<IDisksAnswer>(LevelAnswers.For(level)).Steps;
 
-        Turn(play, disks[0], 0f, 180f);
-        Turn(play, disks[1], 200f, 90f);
-        // A clockwise turn counts the other way round: three quarters forwards.
-        Turn(play, disks[2], 45f, -90f);
-        Assert.Equal(new[] { 4, 2, 6 }, disks.Select(d => d.Number));
-        Assert.False(device.IsFinish);
-
-        Turn(play, disks[1], 100f, 45f);
-        Assert.True(device.IsFinish);
+        // A turn of a whole round on the first disk, grabbed elsewhere on its rim, brings it back: not yet.
+        Turn(play, disks[0], 200f, 360f);
+        Assert.Equal(0, disks[0].Number);
+        AnswerPlay.Solve(play);
+        Assert.Equal(steps, disks.Select(d => d.Number));
         // The picture's arrows and the disks' arrows now point the same way.
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < disks.Length; i++)
         {
             Vector3 shown = game.RequireObject("Picture" + i).Transform.Find("Turned")!.TransformDirection(Vector3.UnitY);
             Vector3 disk = disks[i].Transform.Find("Paint")!.TransformDirection(Vector3.UnitY);
