@@ -107,7 +107,8 @@ public sealed class GameWindow : IDisposable
             int windowWidth = Raylib.GetScreenWidth();
             int windowHeight = Raylib.GetScreenHeight();
             Letterbox box = Letterbox.Fit(windowWidth, windowHeight, _engine.Screen);
-            _pointers.Update(box, _input.IsButtonHeld(MouseButton.Left));
+            // A press is given to the game where it happened, so a drag begun at once still takes what was under it.
+            _pointers.Update(box, _input.IsButtonHeld(MouseButton.Left), _input.LeftPressedAt);
             BeforeStep?.Invoke(dt);
             _engine.Step(dt);
             Render(box, windowWidth, windowHeight);

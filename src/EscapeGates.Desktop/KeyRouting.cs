@@ -28,6 +28,10 @@ public sealed class KeyRouting
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.H, Key.H),
         (KeyboardKey.M, Key.M),
+        (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.LeftControl, Key.Control),
+        (KeyboardKey.RightControl, Key.Control),
+        (KeyboardKey.Backspace, Key.Backspace),
     ];
 
     private const KeyboardKey FullscreenKey = KeyboardKey.F11;

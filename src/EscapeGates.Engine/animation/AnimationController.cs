@@ -42,6 +42,9 @@ public sealed class AnimationController : Component
     /// <summary>The current state's clip has played to its end (never for looping clips).</summary>
     public bool IsClipFinished => !_clip.Loop && StateTime >= _clip.Length;
 
+    /// <summary>Nothing is on its way: the clip has played to its end, or it loops for good.</summary>
+    public bool IsSettled => _clip.Loop || StateTime >= _clip.Length;
+
     /// <summary>Stable 32-bit FNV-1a hash of the UTF-8 bytes of a state path.</summary>
     public static int StateHash(string path)
     {
@@ -88,6 +91,19 @@ public sealed class AnimationController : Component
     {
         if (!Definition.HasState(state)) throw new ArgumentException($"'{Definition.Name}' has no state '{state}'.", nameof(state));
         Enter(state);
+        Apply();
+    }
+
+    /// <summary>
+    /// Puts the controller back in <paramref name="state"/>, <paramref name="stateTime"/> seconds in, from the
+    /// values its targets hold now, as a state taken earlier was: a clip played to its end stays at its end.
+    /// </summary>
+    public void Restore(string state, float stateTime)
+    {
+        if (!Definition.HasState(state)) throw new ArgumentException($"'{Definition.Name}' has no state '{state}'.", nameof(state));
+        _triggers.Clear();
+        Enter(state);
+        StateTime = stateTime;
         Apply();
     }
 

@@ -9,7 +9,7 @@ namespace EscapeGates.Game;
 /// when it would touch one of its two neighbours. Put down somewhere new it slides into place; put back where it
 /// was, it answers with the soft no-step sound.
 /// </summary>
-public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+public sealed class FollowPiece : StateCheckBase, IHeldControl, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
     public const int SpecialAdress = 100;
 

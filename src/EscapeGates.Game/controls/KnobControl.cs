@@ -8,8 +8,10 @@ namespace EscapeGates.Game;
 /// the finger's previous position are taken at press; the release is never checked. A knob is a handle:
 /// it clanks each time it has turned another <see cref="ClankDegrees"/>.
 /// </summary>
-public abstract class KnobControl : StateCheckBase, IPointerDownHandler, IPointerUpHandler
+public abstract class KnobControl : StateCheckBase, IHeldControl, IPointerDownHandler, IPointerUpHandler
 {
+    bool IHeldControl.IsDown => IsDown;
+
     private TravelSound? _sound;
 
     /// <summary>Degrees of turn between two clanks.</summary>

@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 /// A control that slides its object along one axis of <see cref="RootObj"/> (its parent) under the finger, with
 /// a sliding sound for each unit it goes.
 /// </summary>
-public abstract class SlideFollower : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+public abstract class SlideFollower : StateCheckBase, IHeldControl, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
     // Scene data: the frame the finger is expressed in and the depth of the finger point.
     public GameObject? RootObj;

@@ -8,7 +8,7 @@ namespace EscapeGates.Game;
 /// the nearest step and publishes the step's index. <see cref="OnRelease"/> follows the snap. Snapped into
 /// another step it clanks; let go where it was, it answers with the soft no-step sound.
 /// </summary>
-public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+public abstract class SnapRotator : StateCheckBase, IHeldControl, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
     public Action? OnRelease;
 

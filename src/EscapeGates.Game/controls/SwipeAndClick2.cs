@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 /// vertical, strictly beyond the thresholds), and reports press and release. It follows the finger that
 /// pressed it, so a lever can be swiped while another finger already holds a button.
 /// </summary>
-public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+public sealed class SwipeAndClick2 : StateCheckBase, IHeldControl, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
     public float Dx = 10f;
     public float Dy = 10f;
@@ -19,6 +19,8 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
     public Action? OnSwipe;
     public Action? OnPress;
     public Action? OnRelease;
+    /// <summary>A swipe was recognised along a way nothing listens to: the part does not go that way.</summary>
+    public Action? OnNotTaken;
 
     private float startX;
     private float startY;
@@ -54,7 +56,8 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
         else if (dy < -Dy) direction = OnDown;
         else return;
         IsSwipeAtMove = true;
-        direction?.Invoke();
+        if (direction is null) OnNotTaken?.Invoke();
+        else direction.Invoke();
         if (!IsSwipeAtMove) return;
         startX = FingerPosition.X;
         startY = FingerPosition.Y;

@@ -39,6 +39,8 @@ public sealed class LevelCanvas : Component
     public LevelPattern? Level;
     public AnimationController LevelPanelAnim = null!;
     public HintPanel Hints = null!;
+    /// <summary>The device's moves, for UNDO and RESET; none where the level has no device.</summary>
+    public DeviceHistory? History;
     public bool Restart_Lock;
 
     private static Config Config => Config.dinstance ?? throw new InvalidOperationException("The configuration table is not loaded.");
@@ -195,6 +197,15 @@ public sealed class LevelCanvas : Component
         Hints.ShowNext();
         return true;
     }
+
+    /// <summary>
+    /// Takes back the device's latest move, as UNDO, Ctrl+Z and Backspace ask; only in the close-up of a puzzle not
+    /// yet solved. Nothing is saved. Whether a move was taken back.
+    /// </summary>
+    public bool Undo() => IsInPuzzleView && !IsLeaving && History?.Undo() == true;
+
+    /// <summary>Puts the device back as the level started it, as RESET asks: no fade, no title, nothing saved. Whether anything changed.</summary>
+    public bool ResetPuzzle() => IsInPuzzleView && !IsLeaving && History?.Reset() == true;
 
     /// <summary>Starts this level afresh: the same scene again after the fade, nothing saved, the progress as it was.</summary>
     public void Restart_Click()

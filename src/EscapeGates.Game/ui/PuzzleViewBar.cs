@@ -5,8 +5,9 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// The top buttons follow the view: LEVELS and SETTINGS over the title and the level, BACK and HINT in
-/// the close-up of a puzzle not yet solved. Once the title's big number has gone, a small tag keeps the
-/// level number in the corner.
+/// the close-up of a puzzle not yet solved, with UNDO and RESET beside them for a device whose moves can be
+/// taken back (greyed while there is nothing to take back). Once the title's big number has gone, a small tag
+/// under LEVELS keeps the level number in the corner; the close-up names it inside BACK.
 /// </summary>
 public sealed class PuzzleViewBar : Component
 {
@@ -16,6 +17,8 @@ public sealed class PuzzleViewBar : Component
     public LevelCanvas Canvas = null!;
     public GameObject[] LevelViewButtons = [];
     public GameObject[] PuzzleViewButtons = [];
+    public UIButton? Undo;
+    public UIButton? Reset;
     public GameObject LevelTag = null!;
     public UIText LevelTagText = null!;
 
@@ -31,7 +34,12 @@ public sealed class PuzzleViewBar : Component
     {
         bool inPuzzleView = Canvas.IsInPuzzleView;
         if (inPuzzleView != _inPuzzleView) Swap(inPuzzleView);
-        bool tag = !Canvas.LevelTxt.GameObject.ActiveSelf;
+        DeviceHistory? history = Canvas.History;
+        bool takesBack = inPuzzleView && history?.TakesBack == true;
+        Follow(Undo, takesBack, history?.CanUndo == true);
+        Follow(Reset, takesBack, history?.CanReset == true);
+        // In the close-up the level is named inside BACK.
+        bool tag = !Canvas.LevelTxt.GameObject.ActiveSelf && !inPuzzleView;
         if (tag == LevelTag.ActiveSelf) return;
         LevelTagText.Text = "LEVEL " + Canvas.LevelTxt.Text;
         LevelTag.SetActive(tag);
@@ -43,6 +51,13 @@ public sealed class PuzzleViewBar : Component
         _inPuzzleView = inPuzzleView;
         foreach (GameObject button in LevelViewButtons) Show(button, !inPuzzleView, first);
         foreach (GameObject button in PuzzleViewButtons) Show(button, inPuzzleView, first);
+    }
+
+    private void Follow(UIButton? button, bool shown, bool usable)
+    {
+        if (button is null) return;
+        Show(button.GameObject, shown, _inPuzzleView is null);
+        if (button.Interactable != usable) button.Interactable = usable;
     }
 
     private static void Show(GameObject button, bool shown, bool first)

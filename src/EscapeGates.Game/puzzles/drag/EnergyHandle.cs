@@ -17,6 +17,8 @@ public sealed class EnergyHandle : PuzzleDevice
     private Transform? Trans_E;
     private Vector3 Scale_E = new(0f, 100f, 100f);
 
+    public override bool MovesInSteps => false;
+
     protected override void Started()
     {
         Trans_E = EnergyBar?.Transform;

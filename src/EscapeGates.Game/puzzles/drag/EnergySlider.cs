@@ -28,6 +28,8 @@ public sealed class EnergySlider : PuzzleDevice
     private static readonly Vector3 NORMAL = new(100f, 100f, 100f);
     private static readonly Vector3 BIG = new(110f, 110f, 110f);
 
+    public override bool MovesInSteps => false;
+
     protected override void Started()
     {
         Trans_E = EnergyBar?.Transform;

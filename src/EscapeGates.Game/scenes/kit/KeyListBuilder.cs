@@ -11,11 +11,12 @@ public static class KeyListBuilder
     public const string Text =
         "KEYS   Enter / Space: start, next, press   Tab: focus\n" +
         "Arrows: move the focused part   Esc: back   H: hint\n" +
-        "M: sound   F11: full screen   F12: picture";
+        "Ctrl+Z / Backspace: undo   M: sound\n" +
+        "F11: full screen   F12: picture";
 
     public static UIText Build(GameObject card, float rowY)
     {
-        GameObject node = Node(card, "KeyList", new Vector2(0.5f, 1f), new Vector2(0f, rowY), new Vector2(800f, 140f));
+        GameObject node = Node(card, "KeyList", new Vector2(0.5f, 1f), new Vector2(0f, rowY), new Vector2(800f, 160f));
         UIText list = node.AddComponent<UIText>();
         list.Text = Text;
         list.FontSize = 30f;

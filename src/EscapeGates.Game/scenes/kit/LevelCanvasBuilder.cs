@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 /// <summary>
 /// Builds the canvas every level carries, back to front: title number, tap-to-start, win banner (the
 /// ending card on the last level), next button, the clue rings and hint card of the close-up, level-select
-/// list, settings panel, the close-up's BACK and HINT buttons, the level tag, busy windows and the two
+/// list, settings panel, the close-up's BACK, RESET, UNDO and HINT buttons, the level tag, busy windows and the two
 /// fade covers on top.
 /// </summary>
 public static class LevelCanvasBuilder
@@ -63,8 +63,8 @@ public static class LevelCanvasBuilder
         closeSettings.AddListener(canvas.SettingBtn_Click);
         canvas.SettingBtn = Button(root, "SettingBtn", "SETTINGS", topRight, new Vector2(-corner.X, corner.Y), cornerSize, Paper, 46f);
 
-        (UIButton back, UIButton hint) = PuzzleViewBuilder.TopButtons(root, canvas);
-        PuzzleViewBuilder.Bar(root, canvas, [levelsButton.GameObject, canvas.SettingBtn.GameObject], [back.GameObject, hint.GameObject]);
+        CloseUpButtons closeUp = PuzzleViewBuilder.TopButtons(root, canvas);
+        PuzzleViewBuilder.Bar(root, canvas, [levelsButton.GameObject, canvas.SettingBtn.GameObject], closeUp);
 
         canvas.BusyWindow = BusyWindow(root, "BusyWindow");
         canvas.ReconsentBusyWindow = BusyWindow(root, "ReconsentBusyWindow");
