@@ -143,6 +143,7 @@ public class SaveFileTests
         var image = new byte[256];
         new Random(3).NextBytes(image);
         image[2] = 5;
+        image[3] = 9;
         byte[] saved;
         using (var first = new HeadlessGame())
         {
@@ -202,6 +203,7 @@ public class SaveFileTests
             File.WriteAllText(Path.Combine(g.DataDir, "notes.txt"), "kept");
             var image = new byte[256];
             image[2] = 3;
+            image[3] = 3;
             g.WriteSaveImage(image);
             File.WriteAllBytes(Path.Combine(g.DataDir, leftovers[0]), [1, 2, 3]);
             File.WriteAllBytes(Path.Combine(g.DataDir, leftovers[1]), new byte[SaveFile.FileLength]);
