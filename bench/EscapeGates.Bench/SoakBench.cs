@@ -66,10 +66,12 @@ public static class SoakBench
         int screenshots = 0;
         engine.Scenes.SceneLoaded += name => { if (name.StartsWith("Scenes/Level", StringComparison.Ordinal)) levelLoads++; };
         var clock = Stopwatch.StartNew();
+        var allocations = new SoakAllocations();
         double nextSample = 0;
         double nextToggle = 3 * 60;
         window.BeforeStep += dt =>
         {
+            allocations.Mark(SoakAllocations.Part.WindowRest);
             mainLoop.RunPending();
             review.Tick(dt);
             notice.Tick(dt);
@@ -92,13 +94,19 @@ public static class SoakBench
                 nextToggle += 3 * 60;
             }
             if (now >= minutes * 60) windowHost.Quit();
+            allocations.Mark(SoakAllocations.Part.Harness);
             if (DataManager.IsEnabled) fingers.Step(engine.Input);
+            allocations.Mark(SoakAllocations.Part.Harness);
         };
         window.GameViewDrawn += target =>
         {
-            if (!DataManager.IsEnabled || random.Next(300) != 0) return;
-            GameViewScreenshot.Store(target, notice, screenshotWatch);
-            screenshots++;
+            allocations.Mark(SoakAllocations.Part.StepAndScene);
+            if (DataManager.IsEnabled && random.Next(300) == 0)
+            {
+                GameViewScreenshot.Store(target, notice, screenshotWatch);
+                screenshots++;
+            }
+            allocations.Mark(SoakAllocations.Part.Screenshots);
         };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
@@ -106,10 +114,10 @@ public static class SoakBench
         Master.Init(engine, new GamePlatform(settings, fatal, ads, consent, new DesktopReviewService(review, mainLoop)));
         window.Run(null);
         samples.Add(SoakSample.Take(clock.Elapsed.TotalSeconds, engine.Time.FrameCount, levelLoads, screenshots));
-        return Report(minutes, seed, samples, engine.Errors.Count, fingers.Gestures);
+        return Report(minutes, seed, samples, engine.Errors.Count, fingers.Gestures, allocations);
     }
 
-    private static string Report(double minutes, int seed, List<SoakSample> samples, int engineErrors, int gestures)
+    private static string Report(double minutes, int seed, List<SoakSample> samples, int engineErrors, int gestures, SoakAllocations allocations)
     {
         var report = new StringBuilder();
         SoakSample last = samples[^1];
@@ -124,6 +132,8 @@ public static class SoakBench
             report.AppendLine(CultureInfo.InvariantCulture, $"| {s.Seconds / 60:F1} | {s.ResidentMb:F1} MB | {s.AnonymousMb:F1} MB | {s.ManagedMb:F1} MB | {s.HeapSizeMb:F1} MB | {s.Gen0} / {s.Gen1} / {s.Gen2} | {s.Frames} | {s.CpuSeconds:F0} s |");
             nextMinute = Math.Floor(s.Seconds / 60) * 60 + 60;
         }
+        report.AppendLine();
+        report.AppendLine(allocations.Report(last.Seconds / 60));
         SoakSample[] steady = samples.Where(static s => s.Seconds >= WarmUpMinutes * 60).ToArray();
         if (steady.Length >= 3)
         {

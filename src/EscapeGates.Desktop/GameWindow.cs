@@ -127,12 +127,8 @@ public sealed class GameWindow : IDisposable
     // Whether the key went down since the last frame (also when it went up again before this one).
     private bool WasKeyPressed(KeyboardKey key) => _keysPressed.Contains(key);
 
-    /// <summary>The last frame's game view as a PNG file.</summary>
-    public void SaveScreenshot(string path)
-    {
-        byte[] png = EncodeGameView(_view.Target);
-        File.WriteAllBytes(path, png);
-    }
+    /// <summary>The last frame's game view as a PNG file (see <see cref="ScreenshotTarget.Write"/>).</summary>
+    public void SaveScreenshot(string path) => ScreenshotTarget.Write(path, EncodeGameView(_view.Target));
 
     /// <summary>The texture's picture, upright, as PNG bytes.</summary>
     public static unsafe byte[] EncodeGameView(RenderTexture2D target)
