@@ -4,12 +4,12 @@ namespace EscapeGates.Bench;
 
 /// <summary>
 /// Prints the game's performance figures as markdown tables.
-/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]
+/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N] [--managed-limit MB]
 /// (--part picks window figures and leaves out the headless ones.)
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N]";
+    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N] [--managed-limit MB]";
 
     public static int Main(string[] args)
     {
@@ -24,6 +24,7 @@ public static class Program
         var parts = new HashSet<string>();
         double? soakMinutes = null;
         int seed = 1;
+        double? managedLimit = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -38,6 +39,7 @@ public static class Program
                 case "--part" when i + 1 < args.Length && args[i + 1] is "frames" or "startup" or "pixels": parts.Add(args[++i]); window = true; break;
                 case "--soak" when i + 1 < args.Length: soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--managed-limit" when i + 1 < args.Length: managedLimit = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 default:
                     Console.Error.WriteLine(Usage);
                     return 2;
@@ -45,8 +47,13 @@ public static class Program
         }
         if (soakMinutes is double minutes)
         {
-            Console.WriteLine(SoakBench.Run(minutes, seed));
-            return 0;
+            (string report, double managedGrowth) = SoakBench.Run(minutes, seed);
+            Console.WriteLine(report);
+            if (managedLimit is not double limit) return 0;
+            // CI's check: the managed heap may move within the bound after the warm-up, never grow past it.
+            bool within = managedGrowth <= limit;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: the managed heap grew {managedGrowth:F2} MB after the warm-up; the bound is {limit:F2} MB: {(within ? "within" : "over")}."));
+            return within ? 0 : 1;
         }
         bool all = parts.Count == 0;
         if (all) Console.WriteLine(HeadlessBench.Run(levels, frames));

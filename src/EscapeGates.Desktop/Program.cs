@@ -206,9 +206,12 @@ public static class Program
         window.FirstFrameShown += audio.OpenDevice;
         var focus = new FocusWatcher(ads);
         var screenshots = new ScreenshotFolderWatch();
+        var upkeep = new MemoryUpkeep();
+        engine.Scenes.SceneLoaded += upkeep.SceneLoaded;
         focus.FocusChanged += focused => pause.Set(!focused);
         window.BeforeStep += dt =>
         {
+            upkeep.BeforeFrame();
             mainLoop.RunPending();
             reviewPrompt.Tick(dt);
             soundToast.Tick(dt);
@@ -223,7 +226,9 @@ public static class Program
         window.GameViewDrawn += target =>
         {
             // While a dialog is up (the fatal one above all) the game's files are left alone.
-            if (window.Keys.ScreenshotPressed && !overlays.AnyModalOpen) GameViewScreenshot.Store(target, notice, screenshots);
+            if (!window.Keys.ScreenshotPressed || overlays.AnyModalOpen) return;
+            GameViewScreenshot.Store(target, notice, screenshots);
+            upkeep.Request();
         };
 
         window.Run(options.Frames);
