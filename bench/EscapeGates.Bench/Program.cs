@@ -4,12 +4,12 @@ namespace EscapeGates.Bench;
 
 /// <summary>
 /// Prints the game's performance figures as markdown tables.
-/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N] [--managed-limit MB]
+/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N] [--managed-limit MB] [--samples FILE]
 /// (--part picks window figures and leaves out the headless ones.)
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N] [--managed-limit MB]";
+    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N] [--managed-limit MB] [--samples FILE]";
 
     public static int Main(string[] args)
     {
@@ -25,6 +25,7 @@ public static class Program
         double? soakMinutes = null;
         int seed = 1;
         double? managedLimit = null;
+        string? samplesFile = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -39,6 +40,7 @@ public static class Program
                 case "--part" when i + 1 < args.Length && args[i + 1] is "frames" or "startup" or "pixels": parts.Add(args[++i]); window = true; break;
                 case "--soak" when i + 1 < args.Length: soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--samples" when i + 1 < args.Length: samplesFile = args[++i]; break;
                 case "--managed-limit" when i + 1 < args.Length: managedLimit = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 default:
                     Console.Error.WriteLine(Usage);
@@ -47,7 +49,7 @@ public static class Program
         }
         if (soakMinutes is double minutes)
         {
-            (string report, double managedGrowth) = SoakBench.Run(minutes, seed);
+            (string report, double managedGrowth) = SoakBench.Run(minutes, seed, samplesFile);
             Console.WriteLine(report);
             if (managedLimit is not double limit) return 0;
             // CI's check: the managed heap may move within the bound after the warm-up, never grow past it.

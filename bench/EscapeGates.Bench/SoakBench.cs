@@ -20,14 +20,18 @@ public static class SoakBench
     // The warm-up left out of the slopes and the growth: the first levels, atlases and shaders are being made.
     private static double WarmUpMinutes(double minutes) => Math.Min(5, minutes / 2);
 
-    /// <summary>The report, and how far the managed heap rose after the warm-up (a sample less the lowest one before it).</summary>
-    public static (string Report, double ManagedGrowthMb) Run(double minutes, int seed)
+    /// <summary>
+    /// The report, and how far the managed heap rose after the warm-up (a sample less the lowest one before it).
+    /// With <paramref name="samplesFile"/>, every sample is written there too, one CSV line each.</summary>
+    public static (string Report, double ManagedGrowthMb) Run(double minutes, int seed, string? samplesFile = null)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "escapegates-soak-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         try
         {
-            return Soak(minutes, seed, dataDir);
+            var result = Soak(minutes, seed, dataDir, out List<SoakSample> samples);
+            if (samplesFile is not null) File.WriteAllLines(samplesFile, [SoakSample.CsvHeader, .. samples.Select(static s => s.ToCsv())]);
+            return result;
         }
         finally
         {
@@ -35,7 +39,7 @@ public static class SoakBench
         }
     }
 
-    private static (string Report, double ManagedGrowthMb) Soak(double minutes, int seed, string dataDir)
+    private static (string Report, double ManagedGrowthMb) Soak(double minutes, int seed, string dataDir, out List<SoakSample> samples)
     {
         GameSettings settings = TestSettings.Create();
         var image = new byte[256];
@@ -63,7 +67,8 @@ public static class SoakBench
 
         var fingers = new SoakFingers(seed, engine.Screen);
         var random = new Random(seed + 1);
-        var samples = new List<SoakSample>();
+        samples = new List<SoakSample>();
+        List<SoakSample> taken = samples; // the frame hooks cannot capture an out parameter
         int levelLoads = 0;
         int screenshots = 0;
         engine.Scenes.SceneLoaded += name => { if (name.StartsWith("Scenes/Level", StringComparison.Ordinal)) levelLoads++; };
@@ -91,7 +96,7 @@ public static class SoakBench
             double now = clock.Elapsed.TotalSeconds;
             if (now >= nextSample)
             {
-                samples.Add(SoakSample.Take(now, engine.Time.FrameCount, levelLoads, screenshots));
+                taken.Add(SoakSample.Take(now, engine.Time.FrameCount, levelLoads, screenshots));
                 nextSample += SampleSeconds;
             }
             if (now >= nextToggle)
