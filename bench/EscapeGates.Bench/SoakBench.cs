@@ -127,7 +127,7 @@ public static class SoakBench
         window.Run(null);
         samples.Add(SoakSample.Take(clock.Elapsed.TotalSeconds, engine.Time.FrameCount, levelLoads, screenshots));
         SoakSample[] steady = samples.Where(s => s.Seconds >= WarmUpMinutes(minutes) * 60).ToArray();
-        return (Report(minutes, seed, samples, steady, engine.Errors.Count, fingers.Gestures, allocations, upkeep.Collections), LargestRise(steady, static s => s.ManagedMb));
+        return (Report(minutes, seed, samples, steady, engine.ErrorCount, fingers.Gestures, allocations, upkeep.Collections), LargestRise(steady, static s => s.ManagedMb));
     }
 
     private static string Report(double minutes, int seed, List<SoakSample> samples, SoakSample[] steady, int engineErrors, int gestures, SoakAllocations allocations, int upkeeps)

@@ -37,8 +37,8 @@ public static class PosixFiles
     {
         if (!IsPosix) return KindFromDotNet(path);
         byte[] buffer = new byte[OperatingSystem.IsLinux() ? LinuxStatxSize : MacStatSize];
-        int result = OperatingSystem.IsLinux()
-            ? LinuxStatx(LinuxAtCurrentFolder, path, LinuxAtNoFollow, LinuxStatxType, buffer)
+        int result = OperatingSystem.IsLinux() ? LinuxStatx(LinuxAtCurrentFolder, path, LinuxAtNoFollow, LinuxStatxType, buffer)
+            : IsIntelMac ? MacIntelLstat(path, buffer)
             : MacLstat(path, buffer);
         if (result != 0)
         {
@@ -55,8 +55,8 @@ public static class PosixFiles
         if (!IsPosix) return SaveFileKind.RegularFile;
         byte[] buffer = new byte[OperatingSystem.IsLinux() ? LinuxStatxSize : MacStatSize];
         int fd = (int)handle.DangerousGetHandle();
-        int result = OperatingSystem.IsLinux()
-            ? LinuxStatx(fd, "", LinuxAtEmptyPath, LinuxStatxType, buffer)
+        int result = OperatingSystem.IsLinux() ? LinuxStatx(fd, "", LinuxAtEmptyPath, LinuxStatxType, buffer)
+            : IsIntelMac ? MacIntelFstat(fd, buffer)
             : MacFstat(fd, buffer);
         if (result != 0) throw Failure("the open file cannot be looked at");
         return KindOfMode(ModeIn(buffer));
@@ -77,6 +77,9 @@ public static class PosixFiles
         Flags f = Flags.Current;
         return Opened(Open(path, f.WriteOnly | f.NoFollow | f.NonBlock | f.CloseOnExec), path);
     }
+
+    // Intel Macs keep the old stat layout under the plain names; the 64-bit-inode one, as on Apple silicon, has a suffix.
+    private static bool IsIntelMac => OperatingSystem.IsMacOS() && RuntimeInformation.ProcessArchitecture == Architecture.X64;
 
     private static SaveFileKind KindFromDotNet(string path)
     {
@@ -140,5 +143,11 @@ public static class PosixFiles
 
     [DllImport("/usr/lib/libSystem.dylib", EntryPoint = "fstat", SetLastError = true)]
     private static extern int MacFstat(int fd, [Out] byte[] buffer);
+
+    [DllImport("/usr/lib/libSystem.dylib", EntryPoint = "lstat$INODE64", SetLastError = true)]
+    private static extern int MacIntelLstat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] buffer);
+
+    [DllImport("/usr/lib/libSystem.dylib", EntryPoint = "fstat$INODE64", SetLastError = true)]
+    private static extern int MacIntelFstat(int fd, [Out] byte[] buffer);
 #pragma warning restore SYSLIB1054
 }
