@@ -4,8 +4,8 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// The encrypted save file "SavedData" in the data folder: AES-128-CBC with PKCS#7 padding of the image, no
-/// header, written through a flushed temporary file (<see cref="TemporaryFiles"/>) that then replaces it. One attempt per call; the save
-/// service retries. Every file operation goes through <see cref="DataManager.FileSystem"/>.
+/// header, written through a flushed temporary file (<see cref="TemporaryFiles"/>) that then replaces it. One
+/// attempt per call; the save service retries. Every file operation goes through <see cref="DataManager.FileSystem"/>.
 /// </summary>
 public sealed class SaveFile
 {
