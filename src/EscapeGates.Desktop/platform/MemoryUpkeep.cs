@@ -1,25 +1,18 @@
 using System.Runtime;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
 /// <summary>
 /// Gives memory back at moments when a frame's cost does not show: in the frame after a new scene is in (under
-/// its fade-in cover, with the last scene's objects just let go), after an F12 picture (a slow frame anyway,
-/// whose PNG lies in the large-object heap) and a second after the window changed size (F11: the view's textures
-/// and the system's framebuffers are made anew). The managed heap is collected and compacted, and on Linux glibc's
+/// its fade-in cover, with the last scene's objects just let go) and after an F12 picture (a slow frame anyway,
+/// whose PNG lies in the large-object heap). The managed heap is collected and compacted, and on Linux glibc's
 /// malloc_trim returns the native memory freed since (the renderer's, the picture's) to the system. Without this,
 /// garbage waits for the collector's own budget of several megabytes, and freed native pages stay resident.
 /// </summary>
 public sealed class MemoryUpkeep
 {
-    // A second at 30 frames a second: the frames after a resize make what the new size needs first.
-    private const int FramesAfterResize = 30;
-
     private bool _due;
-    private (int Width, int Height) _windowSize;
-    private int _framesToResizeUpkeep;
 
     /// <summary>How many times memory was given back; the bench reports it.</summary>
     public int Collections { get; private set; }
@@ -33,13 +26,6 @@ public sealed class MemoryUpkeep
     /// <summary>Called once a frame before the game steps: carries out a requested upkeep.</summary>
     public void BeforeFrame()
     {
-        (int, int) size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (size != _windowSize)
-        {
-            if (_windowSize != default) _framesToResizeUpkeep = FramesAfterResize;
-            _windowSize = size;
-        }
-        if (_framesToResizeUpkeep > 0 && --_framesToResizeUpkeep == 0) _due = true;
         if (!_due) return;
         _due = false;
         Collections++;
