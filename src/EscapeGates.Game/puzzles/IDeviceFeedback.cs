@@ -19,8 +19,11 @@ public interface IDeviceFeedback
     /// </summary>
     void Wrong(Transform? at = null);
 
-    /// <summary>A gesture on <paramref name="part"/> changed nothing: the part answers with a small cue that shows how it moves.</summary>
+    /// <summary>A gesture on <paramref name="part"/> changed nothing: the part answers with a small cue that shows how it moves, and a soft sound.</summary>
     void NoStep(Transform part);
+
+    /// <summary>The look of <see cref="NoStep"/> without its sound: draws the eye to <paramref name="part"/>, the part the device wants, or one that stays silent by design.</summary>
+    void Beckon(Transform part);
 
     /// <summary>Game time of the latest wrong or no-step cue; below zero before the first.</summary>
     float AnsweredAt { get; }

@@ -56,6 +56,9 @@ public abstract class PuzzleDevice : Component, IPuzzleDevice
 
     /// <summary>Shows that an input on <paramref name="part"/> was taken but could not move it (an edge, a part already there).</summary>
     protected void ShowNoStep(Component part) => Feedback?.NoStep(part.Transform);
+
+    /// <summary>Draws the eye to <paramref name="part"/> with the no-step look, silently.</summary>
+    protected void Beckon(Component part) => Feedback?.Beckon(part.Transform);
     /// <summary>
     /// The device changes only by the player's moves, one at a time, so each can be taken back; a device that
     /// charges and drains or springs back by itself does not.

@@ -81,7 +81,7 @@ public sealed class ButtonLever : SwipePuzzle
         else if (!IsFinish)
         {
             ShowWrong(Lever!.Transform.Parent ?? Lever.Transform);
-            ShowNoStep(Btn!);
+            Beckon(Btn!);
         }
         yield return null;
     }

@@ -128,6 +128,12 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
         if (IsSolvedShown) return;
         // Softer than any step, so it answers without sounding like one.
         SE.dinstance?.Nudge();
+        Beckon(part);
+    }
+
+    public void Beckon(Transform part)
+    {
+        if (IsSolvedShown) return;
         EndNoStep();
         _noStepAt = Time.Time;
         AnsweredAt = _noStepAt;

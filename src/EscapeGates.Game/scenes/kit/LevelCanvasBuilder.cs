@@ -25,6 +25,8 @@ public static class LevelCanvasBuilder
         GameObject root = engine.CreateObject("LevelCanvas");
         root.AddComponent<Canvas>().SortOrder = 10;
         LevelCanvas canvas = root.AddComponent<LevelCanvas>();
+        canvas.Links = root.AddComponent<SettingsLinks>();
+        Reconsent reconsent = canvas.Reconsent = root.AddComponent<Reconsent>();
         canvas.CamAnim = camAnim;
         canvas.LevelNumber = levelNumber;
         bool last = levelNumber == Master.FINAL_LEVEL;
@@ -56,8 +58,8 @@ public static class LevelCanvasBuilder
         SettingsButton(settingCard, 5, "YouTube", canvas.Youtube_Click);
         SettingsButton(settingCard, 6, "Instagram", canvas.Insta_Click);
         SettingsButton(settingCard, 7, "X", canvas.X_Click);
-        canvas.ReconsentBtn = SettingsButton(settingCard, 8, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
-        canvas.ReconsentBtnText = canvas.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        reconsent.ReconsentBtn = SettingsButton(settingCard, 8, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
+        reconsent.ReconsentBtnText = reconsent.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
         KeyListBuilder.Build(settingCard, SettingsRowY(8) - 130f);
         UIButton closeSettings = Button(settingCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeSettings.AddListener(canvas.SettingBtn_Click);
@@ -67,7 +69,8 @@ public static class LevelCanvasBuilder
         PuzzleViewBuilder.Bar(root, canvas, [levelsButton.GameObject, canvas.SettingBtn.GameObject], closeUp);
 
         canvas.BusyWindow = BusyWindow(root, "BusyWindow");
-        canvas.ReconsentBusyWindow = BusyWindow(root, "ReconsentBusyWindow");
+        reconsent.ReconsentBusyWindow = BusyWindow(root, "ReconsentBusyWindow");
+        reconsent.ReconsentNote = Note(root, "ReconsentNote", Reconsent.NO_ANSWER_NOTE);
 
         canvas.FadeOut = Fade(root, "FadeOut", UiControllers.FadeOut, Night.WithAlpha(0f));
         canvas.FadeOut.SetActive(false);
@@ -264,6 +267,17 @@ public static class LevelCanvasBuilder
         dots.AddComponent<AnimationController>().Definition = UiControllers.BusyDots;
         window.SetActive(false);
         return window;
+    }
+
+    // A short note in the middle of the screen that takes no touches.
+    private static GameObject Note(GameObject root, string name, string text)
+    {
+        UIImage card = Image(root, name, Middle, Vector2.Zero, new Vector2(900f, 200f), Paper, 48f);
+        card.RaycastTarget = false;
+        UIText label = Label(card.GameObject, "Text", text, 46f, Ink);
+        label.RaycastTarget = false;
+        card.GameObject.SetActive(false);
+        return card.GameObject;
     }
 
     private static GameObject Fade(GameObject root, string name, ControllerDefinition definition, Color color)
