@@ -30,6 +30,7 @@ public sealed class FollowLupe : StateCheckBase, IPointerDownHandler, IPointerMo
     public void OnPointerDown(PointerEventData eventData)
     {
         if (IsFinish || !StateCheck()) return;
+        TakePointer(eventData);
         IsDown = true;
         _sound.Start();
         LopeOrigin = Transform.LocalPosition;
@@ -48,7 +49,10 @@ public sealed class FollowLupe : StateCheckBase, IPointerDownHandler, IPointerMo
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
-    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (IsHoldingPointer(eventData)) PointerUp();
+    }
 
     private void PointerUp()
     {

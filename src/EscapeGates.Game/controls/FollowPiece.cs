@@ -59,6 +59,7 @@ public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerM
     public void OnPointerDown(PointerEventData eventData)
     {
         if (IsFinish || !StateCheck() || IsRotating || IsNeighborBusy()) return;
+        TakePointer(eventData);
         IsDown = true;
         StartPos = Transform.LocalPosition;
         SavedPos.Y = HeldHeight;
@@ -78,7 +79,10 @@ public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerM
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
-    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (IsHoldingPointer(eventData)) PointerUp();
+    }
 
     private void PointerUp()
     {

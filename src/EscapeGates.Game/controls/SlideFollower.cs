@@ -33,6 +33,7 @@ public abstract class SlideFollower : StateCheckBase, IPointerDownHandler, IPoin
     public void OnPointerDown(PointerEventData eventData)
     {
         if (IsFinish || !StateCheck()) return;
+        TakePointer(eventData);
         IsDown = true;
         _sound.Start();
         Grabbed();
@@ -49,7 +50,10 @@ public abstract class SlideFollower : StateCheckBase, IPointerDownHandler, IPoin
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
-    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (IsHoldingPointer(eventData)) PointerUp();
+    }
 
     private void PointerUp()
     {

@@ -40,7 +40,9 @@ public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointe
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (!IsFinish && StateCheck()) PointerDown();
+        if (IsFinish || !StateCheck()) return;
+        TakePointer(eventData);
+        PointerDown();
     }
 
     public void PointerDown()
@@ -61,7 +63,10 @@ public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointe
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
-    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (IsHoldingPointer(eventData)) PointerUp();
+    }
 
     private void PointerUp()
     {

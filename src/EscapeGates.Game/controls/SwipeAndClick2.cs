@@ -25,7 +25,6 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
     private float dx;
     private float dy;
     private bool IsSwipeAtMove;
-    private int pressingPointer = PointerInput.MouseId;
 
     public bool IsDown { get; private set; }
 
@@ -34,7 +33,7 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
     public void OnPointerDown(PointerEventData eventData)
     {
         if (IsFinish || !StateCheck()) return;
-        pressingPointer = eventData.PointerId;
+        TakePointer(eventData);
         startX = FingerPosition.X;
         startY = FingerPosition.Y;
         IsDown = true;
@@ -63,11 +62,14 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
 
     // The pressing finger while it is down; the primary pointer otherwise (the mouse, or a finger already lifted).
     private System.Numerics.Vector2 FingerPosition =>
-        Input.TryGet(pressingPointer, out PointerState finger) ? finger.Position : PointerPosition;
+        Input.TryGet(HoldingPointer, out PointerState finger) ? finger.Position : PointerPosition;
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
-    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (IsHoldingPointer(eventData)) PointerUp();
+    }
 
     private void PointerUp()
     {

@@ -1,3 +1,4 @@
+using EscapeGates.Engine;
 using EscapeGates.Testing;
 using Xunit.Abstractions;
 
@@ -29,5 +30,24 @@ public class KeyPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(1, game.Review.RequestCount);
         Assert.Equal(0, game.SavedImage![NowLevel]);
         Assert.Equal(Master.FINAL_LEVEL, game.SavedImage[OpenedLevel]);
+    }
+
+    // The parts the keys drag, turn or swipe along a path, and a level where the keys hold a lever at its end.
+    public static TheoryData<int> PathLevels => new() { 13, 19, 22, 23, 28, 29, 30 };
+
+    /// <summary>
+    /// In the window the mouse rests somewhere over the view while the keys play. A part dragged under it must
+    /// not count the mouse's hover leaving it as its own finger letting go (level 19's lever sprang back there).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PathLevels))]
+    public void The_keys_play_on_with_the_mouse_resting_over_the_device(int level)
+    {
+        using HeadlessGame game = HeadlessGame.StartAtLevel(level);
+        using LevelDriver driver = LevelDriver.OverByKeys(game);
+        driver.ZoomIn();
+        game.MoveTo(game.ScreenPointOf(game.RequireObject("DeviceStand")), PointerInput.MouseId);
+        KeySolutions.Solve(driver);
+        Assert.True(driver.IsSolved, $"level {level}");
     }
 }
