@@ -7,6 +7,7 @@ namespace EscapeGates.Engine;
 /// 3D colliders (nearest along the camera ray). Down goes to the handler under the pointer; move to the
 /// hovered handler; enter and exit as the hovered object changes; up to the object that took the down,
 /// wherever the pointer is; click when the up happens over that same object. A touch that ends also exits.
+/// A mouse press may be kept past its button's release (<see cref="KeepsMousePress"/>).
 /// </summary>
 public sealed class EventSystem
 {

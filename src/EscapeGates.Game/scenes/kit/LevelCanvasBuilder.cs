@@ -97,7 +97,9 @@ public static class LevelCanvasBuilder
         // The shadow comes first, so it is drawn behind the number and its caption.
         (UIText shadowNumber, UIText shadowCaption) = NumberAndCaption(root, "LevelTxtShadow", new Vector2(8f, -528f), Ink);
         (UIText number, UIText caption) = NumberAndCaption(root, "LevelTxt", new Vector2(0f, -520f), Color.White);
-        number.GameObject.AddComponent<AnimationController>().Definition = UiControllers.LevelNumber;
+        AnimationController grow = number.GameObject.AddComponent<AnimationController>();
+        grow.Definition = UiControllers.LevelNumber;
+        StillWhenMotionReduced.Attach(grow);
         TextShadow numberShadow = shadowNumber.GameObject.AddComponent<TextShadow>();
         numberShadow.Source = number;
         numberShadow.Shadow = shadowNumber;
@@ -132,6 +134,7 @@ public static class LevelCanvasBuilder
         Label(image.GameObject, "Label", "TAP TO START", 72f, Ink);
         AnimationController anim = image.GameObject.AddComponent<AnimationController>();
         anim.Definition = UiControllers.TapToStart;
+        StillWhenMotionReduced.Attach(anim);
         TapToStartBtn button = image.GameObject.AddComponent<TapToStartBtn>();
         button.BtnAnim = anim;
         button.LevelTxtAnim = levelTxtAnim;
@@ -145,7 +148,9 @@ public static class LevelCanvasBuilder
         banner.OutlineWidth = 10f;
         banner.RaycastTarget = false;
         Label(banner.GameObject, "Label", "YOU WIN!", 150f, Ink).RaycastTarget = false;
-        banner.GameObject.AddComponent<AnimationController>().Definition = UiControllers.YouWin;
+        AnimationController pop = banner.GameObject.AddComponent<AnimationController>();
+        pop.Definition = UiControllers.YouWin;
+        StillWhenMotionReduced.Attach(pop);
         banner.GameObject.SetActive(false);
         return banner.GameObject;
     }
@@ -158,6 +163,7 @@ public static class LevelCanvasBuilder
         Label(image.GameObject, "Label", text, 84f, Color.White);
         AnimationController anim = image.GameObject.AddComponent<AnimationController>();
         anim.Definition = UiControllers.Next;
+        StillWhenMotionReduced.Attach(anim);
         NextBtn button = image.GameObject.AddComponent<NextBtn>();
         button.BtnAnim = anim;
         button.YouWinAnim = youWinAnim;
@@ -182,6 +188,7 @@ public static class LevelCanvasBuilder
         headingText.Color = Ink;
         AnimationController anim = panel.AddComponent<AnimationController>();
         anim.Definition = UiControllers.Panel;
+        StillWhenMotionReduced.Attach(anim);
         return anim;
     }
 

@@ -192,7 +192,9 @@ public sealed class LevelKit
         head.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         Part(body, "Shaft", Shape.Box, new Vector3(0f, 0.17f, -0.02f), new Vector3(0.05f, 0.12f, 0.03f), color);
         head.GetComponent<MeshRenderer>()!.Emission = color * new Color(0.35f, 0.35f, 0.35f);
-        arrow.AddComponent<AnimationController>().Definition = KitControllers.Arrow;
+        AnimationController bob = arrow.AddComponent<AnimationController>();
+        bob.Definition = KitControllers.Arrow;
+        StillWhenMotionReduced.Attach(bob);
         return arrow;
     }
 
@@ -265,6 +267,8 @@ public sealed class LevelKit
         SkyScroll.AttachTo(sky);
         CamAnim = rig.AddComponent<AnimationController>();
         CamAnim.Definition = KitControllers.Camera;
+        StillWhenMotionReduced.Attach(CamAnim);
+        CutVeil.Over(Engine, CamAnim);
     }
 
     private KeyboardPlay BuildKeyboard()
