@@ -4,12 +4,12 @@ namespace EscapeGates.Bench;
 
 /// <summary>
 /// Prints the game's performance figures as markdown tables.
-/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N] | --sound [--rounds N]
+/// usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels|contrast]... | --soak MINUTES [--seed N] | --sound [--rounds N]
 /// (--part picks window figures and leaves out the headless ones.)
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels]... | --soak MINUTES [--seed N] | --sound [--rounds N]";
+    private const string Usage = "usage: EscapeGates.Bench [--levels 1-34] [--frames N] [--window] [--window-levels 1,14,29] [--rounds N] [--all-rounds N] [--pixels DIR] [--part frames|startup|pixels|contrast]... | --soak MINUTES [--seed N] | --sound [--rounds N]";
 
     public static int Main(string[] args)
     {
@@ -36,7 +36,7 @@ public static class Program
                 case "--all-rounds" when i + 1 < args.Length: allRounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--pixels" when i + 1 < args.Length: pixels = args[++i]; break;
                 case "--window": window = true; break;
-                case "--part" when i + 1 < args.Length && args[i + 1] is "frames" or "startup" or "pixels": parts.Add(args[++i]); window = true; break;
+                case "--part" when i + 1 < args.Length && args[i + 1] is "frames" or "startup" or "pixels" or "contrast": parts.Add(args[++i]); window = true; break;
                 case "--soak" when i + 1 < args.Length: soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--sound": sound = true; break;
@@ -61,17 +61,29 @@ public static class Program
         if (all || parts.Contains("frames")) Console.WriteLine(WindowBench.Run(windowLevels, levels, rounds, allRounds ?? Math.Max(3, rounds / 3), framesPerRound: 20));
         if (all || parts.Contains("startup")) Console.WriteLine(StartupBench.Run(rounds));
         if (all || parts.Contains("pixels")) Console.WriteLine(PixelRun(levels, pixels));
+        if (all || parts.Contains("contrast")) return ContrastRun(levels);
         return 0;
     }
 
-    // The pixel check needs a GL context of its own; the figures' windows are closed by now.
-    private static string PixelRun(IReadOnlyList<int> levels, string? folder)
+    private static string PixelRun(IReadOnlyList<int> levels, string? folder) =>
+        InWindowOfItsOwn("EscapeGates pixel check", () => PixelCheck.Run(levels, [1f, 2f], folder));
+
+    // A text short of its ratio fails the run.
+    private static int ContrastRun(IReadOnlyList<int> levels)
+    {
+        (string report, int failures) = InWindowOfItsOwn("EscapeGates contrast check", () => ContrastCheck.Run(levels));
+        Console.WriteLine(report);
+        return failures == 0 ? 0 : 1;
+    }
+
+    // The picture checks need a GL context of their own; the figures' windows are closed by now.
+    private static T InWindowOfItsOwn<T>(string title, Func<T> check)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Raylib_cs.Raylib.InitWindow(540, 960, "EscapeGates pixel check");
+        Raylib_cs.Raylib.InitWindow(540, 960, title);
         try
         {
-            return PixelCheck.Run(levels, [1f, 2f], folder);
+            return check();
         }
         finally
         {
