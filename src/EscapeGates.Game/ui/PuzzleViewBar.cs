@@ -6,7 +6,7 @@ namespace EscapeGates.Game;
 /// <summary>
 /// The top buttons follow the view: LEVELS and SETTINGS over the title and the level, BACK and HINT in
 /// the close-up of a puzzle not yet solved. Once the title's big number has gone, a small tag keeps the
-/// level number in the corner.
+/// level number in the corner (not while the settings card covers it).
 /// </summary>
 public sealed class PuzzleViewBar : Component
 {
@@ -31,7 +31,8 @@ public sealed class PuzzleViewBar : Component
     {
         bool inPuzzleView = Canvas.IsInPuzzleView;
         if (inPuzzleView != _inPuzzleView) Swap(inPuzzleView);
-        bool tag = !Canvas.LevelTxt.GameObject.ActiveSelf;
+        // The settings card reaches up over the tag's corner; the tag waits while it is open.
+        bool tag = !Canvas.LevelTxt.GameObject.ActiveSelf && !Canvas.IsSettingOpen;
         if (tag == LevelTag.ActiveSelf) return;
         LevelTagText.Text = "LEVEL " + Canvas.LevelTxt.Text;
         LevelTag.SetActive(tag);
