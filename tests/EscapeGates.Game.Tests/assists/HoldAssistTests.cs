@@ -1,6 +1,5 @@
 using System.Numerics;
 using EscapeGates.Engine;
-using EscapeGates.Game.Tests.WholeGame;
 using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Assists;
@@ -129,13 +128,44 @@ public class HoldAssistTests
     {
         using LevelDriver play = Zoomed(level, TouchMode.Touch, assist, byKeys);
         using HeadlessGame game = play.Game;
-        if (byKeys) KeySolutions.Solve(play);
-        else
-        {
-            LevelSolutions.ByLevel[level](play);
-            game.StepSeconds(1);
-        }
+        TapOnce(play, level);
+        game.StepSeconds(1);
         Assert.Equal(assist, play.IsSolved);
+    }
+
+    // Each button the answer wants down, tapped once (one kept in by each tap); on level 34 from each step to the next
+    // the buttons that differ; on level 9 the button, then the lever thrown up.
+    private static void TapOnce(LevelDriver play, int level)
+    {
+        switch (level)
+        {
+            case 9:
+                ButtonLever buttonLever = play.Device<ButtonLever>();
+                play.Tap(buttonLever.Btn!);
+                play.Swipe(buttonLever.Lever!, 'U');
+                break;
+            case 10:
+                foreach (PerfectBtn button in play.Device<SameTimeButtons>().Btns) play.Tap(button);
+                break;
+            case 18:
+                bool[] segments = new Level018Answer().Segments;
+                for (int i = 0; i < segments.Length; i++)
+                    if (segments[i]) play.Tap(play.Device<SameTimeSegments>().Segments[i]);
+                break;
+            default:
+                PerfectBtn[] keys = play.Device<PressInOrder2>().Btns;
+                bool[] down = new bool[keys.Length];
+                foreach (bool[] step in new Level034Answer().Steps)
+                {
+                    for (int i = 0; i < keys.Length; i++)
+                    {
+                        if (down[i] == step[i]) continue;
+                        play.Tap(keys[i]);
+                        down[i] = step[i];
+                    }
+                }
+                break;
+        }
     }
 
     [Fact]

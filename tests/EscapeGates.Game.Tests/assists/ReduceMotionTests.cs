@@ -1,6 +1,5 @@
 using System.Numerics;
 using EscapeGates.Engine;
-using EscapeGates.Game.Tests.WholeGame;
 using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Assists;
@@ -40,7 +39,7 @@ public class ReduceMotionTests
 
     private static List<(string What, int Frame)> Timeline(bool reduce)
     {
-        using HeadlessGame game = Start(3, reduce);
+        using HeadlessGame game = Start(10, reduce);
         using LevelDriver play = LevelDriver.Over(game);
         var marks = new List<(string, int)>();
         LevelCanvas canvas = play.Canvas;
@@ -49,7 +48,7 @@ public class ReduceMotionTests
         play.ZoomIn();
         marks.Add(("zoomed", game.Frame));
         Mark("talking", () => play.Script.IsTalking);
-        LevelSolutions.ByLevel[3](play);
+        foreach (PerfectBtn button in play.Device<SameTimeButtons>().Btns) play.Tap(button);
         marks.Add(("solved", game.Frame));
         Mark("win banner", () => canvas.YouWin.ActiveInHierarchy);
         Mark("next button", () => canvas.NBtn.GameObject.ActiveInHierarchy);

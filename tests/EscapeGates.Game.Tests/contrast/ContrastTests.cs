@@ -1,7 +1,6 @@
 using EscapeGates.Desktop;
 using EscapeGates.Engine;
 using EscapeGates.Game.Tests.Desktop;
-using EscapeGates.Game.Tests.WholeGame;
 using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Contrast;
@@ -66,14 +65,21 @@ public class ContrastTests
     [Fact]
     public void Every_text_of_the_games_screens_reads_on_what_is_behind_it_in_every_level()
     {
-        using var game = new HeadlessGame();
-        var walk = new Walk(game);
-        game.Step(2);
-        walk.Look("boot");
-        game.StepUntilLevel();
-        using LevelDriver play = LevelDriver.Over(game);
+        var failures = new List<string>();
+        var seen = new HashSet<string>();
+        using (var boot = new HeadlessGame())
+        {
+            var walk = new Walk(boot);
+            boot.Step(2);
+            walk.Look("boot");
+            failures.AddRange(walk.Failures);
+            seen.UnionWith(walk.Seen);
+        }
         for (int level = 1; level <= Master.FINAL_LEVEL; level++)
         {
+            using LevelDriver play = LevelDriver.Start(level);
+            HeadlessGame game = play.Game;
+            var walk = new Walk(game);
             LevelCanvas canvas = play.Canvas;
             game.StepUntil(() => !canvas.FadeIn.ActiveSelf);
             game.StepSeconds(0.5);
@@ -103,21 +109,21 @@ public class ContrastTests
             canvas.LevelPanelAnim.SetTrigger("close");
             game.StepSeconds(0.4);
 
-            LevelSolutions.Solve(play);
-            game.StepUntil(() => canvas.NBtn.GameObject.ActiveInHierarchy, maxSeconds: 8);
+            // What the clear sequence shows at its end: the win banner (the ending card on the last level) and NEXT.
+            canvas.YouWin.SetActive(true);
+            canvas.NBtn.GameObject.SetActive(true);
             game.StepSeconds(0.6);
             walk.Look($"level {level}, cleared");
-            play.TakeNextButton();
+
+            canvas.LevelBtn_Click(11);
+            game.Step();
+            walk.Look($"level {level}, a level taken from the list");
+            failures.AddRange(walk.Failures);
+            seen.UnionWith(walk.Seen);
         }
 
-        LevelCanvas first = play.Canvas;
-        game.StepUntil(() => !first.FadeIn.ActiveSelf);
-        first.LevelBtn_Click(11);
-        game.Step();
-        walk.Look("a level taken from the list");
-
-        Assert.All(GameTexts, t => Assert.Contains(t, walk.Seen));
-        Assert.True(walk.Failures.Count == 0, string.Join("\n", walk.Failures));
+        Assert.All(GameTexts, t => Assert.Contains(t, seen));
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
     // Sound off, and both assists on, for one look at the settings card; then back as they were.

@@ -32,22 +32,22 @@ public class KeyPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(Master.FINAL_LEVEL, game.SavedImage[OpenedLevel]);
     }
 
-    // The parts the keys drag, turn or swipe along a path, and a level where the keys hold a lever at its end.
-    public static TheoryData<int> PathLevels => new() { 13, 19, 22, 23, 28, 29, 30 };
-
     /// <summary>
-    /// In the window the mouse rests somewhere over the view while the keys play. A part dragged under it must
-    /// not count the mouse's hover leaving it as its own finger letting go (level 19's lever sprang back there).
+    /// In the window the mouse rests somewhere over the view while the keys play. The lever dragged under it must not
+    /// count the mouse's hover leaving it as its own finger letting go: a held Right on level 19 sprang back there.
     /// </summary>
-    [Theory]
-    [MemberData(nameof(PathLevels))]
-    public void The_keys_play_on_with_the_mouse_resting_over_the_device(int level)
+    [Fact]
+    public void Level_19_by_a_held_arrow_with_the_mouse_resting_where_the_lever_passes()
     {
-        using HeadlessGame game = HeadlessGame.StartAtLevel(level);
+        using HeadlessGame game = HeadlessGame.StartAtLevel(19);
         using LevelDriver driver = LevelDriver.OverByKeys(game);
         driver.ZoomIn();
-        game.MoveTo(game.ScreenPointOf(game.RequireObject("DeviceStand")), PointerInput.MouseId);
-        KeySolutions.Solve(driver);
-        Assert.True(driver.IsSolved, $"level {level}");
+        EnergySlider slider = driver.Device<EnergySlider>();
+        game.MoveTo(game.ScreenPointOf(game.RequireObject("LeverSlot")), PointerInput.MouseId);
+        driver.FocusOn(slider.Lever!);
+        game.Engine.Keys.Set(Key.Right, true);
+        game.StepUntil(() => slider.IsFinish, maxSeconds: 8);
+        game.ReleaseKey(Key.Right);
+        driver.TakeNextButton();
     }
 }

@@ -75,7 +75,7 @@ public static class EndingCardBuilder
             return leaf.Rect;
         }
         UIRect left = Leaf("LeafL"), right = Leaf("LeafR");
-        GameObject star = Badge(wall.GameObject, "Star", "★", Star, Color.White);
+        GameObject star = Badge(wall.GameObject, "Star", "★", Star, Ink);
         GameObject hinted = Badge(wall.GameObject, "Hinted", "?", Helped, Ink);
         return (left, right, star, hinted);
     }
