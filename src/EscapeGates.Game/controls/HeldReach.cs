@@ -12,8 +12,8 @@ public sealed class HeldReach : Component
 {
     public const float Growth = 5f;
 
-    // Scene data: the control that is held.
-    public IHeldControl Control = null!;
+    // Scene data: whether the control is held now (a swipe's press too, which hold assist does not keep).
+    public Func<bool> IsHeld = null!;
 
     private BoxCollider[] _boxes = [];
     private Vector3[] _sizes = [];
@@ -31,7 +31,7 @@ public sealed class HeldReach : Component
 
     protected override void Update()
     {
-        bool grow = Control.IsDown && Engine.Events.PressTargetOf(PointerInput.KeyFingerId) != GameObject;
+        bool grow = IsHeld() && Engine.Events.PressTargetOf(PointerInput.KeyFingerId) != GameObject;
         if (grow == _grown) return;
         _grown = grow;
         float k = grow ? Growth : 1f;

@@ -8,10 +8,8 @@ namespace EscapeGates.Game;
 /// the finger's previous position are taken at press; the release is never checked. A knob is a handle:
 /// it clanks each time it has turned another <see cref="ClankDegrees"/>.
 /// </summary>
-public abstract class KnobControl : StateCheckBase, IHeldControl, IPointerDownHandler, IPointerUpHandler
+public abstract class KnobControl : StateCheckBase, IPointerDownHandler, IPointerUpHandler, IHeldPart
 {
-    bool IHeldControl.IsDown => IsDown;
-
     private TravelSound? _sound;
 
     /// <summary>Degrees of turn between two clanks.</summary>
@@ -19,6 +17,8 @@ public abstract class KnobControl : StateCheckBase, IHeldControl, IPointerDownHa
 
     protected Vector3 ScreenOrigin;
     protected bool IsDown;
+
+    public bool IsHeld => IsDown;
     protected float startX;
     protected float startY;
 

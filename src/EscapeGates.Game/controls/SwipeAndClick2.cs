@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 /// vertical, strictly beyond the thresholds), and reports press and release. It follows the finger that
 /// pressed it, so a lever can be swiped while another finger already holds a button.
 /// </summary>
-public sealed class SwipeAndClick2 : StateCheckBase, IHeldControl, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
 {
     public float Dx = 10f;
     public float Dy = 10f;
@@ -27,7 +27,6 @@ public sealed class SwipeAndClick2 : StateCheckBase, IHeldControl, IPointerDownH
     private float dx;
     private float dy;
     private bool IsSwipeAtMove;
-    private int pressingPointer = PointerInput.MouseId;
 
     public bool IsDown { get; private set; }
 
@@ -36,7 +35,7 @@ public sealed class SwipeAndClick2 : StateCheckBase, IHeldControl, IPointerDownH
     public void OnPointerDown(PointerEventData eventData)
     {
         if (IsFinish || !StateCheck()) return;
-        pressingPointer = eventData.PointerId;
+        TakePointer(eventData);
         startX = FingerPosition.X;
         startY = FingerPosition.Y;
         IsDown = true;
@@ -66,11 +65,14 @@ public sealed class SwipeAndClick2 : StateCheckBase, IHeldControl, IPointerDownH
 
     // The pressing finger while it is down; the primary pointer otherwise (the mouse, or a finger already lifted).
     private System.Numerics.Vector2 FingerPosition =>
-        Input.TryGet(pressingPointer, out PointerState finger) ? finger.Position : PointerPosition;
+        Input.TryGet(HoldingPointer, out PointerState finger) ? finger.Position : PointerPosition;
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
-    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (IsHoldingPointer(eventData)) PointerUp();
+    }
 
     private void PointerUp()
     {

@@ -44,6 +44,24 @@ public class SettingsPanelTests
         Assert.False(sheet.ActiveSelf);
     }
 
+    [Fact]
+    public void The_level_tag_waits_while_the_settings_card_reaches_over_its_corner()
+    {
+        using var play = LevelDriver.Start(3);
+        // Zoomed in and back out: the title's big number is gone, and the level view shows the tag.
+        play.ZoomIn();
+        play.Canvas.Back();
+        play.Game.StepSeconds(1.5);
+        GameObject tag = play.Game.RequireObject("LevelTag");
+        Assert.True(tag.ActiveSelf);
+        play.Canvas.SettingBtn_Click();
+        play.Game.Step();
+        Assert.False(tag.ActiveSelf);
+        play.Canvas.SettingBtn_Click();
+        play.Game.Step();
+        Assert.True(tag.ActiveSelf);
+    }
+
     public static TheoryData<string, string> Links => new()
     {
         { "Privacy Policy", nameof(GameSettings.PrivacyPolicyUrl) },

@@ -1,3 +1,4 @@
+using EscapeGates.Engine;
 using EscapeGates.Testing;
 using Xunit.Abstractions;
 
@@ -29,5 +30,24 @@ public class KeyPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(1, game.Review.RequestCount);
         Assert.Equal(0, game.SavedImage![NowLevel]);
         Assert.Equal(Master.FINAL_LEVEL, game.SavedImage[OpenedLevel]);
+    }
+
+    /// <summary>
+    /// In the window the mouse rests somewhere over the view while the keys play. The lever dragged under it must not
+    /// count the mouse's hover leaving it as its own finger letting go: a held Right on level 19 sprang back there.
+    /// </summary>
+    [Fact]
+    public void Level_19_by_a_held_arrow_with_the_mouse_resting_where_the_lever_passes()
+    {
+        using HeadlessGame game = HeadlessGame.StartAtLevel(19);
+        using LevelDriver driver = LevelDriver.OverByKeys(game);
+        driver.ZoomIn();
+        EnergySlider slider = driver.Device<EnergySlider>();
+        game.MoveTo(game.ScreenPointOf(game.RequireObject("LeverSlot")), PointerInput.MouseId);
+        driver.FocusOn(slider.Lever!);
+        game.Engine.Keys.Set(Key.Right, true);
+        game.StepUntil(() => slider.IsFinish, maxSeconds: 8);
+        game.ReleaseKey(Key.Right);
+        driver.TakeNextButton();
     }
 }

@@ -94,7 +94,7 @@ public sealed class KeyboardPlay : Component
         }
 
         if (_focused is not null && (finger.IsTouching || Grip() is not null))
-            _focused.Binding.Play(_focused, _grip, finger, new KeyIntent(pressHeld, pressWentDown, arrowHeld, arrowsHeld, _arrowsWentDown), Time.DeltaTime);
+            _focused.Binding.Play(_focused, _grip, finger, KeyHoldAssist.Keep(new KeyIntent(pressHeld, pressWentDown, arrowHeld, arrowsHeld, _arrowsWentDown), _focused, finger), Time.DeltaTime);
         finger.Advance();
         ShowFocus(finger);
     }

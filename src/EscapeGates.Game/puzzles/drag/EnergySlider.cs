@@ -49,7 +49,8 @@ public sealed class EnergySlider : PuzzleDevice
         float bar = Trans_E.LocalScale.X;
         if (!Lever.IsDown)
         {
-            if (bar > 0f)
+            // Hold assist keeps the charge: the lever may be let go and taken again.
+            if (bar > 0f && !Assists.HoldAssist.IsOn)
             {
                 Scale_E.X = MathF.Max(bar - Time.DeltaTime * DELTA_E, 0f);
                 CheckAndUpdateEnergy();

@@ -34,6 +34,7 @@ public sealed class ButtonLever : SwipePuzzle
             btn.OnPressed = Btn_OnPressed;
             btn.OnReleased = Btn_OnReleased;
             btn.OnExit = Btn_OnReleased;
+            btn.CountsWhileHeld = true;
         }
         else
         {

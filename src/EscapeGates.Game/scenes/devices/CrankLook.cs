@@ -45,7 +45,7 @@ public sealed class CrankLook : Component
 
     protected override void Update()
     {
-        bool held = ((IHeldControl)Crank).IsDown && !Crank.IsFinish;
+        bool held = Crank.IsHeld && !Crank.IsFinish;
         float? angle = FingerAngle();
         if (held && angle is float a)
         {

@@ -105,9 +105,9 @@ public sealed class LevelKit
         control.MainCamAnim = CamAnim;
         control.BaseStateName = PuzzleStateName;
         if (control is SwipeAndClick2 swipe) _swipes.Add(swipe);
-        // A swipe ends where the finger leaves its part, which is how one drag makes one step; only a part that goes
-        // with the finger one swipe a press (MovingPart) reaches further while held.
-        if (control is IHeldControl held and not SwipeAndClick2) control.GameObject.AddComponent<HeldReach>().Control = held;
+        // A part held and dragged reaches further while held; a swipe is no such part, as it ends where the finger
+        // leaves its part, which is how one drag makes one step.
+        if (control is IHeldPart held) control.GameObject.AddComponent<HeldReach>().IsHeld = () => held.IsHeld;
         return control;
     }
 
@@ -136,7 +136,7 @@ public sealed class LevelKit
     {
         SwipeShare(swipe, SwipeShareOfMovingPart);
         swipe.GameObject.AddComponent<OneSwipePerPress>().Swipe = swipe;
-        swipe.GameObject.AddComponent<HeldReach>().Control = swipe;
+        swipe.GameObject.AddComponent<HeldReach>().IsHeld = swipe.GetDown;
     }
 
     private void FitSwipeThresholds()
@@ -199,7 +199,9 @@ public sealed class LevelKit
         head.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         Part(body, "Shaft", Shape.Box, new Vector3(0f, 0.17f, -0.02f), new Vector3(0.05f, 0.12f, 0.03f), color);
         head.GetComponent<MeshRenderer>()!.Emission = color * new Color(0.35f, 0.35f, 0.35f);
-        arrow.AddComponent<AnimationController>().Definition = KitControllers.Arrow;
+        AnimationController bob = arrow.AddComponent<AnimationController>();
+        bob.Definition = KitControllers.Arrow;
+        StillWhenMotionReduced.Attach(bob);
         return arrow;
     }
 
@@ -293,6 +295,8 @@ public sealed class LevelKit
         SkyScroll.AttachTo(sky);
         CamAnim = rig.AddComponent<AnimationController>();
         CamAnim.Definition = KitControllers.Camera;
+        StillWhenMotionReduced.Attach(CamAnim);
+        CutVeil.Over(Engine, CamAnim);
     }
 
     private KeyboardPlay BuildKeyboard()

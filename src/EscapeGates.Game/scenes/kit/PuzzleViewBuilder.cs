@@ -114,7 +114,7 @@ public static class PuzzleViewBuilder
     public static void Bar(GameObject root, LevelCanvas canvas, GameObject[] levelView, CloseUpButtons closeUp)
     {
         // Just under the top-left button, clear of the clue strip below.
-        UIImage tag = Image(root, "LevelTag", TopLeft, new Vector2(CornerOffset.X, -172f), new Vector2(176f, 38f), Ink.WithAlpha(0.55f), 19f);
+        UIImage tag = Image(root, "LevelTag", TopLeft, new Vector2(CornerOffset.X, -172f), new Vector2(176f, 38f), Ink, 19f);
         tag.RaycastTarget = false;
         UIText tagText = Label(tag.GameObject, "Label", "", 27f, Color.White);
         PuzzleViewBar bar = root.AddComponent<PuzzleViewBar>();
