@@ -122,7 +122,8 @@ public sealed class GameWindow : IDisposable
             int windowWidth = Raylib.GetScreenWidth();
             int windowHeight = Raylib.GetScreenHeight();
             Letterbox box = Letterbox.Fit(windowWidth, windowHeight, _engine.Screen);
-            _pointers.Update(box, _input.IsButtonHeld(MouseButton.Left));
+            // A press is given to the game where it happened, so a drag begun at once still takes what was under it.
+            _pointers.Update(box, _input.IsButtonHeld(MouseButton.Left), _input.LeftPressedAt);
             BeforeStep?.Invoke(dt);
             _engine.Step(dt);
             Render(box, windowWidth, windowHeight);
@@ -145,12 +146,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>This frame's keys: the window's own and what went to the game or the open dialog.</summary>
     public KeyRouting Keys => _keys;
 
-    /// <summary>The last frame's game view as a PNG file.</summary>
-    public void SaveScreenshot(string path)
-    {
-        byte[] png = EncodeGameView(_view.Picture(_engine, _overlays));
-        File.WriteAllBytes(path, png);
-    }
+    /// <summary>The last frame's game view as a PNG file (see <see cref="ScreenshotTarget.Write"/>).</summary>
+    public void SaveScreenshot(string path) => ScreenshotTarget.Write(path, EncodeGameView(_view.Picture(_engine, _overlays)));
 
     /// <summary>The texture's picture, upright, as PNG bytes.</summary>
     public static unsafe byte[] EncodeGameView(RenderTexture2D target)

@@ -4,8 +4,8 @@ namespace EscapeGates.Desktop;
 
 /// <summary>
 /// The keyboard's keys that the player may give the game's actions, by the names the settings show and the
-/// settings file keeps. Both Enter keys are one "Enter", both Ctrl keys one "Ctrl". The window keeps F11, F12,
-/// Shift and Alt for itself (full screen, pictures, Shift+Tab, Alt+Enter), so they are not here; Escape is
+/// settings file keeps. Both Enter keys are one "Enter". The window keeps F11, F12, Shift, Alt and Ctrl for
+/// itself (full screen, pictures, Shift+Tab, Alt+Enter, Ctrl+Z), so they are not here; Escape is
 /// here as the back key, though it cannot be picked, since it calls a pick off.
 /// </summary>
 public static class KeyNames
@@ -48,8 +48,6 @@ public static class KeyNames
             (KeyboardKey.End, "End"),
             (KeyboardKey.PageUp, "Page Up"),
             (KeyboardKey.PageDown, "Page Down"),
-            (KeyboardKey.LeftControl, "Ctrl"),
-            (KeyboardKey.RightControl, "Ctrl"),
             (KeyboardKey.Minus, "-"),
             (KeyboardKey.Equal, "="),
             (KeyboardKey.LeftBracket, "["),

@@ -7,9 +7,9 @@ namespace EscapeGates.Desktop;
 /// <summary>
 /// The window's keys and the controllers, to the game. F11 and Alt+Enter (full screen) and F12 (picture of the
 /// game) belong to the window. Every other key goes through the player's <see cref="KeyBindings"/> to the
-/// game's key of its action, Shift as it is, and the pads' buttons through <see cref="PadInput"/>'s table, unless
-/// a dialog is open: then the game gets no keys and the dialog gets the presses (the pause menu is such a
-/// dialog). While the player picks a key for an action, the next key pressed goes to that action instead
+/// game's key of its action, Shift and Ctrl as they are (Ctrl+Z is undo, whatever Z is bound to), and the pads'
+/// buttons through <see cref="PadInput"/>'s table, unless a dialog is open: then the game gets no keys and the
+/// dialog gets the presses (the pause menu is such a dialog). While the player picks a key for an action, the next key pressed goes to that action instead
 /// (Escape, or a pad's button, calls the pick off).
 /// </summary>
 public sealed class KeyRouting(KeyBindings bindings)
@@ -19,13 +19,16 @@ public sealed class KeyRouting(KeyBindings bindings)
 
     private static readonly KeyboardKey[] ShiftKeys = [KeyboardKey.LeftShift, KeyboardKey.RightShift];
     private static readonly KeyboardKey[] AltKeys = [KeyboardKey.LeftAlt, KeyboardKey.RightAlt];
+    private static readonly KeyboardKey[] ControlKeys = [KeyboardKey.LeftControl, KeyboardKey.RightControl];
 
     private const KeyboardKey FullscreenKey = KeyboardKey.F11;
     private const KeyboardKey ScreenshotKey = KeyboardKey.F12;
+    // With Ctrl, Z is undo's whatever action it has: the one chord the game knows.
+    private const KeyboardKey UndoChordKey = KeyboardKey.Z;
     private const string PickCancelKey = "Esc";
 
     /// <summary>Every key of the window that this table reads.</summary>
-    public static IEnumerable<KeyboardKey> WindowKeys => KeyNames.Keys.Concat(ShiftKeys).Concat(AltKeys).Append(FullscreenKey).Append(ScreenshotKey);
+    public static IEnumerable<KeyboardKey> WindowKeys => KeyNames.Keys.Concat(ShiftKeys).Concat(AltKeys).Concat(ControlKeys).Append(FullscreenKey).Append(ScreenshotKey);
 
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _wasDown = new();
@@ -70,14 +73,22 @@ public sealed class KeyRouting(KeyBindings bindings)
         }
 
         bool keyboardUsed = false;
+        bool control = isDown(ControlKeys[0]) || isDown(ControlKeys[1]);
         foreach ((KeyboardKey window, string name) in KeyNames.All)
         {
             if (!isDown(window) || (_enterForWindow && name == "Enter")) continue;
+            if (control && window == UndoChordKey)
+            {
+                _down.Add(Key.Z);
+                keyboardUsed |= wentDown(window);
+                continue;
+            }
             if (bindings.ActionOf(name) is not KeyAction action) continue;
             _down.Add(KeyBindings.GameKey(action, name));
             keyboardUsed |= wentDown(window);
         }
         if (isDown(ShiftKeys[0]) || isDown(ShiftKeys[1])) _down.Add(Key.Shift);
+        if (control) _down.Add(Key.Control);
         if (pads is not null)
         {
             foreach (Key key in AllKeys)

@@ -8,8 +8,8 @@ namespace EscapeGates.Desktop;
 /// The controllers as the game's keys: the one table of a pad's buttons. The left stick and the d-pad are the
 /// arrows, the bottom face button presses (Enter/Space), the right one steps back (Escape), the top one asks for
 /// a hint (H), the left one mutes (M), the right bumper moves the focus on (Tab) and the left one back
-/// (Shift+Tab); Start opens the pause menu. The view (select) button is kept free. Read after every poll like
-/// the keyboard, so a quick press is seen; every pad attached counts.
+/// (Shift+Tab), the view (select) button takes back the device's latest move (Backspace); Start opens the pause
+/// menu. Read after every poll like the keyboard, so a quick press is seen; every pad attached counts.
 /// </summary>
 public sealed class PadInput
 {
@@ -32,6 +32,7 @@ public sealed class PadInput
         (GamepadButton.LeftFaceDown, [Key.Down]),
         (GamepadButton.LeftFaceLeft, [Key.Left]),
         (GamepadButton.LeftFaceRight, [Key.Right]),
+        (GamepadButton.MiddleLeft, [Key.Backspace]),
         (GamepadButton.MiddleRight, []),
     ];
 

@@ -276,9 +276,12 @@ public static class Program
         window.FirstFrameShown += audio.OpenDevice;
         var focus = new FocusWatcher(ads);
         var screenshots = new ScreenshotFolderWatch();
+        var upkeep = new MemoryUpkeep();
+        engine.Scenes.SceneLoaded += upkeep.SceneLoaded;
         focus.FocusChanged += focused => pause.Set(!focused);
         window.BeforeStep += dt =>
         {
+            upkeep.BeforeFrame();
             // The window in the background, or the pause menu, holds the game.
             bool paused = overlays.PausesGame;
             engine.Time.IsPaused = paused;
@@ -298,7 +301,9 @@ public static class Program
         window.GameViewDrawn += target =>
         {
             // While a dialog is up (the fatal one above all) the game's files are left alone.
-            if (window.Keys.ScreenshotPressed && !overlays.AnyModalOpen) GameViewScreenshot.Store(target, notice, screenshots);
+            if (!window.Keys.ScreenshotPressed || overlays.AnyModalOpen) return;
+            GameViewScreenshot.Store(target, notice, screenshots);
+            upkeep.Request();
         };
 
         window.Run(options.Frames);

@@ -107,6 +107,10 @@ public sealed class HeadlessGame : IDisposable
 
     public string SaveFilePath => Path.Combine(DataDir, SaveFileName);
 
+    /// <summary>The save's temporary files standing in the data folder (none once every save has ended).</summary>
+    public string[] SaveTemporaryFiles => Directory.GetFileSystemEntries(DataDir)
+        .Where(static e => TemporaryFiles.IsTemporaryOf(SaveFileName, Path.GetFileName(e))).ToArray();
+
     /// <summary>The save file's bytes as on disk, or none.</summary>
     public byte[]? SavedBytes => File.Exists(SaveFilePath) ? File.ReadAllBytes(SaveFilePath) : null;
 

@@ -14,6 +14,9 @@ public sealed class DesktopConsentSdk : IConsentSdk
     private const string Consented = "consent";
     private const string Declined = "no-consent";
 
+    /// <summary>Room for either answer with a line end or two; a larger file is no choice of this layer and is not read.</summary>
+    public static readonly FileSizeLimit SizeLimit = new("a consent choice", 64, Exact: false);
+
     private readonly string _choicePath;
     private readonly ConsentFormOverlay _form;
     private readonly MainLoopQueue _mainLoop;
@@ -23,6 +26,8 @@ public sealed class DesktopConsentSdk : IConsentSdk
         _choicePath = Path.Combine(dataPath, ChoiceFileName);
         _form = form;
         _mainLoop = mainLoop;
+        TemporaryFiles.RemoveLeftovers(dataPath, ChoiceFileName, SizeLimit.MaxBytes, new SaveFileSystem(),
+            static e => Common.PrintError($"a leftover temporary file of the consent choice could not be removed: {e.Message}"));
         ConsentStatus = ReadChoice() is null ? ConsentStatus.Required : ConsentStatus.Obtained;
     }
 
@@ -76,14 +81,19 @@ public sealed class DesktopConsentSdk : IConsentSdk
         }
         try
         {
-            string text = System.Text.Encoding.UTF8.GetString(RegularFileReader.ReadAll(_choicePath)).Trim();
+            string text = System.Text.Encoding.UTF8.GetString(RegularFileReader.ReadAll(_choicePath, SizeLimit)).Trim();
             _mayWriteChoice = text is Consented or Declined;
-            if (!_mayWriteChoice) Console.Error.WriteLine($"EscapeGates: {_choicePath} is not a consent choice of the game; it is left as it is and the choice is not kept.");
+            if (!_mayWriteChoice) Common.PrintError($"{_choicePath} is not a consent choice of the game; it is left as it is and the choice is not kept.");
             return _mayWriteChoice ? text : null;
+        }
+        catch (FileTooLargeException e)
+        {
+            Common.PrintError($"{_choicePath} is not a consent choice of the game ({e.Reason}); it is left as it is and the choice is not kept.");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"EscapeGates: the consent choice could not be read and is not kept: {e.Message}");
+            Common.PrintError($"the consent choice could not be read and is not kept: {e.Message}");
             return null;
         }
     }
@@ -91,7 +101,7 @@ public sealed class DesktopConsentSdk : IConsentSdk
     private void SaveChoice(bool consented)
     {
         if (!_mayWriteChoice) return;
-        string temp = _choicePath + ".tmp";
+        string temp = TemporaryFiles.NewPathFor(_choicePath);
         bool made = false;
         try
         {
@@ -107,7 +117,7 @@ public sealed class DesktopConsentSdk : IConsentSdk
         {
             // The choice holds for this run; the form will ask again next time.
             if (made) File.Delete(temp);
-            Console.Error.WriteLine($"EscapeGates: the consent choice could not be kept: {e.Message}");
+            Common.PrintError($"the consent choice could not be kept: {e.Message}");
         }
     }
 }

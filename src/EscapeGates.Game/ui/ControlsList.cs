@@ -26,8 +26,9 @@ public sealed class ControlsList : Component
     {
         var n = new ControlNames(layout, new KeyBindings());
         return $"CONTROLLER   Stick, d-pad: move   {n.Press}: press\n" +
-               $"{n.Back}: back   {n.Hint}: hint   {n.Mute}: sound   {n.Pause}: pause\n" +
-               $"{n.FocusBack} / {n.Focus}: focus   KEYS   Shift+Tab: focus back\n" +
+               $"{n.Back}: back   {n.Hint}: hint   {n.Mute}: sound   {n.Undo}: undo\n" +
+               $"{n.FocusBack} / {n.Focus}: focus   {n.Pause}: pause\n" +
+               "KEYS   Shift+Tab: focus back   Ctrl+Z: undo\n" +
                "F11, Alt+Enter: full screen   F12: picture";
     }
 }

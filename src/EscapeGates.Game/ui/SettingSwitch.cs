@@ -3,7 +3,7 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// A switch row of the settings card: "ON" (green) or "OFF" (grey) as <see cref="Read"/> says every frame, a
+/// A switch row of the settings card: "ON" (green) or "OFF" (grey), in navy ink either way, as <see cref="Read"/> says every frame, a
 /// press calls <see cref="Toggle"/>. Where the setting does not exist here (<see cref="Read"/> gives null) the
 /// switch is locked and shows a dash.
 /// </summary>
@@ -39,7 +39,6 @@ public sealed class SettingSwitch : Component
         _shown = on;
         Btn.Interactable = on is not null;
         BtnText.Text = on switch { true => "ON", false => "OFF", null => "—" };
-        BtnText.Color = on == true ? Color.White : UiParts.Ink;
         SoundControls.SetColor(Btn, on == true ? SoundControls.OnColor : SoundControls.OffColor);
     }
 }

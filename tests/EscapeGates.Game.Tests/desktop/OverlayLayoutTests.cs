@@ -122,7 +122,7 @@ public class OverlayLayoutTests
     }
 
     // The desktop ad layer: initialise, ask for a bottom banner, let its updates run.
-    private static void LoadBanner(DesktopAdSdk ads)
+    internal static void LoadBanner(DesktopAdSdk ads)
     {
         ads.Initialize(_ => { });
         for (int i = 0; i < 20; i++) ads.Update();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EscapeGates.Desktop;
 using EscapeGates.Engine;
 using Raylib_cs;
@@ -27,6 +28,10 @@ public class WindowInputTests
         public bool IsButtonDown(MouseButton button) => ButtonsDown.Contains(button);
 
         public int TakePresses(MouseButton button) => Presses.Remove(button, out int n) ? n : 0;
+
+        public Queue<Vector2> PressedAt { get; } = new();
+
+        public bool TryTakePressPosition(out Vector2 at) => PressedAt.TryDequeue(out at);
     }
 
     // The window's bridge with the key table behind it, as the window's loop runs them.
@@ -100,6 +105,26 @@ public class WindowInputTests
         w.AfterPoll();
         w.Frame();
         Assert.False(w.Input.IsButtonHeld(button));
+    }
+
+    // A drag begun at once: by the end of the poll the pointer has moved on, so each press is given where it happened.
+    [Fact]
+    public void Each_press_of_the_left_button_begins_its_frame_where_it_happened()
+    {
+        var w = new Window();
+        w.Frame();
+        w.Poll.Presses[MouseButton.Left] = 2;
+        w.Poll.PressedAt.Enqueue(new Vector2(10, 20));
+        w.Poll.PressedAt.Enqueue(new Vector2(30, 40));
+        w.AfterPoll();
+        Vector2?[] seen = new Vector2?[4];
+        for (int frame = 0; frame < seen.Length; frame++)
+        {
+            w.Frame();
+            seen[frame] = w.Input.LeftPressedAt;
+            w.AfterPoll();
+        }
+        Assert.Equal([new Vector2(10, 20), null, new Vector2(30, 40), null], seen);
     }
 
     // A held key as X repeats it: a release and at once a press, which may fall on either side of a poll,

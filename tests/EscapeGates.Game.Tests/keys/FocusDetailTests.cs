@@ -142,8 +142,11 @@ public class FocusDetailTests
         Assert.Equal(new System.Numerics.Vector2(2f, 2f), board.Adress[1]);
         Assert.True(game.ScreenPointOf(top.GameObject).Y < game.ScreenPointOf(middle.GameObject).Y);
 
-        Assert.Equal(first, TabRound(keys));
+        // The moves make UNDO and RESET available, so the buttons may grow; the parts keep their order.
+        Assert.Equal(Parts(first), Parts(TabRound(keys)));
     }
+
+    private static List<GameObject> Parts(List<GameObject> ring) => ring.Where(static o => o.GetComponent<StateCheckBase>() is not null).ToList();
 
     public static TheoryData<int> CardLevels => new() { 2, 14, 29 };
 

@@ -52,7 +52,7 @@ public class SettingsPagesTests
             game.Tap(game.RequireObject("DISPLAYTab"));
             game.Step(2);
             GameObject page = Page(game, "DisplayPage");
-            GameObject fullscreen = page.Transform.Find("Full screenRow/SwitchBtn")!.GameObject;
+            GameObject fullscreen = page.Transform.Find("FullScreenRow/SwitchBtn")!.GameObject;
             game.Tap(fullscreen);
             game.Step(2);
             Assert.True(display.IsFullscreen);
@@ -77,7 +77,7 @@ public class SettingsPagesTests
         using HeadlessGame windowless = Open();
         windowless.Tap(windowless.RequireObject("DISPLAYTab"));
         windowless.Step(2);
-        GameObject locked = Page(windowless, "DisplayPage").Transform.Find("Full screenRow/SwitchBtn")!.GameObject;
+        GameObject locked = Page(windowless, "DisplayPage").Transform.Find("FullScreenRow/SwitchBtn")!.GameObject;
         Assert.False(locked.GetComponent<UIButton>()!.Interactable);
         Assert.Equal("—", locked.GetComponentInChildren<UIText>()!.Text);
     }

@@ -43,4 +43,23 @@ public class KeyPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(controller ? KeySource.XboxPad : KeySource.Keyboard, game.Engine.Keys.Source);
         if (pad is not null) Assert.Equal(0, pad.KeyboardFrames);
     }
+
+    /// <summary>
+    /// In the window the mouse rests somewhere over the view while the keys play. The lever dragged under it must not
+    /// count the mouse's hover leaving it as its own finger letting go: a held Right on level 19 sprang back there.
+    /// </summary>
+    [Fact]
+    public void Level_19_by_a_held_arrow_with_the_mouse_resting_where_the_lever_passes()
+    {
+        using HeadlessGame game = HeadlessGame.StartAtLevel(19);
+        using LevelDriver driver = LevelDriver.OverByKeys(game);
+        driver.ZoomIn();
+        EnergySlider slider = driver.Device<EnergySlider>();
+        game.MoveTo(game.ScreenPointOf(game.RequireObject("LeverSlot")), PointerInput.MouseId);
+        driver.FocusOn(slider.Lever!);
+        game.Engine.Keys.Set(Key.Right, true);
+        game.StepUntil(() => slider.IsFinish, maxSeconds: 8);
+        game.ReleaseKey(Key.Right);
+        driver.TakeNextButton();
+    }
 }

@@ -31,6 +31,8 @@ public sealed class ControlNames(KeySource source, KeyBindings keys)
 
     public string Focus => Name(KeyAction.Focus);
 
+    public string Undo => Name(KeyAction.Undo);
+
     /// <summary>The focus back the other way: Shift with the focus key, or the left bumper.</summary>
     public string FocusBack => Source switch
     {
@@ -86,6 +88,9 @@ public sealed class ControlNames(KeySource source, KeyBindings keys)
         (KeyAction.Focus, KeySource.PlayStationPad) => "R1",
         (KeyAction.Focus, KeySource.NintendoPad) => "R",
         (KeyAction.Focus, _) => "RB",
+        (KeyAction.Undo, KeySource.PlayStationPad) => "Share",
+        (KeyAction.Undo, KeySource.NintendoPad) => "−",
+        (KeyAction.Undo, _) => "View",
         (KeyAction.Left, _) => "Stick left",
         (KeyAction.Right, _) => "Stick right",
         (KeyAction.Up, _) => "Stick up",

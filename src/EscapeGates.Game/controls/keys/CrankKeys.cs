@@ -26,4 +26,6 @@ internal sealed class CrankKeys : KeyBinding
 
     public override IEnumerable<Vector2> Prefer(List<Vector2> candidates, ScreenRect bounds, FocusTarget target) =>
         FarFromPivot(candidates, target, MinimumRadius);
+
+    public override bool HoldsWhileKeysDown => true;
 }

@@ -8,6 +8,8 @@ public enum KeyAction
     Back,
     Hint,
     Mute,
+    /// <summary>Takes back the device's latest move (Ctrl+Z does too, whatever this is).</summary>
+    Undo,
     /// <summary>The focus to the next thing (with Shift, back).</summary>
     Focus,
     Left,

@@ -25,6 +25,9 @@ internal abstract class KeyBinding
     /// <summary>Whether a finger put down at <paramref name="grip"/> can play the part; by default, that it reaches it.</summary>
     public virtual bool Accepts(FocusTarget target, Vector2 grip, Func<Vector2, bool> reaches) => reaches(grip);
 
+    /// <summary>Whether the part works only while its keys are held (a drag or a crank), so hold assist keeps it held once they let go.</summary>
+    public virtual bool HoldsWhileKeysDown => false;
+
     /// <summary>The binding for a control of this kind.</summary>
     public static KeyBinding For(Component control) => control switch
     {

@@ -8,7 +8,8 @@ namespace EscapeGates.Game;
 /// start, the puzzle, next) or presses the focused thing; Tab (Shift+Tab back) moves a visible focus over
 /// what can be touched now; the arrows play the focused part by its kind's binding, or move the focus
 /// where they do not; Escape steps back as the back button does (the hint card, an open panel, then the
-/// close-up), and where there is nothing to step back from asks the host for its pause menu; H opens the next hint; M turns the sound off or on. Keys reach parts only
+/// close-up), and where there is nothing to step back from asks the host for its pause menu; H opens the next
+/// hint; Ctrl+Z or Backspace takes back the device's latest move; M turns the sound off or on. Keys reach parts only
 /// through the keyboard's finger, so every control rule holds for them as for a finger; a real pointer
 /// pressed takes over at once and the keyboard lets go. Tab goes in reading order by where each part stood
 /// when the scene began, so a part that moves keeps its place in the order. A card or panel that opens takes the
@@ -87,6 +88,7 @@ public sealed class KeyboardPlay : Component
             _keyboardInUse = true;
             Canvas?.NextHint();
         }
+        if (Keys.WentDown(Key.Backspace) || (Keys.WentDown(Key.Z) && Keys.IsDown(Key.Control))) Undo();
         if (Keys.WentDown(Key.Tab)) MoveFocus(Keys.IsDown(Key.Shift) ? -1 : 1);
         KeepFocusValid();
         TakeWantedFocus();
@@ -121,7 +123,7 @@ public sealed class KeyboardPlay : Component
         }
 
         if (_focused is not null && (finger.IsTouching || Grip() is not null))
-            _focused.Binding.Play(_focused, _grip, finger, new KeyIntent(pressHeld, pressWentDown, arrowHeld, arrowsHeld, _arrowsWentDown), Time.DeltaTime);
+            _focused.Binding.Play(_focused, _grip, finger, KeyHoldAssist.Keep(new KeyIntent(pressHeld, pressWentDown, arrowHeld, arrowsHeld, _arrowsWentDown), _focused, finger), Time.DeltaTime);
         finger.Advance();
         ShowFocus(finger);
     }
@@ -133,6 +135,13 @@ public sealed class KeyboardPlay : Component
     {
         LetGo();
         if (Canvas?.Back() != true) App.OpenPauseMenu();
+    }
+
+    // The keys let go of a part first, so the move they were making is the one taken back.
+    private void Undo()
+    {
+        LetGo();
+        Canvas?.Undo();
     }
 
     private void MoveFocus(int by)

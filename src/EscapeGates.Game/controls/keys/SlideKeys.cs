@@ -39,4 +39,6 @@ internal sealed class SlideKeys : KeyBinding
         }
         LiftWhenReleased(finger, keys);
     }
+
+    public override bool HoldsWhileKeysDown => true;
 }

@@ -20,7 +20,7 @@ public sealed class Level027Answer : LevelAnswer, IRollingDiceAnswer
 
     public override string LookHint => "Look at the two framed cells and the faces drawn in them, and on the wall.";
 
-    public override string MeaningHint => "Each die must roll onto the cell framed in its colour, showing the face drawn there.";
+    public override string MeaningHint => "Each die must reach the cell framed in its colour showing the face drawn there, red pip in that corner: each roll turns it.";
 
     public override HintAnswer AnswerHint(GameEngine engine)
     {

@@ -22,14 +22,12 @@ public sealed class Level034Answer : LevelAnswer, IKeyStepsAnswer
     public override HintAnswer AnswerHint(GameEngine engine)
     {
         string[] places = HintWords.PlaceNames(engine.FindObjectOfType<PressInOrder2>()?.Btns, Steps[0].Length);
-        string[] steps = Steps.Select(keys =>
-        {
-            int[] down = Enumerable.Range(0, keys.Length).Where(i => keys[i]).ToArray();
-            return $"the {HintWords.List(down.Select(i => places[i]))} key{(down.Length > 1 ? "s" : "")}";
-        }).ToArray();
+        string[] steps = Steps.Select(keys => HintWords.List(Enumerable.Range(0, keys.Length).Where(i => keys[i]).Select(i => places[i]))).ToArray();
+        string first = $"the {steps[0]} key{(Steps[0].Count(static down => down) > 1 ? "s" : "")}";
         PlayWords w = PlayWords.For(engine);
-        string how = w.IsTouch ? "Hold down, one step at a time" : $"{HintWords.Capital(w.Tap)} the keys, one step at a time, to put them down ({w.Tap} a key again to lift it)";
-        return new($"{how}: {string.Join("; then ", steps)}.", w.IsTouch ? $"First hold down {steps[0]} alone." : $"First {w.Tap} {steps[0]} alone, so it stays down.");
+        // Short, so the card finds room beside the five panels.
+        string how = w.IsTouch ? "Hold the keys down in turn" : $"{HintWords.Capital(w.Tap)} the keys down in turn (again to lift one)";
+        return new($"{how}: {string.Join(", then ", steps)}.", w.IsTouch ? $"First hold down {first} alone." : $"First {w.Tap} {first} alone, so it stays down.");
     }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Step0", "Step1", "Step2", "Step3", "Step4"];

@@ -18,6 +18,7 @@ internal static class HeldButtons
                 btns[i].OnPressed = () => pressed(id);
                 btns[i].OnReleased = () => released(id);
                 btns[i].OnExit = () => released(id);
+                btns[i].CountsWhileHeld = true;
             }
             else
             {

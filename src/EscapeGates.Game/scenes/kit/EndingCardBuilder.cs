@@ -43,7 +43,9 @@ public static class EndingCardBuilder
         UIText summary = Text(node, "Summary", new Vector2(0f, -1000f), new Vector2(900f, 60f), "", 48f, Ink);
         Text(node, "Legend", new Vector2(0f, -1064f), new Vector2(900f, 50f), "★ solved without a hint    ? a hint helped", 36f, palette.Metal);
 
-        node.AddComponent<AnimationController>().Definition = UiControllers.YouWin;
+        AnimationController pop = node.AddComponent<AnimationController>();
+        pop.Definition = UiControllers.YouWin;
+        StillWhenMotionReduced.Attach(pop);
         EndingCard ending = node.AddComponent<EndingCard>();
         ending.LeftLeaves = lefts;
         ending.RightLeaves = rights;
@@ -73,7 +75,7 @@ public static class EndingCardBuilder
             return leaf.Rect;
         }
         UIRect left = Leaf("LeafL"), right = Leaf("LeafR");
-        GameObject star = Badge(wall.GameObject, "Star", "★", Star, Color.White);
+        GameObject star = Badge(wall.GameObject, "Star", "★", Star, Ink);
         GameObject hinted = Badge(wall.GameObject, "Hinted", "?", Helped, Ink);
         return (left, right, star, hinted);
     }

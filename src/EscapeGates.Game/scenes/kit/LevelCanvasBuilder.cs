@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 /// <summary>
 /// Builds the canvas every level carries, back to front: title number, tap-to-start, win banner (the
 /// ending card on the last level), next button, the clue rings and hint card of the close-up, level-select
-/// list, settings panel, the close-up's BACK and HINT buttons, the level tag, busy windows and the two
+/// list, settings panel, the close-up's BACK, RESET, UNDO and HINT buttons, the level tag, busy windows and the two
 /// fade covers on top.
 /// </summary>
 public static class LevelCanvasBuilder
@@ -18,13 +18,15 @@ public static class LevelCanvasBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Color Go = Color.Hex("4CC38A");
     private static readonly Color Night = Color.Hex("10141F");
-    private static readonly Color Solved = Color.Hex("2E9C4E");
+    private static readonly Color Solved = Color.Hex("237F3F");
 
     public static LevelCanvas Build(GameEngine engine, int levelNumber, LevelPalette palette, AnimationController camAnim)
     {
         GameObject root = engine.CreateObject("LevelCanvas");
         root.AddComponent<Canvas>().SortOrder = 10;
         LevelCanvas canvas = root.AddComponent<LevelCanvas>();
+        canvas.Links = root.AddComponent<SettingsLinks>();
+        Reconsent reconsent = canvas.Reconsent = root.AddComponent<Reconsent>();
         canvas.CamAnim = camAnim;
         canvas.LevelNumber = levelNumber;
         bool last = levelNumber == Master.FINAL_LEVEL;
@@ -49,11 +51,12 @@ public static class LevelCanvasBuilder
         SettingsCardBuilder.Build(root, canvas, palette);
         canvas.SettingBtn = Button(root, "SettingBtn", "SETTINGS", topRight, new Vector2(-corner.X, corner.Y), cornerSize, Paper, 46f);
 
-        (UIButton back, UIButton hint) = PuzzleViewBuilder.TopButtons(root, canvas);
-        PuzzleViewBuilder.Bar(root, canvas, [levelsButton.GameObject, canvas.SettingBtn.GameObject], [back.GameObject, hint.GameObject]);
+        CloseUpButtons closeUp = PuzzleViewBuilder.TopButtons(root, canvas);
+        PuzzleViewBuilder.Bar(root, canvas, [levelsButton.GameObject, canvas.SettingBtn.GameObject], closeUp);
 
         canvas.BusyWindow = BusyWindow(root, "BusyWindow");
-        canvas.ReconsentBusyWindow = BusyWindow(root, "ReconsentBusyWindow");
+        reconsent.ReconsentBusyWindow = BusyWindow(root, "ReconsentBusyWindow");
+        reconsent.ReconsentNote = Note(root, "ReconsentNote", Reconsent.NO_ANSWER_NOTE);
 
         canvas.FadeOut = Fade(root, "FadeOut", UiControllers.FadeOut, Night.WithAlpha(0f));
         canvas.FadeOut.SetActive(false);
@@ -70,34 +73,34 @@ public static class LevelCanvasBuilder
 
     private static UIText TitleNumber(GameObject root)
     {
-        // The shadow comes first, so it is drawn behind the number and its caption.
-        (UIText shadowNumber, UIText shadowCaption) = NumberAndCaption(root, "LevelTxtShadow", new Vector2(8f, -528f), Ink);
-        (UIText number, UIText caption) = NumberAndCaption(root, "LevelTxt", new Vector2(0f, -520f), Color.White);
-        number.GameObject.AddComponent<AnimationController>().Definition = UiControllers.LevelNumber;
-        TextShadow numberShadow = shadowNumber.GameObject.AddComponent<TextShadow>();
-        numberShadow.Source = number;
-        numberShadow.Shadow = shadowNumber;
-        TextShadow captionShadow = shadowNumber.GameObject.AddComponent<TextShadow>();
-        captionShadow.Source = caption;
-        captionShadow.Shadow = shadowCaption;
+        // The plate comes first, so it is drawn behind the number and its caption ("LEVEL" above the number).
+        UIImage plate = Image(root, "LevelTxtPlate", Top, new Vector2(0f, -462f), new Vector2(500f, 470f), Ink.WithAlpha(TitlePlate.Opacity), 64f);
+        plate.RaycastTarget = false;
+        UIText number = NumberWithCaption(root);
+        AnimationController grow = number.GameObject.AddComponent<AnimationController>();
+        grow.Definition = UiControllers.LevelNumber;
+        StillWhenMotionReduced.Attach(grow);
+        TitlePlate follow = plate.GameObject.AddComponent<TitlePlate>();
+        follow.Title = number;
+        follow.Plate = plate;
         return number;
     }
 
-    private static (UIText Number, UIText Caption) NumberAndCaption(GameObject root, string name, Vector2 position, Color color)
+    private static UIText NumberWithCaption(GameObject root)
     {
         // The number is no button: touches go through it to the scene while it fades.
-        GameObject node = Node(root, name, Top, position, new Vector2(900f, 360f));
+        GameObject node = Node(root, "LevelTxt", Top, new Vector2(0f, -520f), new Vector2(900f, 360f));
         UIText number = node.AddComponent<UIText>();
         number.FontSize = 300f;
-        number.Color = color;
+        number.Color = Color.White;
         number.RaycastTarget = false;
         GameObject caption = Node(node, "Caption", Top, new Vector2(0f, 30f), new Vector2(700f, 110f));
         UIText captionText = caption.AddComponent<UIText>();
         captionText.Text = "LEVEL";
         captionText.FontSize = 96f;
-        captionText.Color = color;
+        captionText.Color = Color.White;
         captionText.RaycastTarget = false;
-        return (number, captionText);
+        return number;
     }
 
     private static TapToStartBtn TapToStart(GameObject root, LevelPalette palette, AnimationController levelTxtAnim)
@@ -108,6 +111,7 @@ public static class LevelCanvasBuilder
         Label(image.GameObject, "Label", "TAP TO START", 72f, Ink);
         AnimationController anim = image.GameObject.AddComponent<AnimationController>();
         anim.Definition = UiControllers.TapToStart;
+        StillWhenMotionReduced.Attach(anim);
         TapToStartBtn button = image.GameObject.AddComponent<TapToStartBtn>();
         button.BtnAnim = anim;
         button.LevelTxtAnim = levelTxtAnim;
@@ -121,7 +125,9 @@ public static class LevelCanvasBuilder
         banner.OutlineWidth = 10f;
         banner.RaycastTarget = false;
         Label(banner.GameObject, "Label", "YOU WIN!", 150f, Ink).RaycastTarget = false;
-        banner.GameObject.AddComponent<AnimationController>().Definition = UiControllers.YouWin;
+        AnimationController pop = banner.GameObject.AddComponent<AnimationController>();
+        pop.Definition = UiControllers.YouWin;
+        StillWhenMotionReduced.Attach(pop);
         banner.GameObject.SetActive(false);
         return banner.GameObject;
     }
@@ -131,9 +137,10 @@ public static class LevelCanvasBuilder
         UIImage image = Image(root, "NextBtn", Bottom, new Vector2(0f, 400f), new Vector2(620f, 180f), Go, 90f);
         image.OutlineColor = Color.White;
         image.OutlineWidth = 8f;
-        Label(image.GameObject, "Label", text, 84f, Color.White);
+        Label(image.GameObject, "Label", text, 84f, Ink);
         AnimationController anim = image.GameObject.AddComponent<AnimationController>();
         anim.Definition = UiControllers.Next;
+        StillWhenMotionReduced.Attach(anim);
         NextBtn button = image.GameObject.AddComponent<NextBtn>();
         button.BtnAnim = anim;
         button.YouWinAnim = youWinAnim;
@@ -158,6 +165,7 @@ public static class LevelCanvasBuilder
         headingText.Color = Ink;
         AnimationController anim = panel.AddComponent<AnimationController>();
         anim.Definition = UiControllers.Panel;
+        StillWhenMotionReduced.Attach(anim);
         return anim;
     }
 
@@ -240,6 +248,17 @@ public static class LevelCanvasBuilder
         dots.AddComponent<AnimationController>().Definition = UiControllers.BusyDots;
         window.SetActive(false);
         return window;
+    }
+
+    // A short note in the middle of the screen that takes no touches.
+    private static GameObject Note(GameObject root, string name, string text)
+    {
+        UIImage card = Image(root, name, Middle, Vector2.Zero, new Vector2(900f, 200f), Paper, 48f);
+        card.RaycastTarget = false;
+        UIText label = Label(card.GameObject, "Text", text, 46f, Ink);
+        label.RaycastTarget = false;
+        card.GameObject.SetActive(false);
+        return card.GameObject;
     }
 
     private static GameObject Fade(GameObject root, string name, ControllerDefinition definition, Color color)

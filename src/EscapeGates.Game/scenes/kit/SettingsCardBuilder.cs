@@ -5,14 +5,14 @@ using static EscapeGates.Game.UiParts;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// Builds the settings card: three tabs under its heading and a page for each. GAME holds the card's rows as
+/// Builds the settings card: four tabs under its heading and a page for each. GAME holds the card's rows as
 /// they always were (the restart, the sound and the ambience, the links, the consent); DISPLAY the window's
-/// full screen and the render scale; CONTROLS a key for each action and the controller's buttons. A switch
-/// row is one call of <see cref="Switch"/>.
+/// full screen and the render scale; CONTROLS a key for each action and the controller's buttons; ACCESS the
+/// assists, each with a line saying what it does. A switch row is one call of <see cref="Switch"/>.
 /// </summary>
 public static class SettingsCardBuilder
 {
-    public static readonly string[] TabNames = ["GAME", "DISPLAY", "CONTROLS"];
+    public static readonly string[] TabNames = ["GAME", "DISPLAY", "CONTROLS", "ACCESS"];
 
     /// <summary>The render scales the display page steps through; the first is Auto.</summary>
     public static readonly float?[] RenderScales = [null, 0.5f, 0.75f, 1f, 1.25f, 1.5f, 2f];
@@ -39,20 +39,24 @@ public static class SettingsCardBuilder
     private const float RowWidth = 760f;
     private const float RowHeight = 112f;
     private const float FirstKeyRowY = -365f;
-    private const float KeyRowPitch = 90f;
-    private const float KeyRowHeight = 84f;
+    private const float KeyRowPitch = 80f;
+    private const float KeyRowHeight = 74f;
+    private const float TabPitch = 200f;
+    private const float ControlsListHeight = 190f;
+    private const float AccessNoteDrop = 135f;
 
     public static void Build(GameObject root, LevelCanvas canvas, LevelPalette palette)
     {
         canvas.SettingPanelAnim = LevelCanvasBuilder.PanelRoot(root, "SettingPanel", out GameObject card, CardSize, "SETTINGS", CardY);
-        GameObject[] pages = [Page(card, "GamePage"), Page(card, "DisplayPage"), Page(card, "ControlsPage")];
+        GameObject[] pages = [Page(card, "GamePage"), Page(card, "DisplayPage"), Page(card, "ControlsPage"), Page(card, "AccessPage")];
         GamePage(pages[0], canvas, palette);
         DisplayPage(pages[1]);
         ControlsPage(pages[2]);
+        AccessPage(pages[3]);
 
         var tabs = new UIButton[TabNames.Length];
         for (int i = 0; i < tabs.Length; i++)
-            tabs[i] = Button(card, TabNames[i] + "Tab", TabNames[i], Top, new Vector2((i - 1) * 262f, -222f), new Vector2(250f, 88f), Paper, 40f);
+            tabs[i] = Button(card, TabNames[i] + "Tab", TabNames[i], Top, new Vector2((i - (tabs.Length - 1) * 0.5f) * TabPitch, -222f), new Vector2(TabPitch - 10f, 88f), Paper, 36f);
         SettingsPages paging = card.AddComponent<SettingsPages>();
         paging.Tabs = tabs;
         paging.Pages = pages;
@@ -68,7 +72,7 @@ public static class SettingsCardBuilder
     /// </summary>
     public static SettingSwitch Switch(GameObject page, int row, string label, Func<bool?> read, Action toggle)
     {
-        GameObject node = Row(page, label + "Row", row, label);
+        GameObject node = Row(page, RowName(label), row, label);
         SettingSwitch setting = node.AddComponent<SettingSwitch>();
         setting.Btn = Button(node, "SwitchBtn", "", Right, new Vector2(-120f, 0f), new Vector2(240f, RowHeight), SoundControls.OnColor, 46f, lockable: true);
         setting.BtnText = setting.Btn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
@@ -89,8 +93,8 @@ public static class SettingsCardBuilder
         RowButton(page, 5, "YouTube", canvas.Youtube_Click);
         RowButton(page, 6, "Instagram", canvas.Insta_Click);
         RowButton(page, 7, "X", canvas.X_Click);
-        canvas.ReconsentBtn = RowButton(page, 8, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
-        canvas.ReconsentBtnText = canvas.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        canvas.Reconsent.ReconsentBtn = RowButton(page, 8, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
+        canvas.Reconsent.ReconsentBtnText = canvas.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
     }
 
     private static void DisplayPage(GameObject page)
@@ -105,6 +109,15 @@ public static class SettingsCardBuilder
         scale.Read = static () => GamePlatform.Current?.Display is IDisplayOptions display ? Array.IndexOf(RenderScales, display.RenderScale) is int i and >= 0 ? i : 0 : null;
         scale.Set = static i => GamePlatform.Current?.Display?.SetRenderScale(RenderScales[i]);
         Note(page, "DisplayNote", RowY(2) + 10f, "Full screen: also F11 or Alt+Enter.\nAuto: the 3D view at 2 on a graphics card,\nat 1 on a software renderer.");
+    }
+
+    // What each assist does is said under it, so the player need not try it to know.
+    private static void AccessPage(GameObject page)
+    {
+        Switch(page, 0, "Hold assist", static () => Assists.HoldAssist.IsOn, static () => Assists.HoldAssist.Toggle());
+        Note(page, "HoldAssistNote", RowY(0) - AccessNoteDrop, "A press grabs or holds, the next lets go:\nnothing to keep held down, and the\ncharge meters do not run down.");
+        Switch(page, 3, "Reduce motion", static () => Assists.ReduceMotion.IsOn, static () => Assists.ReduceMotion.Toggle());
+        Note(page, "ReduceMotionNote", RowY(3) - AccessNoteDrop, "Camera moves become cuts; hint arrows,\nbuttons and the sky stand still.");
     }
 
     private static void ControlsPage(GameObject page)
@@ -123,11 +136,15 @@ public static class SettingsCardBuilder
         float resetY = FirstKeyRowY - KeyBindings.Actions.Length * KeyRowPitch;
         UIButton reset = Button(page, "ResetKeysBtn", "Reset keys", Top, new Vector2(0f, resetY), new Vector2(360f, KeyRowHeight), Paper, 40f);
         reset.AddListener(static () => ControlNames.KeysNow.Reset());
-        UIText list = Note(page, "ControlsList", resetY - 125f, ControlsList.For(KeySource.XboxPad));
+        UIText list = Note(page, "ControlsList", resetY - 140f, ControlsList.For(KeySource.XboxPad), ControlsListHeight);
         list.GameObject.AddComponent<ControlsList>().Text = list;
     }
 
     private static float RowY(int row) => -330f - row * RowPitch;
+
+    // "Hold assist" → "HoldAssistRow".
+    private static string RowName(string label) =>
+        string.Concat(label.Split(' ').Select(static w => char.ToUpperInvariant(w[0]) + w[1..])) + "Row";
 
     private static GameObject Page(GameObject card, string name)
     {
@@ -160,9 +177,9 @@ public static class SettingsCardBuilder
         return text;
     }
 
-    private static UIText Note(GameObject page, string name, float y, string text)
+    private static UIText Note(GameObject page, string name, float y, string text, float height = 140f)
     {
-        UIText note = Text(page, name, Top, new Vector2(0f, y), new Vector2(RowWidth + 40f, 140f), SmallestText);
+        UIText note = Text(page, name, Top, new Vector2(0f, y), new Vector2(RowWidth + 40f, height), SmallestText);
         note.Text = text;
         note.Color = Ink.WithAlpha(0.8f);
         return note;
