@@ -218,10 +218,13 @@ public class HoldAssistTests
         Assert.True(lever.IsDown);
         float x = lever.Transform.LocalPosition.X;
         Assert.True(x > -2f, "the lever moved");
+        UIText help = game.RequireObject("KeyHint").Transform.Find("Text")!.GameObject.GetComponent<UIText>()!;
+        Assert.Equal("Arrows: drag   Space: let go", help.Text);
 
         game.TapKey(Key.Space);
         game.StepSeconds(1);
         Assert.False(lever.IsDown);
+        Assert.Equal("Arrows: drag", help.Text);
         Assert.True(lever.Transform.LocalPosition.X < x, "let go, it slides back");
     }
 

@@ -66,19 +66,24 @@ public class ReduceMotionTests
     {
         { "Arrow/Tip", true }, { "Arrow/Tip", false },
         { "Main Camera", true }, { "Main Camera", false },
+        { "FocusRing", true }, { "FocusRing", false },
     };
 
-    /// <summary>Over a second of the zoomed view the cue arrows bob and the sky turns; with motion reduced neither moves.</summary>
+    /// <summary>Over a second of the zoomed view the cue arrows bob, the sky turns and the keys' focus ring pulses; with motion reduced none moves.</summary>
     [Theory]
     [MemberData(nameof(StillThings))]
     public void Cue_arrows_and_the_sky_stand_still_with_motion_reduced(string path, bool reduce)
     {
         using HeadlessGame game = Start(3, reduce);
         PuzzleView.ZoomIn(game);
+        if (path == "FocusRing") game.TapKey(Key.Tab);
         game.StepSeconds(0.7);
-        Func<float> look = path == "Main Camera"
-            ? () => game.Require<SkyScroll>().Degree
-            : () => game.RequireObject("ArrowSet").Transform.Find(path)!.LocalPosition.Y;
+        Func<float> look = path switch
+        {
+            "Main Camera" => () => game.Require<SkyScroll>().Degree,
+            "FocusRing" => () => game.RequireObject(path).GetComponent<UIRect>()!.Size.X,
+            _ => () => game.RequireObject("ArrowSet").Transform.Find(path)!.LocalPosition.Y,
+        };
         var seen = new HashSet<float>();
         for (int i = 0; i < 30; i++)
         {

@@ -58,6 +58,7 @@ public class PadRoutingTests
         { GamepadButton.LeftFaceDown, [Key.Down] },
         { GamepadButton.LeftFaceLeft, [Key.Left] },
         { GamepadButton.LeftFaceRight, [Key.Right] },
+        { GamepadButton.MiddleLeft, [Key.Backspace] },
     };
 
     [Theory]

@@ -7,37 +7,10 @@ namespace EscapeGates.Game.Tests.Desktop;
 
 public class WindowInputTests
 {
-    // One poll of the window system as a test sets it up: states, presses since the poll before, a close request.
-    private sealed class FakePoll : IWindowPoll
-    {
-        public HashSet<KeyboardKey> KeysDown { get; } = new();
-        public List<KeyboardKey> KeysPressed { get; } = new();
-        public HashSet<MouseButton> ButtonsDown { get; } = new();
-        public Dictionary<MouseButton, int> Presses { get; } = new();
-
-        public bool CloseRequested { get; set; }
-
-        public bool IsKeyDown(KeyboardKey key) => KeysDown.Contains(key);
-
-        public void TakeKeyPresses(List<KeyboardKey> into)
-        {
-            into.AddRange(KeysPressed);
-            KeysPressed.Clear();
-        }
-
-        public bool IsButtonDown(MouseButton button) => ButtonsDown.Contains(button);
-
-        public int TakePresses(MouseButton button) => Presses.Remove(button, out int n) ? n : 0;
-
-        public Queue<Vector2> PressedAt { get; } = new();
-
-        public bool TryTakePressPosition(out Vector2 at) => PressedAt.TryDequeue(out at);
-    }
-
     // The window's bridge with the key table behind it, as the window's loop runs them.
     private sealed class Window
     {
-        public FakePoll Poll { get; } = new();
+        public FakeWindowPoll Poll { get; } = new();
         public WindowInput Input { get; }
         public KeyRouting Keys { get; } = new();
         public KeyInput Game { get; } = new();
@@ -71,6 +44,7 @@ public class WindowInputTests
         { KeyboardKey.Right, Key.Right },
         { KeyboardKey.Up, Key.Up },
         { KeyboardKey.Down, Key.Down },
+        { KeyboardKey.Backspace, Key.Backspace },
     };
 
     [Theory]

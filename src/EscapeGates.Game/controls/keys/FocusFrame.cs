@@ -5,8 +5,8 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Shows where the keyboard's focus is: a thick white ring edged in near-black round the focused thing
-/// (readable on any colour and without telling colours apart), gently pulsing, thicker while the keys hold
-/// the part, and the part's key help in a dark pill below it. It never takes a pointer. Round a part of the
+/// (readable on any colour and without telling colours apart), gently pulsing (still under reduce motion),
+/// thicker while the keys hold the part, and the part's key help in a dark pill below it. It never takes a pointer. Round a part of the
 /// scene it is drawn under the level's canvas, so a card or panel over the part hides it; round a button of
 /// the canvas (which may lie on a card) over it.
 /// </summary>
@@ -62,7 +62,7 @@ internal sealed class FocusFrame
         int order = onCanvas ? OverCanvasOrder : UnderCanvasOrder;
         if (canvas.SortOrder != order) canvas.SortOrder = order;
         float unit = canvas.ScaleFactor;
-        float pulse = held ? 0f : 6f * (0.5f + 0.5f * MathF.Sin(time * 5f));
+        float pulse = held || Assists.ReduceMotion.IsOn ? 0f : 6f * (0.5f + 0.5f * MathF.Sin(time * 5f));
         float grow = Margin + pulse;
         ScreenSize screen = canvas.Engine.Screen;
         // A part whose touch area runs past the screen's edge (level 22's grip) still gets a whole ring.

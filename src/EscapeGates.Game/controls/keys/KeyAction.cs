@@ -7,9 +7,9 @@ public enum KeyAction
     Press,
     Back,
     Hint,
-    Mute,
     /// <summary>Takes back the device's latest move (Ctrl+Z does too, whatever this is).</summary>
     Undo,
+    Mute,
     /// <summary>The focus to the next thing (with Shift, back).</summary>
     Focus,
     Left,

@@ -45,7 +45,7 @@ public sealed class KeyboardPlay : Component
     private Component? _wanted;
     private int _wantedFrames;
     // The key help shown, made again only when the target, the key source or the key table changes.
-    private (FocusTarget? Target, KeySource Source, int Version) _hintMadeFor;
+    private (FocusTarget? Target, KeySource Source, int Version, bool Kept) _hintMadeFor;
     private string? _hint;
 
     // How long a card's button may take to come within reach (a panel's opening pop) before the wish is dropped.
@@ -137,11 +137,12 @@ public sealed class KeyboardPlay : Component
         if (Canvas?.Back() != true) App.OpenPauseMenu();
     }
 
-    // The keys let go of a part first, so the move they were making is the one taken back.
+    // The keys (and a controller's View button, which gives Backspace) let go of a part first, so the move they
+    // were making is the one taken back.
     private void Undo()
     {
         LetGo();
-        Canvas?.Undo();
+        PlayerActions.Undo(Engine);
     }
 
     private void MoveFocus(int by)
@@ -260,15 +261,18 @@ public sealed class KeyboardPlay : Component
             return;
         }
         // A button says what it does itself; a part's keys need saying.
-        _frame!.Show(bounds, _focused.IsCanvasButton ? null : Hint(_focused), finger.IsBusy, (float)Time.Time, _focused.IsCanvasButton);
+        _frame!.Show(bounds, _focused.IsCanvasButton ? null : Hint(_focused, KeyHoldAssist.Keeps(_focused, finger)), finger.IsBusy, (float)Time.Time, _focused.IsCanvasButton);
     }
 
-    private string Hint(FocusTarget target)
+    // A part hold assist keeps also says how to let it go.
+    private string Hint(FocusTarget target, bool kept)
     {
-        var madeFor = (target, Keys.Source, ControlNames.KeysNow.Version);
+        var madeFor = (target, Keys.Source, ControlNames.KeysNow.Version, kept);
         if (_hint is null || madeFor != _hintMadeFor)
         {
-            _hint = target.Binding.Hint(ControlNames.Now(Engine), target);
+            ControlNames names = ControlNames.Now(Engine);
+            string hint = target.Binding.Hint(names, target);
+            _hint = kept ? $"{hint}   {names.Press}: let go" : hint;
             _hintMadeFor = madeFor;
         }
         return _hint;

@@ -26,7 +26,7 @@ public sealed class Level034Answer : LevelAnswer, IKeyStepsAnswer
         string first = $"the {steps[0]} key{(Steps[0].Count(static down => down) > 1 ? "s" : "")}";
         PlayWords w = PlayWords.For(engine);
         // Short, so the card finds room beside the five panels.
-        string how = w.IsTouch ? "Hold the keys down in turn" : $"{HintWords.Capital(w.Tap)} the keys down in turn (again to lift one)";
+        string how = w.IsTouch ? "Hold the keys down in turn" : "Put the keys down in turn (again to lift one)";
         return new($"{how}: {string.Join(", then ", steps)}.", w.IsTouch ? $"First hold down {first} alone." : $"First {w.Tap} {first} alone, so it stays down.");
     }
 
