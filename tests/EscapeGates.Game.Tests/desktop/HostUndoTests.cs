@@ -60,6 +60,7 @@ public class HostUndoTests
     public static TheoryData<string> Ways => new()
     {
         "Ctrl+Z within one poll",
+        "Ctrl+Z as xdotool sends it, its events 6 ms apart, Ctrl up before the frame that shows Z",
         "right Ctrl+Z within one poll",
         "Ctrl held, Z tapped within one poll",
         "Ctrl+Z with Z given to the hint",
@@ -88,6 +89,20 @@ public class HostUndoTests
         {
             case "Ctrl+Z within one poll":
                 window.Instant(KeyboardKey.LeftControl, KeyboardKey.Z);
+                break;
+            case "Ctrl+Z as xdotool sends it, its events 6 ms apart, Ctrl up before the frame that shows Z":
+                window.Poll.KeysDown.Add(KeyboardKey.LeftControl);
+                window.Poll.KeysPressed.Add(KeyboardKey.LeftControl);
+                window.Frame();
+                window.Poll.KeysDown.Add(KeyboardKey.Z);
+                window.Poll.KeysPressed.Add(KeyboardKey.Z);
+                window.AfterPoll();
+                window.Poll.KeysDown.Remove(KeyboardKey.Z);
+                window.AfterPoll();
+                window.Poll.KeysDown.Remove(KeyboardKey.LeftControl);
+                window.AfterPoll();
+                window.AfterPoll();
+                window.Frame();
                 break;
             case "right Ctrl+Z within one poll":
                 window.Instant(KeyboardKey.RightControl, KeyboardKey.Z);
