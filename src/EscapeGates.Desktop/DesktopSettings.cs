@@ -58,7 +58,8 @@ public sealed class DesktopSettings
 
     public static DesktopSettings FromConfiguration(IConfiguration configuration)
     {
-        // Missing values stay null here; Validate names the first one.
+        // Mapped by hand, not bound: the properties are required, so the compiler names a key this forgets, and no
+        // reflection runs in the trimmed download. Missing values stay null here; Validate names the first one.
         var game = new GameSettings
         {
             SaveKey = configuration[nameof(GameSettings.SaveKey)]!,

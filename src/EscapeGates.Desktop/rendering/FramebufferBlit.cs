@@ -5,7 +5,8 @@ namespace EscapeGates.Desktop;
 
 /// <summary>
 /// Copies a render texture's colour into the window's framebuffer texel for texel (glBlitFramebuffer through
-/// raylib's own entry point, whose binding here lacks the rectangles).
+/// raylib's own entry point, whose binding here lacks the rectangles): on a software rasteriser far cheaper than
+/// drawing the texture, which samples every texel.
 /// </summary>
 public static partial class FramebufferBlit
 {
