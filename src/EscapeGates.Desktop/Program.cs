@@ -202,8 +202,8 @@ public static class Program
         SceneCatalog.RegisterAll(engine.Scenes);
         if (options.Level is int level) StartLevel.Request(level);
         Master.Init(engine, platform);
-        // The boot screen's texts at the window's first size, drawn at one or two texels a pixel.
-        FontBuildAhead.Start(engine, [960f, 1920f]);
+        // The font atlas's glyphs, read from the program while the window opens.
+        _ = GlyphAtlasFile.BuiltIn;
         return new BuiltGame(instanceLock, settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, pauseMenu, soundToast, notice, overlays);
     }
 

@@ -153,21 +153,21 @@ public sealed class GameView : IDisposable
     }
 
     /// <summary>
-    /// Between frames: makes one thing later frames will need (the scene's shaders and meshes; while a cover
-    /// hides the scene, one pass of it, or the UI under the cover, drawn into a single pixel, so the
-    /// rasteriser builds its code and the fonts their sizes then rather than in the first frame that shows
-    /// the scene; the block copy; a font atlas).
+    /// Between frames: makes one thing later frames will need (the scene's shaders and meshes; a character
+    /// a text asked for; while a cover hides the scene, one pass of it, or the UI under the cover, drawn into
+    /// a single pixel, so the rasteriser builds its code then rather than in the first frame that shows the
+    /// scene; the block copy).
     /// </summary>
     public void Prepare()
     {
         if (!_scene.IsPrepared) _scene.Prepare();
+        else if (_fonts.Prepare()) return;
         else if (_sceneHidden is GameEngine engine && _warmedUpPasses <= WarmUpPasses.Length && SceneRenderer.HasContent(engine)) WarmUpNextPass(engine);
         else if (!CopiesByBlock && _view.Id != 0) WarmUpBlockCopy();
-        else _fonts.Prepare();
     }
 
     // The next frame paints every pixel again, so one pixel of the frame just shown, or of the view, may take anything.
-    // The last step is the whole UI as it would show without the cover: the font sizes its texts need are made then.
+    // The last step is the whole UI as it would show without the cover: the characters its texts need are asked for then.
     private void WarmUpNextPass(GameEngine engine)
     {
         int step = _warmedUpPasses++;
