@@ -73,7 +73,7 @@ public sealed class MeshPainter : IDisposable
     public void Draw(MeshRenderer renderer, in Matrix4x4 model)
     {
         Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullBack : CullFront);
-        _material.SetSurface(renderer.Color, renderer.Emission);
+        _material.SetSurface(renderer.Color, renderer.Emission, twoSided: renderer.Shape == Shape.Plane);
         Raylib.DrawMesh(MeshFor(renderer.Shape, model), _material.Material, RaylibConvert.ToRaylib(model));
     }
 
