@@ -103,7 +103,7 @@ public sealed class GameView : IDisposable
         if (overlays is not null && !_overlaysInPicture)
         {
             BeginPicture(_view);
-            overlays.Draw(_painter, engine.Screen);
+            PaintOverlays(overlays, engine.Screen);
             EndPicture();
             _overlaysInPicture = true;
         }
@@ -149,7 +149,17 @@ public sealed class GameView : IDisposable
     private void DrawUi(GameEngine engine, int width, int height, GameObject? cover)
     {
         _painter.Begin(width, height, engine.Screen);
+        _painter.BeginPass();
         _ui.Draw(engine, cover);
+        _painter.EndPass();
+    }
+
+    // Over the UI, in the painter's setup for this frame's target.
+    private void PaintOverlays(OverlayLayer overlays, ScreenSize screen)
+    {
+        _painter.BeginPass();
+        overlays.Draw(_painter, screen);
+        _painter.EndPass();
     }
 
     /// <summary>
@@ -203,12 +213,12 @@ public sealed class GameView : IDisposable
         if (_straight)
         {
             BeginBlending();
-            overlays.Draw(_painter, screen);
+            PaintOverlays(overlays, screen);
             Raylib.EndBlendMode();
             return;
         }
         BeginPicture(_view);
-        overlays.Draw(_painter, screen);
+        PaintOverlays(overlays, screen);
         EndPicture();
     }
 

@@ -8,7 +8,8 @@ namespace EscapeGates.Desktop;
 /// Paints through raylib into the current render target: y down, <see cref="Scale"/> target rows per
 /// screen pixel and <see cref="ScaleX"/> target columns per screen pixel (the target's whole width, which
 /// is rounded to whole pixels, so the last column is covered too). Text is glyph quads from the font
-/// atlas, laid out from its metrics at the text's size; a steady frame allocates nothing.
+/// atlas, laid out from its metrics at the text's size, in the pass's one batch with the panels
+/// (<see cref="BeginPass"/>); a steady frame allocates nothing.
 /// </summary>
 public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
 {
@@ -20,13 +21,19 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
 
     public float ScreenHeight { get; private set; }
 
-    /// <summary>Paints a target of <paramref name="width"/> × <paramref name="height"/> pixels showing the whole <paramref name="screen"/>.</summary>
+    /// <summary>Sets the painting up for a target of <paramref name="width"/> × <paramref name="height"/> pixels showing the whole <paramref name="screen"/>.</summary>
     public void Begin(int width, int height, ScreenSize screen)
     {
         Scale = height / (float)screen.Height;
         ScaleX = width / (float)screen.Width;
         ScreenHeight = screen.Height;
     }
+
+    /// <summary>Starts a pass of painting into the current target: panels and texts go out as one batch until <see cref="EndPass"/>.</summary>
+    public void BeginPass() => fonts.BeginText(shapesToo: true);
+
+    /// <summary>Draws what the pass painted and gives raylib back its own shapes texture and shader.</summary>
+    public void EndPass() => fonts.EndText();
 
     /// <summary>The rectangle in target pixels.</summary>
     public Rectangle ToTarget(ScreenRect r) =>
@@ -62,7 +69,6 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
         float top = r.Y + (r.Height - size * lines) * 0.5f;
         var tint = RaylibConvert.ToRaylib(color);
         var area = new ScreenRect(r.X, 0f, r.Width, 0f);
-        fonts.BeginText();
         ReadOnlySpan<char> rest = text;
         for (int i = 0; i < lines; i++)
         {
@@ -73,7 +79,6 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
             // Each line starts on a whole pixel, as the text's top does.
             DrawLine(line, MathF.Round(x), MathF.Round(top + i * size), size, tint);
         }
-        FontLibrary.EndText();
     }
 
     public void WrappedText(string text, ScreenRect rect, float lineHeight, Color color, TextAlignment alignment) =>
@@ -86,9 +91,12 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
         return fonts.LineWidth(text) * size / Scale;
     }
 
-    // One line's glyph quads, y down, from the pen at (x, top).
+    // One line's glyph quads, y down, from the pen at (x, top). Each quad keeps only as much of its cell's room
+    // round the glyph as a pixel and a half of edge needs at this size: the rest would be shaded to show nothing.
     private void DrawLine(ReadOnlySpan<char> line, float x, float top, float size, Raylib_cs.Color tint)
     {
+        float inset = MathF.Max(0f, GlyphCell.Spread - 1.5f * GlyphCell.TexelsPerLine / size);
+        float insetLines = inset / GlyphCell.TexelsPerLine;
         float pen = x;
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
@@ -97,10 +105,10 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
             FontLibrary.Glyph glyph = fonts.GlyphOf(FontLibrary.CodepointAt(line, ref i));
             if (!glyph.IsBlank)
             {
-                float x0 = pen + glyph.Left * size, y0 = top + glyph.Top * size;
-                float x1 = x0 + glyph.Width * size, y1 = y0 + glyph.Height * size;
+                float x0 = pen + (glyph.Left + insetLines) * size, y0 = top + (glyph.Top + insetLines) * size;
+                float x1 = x0 + (glyph.Width - 2f * insetLines) * size, y1 = y0 + (glyph.Height - 2f * insetLines) * size;
                 Rectangle t = glyph.Texels;
-                float u0 = fonts.U(t.X), v0 = fonts.V(t.Y), u1 = fonts.U(t.X + t.Width), v1 = fonts.V(t.Y + t.Height);
+                float u0 = fonts.U(t.X + inset), v0 = fonts.V(t.Y + inset), u1 = fonts.U(t.X + t.Width - inset), v1 = fonts.V(t.Y + t.Height - inset);
                 Rlgl.TexCoord2f(u0, v0);
                 Rlgl.Vertex2f(x0, y0);
                 Rlgl.TexCoord2f(u0, v1);
