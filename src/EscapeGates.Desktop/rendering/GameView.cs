@@ -8,16 +8,12 @@ namespace EscapeGates.Desktop;
 /// The game's picture: the 3D view at the render scale, the UI over it at the view scale (the window's
 /// own pixels, or twice them), the host's overlays on top; then shown in the window's letterbox (or, when
 /// the view fills the window at one texel per pixel, all of it drawn straight into the window). When the
-/// window is wider than the portrait column, the sides show the same scene from the same camera drawn
-/// wider at the same vertical field of view, small, soft and dimmed, so they never compete with the game.
+/// window is wider than the portrait column, the sides show the diorama carrying on (<see cref="SideView"/>).
 /// </summary>
 public sealed class GameView : IDisposable
 {
     private const int MaxTextureSide = 4096;
 
-    // The sides are drawn at a quarter of the window's pixels and dimmed to about half.
-    private const float SideScale = 0.25f;
-    private static readonly Raylib_cs.Color SideTint = new(128, 128, 134, 255);
     /// <summary>The bars beside or above and below the letterbox.</summary>
     public static readonly Raylib_cs.Color BarColor = new(16, 18, 22, 255);
 
@@ -33,7 +29,7 @@ public sealed class GameView : IDisposable
     private readonly UiRenderer _ui;
     private RenderTexture2D _view;
     private RenderTexture2D _scene3D;
-    private RenderTexture2D _sides;
+    private readonly SideView _sides;
     private bool _sidesShown;
     // This frame's shape: straight into the window or into the view texture, and at which scales.
     private bool _straight;
@@ -54,6 +50,7 @@ public sealed class GameView : IDisposable
         _fonts = new FontLibrary();
         _painter = new ScreenPainter(_fonts);
         _scene = new SceneRenderer(_fonts);
+        _sides = new SideView(_scene);
         _ui = new UiRenderer(_painter);
     }
 
@@ -88,7 +85,7 @@ public sealed class GameView : IDisposable
             return;
         }
         DrawIntoTarget(engine);
-        if (_sidesShown) DrawSides(engine, box, windowWidth, windowHeight);
+        if (_sidesShown) _sides.Draw(engine, box, windowWidth, windowHeight, RenderScale.SidesScaleFor(SceneScale), _ui.Veil);
     }
 
     /// <summary>
@@ -227,7 +224,7 @@ public sealed class GameView : IDisposable
     {
         if (_straight) return;
         Raylib.BeginDrawing();
-        if (_sidesShown) DrawSideStrips(box, windowWidth, windowHeight);
+        if (_sidesShown) _sides.Present(box, windowWidth, windowHeight);
         else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
         Rlgl.DrawRenderBatchActive();
         bool oneToOne = _view.Texture.Width == (int)MathF.Round(box.Width) && _view.Texture.Height == (int)MathF.Round(box.Height);
@@ -247,27 +244,6 @@ public sealed class GameView : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    // Only the strips beside the column show, and they are opaque: no blending. Each strip maps window
-    // columns to texture columns as the whole window would, so the pixels are the same.
-    private void DrawSideStrips(Letterbox box, int windowWidth, int windowHeight)
-    {
-        float toTexture = _sides.Texture.Width / (float)windowWidth;
-        float height = _sides.Texture.Height;
-        float right = box.X + box.Width;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawStrip(_sides.Texture, 0f, box.X, toTexture, height, windowHeight);
-        DrawStrip(_sides.Texture, right, windowWidth - right, toTexture, height, windowHeight);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
-
-    private static void DrawStrip(Texture2D sides, float x, float width, float toTexture, float textureHeight, int windowHeight)
-    {
-        var source = new Rectangle(x * toTexture, 0f, width * toTexture, -textureHeight);
-        Raylib.DrawTexturePro(sides, source, new Rectangle(x, 0f, width, windowHeight), Vector2.Zero, 0f, SideTint);
-    }
-
     /// <summary>Ends the window's frame and shows it.</summary>
     public static void Show() => Raylib.EndDrawing();
 
@@ -275,31 +251,9 @@ public sealed class GameView : IDisposable
     {
         Unload(ref _view);
         Unload(ref _scene3D);
-        Unload(ref _sides);
+        _sides.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
-    }
-
-    // The window's shape at the same vertical field of view: the middle matches the column, the rest carries on.
-    // Only the parts beside the column are drawn (the column hides the rest).
-    private void DrawSides(GameEngine engine, Letterbox box, int windowWidth, int windowHeight)
-    {
-        Ensure(ref _sides, windowWidth * SideScale, windowHeight * SideScale);
-        int width = _sides.Texture.Width;
-        int height = _sides.Texture.Height;
-        int side = (int)MathF.Ceiling(box.X * width / windowWidth) + 1;
-        BeginPicture(_sides);
-        Raylib.ClearBackground(BarColor);
-        float aspect = windowWidth / (float)windowHeight;
-        // Texture rows run upwards in GL, the scissor's too: one strip on each side, each pass only with the meshes that reach into it.
-        float strip = 2f * side / width;
-        Raylib.BeginScissorMode(0, 0, side, height);
-        _scene.Draw(engine, width, height, aspect, ScenePasses.All, -1f, -1f + strip);
-        Raylib.EndScissorMode();
-        Raylib.BeginScissorMode(width - side, 0, side, height);
-        _scene.Draw(engine, width, height, aspect, ScenePasses.All, 1f - strip, 1f);
-        Raylib.EndScissorMode();
-        EndPicture();
     }
 
     /// <summary>Draws into <paramref name="target"/> with colour blended as usual and alpha kept at one.</summary>

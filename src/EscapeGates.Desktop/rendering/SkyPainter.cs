@@ -96,6 +96,9 @@ public sealed class SkyPainter : IDisposable
     private const int NoiseTexelsWide = 2048;
     private const int NoiseTexelsHigh = 192;
 
+    /// <summary>The sky material's float that turns the clouds, in degrees.</summary>
+    public const string RotationName = "_Rotation";
+
     private static readonly Vector4 NoiseArea = new(NoiseLeft, NoiseBottom, NoiseWidth, NoiseHeight);
 
     private readonly Shader _shader;
@@ -178,7 +181,7 @@ public sealed class SkyPainter : IDisposable
         Set(_bottom, RaylibConvert.ToVector3(sky.BottomColor));
         Raylib.SetShaderValue(_shader, _cloud, sky.CloudColor.ToVector4(), ShaderUniformDataType.Vec4);
         // The drift keeps the rotation within ±360°, the span the noise was made for.
-        Raylib.SetShaderValue(_shader, _rotation, sky.GetFloat("_Rotation") % 360f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _rotation, sky.GetFloat(RotationName) % 360f, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_shader);
         Rlgl.SetTexture(_noise.Texture.Id);
         Quad();

@@ -168,11 +168,11 @@ public static class DioramaBuilder
         kit.Part(world, "Pebble", Shape.Sphere, new Vector3(2.5f, 0.05f, 1.0f), new Vector3(0.34f, 0.16f, 0.26f), pebble);
     }
 
-    /// <summary>A bush of two round clumps at <paramref name="at"/>.</summary>
-    internal static void Bush(LevelKit kit, GameObject world, Vector3 at)
+    /// <summary>A bush of two round clumps at <paramref name="at"/>, <paramref name="size"/> times the usual size.</summary>
+    internal static void Bush(LevelKit kit, GameObject world, Vector3 at, float size = 1f)
     {
         Color leaves = Color.Lerp(kit.Palette.Ground, Color.Hex("1E5E3A"), 0.35f);
-        kit.Part(world, "Bush", Shape.Sphere, at + new Vector3(0f, 0.35f, 0f), new Vector3(1.1f, 0.8f, 0.9f), leaves);
-        kit.Part(world, "Bush", Shape.Sphere, at + new Vector3(0.45f, 0.25f, -0.2f), new Vector3(0.7f, 0.55f, 0.6f), leaves);
+        kit.Part(world, "Bush", Shape.Sphere, at + new Vector3(0f, 0.35f, 0f) * size, new Vector3(1.1f, 0.8f, 0.9f) * size, leaves);
+        kit.Part(world, "Bush", Shape.Sphere, at + new Vector3(0.45f, 0.25f, -0.2f) * size, new Vector3(0.7f, 0.55f, 0.6f) * size, leaves);
     }
 }

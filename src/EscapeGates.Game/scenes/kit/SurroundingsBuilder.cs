@@ -22,18 +22,27 @@ public static class SurroundingsBuilder
     private const float GroundHalf = 20f;
     private const float GroundBeyond = 40f;
 
-    // Trees beyond the wall (x, z, size) on the left; the right has the same, mirrored and shifted.
-    private static readonly Vector3[] TreesLeft =
+    // Trees (x, z, size): beyond the wall, and one in front on each side.
+    private static readonly Vector3[] Trees =
     [
-        new(-6.6f, 5.2f, 1.2f), new(-8.8f, 7.6f, 1.5f), new(-7.6f, 11.5f, 1.3f), new(-11.2f, 5.8f, 1.4f), new(-12.8f, 9.8f, 1.6f),
-        new(-10.2f, 14.6f, 1.5f), new(-15.4f, 7.4f, 1.3f), new(-14.6f, 12.8f, 1.5f), new(-18.2f, 10.4f, 1.4f), new(-19.5f, 6.2f, 1.2f),
+        new(-6.6f, 5.2f, 1.2f), new(-8.9f, 7.8f, 1.6f), new(-7.4f, 12.2f, 1.3f), new(-11.4f, 5.6f, 1.0f), new(-13.1f, 9.4f, 1.8f),
+        new(-10.6f, 15.1f, 1.4f), new(-16.2f, 6.8f, 1.2f), new(-15.0f, 13.6f, 1.5f), new(-19.0f, 10.2f, 1.3f), new(-8.0f, 0.9f, 1.1f),
+        new(6.9f, 6.1f, 1.4f), new(8.4f, 9.6f, 1.1f), new(10.9f, 5.4f, 1.7f), new(12.2f, 11.8f, 1.3f), new(9.6f, 15.8f, 1.6f),
+        new(14.8f, 7.9f, 1.2f), new(17.1f, 12.4f, 1.5f), new(19.6f, 6.5f, 1.0f), new(7.7f, 0.4f, 1.2f),
     ];
 
-    // Bushes (x, z) in front of the wall, and flowers (x, z) on the grass before it, on the left; the right mirrors them, shifted.
-    private static readonly Vector2[] BushesLeft = [new(-5.8f, 2.3f), new(-7.9f, 1.9f), new(-10.4f, 2.4f), new(-13.2f, 2.0f), new(-7.0f, -1.2f)];
-    private static readonly Vector2[] FlowersLeft =
+    // Bushes (x, z, size) before the wall and on the grass.
+    private static readonly Vector3[] Bushes =
     [
-        new(-4.6f, 0.6f), new(-5.3f, -1.4f), new(-6.1f, 0.9f), new(-4.9f, -2.6f), new(-8.6f, 0.2f), new(-9.4f, -1.8f), new(-11.0f, 0.8f), new(-6.4f, -3.4f),
+        new(-5.8f, 2.3f, 1.0f), new(-9.4f, 2.0f, 0.8f), new(-12.6f, 2.5f, 1.2f), new(-6.9f, -1.6f, 1.3f), new(-11.2f, -2.4f, 0.9f),
+        new(6.2f, 2.1f, 0.9f), new(10.1f, 2.4f, 1.2f), new(13.4f, 1.9f, 0.8f), new(5.7f, -2.2f, 1.1f), new(9.8f, -1.0f, 1.4f),
+    ];
+
+    // Flowers (x, z) on the grass before the wall.
+    private static readonly Vector2[] Flowers =
+    [
+        new(-4.6f, 0.6f), new(-5.3f, -1.4f), new(-6.1f, 0.9f), new(-4.9f, -2.6f), new(-8.6f, 0.2f), new(-9.4f, -1.8f), new(-10.8f, 0.9f), new(-6.4f, -3.4f),
+        new(4.4f, -0.2f), new(5.1f, 1.2f), new(4.8f, -3.1f), new(6.7f, -0.8f), new(7.9f, 1.5f), new(8.3f, -2.7f), new(11.2f, 0.3f), new(6.1f, -4.0f),
     ];
 
     public static void Build(LevelKit kit, GameObject world)
@@ -46,14 +55,10 @@ public static class SurroundingsBuilder
             Wall(kit, root, side, name);
             float groundX = side * (GroundHalf + GroundBeyond * 0.5f);
             kit.Part(root, "Ground" + name, Shape.Plane, new Vector3(groundX, 0f, 0f), new Vector3(GroundBeyond, 1f, GroundHalf * 2f), p.Ground);
-            // The right side is the left mirrored and shifted a little, so the two do not look like a reflection.
-            Vector2 shift = side < 0f ? Vector2.Zero : new Vector2(0.4f, 0.7f);
-            foreach (Vector3 tree in TreesLeft)
-                DioramaBuilder.Tree(kit, root, new Vector3(side * -tree.X + shift.X, 0f, tree.Y + shift.Y), tree.Z);
-            foreach (Vector2 bush in BushesLeft) DioramaBuilder.Bush(kit, root, new Vector3(side * -bush.X + shift.X, 0f, bush.Y - shift.Y * 0.3f));
-            for (int i = 0; i < FlowersLeft.Length; i++)
-                DioramaBuilder.Flower(kit, root, new Vector3(side * -FlowersLeft[i].X + shift.X, 0f, FlowersLeft[i].Y - shift.Y * 0.5f), i);
         }
+        foreach (Vector3 tree in Trees) DioramaBuilder.Tree(kit, root, new Vector3(tree.X, 0f, tree.Y), tree.Z);
+        foreach (Vector3 bush in Bushes) DioramaBuilder.Bush(kit, root, new Vector3(bush.X, 0f, bush.Y), bush.Z);
+        for (int i = 0; i < Flowers.Length; i++) DioramaBuilder.Flower(kit, root, new Vector3(Flowers[i].X, 0f, Flowers[i].Y), i);
     }
 
     // The wall on from its end, with the trim and the stones in the same rows.
