@@ -45,7 +45,7 @@ public sealed class FloorPass : IDisposable
         if (skyRows > 0 && SceneRenderer.SkyOf(engine, camera) is SkyMaterial sky)
         {
             Raylib.BeginScissorMode(0, height - skyRows, width, skyRows);
-            _sky.Paint(camera, sky, width, height, engine.Screen.Width / (float)engine.Screen.Height);
+            _sky.Paint(camera, sky, engine.Screen.Width / (float)engine.Screen.Height);
             Raylib.EndScissorMode();
         }
         Raylib.EndMode3D();

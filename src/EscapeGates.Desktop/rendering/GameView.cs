@@ -6,9 +6,10 @@ namespace EscapeGates.Desktop;
 
 /// <summary>
 /// The game's picture: the 3D view at the render scale, the UI over it at the view scale (the window's
-/// own pixels, or twice them), the host's overlays on top; then shown in the window's letterbox (or, when
-/// the view fills the window at one texel per pixel, all of it drawn straight into the window). When the
-/// window is wider than the portrait column, the sides show the diorama carrying on (<see cref="SideView"/>).
+/// own pixels, or twice them), the host's overlays on top; then shown in the window's letterbox (or, at one
+/// texel per window pixel, all of it drawn straight into the letterbox of the window, the bars or the sides
+/// first). When the window is wider than the portrait column, the sides show the diorama carrying on
+/// (<see cref="SideView"/>).
 /// </summary>
 public sealed class GameView : IDisposable
 {
@@ -34,6 +35,8 @@ public sealed class GameView : IDisposable
     // This frame's shape: straight into the window or into the view texture, and at which scales.
     private bool _straight;
     private Letterbox _box;
+    // Where a straight frame draws.
+    private WindowColumn _column;
     private float _viewScale = 1f;
     private float _sceneScale = 1f;
     // Whether the view texture holds this frame's picture, and its overlays, though the frame went straight.
@@ -61,9 +64,9 @@ public sealed class GameView : IDisposable
     public RenderTexture2D Target => _view;
 
     /// <summary>
-    /// Draws the scene and the UI: straight into the window when the view fills it at one texel per pixel
-    /// (the window's frame is begun then), else into <see cref="Target"/>, with the sides when the window
-    /// has room beside the letterbox.
+    /// Draws the scene and the UI: straight into the window's letterbox at one texel per pixel (the window's
+    /// frame is begun then, its bars or sides drawn first), else into <see cref="Target"/>, with the sides when
+    /// the window has room beside the letterbox.
     /// </summary>
     public void Draw(GameEngine engine, Letterbox box, int windowWidth, int windowHeight)
     {
@@ -75,17 +78,30 @@ public sealed class GameView : IDisposable
         _overlaysInPicture = false;
         _sceneHidden = null;
         _sidesShown = box.X >= 1f;
-        _straight = _viewScale == 1f && _sceneScale == 1f && FillsWindow(box, windowWidth, windowHeight);
-        if (_straight)
+        _straight = _viewScale == 1f && _sceneScale == 1f && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight;
+        GameObject? cover = _ui.FindCover(engine);
+        float sidesScale = RenderScale.SidesScaleFor(SceneScale);
+        if (_sidesShown) _sides.Draw(engine, box, windowWidth, windowHeight, sidesScale, _ui.Veil);
+        if (!_straight)
         {
-            Raylib.BeginDrawing();
-            BeginBlending();
-            DrawPicture(engine, windowWidth, windowHeight, _ui.FindCover(engine));
-            Raylib.EndBlendMode();
+            DrawIntoTarget(engine);
             return;
         }
-        DrawIntoTarget(engine);
-        if (_sidesShown) _sides.Draw(engine, box, windowWidth, windowHeight, RenderScale.SidesScaleFor(SceneScale), _ui.Veil);
+        _column = WindowColumn.Of(box);
+        Raylib.BeginDrawing();
+        DrawBesideColumn(box, windowWidth, windowHeight);
+        _column.Begin();
+        BeginBlending();
+        DrawPicture(engine, _column.Width, _column.Height, cover);
+        Raylib.EndBlendMode();
+        WindowColumn.End();
+    }
+
+    // The sides, or dark bars where the letterbox leaves room.
+    private void DrawBesideColumn(Letterbox box, int windowWidth, int windowHeight)
+    {
+        if (_sidesShown) _sides.Present(box, windowWidth, windowHeight);
+        else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
     }
 
     /// <summary>
@@ -106,11 +122,6 @@ public sealed class GameView : IDisposable
         }
         return _view;
     }
-
-    // The letterbox is the whole window, on whole pixels.
-    private static bool FillsWindow(Letterbox box, int windowWidth, int windowHeight) =>
-        box.X == 0f && box.Y == 0f && (int)MathF.Round(box.Width) == windowWidth && (int)MathF.Round(box.Height) == windowHeight
-        && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight;
 
     private void DrawIntoTarget(GameEngine engine)
     {
@@ -178,16 +189,18 @@ public sealed class GameView : IDisposable
     private void WarmUpNextPass(GameEngine engine)
     {
         int step = _warmedUpPasses++;
-        int width = _straight ? Raylib.GetRenderWidth() : _view.Texture.Width;
-        int height = _straight ? Raylib.GetRenderHeight() : _view.Texture.Height;
-        if (!_straight) Raylib.BeginTextureMode(_view);
-        Raylib.BeginScissorMode(0, 0, 1, 1);
+        int width = _straight ? _column.Width : _view.Texture.Width;
+        int height = _straight ? _column.Height : _view.Texture.Height;
+        if (_straight) _column.Begin();
+        else Raylib.BeginTextureMode(_view);
+        Raylib.BeginScissorMode(_straight ? _column.X : 0, _straight ? _column.Y : 0, 1, 1);
         BeginBlending();
         if (step < WarmUpPasses.Length) _scene.Draw(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height, WarmUpPasses[step]);
         else DrawUi(engine, width, height, cover: null);
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
-        if (!_straight) Raylib.EndTextureMode();
+        if (_straight) WindowColumn.End();
+        else Raylib.EndTextureMode();
     }
 
     /// <summary>
@@ -209,9 +222,11 @@ public sealed class GameView : IDisposable
     {
         if (_straight)
         {
+            _column.Begin();
             BeginBlending();
             PaintOverlays(overlays, screen);
             Raylib.EndBlendMode();
+            WindowColumn.End();
             return;
         }
         BeginPicture(_view);
@@ -224,8 +239,7 @@ public sealed class GameView : IDisposable
     {
         if (_straight) return;
         Raylib.BeginDrawing();
-        if (_sidesShown) _sides.Present(box, windowWidth, windowHeight);
-        else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
+        DrawBesideColumn(box, windowWidth, windowHeight);
         Rlgl.DrawRenderBatchActive();
         bool oneToOne = _view.Texture.Width == (int)MathF.Round(box.Width) && _view.Texture.Height == (int)MathF.Round(box.Height);
         if (oneToOne && CopiesByBlock && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight)

@@ -95,7 +95,7 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         Rlgl.DisableColorBlend();
         if (passes.HasFlag(ScenePasses.Opaque))
             foreach (SceneDrawList.Item item in _list.Opaque) meshes.Draw(item.Renderer, item.Model);
-        if (skyShows && passes.HasFlag(ScenePasses.Sky)) _sky!.Paint(camera, sky!, width, height, aspect);
+        if (skyShows && passes.HasFlag(ScenePasses.Sky)) _sky!.Paint(camera, sky!, aspect);
         Rlgl.EnableColorBlend();
         _list.SortSeeThroughBackToFront();
         if (passes.HasFlag(ScenePasses.SeeThrough))
@@ -164,14 +164,14 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
     /// The sky again over a picture this renderer drew into the current target before, wherever its depth is
     /// still clear (the drift of the clouds brought up to date; what is in front of the sky stays as it was).
     /// </summary>
-    public void RepaintSky(GameEngine engine, int width, int height, float aspect)
+    public void RepaintSky(GameEngine engine, float aspect)
     {
         if (engine.MainCamera is not Camera camera || SkyOf(engine, camera) is not SkyMaterial sky) return;
         Prepare();
         BeginCamera(camera, aspect);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        _sky!.Paint(camera, sky, width, height, aspect);
+        _sky!.Paint(camera, sky, aspect);
         Rlgl.EnableColorBlend();
         EndCamera();
     }

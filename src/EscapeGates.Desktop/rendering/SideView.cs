@@ -104,7 +104,7 @@ public sealed class SideView(SceneRenderer scene) : IDisposable
     private void PaintStrip(GameEngine engine, int x, int side, int width, int height, float aspect, float from, float to, bool skyOnly)
     {
         Raylib.BeginScissorMode(x, 0, side, height);
-        if (skyOnly) scene.RepaintSky(engine, width, height, aspect);
+        if (skyOnly) scene.RepaintSky(engine, aspect);
         else scene.Draw(engine, width, height, aspect, ScenePasses.All, from, to);
         Raylib.EndScissorMode();
     }
