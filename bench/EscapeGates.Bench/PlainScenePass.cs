@@ -52,9 +52,7 @@ public sealed class PlainScenePass : IDisposable
     {
         DrawScene(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height);
         _painter.Begin(width, height, engine.Screen);
-        _painter.BeginPass();
         _ui.Draw(engine);
-        _painter.EndPass();
     }
 
     /// <summary>

@@ -8,8 +8,7 @@ namespace EscapeGates.Desktop;
 /// size and in the scene at any distance (<see cref="TextShader"/>). The built-in characters come made
 /// (<see cref="GlyphAtlasFile"/>); a character beyond them is made when a text first needs it, one a
 /// frame between frames, and placed after the others, so nothing already in the atlas moves or is made
-/// again. Glyph metrics are in lines: multiply by the text's size in pixels. A small white cell in the
-/// atlas serves raylib's shapes, so the UI's panels and texts go to the rasteriser as one batch.
+/// again. Glyph metrics are in lines: multiply by the text's size in pixels.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -19,9 +18,6 @@ public sealed class FontLibrary : IDisposable
     private const int AtlasWidth = 2048;
     private const int Padding = 1;
     private const int Fallback = '?';
-
-    // Four texels of white: shapes sample the middle two, whose filtering reads nothing else.
-    private const int WhiteCell = 4;
 
     /// <summary>A glyph in lines (its cell's corner against the pen and the line's top, its size, the advance) and its cell in atlas texels.</summary>
     public readonly record struct Glyph(float Left, float Top, float Width, float Height, float Advance, Rectangle Texels)
@@ -34,24 +30,19 @@ public sealed class FontLibrary : IDisposable
     private readonly Queue<int> _wanted = new();
     private readonly AtlasLayout _layout = new(AtlasWidth, Padding);
     private readonly TextShader _shader = new();
-    private readonly (int X, int Y) _white;
     private byte[] _pixels;
     private int _height;
     private Texture2D _texture;
     // Rows changed since the texture was last given them; the whole texture when it must be made again.
     private int _staleFrom = int.MaxValue;
     private int _staleTo;
-    // raylib's own shapes texture while the atlas stands in for it.
-    private (Texture2D, Rectangle)? _shapes;
 
     public FontLibrary()
     {
         IReadOnlyList<GlyphCell> cells = GlyphAtlasFile.BuiltIn;
-        _white = _layout.Place(WhiteCell, WhiteCell);
         (int X, int Y)[] positions = _layout.PlaceAll([.. cells.Select(static c => (c.Width, c.Height))]);
         _height = RowsFor(_layout.Height);
         _pixels = new byte[AtlasWidth * _height];
-        for (int row = 0; row < WhiteCell; row++) _pixels.AsSpan((_white.Y + row) * AtlasWidth + _white.X, WhiteCell).Fill(255);
         for (int i = 0; i < cells.Count; i++) Add(cells[i], positions[i]);
     }
 
@@ -90,30 +81,20 @@ public sealed class FontLibrary : IDisposable
         return text[i];
     }
 
-    /// <summary>
-    /// Starts drawing glyph quads (rlgl, texture coordinates in <see cref="U"/> and <see cref="V"/>) with the
-    /// atlas and its shader; with <paramref name="shapesToo"/> raylib's shapes draw from the atlas's white cell
-    /// in the same batch (the shader covers a texel of white wholly).
-    /// </summary>
-    public void BeginText(bool shapesToo = false)
+    /// <summary>Starts drawing glyph quads (rlgl, texture coordinates in <see cref="U"/> and <see cref="V"/>) with the atlas and its shader.</summary>
+    public void BeginText()
     {
         Texture2D atlas = Atlas();
         _shader.Begin();
         Rlgl.SetTexture(atlas.Id);
-        if (!shapesToo) return;
-        _shapes = (Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle());
-        Raylib.SetShapesTexture(atlas, new Rectangle(_white.X + 1, _white.Y + 1, WhiteCell - 2, WhiteCell - 2));
     }
 
-    /// <summary>Ends the quads (and shapes) begun by <see cref="BeginText"/>, drawing them.</summary>
-    public void EndText()
+    /// <summary>Ends the quads begun by <see cref="BeginText"/>, drawing them.</summary>
+    public static void EndText()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         TextShader.End();
-        if (_shapes is not (Texture2D texture, Rectangle rectangle)) return;
-        Raylib.SetShapesTexture(texture, rectangle);
-        _shapes = null;
     }
 
     /// <summary>A texel column as a texture coordinate.</summary>

@@ -116,7 +116,7 @@ public sealed class GameView : IDisposable
         if (overlays is not null && !_overlaysInPicture)
         {
             BeginPicture(_view);
-            PaintOverlays(overlays, engine.Screen);
+            overlays.Draw(_painter, engine.Screen);
             EndPicture();
             _overlaysInPicture = true;
         }
@@ -157,17 +157,7 @@ public sealed class GameView : IDisposable
     private void DrawUi(GameEngine engine, int width, int height, GameObject? cover)
     {
         _painter.Begin(width, height, engine.Screen);
-        _painter.BeginPass();
         _ui.Draw(engine, cover);
-        _painter.EndPass();
-    }
-
-    // Over the UI, in the painter's setup for this frame's target.
-    private void PaintOverlays(OverlayLayer overlays, ScreenSize screen)
-    {
-        _painter.BeginPass();
-        overlays.Draw(_painter, screen);
-        _painter.EndPass();
     }
 
     /// <summary>
@@ -224,13 +214,13 @@ public sealed class GameView : IDisposable
         {
             _column.Begin();
             BeginBlending();
-            PaintOverlays(overlays, screen);
+            overlays.Draw(_painter, screen);
             Raylib.EndBlendMode();
             WindowColumn.End();
             return;
         }
         BeginPicture(_view);
-        PaintOverlays(overlays, screen);
+        overlays.Draw(_painter, screen);
         EndPicture();
     }
 

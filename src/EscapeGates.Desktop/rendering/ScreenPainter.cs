@@ -8,8 +8,7 @@ namespace EscapeGates.Desktop;
 /// Paints through raylib into the current render target: y down, <see cref="Scale"/> target rows per
 /// screen pixel and <see cref="ScaleX"/> target columns per screen pixel (the target's whole width, which
 /// is rounded to whole pixels, so the last column is covered too). Text is glyph quads from the font
-/// atlas, laid out from its metrics at the text's size, in the pass's one batch with the panels
-/// (<see cref="BeginPass"/>); a steady frame allocates nothing.
+/// atlas, laid out from its metrics at the text's size; a steady frame allocates nothing.
 /// </summary>
 public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
 {
@@ -21,19 +20,13 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
 
     public float ScreenHeight { get; private set; }
 
-    /// <summary>Sets the painting up for a target of <paramref name="width"/> × <paramref name="height"/> pixels showing the whole <paramref name="screen"/>.</summary>
+    /// <summary>Paints a target of <paramref name="width"/> × <paramref name="height"/> pixels showing the whole <paramref name="screen"/>.</summary>
     public void Begin(int width, int height, ScreenSize screen)
     {
         Scale = height / (float)screen.Height;
         ScaleX = width / (float)screen.Width;
         ScreenHeight = screen.Height;
     }
-
-    /// <summary>Starts a pass of painting into the current target: panels and texts go out as one batch until <see cref="EndPass"/>.</summary>
-    public void BeginPass() => fonts.BeginText(shapesToo: true);
-
-    /// <summary>Draws what the pass painted and gives raylib back its own shapes texture and shader.</summary>
-    public void EndPass() => fonts.EndText();
 
     /// <summary>The rectangle in target pixels.</summary>
     public Rectangle ToTarget(ScreenRect r) =>
@@ -69,6 +62,7 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
         float top = r.Y + (r.Height - size * lines) * 0.5f;
         var tint = RaylibConvert.ToRaylib(color);
         var area = new ScreenRect(r.X, 0f, r.Width, 0f);
+        fonts.BeginText();
         ReadOnlySpan<char> rest = text;
         for (int i = 0; i < lines; i++)
         {
@@ -79,6 +73,7 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
             // Each line starts on a whole pixel, as the text's top does.
             DrawLine(line, MathF.Round(x), MathF.Round(top + i * size), size, tint);
         }
+        FontLibrary.EndText();
     }
 
     public void WrappedText(string text, ScreenRect rect, float lineHeight, Color color, TextAlignment alignment) =>

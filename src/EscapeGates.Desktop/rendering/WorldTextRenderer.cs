@@ -27,7 +27,7 @@ public sealed class WorldTextRenderer(FontLibrary fonts)
         }
         Rlgl.End();
         // The batch is drawn with the culling in force when it is flushed.
-        fonts.EndText();
+        FontLibrary.EndText();
         Rlgl.EnableBackfaceCulling();
         _texts.Clear();
     }
