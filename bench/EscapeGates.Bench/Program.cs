@@ -5,14 +5,14 @@ namespace EscapeGates.Bench;
 
 /// <summary>
 /// Prints the game's performance figures as markdown tables.
-/// usage: EscapeGates.Bench [--levels FIRST-LAST] [--frames N] [--window] [--fill-levels 1,14,29] [--rounds N] [--pixels DIR] [--download DIR] [--part frames|firststart|memory|startup|pixels]... | --soak MINUTES [--seed N] | --sound [--rounds N]
-/// (--part picks window figures and leaves out the headless ones; --download DIR times the start-up of the download in DIR, tools/dist.sh's, rather than the program as built.) The exit code is 1 when the pixel check finds a pixel that differs.
+/// usage: EscapeGates.Bench [--levels FIRST-LAST] [--frames N] [--window] [--fill-levels 1,14,29] [--rounds N] [--pixels DIR] [--download DIR] [--part frames|firststart|memory|startup|pixels|contrast]... | --soak MINUTES [--seed N] [--managed-limit MB] [--samples FILE] | --sound [--rounds N]
+/// (--part picks window figures and leaves out the headless ones; --download DIR times the start-up of the download in DIR, tools/dist.sh's, rather than the program as built.) The exit code is 1 when the pixel check finds a pixel that differs or a text falls short of its contrast.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: EscapeGates.Bench [--levels FIRST-LAST] [--frames N] [--window] [--fill-levels 1,14,29] [--rounds N] [--pixels DIR] [--download DIR] [--part frames|firststart|memory|startup|pixels]... | --soak MINUTES [--seed N] | --sound [--rounds N]";
+    private const string Usage = "usage: EscapeGates.Bench [--levels FIRST-LAST] [--frames N] [--window] [--fill-levels 1,14,29] [--rounds N] [--pixels DIR] [--download DIR] [--part frames|firststart|memory|startup|pixels|contrast]... | --soak MINUTES [--seed N] [--managed-limit MB] [--samples FILE] | --sound [--rounds N]";
 
-    private static readonly string[] Parts = ["frames", "firststart", "memory", "startup", "pixels"];
+    private static readonly string[] Parts = ["frames", "firststart", "memory", "startup", "pixels", "contrast"];
 
     // The memory figure: this level's title view, read this long after the start.
     private const int MemoryLevel = 14;
@@ -37,6 +37,8 @@ public static class Program
         double? soakMinutes = null;
         bool sound = false;
         int seed = 1;
+        double? managedLimit = null;
+        string? samplesFile = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -52,6 +54,8 @@ public static class Program
                 case "--soak" when i + 1 < args.Length: soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--sound": sound = true; break;
+                case "--samples" when i + 1 < args.Length: samplesFile = args[++i]; break;
+                case "--managed-limit" when i + 1 < args.Length: managedLimit = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 default:
                     Console.Error.WriteLine(Usage);
                     return 2;
@@ -64,8 +68,13 @@ public static class Program
         }
         if (soakMinutes is double minutes)
         {
-            Console.WriteLine(SoakBench.Run(minutes, seed));
-            return 0;
+            (string report, double managedGrowth) = SoakBench.Run(minutes, seed, samplesFile);
+            Console.WriteLine(report);
+            if (managedLimit is not double limit) return 0;
+            // CI's check: the managed heap may move within the bound after the warm-up, never grow past it.
+            bool within = managedGrowth <= limit;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: the managed heap grew {managedGrowth:F2} MB after the warm-up; the bound is {limit:F2} MB: {(within ? "within" : "over")}."));
+            return within ? 0 : 1;
         }
         bool all = parts.Count == 0;
         if (all) Console.WriteLine(HeadlessBench.Run(levels, frames));
@@ -109,18 +118,28 @@ public static class Program
                 exit = 1;
             }
         }
-        if (!parts.SetEquals(["pixels"])) Console.WriteLine(goals.Report());
+        if (Wanted("contrast"))
+        {
+            (string report, int failures) = InWindowOfItsOwn("EscapeGates contrast check", () => ContrastCheck.Run(levels));
+            Console.WriteLine(report);
+            if (failures > 0) exit = 1;
+        }
+        // The picture checks alone have no goals to report.
+        if (!parts.IsSubsetOf(["pixels", "contrast"]) || all) Console.WriteLine(goals.Report());
         return exit;
     }
 
-    // The pixel check needs a GL context of its own; the figures' windows are closed by now.
-    private static PixelCheck.Outcome PixelRun(IReadOnlyList<int> levels, string? folder)
+    private static PixelCheck.Outcome PixelRun(IReadOnlyList<int> levels, string? folder) =>
+        InWindowOfItsOwn("EscapeGates pixel check", () => PixelCheck.Run(levels, folder));
+
+    // The picture checks need a GL context of their own; the figures' windows are closed by now.
+    private static T InWindowOfItsOwn<T>(string title, Func<T> check)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Raylib_cs.Raylib.InitWindow(WindowBench.Width, WindowBench.Height, "EscapeGates pixel check");
+        Raylib_cs.Raylib.InitWindow(WindowBench.Width, WindowBench.Height, title);
         try
         {
-            return PixelCheck.Run(levels, folder);
+            return check();
         }
         finally
         {

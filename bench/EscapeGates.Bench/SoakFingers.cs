@@ -6,6 +6,7 @@ namespace EscapeGates.Bench;
 /// <summary>
 /// Seeded random fingers for the soak: taps, holds, drags and circles, one gesture after another with short
 /// pauses, a second finger now and then. Half the gestures aim at the device panel, the rest anywhere.
+/// Nothing is allocated once the lists have grown, so the soak's own garbage does not stand in its figures.
 /// </summary>
 public sealed class SoakFingers(int seed, ScreenSize screen)
 {
@@ -13,7 +14,12 @@ public sealed class SoakFingers(int seed, ScreenSize screen)
     private const int FirstId = 100;
 
     private readonly Random _random = new(seed);
-    private readonly Queue<List<(int Id, Vector2 At, bool Down)>> _frames = new();
+    // The planned gesture: each frame's finger changes, frame by frame, and where the next frame starts.
+    private readonly List<(int Frame, int Id, Vector2 At, bool Down)> _events = new();
+    private int _frameCount;
+    private int _frame;
+    private int _next;
+    private readonly List<Vector2>[] _paths = [new(), new()];
     private readonly HashSet<int> _down = new();
 
     public int Gestures { get; private set; }
@@ -21,9 +27,10 @@ public sealed class SoakFingers(int seed, ScreenSize screen)
     /// <summary>Puts this frame's fingers into <paramref name="input"/>.</summary>
     public void Step(PointerInput input)
     {
-        if (_frames.Count == 0) Plan();
-        foreach ((int id, Vector2 at, bool down) in _frames.Dequeue())
+        if (_frame == _frameCount) Plan();
+        for (; _next < _events.Count && _events[_next].Frame == _frame; _next++)
         {
+            (_, int id, Vector2 at, bool down) = _events[_next];
             if (down)
             {
                 input.SetTouch(id, at);
@@ -34,33 +41,36 @@ public sealed class SoakFingers(int seed, ScreenSize screen)
                 input.EndTouch(id, at);
             }
         }
+        _frame++;
     }
 
     private void Plan()
     {
         Gestures++;
+        _events.Clear();
+        _frame = 0;
+        _next = 0;
         int fingers = _random.Next(8) == 0 ? 2 : 1;
-        var paths = new List<List<Vector2>>();
-        for (int f = 0; f < fingers; f++) paths.Add(Path());
-        int length = paths.Max(static p => p.Count);
+        int length = 0;
+        for (int f = 0; f < fingers; f++) length = Math.Max(length, FillPath(_paths[f]));
         for (int i = 0; i <= length; i++)
         {
-            var frame = new List<(int, Vector2, bool)>();
             for (int f = 0; f < fingers; f++)
             {
-                List<Vector2> path = paths[f];
-                if (i < path.Count) frame.Add((FirstId + f, path[i], true));
-                else if (i == path.Count) frame.Add((FirstId + f, path[^1], false));
+                List<Vector2> path = _paths[f];
+                if (i < path.Count) _events.Add((i, FirstId + f, path[i], true));
+                else if (i == path.Count) _events.Add((i, FirstId + f, path[^1], false));
             }
-            _frames.Enqueue(frame);
         }
-        for (int pause = _random.Next(1, 6); pause > 0; pause--) _frames.Enqueue(new List<(int, Vector2, bool)>());
+        _frameCount = length + 1 + _random.Next(1, 6);
     }
 
-    private List<Vector2> Path()
+    // Fills the path of one finger; returns its length in frames.
+    private int FillPath(List<Vector2> path)
     {
         Vector2 start = Point();
-        var path = new List<Vector2> { start };
+        path.Clear();
+        path.Add(start);
         switch (_random.Next(4))
         {
             case 0:
@@ -85,7 +95,7 @@ public sealed class SoakFingers(int seed, ScreenSize screen)
                 }
                 break;
         }
-        return path;
+        return path.Count;
     }
 
     // The zoomed device panel fills the middle of the screen; the buttons sit along the edges.

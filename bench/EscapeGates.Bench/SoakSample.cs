@@ -7,6 +7,11 @@ public sealed record SoakSample(double Seconds, int Frames, int LevelLoads, int 
 {
     private const double Mb = 1024.0 * 1024.0;
 
+    public const string CsvHeader = "seconds,frames,level_loads,screenshots,rss_mb,rss_anon_mb,managed_mb,gc_heap_mb,gen0,gen1,gen2,cpu_s";
+
+    public string ToCsv() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{Seconds:F1},{Frames},{LevelLoads},{Screenshots},{ResidentMb:F2},{AnonymousMb:F2},{ManagedMb:F3},{HeapSizeMb:F3},{Gen0},{Gen1},{Gen2},{CpuSeconds:F1}");
+
     public static SoakSample Take(double seconds, int frames, int levelLoads, int screenshots)
     {
         using Process self = Process.GetCurrentProcess();

@@ -15,7 +15,7 @@ public sealed class CommandLine
         new("--level", "N", $"start at level N (1 to {Master.FINAL_LEVEL}) when the save has it open; otherwise say which levels are open and exit with code 2"),
         new("--offline", null, "behave as if no network were reachable (no consent form, the start-up network wait runs out)"),
         new("--frames", "N", "quit after N frames"),
-        new("--screenshot", "FILE", "write a PNG of the last frame to FILE when the program ends (its folder must exist; checked before the window opens)"),
+        new("--screenshot", "FILE", "write a PNG of the last frame to FILE when the program ends (its folder must exist and take new files, which a probe file checks before the window opens; otherwise exit code 2); a new file, or over a regular file of that name; a link, pipe or device put there meanwhile is refused, not followed or waited on"),
         new("--touch", null, "treat the screen as a touch screen"),
         new("--render-scale", "S", $"draw the 3D view at S pixels per window pixel ({Desktop.RenderScale.Smallest} to {Desktop.RenderScale.Largest}), or `auto`: 2 on a GPU, 1 on a software renderer; overrides the `RenderScale` setting. Text and UI stay sharp at any scale"),
     ];

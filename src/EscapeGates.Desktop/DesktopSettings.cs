@@ -11,6 +11,11 @@ public sealed class DesktopSettings
 {
     public const string EnvironmentPrefix = "ESCAPEGATES_";
 
+    public const string FileName = "appsettings.json";
+
+    /// <summary>The shipped file is well under a kilobyte; a larger one than this is no settings file and is not read.</summary>
+    public static readonly FileSizeLimit SizeLimit = new("a settings file", 64 * 1024, Exact: false);
+
     private DesktopSettings(GameSettings game, bool adsFailLoads, float? renderScale)
     {
         Game = game;
@@ -32,15 +37,21 @@ public sealed class DesktopSettings
         IConfiguration configuration;
         try
         {
+            // Read by the game itself, so a huge file or a pipe there cannot hold the start; a link (a packaged
+            // install may keep the file elsewhere) is followed.
+            byte[] json = RegularFileReader.ReadAll(Path.Combine(directory, FileName), SizeLimit, followLink: true);
             configuration = new ConfigurationBuilder()
-                .SetBasePath(directory)
-                .AddJsonFile("appsettings.json", optional: false)
+                .AddJsonStream(new MemoryStream(json))
                 .AddEnvironmentVariables(EnvironmentPrefix)
                 .Build();
         }
-        catch (Exception e) when (e is IOException or FormatException or InvalidDataException)
+        catch (FileTooLargeException e)
         {
-            throw new GameSettingsException($"appsettings.json could not be read: {e.Message}");
+            throw new GameSettingsException($"{FileName} is not a settings file: {e.Reason}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException or System.Text.Json.JsonException)
+        {
+            throw new GameSettingsException($"{FileName} could not be read: {e.Message}");
         }
         return FromConfiguration(configuration);
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using EscapeGates.Engine;
+using EscapeGates.Game;
 using Raylib_cs;
 
 namespace EscapeGates.Desktop;
@@ -27,18 +28,26 @@ public sealed class GameWindow : IDisposable
     private long _framesShown;
     private int _appliedVSync = int.MinValue;
     private readonly WindowInput _input = new(new RaylibPoll(), KeyRouting.WindowKeys);
-    private readonly KeyRouting _keys = new();
+    private readonly PadInput _pads = new(new RaylibPad());
+    private readonly KeyRouting _keys;
     // Made once: a method group handed over every frame would allocate a delegate each time.
     private readonly Func<KeyboardKey, bool> _isKeyDown;
     private readonly Func<KeyboardKey, bool> _keyWentDown;
 
-    private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float renderScale)
+    private readonly WindowSettings _display;
+    private readonly float _autoScale;
+
+    private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, WindowSettings display, KeyBindings keyBindings)
     {
         _engine = engine;
         _host = host;
         _overlays = overlays;
         _pointers = new PointerBridge(engine.Input, overlays, emulateTouch);
-        _view = new GameView(renderScale);
+        _keys = new KeyRouting(keyBindings);
+        _display = display;
+        _autoScale = Desktop.RenderScale.ForRenderer(GlInfo.Renderer());
+        _view = new GameView(display.Scale(_autoScale));
+        display.Restore(new RaylibWindowSystem(), engine.Screen);
         _isKeyDown = _input.IsKeyDown;
         _keyWentDown = _input.KeyWentDown;
         engine.Scenes.SceneLoaded += OnSceneLoaded;
@@ -53,11 +62,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>The 3D view's pixels per window pixel.</summary>
     public float RenderScale => _view.SceneScale;
 
-    /// <summary>Opens the window, sized about 540 × 960 or less to fit the monitor; <paramref name="renderScale"/> null lets the GL renderer choose it.</summary>
-    public static GameWindow Open(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float? renderScale = null)
+    /// <summary>
+    /// Opens the window, sized about 540 × 960 or less to fit the monitor, or as <paramref name="display"/> kept it;
+    /// without <paramref name="display"/>, <paramref name="renderScale"/> null lets the GL renderer choose the scale.
+    /// </summary>
+    public static GameWindow Open(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, float? renderScale = null, KeyBindings? keyBindings = null, WindowSettings? display = null)
     {
         OpenNative();
-        return new GameWindow(engine, host, overlays, emulateTouch, renderScale ?? Desktop.RenderScale.ForRenderer(GlInfo.Renderer()));
+        display ??= new WindowSettings(new MemoryPreferences(), commandLine: (renderScale, renderScale is not null));
+        return new GameWindow(engine, host, overlays, emulateTouch, display, keyBindings ?? new KeyBindings());
     }
 
     /// <summary>Opens the system window, unless it is open already (the program opens it while it reads its settings).</summary>
@@ -73,7 +86,6 @@ public sealed class GameWindow : IDisposable
         WindowIcon.Apply();
         PressCatcher.Install();
         X11Errors.Install();
-        Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
     }
 
@@ -101,13 +113,17 @@ public sealed class GameWindow : IDisposable
             float dt = frames is null ? (float)Math.Clamp(frameStart - _lastFrame, 0, MaxStep) : FixedStep;
             _lastFrame = frameStart;
             _input.NextFrame();
-            _keys.Route(_isKeyDown, _keyWentDown, _engine.Keys, _overlays);
-            if (_keys.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
+            _pads.NextFrame();
+            _keys.Route(_isKeyDown, _keyWentDown, _pads, _engine.Keys, _overlays);
+            if (_keys.FullscreenPressed) _display.ToggleFullscreen();
+            _display.Update(frameStart);
+            _view.SceneScale = _display.Scale(_autoScale);
             ApplyVSync(frames is not null);
             int windowWidth = Raylib.GetScreenWidth();
             int windowHeight = Raylib.GetScreenHeight();
             Letterbox box = Letterbox.Fit(windowWidth, windowHeight, _engine.Screen);
-            _pointers.Update(box, _input.IsButtonHeld(MouseButton.Left));
+            // A press is given to the game where it happened, so a drag begun at once still takes what was under it.
+            _pointers.Update(box, _input.IsButtonHeld(MouseButton.Left), _input.LeftPressedAt);
             BeforeStep?.Invoke(dt);
             _engine.Step(dt);
             Render(box, windowWidth, windowHeight);
@@ -130,12 +146,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>This frame's keys: the window's own and what went to the game or the open dialog.</summary>
     public KeyRouting Keys => _keys;
 
-    /// <summary>The last frame's game view as a PNG file.</summary>
-    public void SaveScreenshot(string path)
-    {
-        byte[] png = EncodeGameView(_view.Picture(_engine, _overlays));
-        File.WriteAllBytes(path, png);
-    }
+    /// <summary>The last frame's game view as a PNG file (see <see cref="ScreenshotTarget.Write"/>).</summary>
+    public void SaveScreenshot(string path) => ScreenshotTarget.Write(path, EncodeGameView(_view.Picture(_engine, _overlays)));
 
     /// <summary>The texture's picture, upright, as PNG bytes.</summary>
     public static unsafe byte[] EncodeGameView(RenderTexture2D target)
@@ -166,6 +178,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _display.KeepNow();
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
         _view.Dispose();
         CloseNative();
@@ -178,8 +191,12 @@ public sealed class GameWindow : IDisposable
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor);
         int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        (int minWidth, int minHeight) = ReadableText.MinimumWindow(ScreenSize.Portrait);
+        // No smaller than every text can be read at, unless the screen itself is smaller.
+        if (monitorWidth > 0 && monitorHeight > 0) (minWidth, minHeight) = (Math.Min(minWidth, monitorWidth), Math.Min(minHeight, monitorHeight));
+        Raylib.SetWindowMinSize(minWidth, minHeight);
         if (monitorWidth <= 0 || monitorHeight <= 0) return;
-        int height = Math.Min(960, monitorHeight - 64);
+        int height = Math.Max(minHeight, Math.Min(960, monitorHeight - 64));
         int width = Math.Min(height * 9 / 16, monitorWidth);
         height = width * 16 / 9;
         Raylib.SetWindowSize(width, height);
@@ -195,7 +212,7 @@ public sealed class GameWindow : IDisposable
         {
             Raylib.WaitTime(Math.Min(left, InputSlice));
             Raylib.PollInputEvents();
-            _input.AfterPoll(clock.Elapsed.TotalSeconds);
+            AfterPoll(clock.Elapsed.TotalSeconds);
         }
     }
 
@@ -216,6 +233,12 @@ public sealed class GameWindow : IDisposable
         _view.Present(box, windowWidth, windowHeight);
         // Showing the frame polls the window system too.
         GameView.Show();
-        _input.AfterPoll(_clock.Elapsed.TotalSeconds);
+        AfterPoll(_clock.Elapsed.TotalSeconds);
+    }
+
+    private void AfterPoll(double now)
+    {
+        _input.AfterPoll(now);
+        _pads.AfterPoll();
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace EscapeGates.Desktop;
@@ -14,6 +15,9 @@ public interface IWindowPoll
 
     /// <summary>Presses of <paramref name="button"/> since the last call; 0 where they are not counted.</summary>
     int TakePresses(MouseButton button);
+
+    /// <summary>Where the oldest press of the left button not yet taken happened, in window pixels; false where none is kept.</summary>
+    bool TryTakePressPosition(out Vector2 at);
 
     /// <summary>Whether the window was asked to close (its close button, Alt+F4) in this poll.</summary>
     bool CloseRequested { get; }

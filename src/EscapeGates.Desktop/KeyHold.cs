@@ -7,7 +7,10 @@ namespace EscapeGates.Desktop;
 /// one frame. While a key is held, X (and many keyboards) repeat it as a release and a press at the same
 /// instant, which may still fall on either side of a poll; such a release is not a release and such a press
 /// not a new one: the release counts only when a later poll, at least <see cref="RepeatPairSeconds"/> after
-/// it, finds the key still up and not pressed again, so a held key stays down for its whole hold.
+/// it, finds the key still up and not pressed again, so a held key stays down for its whole hold. A key down at
+/// any poll since the last frame is down in the next, so a chord keeps its modifier in the frame its key's press
+/// shows in, even when the modifier was let go before that frame (xdotool's ctrl+z sends its four events 6 ms
+/// apart, and Ctrl may be up again by the frame that shows Z).
 /// </summary>
 public sealed class KeyHold
 {
@@ -18,6 +21,7 @@ public sealed class KeyHold
     private bool _held;
     private double _releasedAt = double.NaN;
     private int _presses;
+    private bool _downAtAnyPoll;
 
     /// <summary>Down in this frame.</summary>
     public bool IsDown => _frames.IsHeld;
@@ -28,6 +32,7 @@ public sealed class KeyHold
     /// <summary>After a poll at <paramref name="now"/> seconds: whether the key is down, and how often it was pressed during the poll.</summary>
     public void AfterPoll(bool down, int presses, double now)
     {
+        _downAtAnyPoll |= down;
         // A press while the key is held, its release still in doubt, is the key's repeat.
         if (!_held) _presses += presses;
         if (down)
@@ -49,7 +54,8 @@ public sealed class KeyHold
     /// <summary>The next frame, from the presses and the hold since the last one.</summary>
     public void NextFrame()
     {
-        _frames.NextFrame(_presses, _held);
+        _frames.NextFrame(_presses, _held || _downAtAnyPoll);
         _presses = 0;
+        _downAtAnyPoll = false;
     }
 }

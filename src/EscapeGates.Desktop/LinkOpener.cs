@@ -52,17 +52,38 @@ public static class LinkOpener
         return FindOnPath(OpenerName, pathVariable);
     }
 
-    /// <summary>The first executable regular file named <paramref name="name"/> in the absolute folders of <paramref name="pathVariable"/>; relative and empty entries are skipped.</summary>
+    /// <summary>
+    /// The first executable regular file named <paramref name="name"/> (or a link to one) in the absolute folders of
+    /// <paramref name="pathVariable"/>; relative and empty entries are skipped, and so is anything that cannot be looked
+    /// at (a link to nowhere, a loop of links, a folder without the right to look in), and the search goes on.
+    /// </summary>
     public static string? FindOnPath(string name, string? pathVariable)
     {
         foreach (string folder in (pathVariable ?? "").Split(Path.PathSeparator))
         {
             if (!Path.IsPathFullyQualified(folder)) continue;
             string candidate = Path.Combine(folder, name);
-            if (SaveFileSystem.KindOf(candidate) is not (SaveFileKind.RegularFile or SaveFileKind.SymbolicLink) || !File.Exists(candidate)) continue;
-            if (OperatingSystem.IsWindows() || (File.GetUnixFileMode(candidate) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0)
-                return candidate;
+            if (IsExecutableFile(candidate)) return candidate;
         }
         return null;
+    }
+
+    private static bool IsExecutableFile(string path)
+    {
+        try
+        {
+            SaveFileKind kind = SaveFileSystem.KindOf(path);
+            if (kind == SaveFileKind.SymbolicLink)
+            {
+                FileSystemInfo? target = File.ResolveLinkTarget(path, returnFinalTarget: true);
+                kind = target is null ? SaveFileKind.Missing : SaveFileSystem.KindOf(target.FullName);
+            }
+            if (kind != SaveFileKind.RegularFile) return false;
+            return OperatingSystem.IsWindows() || (File.GetUnixFileMode(path) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

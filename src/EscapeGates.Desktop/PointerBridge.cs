@@ -21,10 +21,14 @@ public sealed class PointerBridge(PointerInput input, OverlayLayer overlays, boo
     private Vector2 _emulatedAt;
     private int _nextTouchId = EmulatedTouchId + 1;
 
-    /// <summary>Reports this frame's pointers; <paramref name="held"/>: whether the game sees the main button held this frame (<see cref="ButtonHold"/>).</summary>
-    public void Update(Letterbox box, bool held)
+    /// <summary>
+    /// Reports this frame's pointers; <paramref name="held"/>: whether the game sees the main button held this frame
+    /// (<see cref="ButtonHold"/>); <paramref name="pressedAt"/>: where a press that begins in this frame happened, in
+    /// window pixels, when known. The mouse stands there for this frame and moves on to where it is in the next.
+    /// </summary>
+    public void Update(Letterbox box, bool held, Vector2? pressedAt = null)
     {
-        Vector2 window = Raylib.GetMousePosition();
+        Vector2 window = pressedAt ?? Raylib.GetMousePosition();
         bool inside = Raylib.IsCursorOnScreen() && box.Contains(window);
         Vector2 screen = box.ToScreen(window);
         bool taken = overlays.Route(MouseRoute, inside ? screen : null, held);

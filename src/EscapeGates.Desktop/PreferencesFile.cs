@@ -8,8 +8,8 @@ namespace EscapeGates.Desktop;
 /// <summary>
 /// The desktop's preferences: <see cref="FileName"/> in the data folder, one JSON object of named values, the
 /// player's choices that belong to this machine rather than to the save image. It is read once, at start, only
-/// when it is a regular file of at most <see cref="MaxBytes"/>; every change writes it whole the way the save is
-/// written: into a new temporary file, flushed, then moved over it. Names this build does not know are kept as
+/// when it is a regular file of at most <see cref="SizeLimit"/>; every change writes it whole the way the save is
+/// written: into a new temporary file of its own name (<see cref="TemporaryFiles"/>), flushed, then moved over it. Names this build does not know are kept as
 /// they are. A file that cannot be read as preferences means the defaults and one line on standard error; it is
 /// left as it is, and changes hold for the run only. None of this touches the save file.
 /// </summary>
@@ -17,13 +17,12 @@ public sealed class PreferencesFile : IPreferences
 {
     public const string FileName = "Preferences.json";
 
-    public const int MaxBytes = 64 * 1024;
+    public static readonly FileSizeLimit SizeLimit = new("a preferences file", 64 * 1024, Exact: false);
 
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly string _path;
-    private readonly string _temporary;
     private readonly SaveFileSystem _files;
     private readonly TextWriter _errors;
     private readonly JsonObject _values;
@@ -32,10 +31,11 @@ public sealed class PreferencesFile : IPreferences
     public PreferencesFile(string dataPath, SaveFileSystem? files = null, TextWriter? errors = null)
     {
         _path = Path.Combine(dataPath, FileName);
-        _temporary = _path + ".tmp";
         _files = files ?? new SaveFileSystem();
         _errors = errors ?? Console.Error;
-        RemoveLeftoverTemporary();
+        TextWriter errorsTo = _errors;
+        TemporaryFiles.RemoveLeftovers(dataPath, FileName, SizeLimit.MaxBytes, _files,
+            e => errorsTo.WriteLine($"EscapeGates: a leftover temporary file of the preferences could not be removed: {e.Message}"));
         _values = Read();
     }
 
@@ -67,7 +67,7 @@ public sealed class PreferencesFile : IPreferences
         try
         {
             if (kind != SaveFileKind.RegularFile) throw new IOException($"it is {SaveFileSystem.Describe(kind)}");
-            string text = StrictUtf8.GetString(RegularFileReader.ReadAll(_path, MaxBytes)).TrimStart('\uFEFF');
+            string text = StrictUtf8.GetString(RegularFileReader.ReadAll(_path, SizeLimit)).TrimStart('\uFEFF');
             if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 32 }) is JsonObject values)
             {
                 _mayWrite = true;
@@ -83,27 +83,22 @@ public sealed class PreferencesFile : IPreferences
         return new JsonObject();
     }
 
-    // A temporary file of an interrupted write is this file's own; nothing else of that name is touched.
-    private void RemoveLeftoverTemporary()
-    {
-        if (SaveFileSystem.KindOf(_temporary) == SaveFileKind.RegularFile) TryDelete(_temporary);
-    }
-
     private void Write()
     {
         byte[] bytes = Encoding.UTF8.GetBytes(_values.ToJsonString(Indented) + "\n");
+        string temporary = TemporaryFiles.NewPathFor(_path);
         bool made = false;
         try
         {
-            _files.WriteFlushed(_temporary, bytes);
+            _files.WriteFlushed(temporary, bytes);
             made = true;
-            _files.Replace(_temporary, _path);
+            _files.Replace(temporary, _path);
             _files.FlushFolder(Path.GetDirectoryName(_path)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The change holds for this run. The temporary file this write made goes; one that stood there stays.
-            if (made && _files.FileExists(_temporary)) TryDelete(_temporary);
+            // The change holds for this run. The temporary file this write made goes.
+            if (made && _files.FileExists(temporary)) TryDelete(temporary);
             _errors.WriteLine($"EscapeGates: the preferences could not be written to {_path}: {e.Message}");
         }
     }

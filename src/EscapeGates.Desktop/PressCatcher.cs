@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -19,6 +20,10 @@ public static unsafe class PressCatcher
 
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibCallback;
     private static readonly int[] s_presses = new int[CountedButtons];
+    private const int LeftButton = 0;
+    private const int KeptPositions = 16;
+    // Where each press of the left button happened, oldest first: by the end of the poll the pointer may have moved on.
+    private static readonly Queue<Vector2> s_pressedAt = new();
 
     public static bool IsActive { get; private set; }
 
@@ -43,11 +48,20 @@ public static unsafe class PressCatcher
         return (uint)index < CountedButtons ? Interlocked.Exchange(ref s_presses[index], 0) : 0;
     }
 
+    /// <summary>Where the oldest press of the left button not yet taken happened, in window pixels; false when none is kept.</summary>
+    public static bool TryTakePressPosition(out Vector2 at) => s_pressedAt.TryDequeue(out at);
+
     // Runs inside raylib's poll, on the main thread; nothing here may throw.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {
         if (action == Press && (uint)button < CountedButtons) Interlocked.Increment(ref s_presses[button]);
+        if (action == Press && button == LeftButton)
+        {
+            // raylib has taken every pointer motion queued before this press, so this is where it happened.
+            if (s_pressedAt.Count == KeptPositions) s_pressedAt.Dequeue();
+            s_pressedAt.Enqueue(Raylib.GetMousePosition());
+        }
         if (s_raylibCallback != null) s_raylibCallback(window, button, action, mods);
     }
 }

@@ -91,7 +91,9 @@ public static class Program
         PauseMenu PauseMenu,
         SoundToast SoundToast,
         NoticeOverlay Notice,
-        OverlayLayer Overlays);
+        OverlayLayer Overlays,
+        KeyBindings KeyBindings,
+        WindowSettings Display);
 
     private static int Start(CommandLine options, Task<BuiltGame> building, bool hasDisplay)
     {
@@ -189,6 +191,8 @@ public static class Program
         var soundToast = new SoundToast();
         var notice = new NoticeOverlay();
         var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, pauseMenu, soundToast, banner, notice]);
+        var preferences = new PreferencesFile(dataPath);
+        var display = new WindowSettings(preferences, settings.RenderScale, (options.RenderScale, options.HasRenderScale));
         var platform = new GamePlatform(
             settings.Game,
             fatal,
@@ -196,7 +200,9 @@ public static class Program
             new DesktopConsentSdk(dataPath, consentForm, mainLoop),
             new DesktopReviewService(reviewPrompt, mainLoop))
         {
-            Preferences = new PreferencesFile(dataPath),
+            Preferences = preferences,
+            Keys = new KeyBindings(preferences, KeyNames.IsKnown),
+            Display = display,
         };
 
         StaticRegistry.ResetAll(typeof(Master).Assembly);
@@ -205,7 +211,7 @@ public static class Program
         Master.Init(engine, platform);
         // The font atlas's glyphs, read from the program while the window opens.
         _ = GlyphAtlasFile.BuiltIn;
-        return new BuiltGame(instanceLock, settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, pauseMenu, soundToast, notice, overlays);
+        return new BuiltGame(instanceLock, settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, pauseMenu, soundToast, notice, overlays, platform.Keys, display);
     }
 
     private static bool OpenSettings(GameEngine engine)
@@ -264,16 +270,19 @@ public static class Program
 
     private static int Run(CommandLine options, BuiltGame game)
     {
-        (_, DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, PauseMenu _, SoundToast soundToast, NoticeOverlay notice, OverlayLayer overlays) = game;
-        using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, options.HasRenderScale ? options.RenderScale : settings.RenderScale);
+        (_, DesktopSettings settings, DesktopAppHost host, RaylibAudioOutput audio, GameEngine engine, MainLoopQueue mainLoop, DesktopFatalDialog fatal, ReviewPromptOverlay reviewPrompt, DesktopAdSdk ads, WindowPause pause, PauseMenu pauseMenu, SoundToast soundToast, NoticeOverlay notice, OverlayLayer overlays, KeyBindings keyBindings, WindowSettings display) = game;
+        using GameWindow window = GameWindow.Open(engine, host, overlays, options.Touch, keyBindings: keyBindings, display: display);
         // The bench times start-up to this line: it is printed as soon as the frame is out, before the sound device opens.
         if (Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1") window.FirstFrameShown += () => Console.WriteLine(FirstFrameMark);
         window.FirstFrameShown += audio.OpenDevice;
         var focus = new FocusWatcher(ads);
         var screenshots = new ScreenshotFolderWatch();
+        var upkeep = new MemoryUpkeep();
+        engine.Scenes.SceneLoaded += upkeep.SceneLoaded;
         focus.FocusChanged += focused => pause.Set(!focused);
         window.BeforeStep += dt =>
         {
+            upkeep.BeforeFrame();
             // The window in the background, or the pause menu, holds the game.
             bool paused = overlays.PausesGame;
             engine.Time.IsPaused = paused;
@@ -285,13 +294,17 @@ public static class Program
             // A level the save has not opened ends the run before it starts; a damaged save shows its own dialog instead.
             if (StartLevel.Result == StartLevel.Outcome.NotOpened && !fatal.IsOpen) host.Quit();
             soundToast.Watch();
+            // A controller's Start opens the pause menu, and closes it again; another dialog keeps it shut.
+            if (window.Keys.PauseMenuPressed) pauseMenu.Toggle(overlays);
             // A right click steps back like the game's back button (Escape does through the game's keys), except under a dialog.
             if (window.WasRightClicked && !overlays.AnyModalOpen) engine.Guard("Back", () => PlayerActions.Back(engine));
         };
         window.GameViewDrawn += target =>
         {
             // While a dialog is up (the fatal one above all) the game's files are left alone.
-            if (window.Keys.ScreenshotPressed && !overlays.AnyModalOpen) GameViewScreenshot.Store(target, notice, screenshots);
+            if (!window.Keys.ScreenshotPressed || overlays.AnyModalOpen) return;
+            GameViewScreenshot.Store(target, notice, screenshots);
+            upkeep.Request();
         };
 
         window.Run(options.Frames);

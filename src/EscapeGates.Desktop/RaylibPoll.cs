@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace EscapeGates.Desktop;
@@ -15,6 +16,8 @@ public sealed class RaylibPoll : IWindowPoll
     public bool IsButtonDown(MouseButton button) => Raylib.IsMouseButtonDown(button);
 
     public int TakePresses(MouseButton button) => PressCatcher.TakePresses(button);
+
+    public bool TryTakePressPosition(out Vector2 at) => PressCatcher.TryTakePressPosition(out at);
 
     // raylib clears the request at every poll, so it must be read after each one; a window taken away counts too.
     public bool CloseRequested => Raylib.WindowShouldClose() || X11Errors.WindowGone;

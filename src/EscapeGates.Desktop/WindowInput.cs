@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace EscapeGates.Desktop;
@@ -49,6 +50,9 @@ public sealed class WindowInput
         }
     }
 
+    /// <summary>Where the left button's press that begins in this frame happened, in window pixels, where that is known.</summary>
+    public Vector2? LeftPressedAt { get; private set; }
+
     /// <summary>Starts a frame: what the polls since the last frame found becomes this frame's input.</summary>
     public void NextFrame()
     {
@@ -60,6 +64,8 @@ public sealed class WindowInput
             // A button still down at the last poll is down for the next frame too, polled or not.
             _downAtAnyPoll[i] = _downAtLastPoll[i];
         }
+        // Each press kept its place when it came, and each begins a frame of its own, in order.
+        LeftPressedAt = _buttons[0].WentDown && _poll.TryTakePressPosition(out Vector2 at) ? at : null;
     }
 
     /// <summary>Whether <paramref name="key"/> is down in this frame (a tap since the last frame included); false for a key not read.</summary>

@@ -81,4 +81,36 @@ public class AnimationTests
     [Fact]
     public void State_hash_of_a_path_longer_than_the_stack_buffer_is_the_same_fnv1a() =>
         Assert.Equal(unchecked((int)0x037F4F39u), AnimationController.StateHash("Base Layer." + new string('x', 300)));
+
+    // Returns the rattle's offset in the frame it begins and the frames until its clip end takes it back to idle.
+    private static (float FirstX, int Frames, List<string> Entered) Rattle(bool still)
+    {
+        var (engine, anim) = Gate();
+        anim.HoldsStill = still;
+        var entered = new List<string>();
+        anim.StateEntered += a => entered.Add(a.CurrentState);
+        anim.SetTrigger("notopen");
+        engine.Step(TestHost.Step);
+        float firstX = anim.Transform.LocalPosition.X;
+        int frames = 0;
+        while (anim.IsInState("notopen") && frames < 100)
+        {
+            engine.Step(TestHost.Step);
+            frames++;
+        }
+        return (firstX, frames, entered);
+    }
+
+    [Fact]
+    public void Held_still_a_clip_shows_its_last_key_at_once_while_its_state_keeps_its_timing()
+    {
+        var moving = Rattle(still: false);
+        var held = Rattle(still: true);
+        Assert.Equal(0f, moving.FirstX, 4);
+        Assert.Equal(0.1f, held.FirstX, 4);
+        Assert.InRange(moving.Frames, 6, 7);
+        Assert.Equal(moving.Frames, held.Frames);
+        Assert.Equal(["notopen", "idle"], held.Entered);
+        Assert.Equal(moving.Entered, held.Entered);
+    }
 }

@@ -113,4 +113,35 @@ public class PointerTests
         s.Mouse(s.LeftPoint, false);
         Assert.Equal(new[] { "enter-1", "down-1" }, s.Left.Events);
     }
+
+    [Fact]
+    public void A_kept_mouse_press_outlasts_its_button_until_the_next_press_which_only_lets_go()
+    {
+        var s = new Scene();
+        bool keep = true;
+        s.Engine.Events.KeepsMousePress = target => keep && target == s.Left.GameObject;
+        s.Mouse(s.LeftPoint, true);
+        s.Mouse(s.LeftPoint, false);
+        s.Mouse(s.LeftPoint + new Vector2(3, 0), false);
+        Assert.Equal(new[] { "enter-1", "down-1", "move-1" }, s.Left.Events);
+
+        // The next press lets go (up, and click over the same object) and presses nothing, down or held.
+        s.Left.Events.Clear();
+        s.Mouse(s.LeftPoint, true);
+        s.Mouse(s.LeftPoint, true);
+        s.Mouse(s.LeftPoint, false);
+        Assert.Equal(new[] { "up-1", "click-1" }, s.Left.Events);
+
+        // Kept again, it ends by itself once the rule no longer holds; a press on the other object is not kept.
+        s.Left.Events.Clear();
+        s.Mouse(s.LeftPoint, true);
+        s.Mouse(s.LeftPoint, false);
+        keep = false;
+        s.Mouse(s.LeftPoint, false);
+        Assert.Equal(new[] { "down-1", "up-1", "click-1" }, s.Left.Events);
+        keep = true;
+        s.Mouse(s.RightPoint, true);
+        s.Mouse(s.RightPoint, false);
+        Assert.Equal(new[] { "enter-1", "down-1", "up-1", "click-1" }, s.Right.Events);
+    }
 }

@@ -123,6 +123,16 @@ public class SceneTests
         Assert.Equal(ComponentLifeState.Running, good.LifeState);
     }
 
+    [Fact]
+    public void A_fault_that_comes_back_every_frame_is_counted_and_only_the_first_errors_are_kept()
+    {
+        GameEngine engine = TestHost.NewEngine();
+        engine.CreateObject("bad").AddComponent<Thrower>();
+        for (int i = 0; i < 3 * GameEngine.KeptErrors; i++) engine.Step(TestHost.Step);
+        Assert.Equal(3 * GameEngine.KeptErrors, engine.ErrorCount);
+        Assert.Equal(GameEngine.KeptErrors, engine.Errors.Count);
+    }
+
     private sealed class Thrower : Component
     {
         protected override void Update() => throw new InvalidOperationException("boom");

@@ -5,25 +5,32 @@ namespace EscapeGates.Game.Tests;
 
 public class BootTests
 {
-    // Saved level index → the level opened, the index kept.
-    public static TheoryData<int, int, int> BootCases => new()
+    // Saved level index and opened index → the level played, the index kept.
+    public static TheoryData<int, int, int, int> BootCases => new()
     {
-        { 0, 1, 0 },
-        { 5, 6, 5 },
-        { Master.FINAL_LEVEL - 1, Master.FINAL_LEVEL, Master.FINAL_LEVEL - 1 },
-        { Master.FINAL_LEVEL, 1, 0 },
-        { 255, 1, 0 },
+        { 0, 0, 1, 0 },
+        { 5, 5, 6, 5 },
+        { 2, 9, 3, 2 },
+        { Master.FINAL_LEVEL - 1, Master.FINAL_LEVEL - 1, Master.FINAL_LEVEL, Master.FINAL_LEVEL - 1 },
+        { Master.FINAL_LEVEL - 1, Master.FINAL_LEVEL, Master.FINAL_LEVEL, Master.FINAL_LEVEL - 1 },
+        { Master.FINAL_LEVEL, 0, 1, 0 },
+        { 255, 7, 1, 0 },
+        // Past the opened levels: the newest opened one, as the other out-of-range values are repaired.
+        { 10, 3, 4, 3 },
+        { 5, 0, 1, 0 },
+        { Master.FINAL_LEVEL - 1, 20, 21, 20 },
     };
 
     [Theory]
     [MemberData(nameof(BootCases))]
-    public void The_boot_opens_the_current_level_and_repairs_an_index_past_the_last(int nowLevel, int level, int stored)
+    public void The_boot_opens_the_current_level_and_repairs_an_index_past_the_last_or_past_the_opened(int nowLevel, int openedLevel, int level, int stored)
     {
         string scene = SceneCatalog.LevelSceneName(level);
         using var game = new HeadlessGame(g =>
         {
             var image = new byte[256];
             image[2] = (byte)nowLevel;
+            image[3] = (byte)openedLevel;
             g.WriteSaveImage(image);
         });
 
@@ -33,6 +40,7 @@ public class BootTests
         Assert.Equal(stored, Config.dinstance!.GetAsByte(Config.Type.NOW_LEVEL));
         game.Step(5);
         Assert.Equal(stored, game.SavedImage![2]);
+        Assert.Equal(openedLevel, game.SavedImage[3]);
     }
 
     [Fact]

@@ -87,30 +87,87 @@ public class DataFolderSafetyTests(ITestOutputHelper output)
         output.WriteLine($"SavedData as {what}: left alone");
     }
 
-    public static TheoryData<string, Action<TempTree, string>> ForeignTemporaryEntries() => new()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_screens_that_is_a_link_turns_screenshots_off_with_one_line_and_nothing_appears_where_it_points(bool linkedDuringTheRun)
     {
-        { "a link to a file elsewhere", static (root, temp) => File.CreateSymbolicLink(temp, root.File("outside.txt", "mine")) },
-        { "a file larger than any save", static (_, temp) => File.WriteAllBytes(temp, new byte[SaveFile.FileLength + 1]) },
-        { "a folder", static (_, temp) => File.WriteAllText(Path.Combine(Directory.CreateDirectory(temp).FullName, "inside.txt"), "mine") },
+        using var root = new TempTree();
+        string data = root.Dir("data");
+        string elsewhere = root.Dir("elsewhere");
+        string screens = Path.Combine(data, "screens");
+        if (!linkedDuringTheRun) Directory.CreateSymbolicLink(screens, elsewhere);
+        using var game = new HeadlessGame(dataDir: data);
+        game.StepUntilLevel();
+        if (linkedDuringTheRun)
+        {
+            Directory.Delete(screens);
+            Directory.CreateSymbolicLink(screens, elsewhere);
+        }
+        DataManager store = DataManager.dinstance!;
+
+        for (int i = 0; i < 3; i++)
+        {
+            Sequence picture = store.StartSequence(store.SaveImageFile(new FixedPng([1, 2, 3]), $"shot{i}.png"));
+            game.StepUntil(() => picture.IsDone, maxSeconds: 1);
+        }
+
+        Assert.Empty(Directory.GetFileSystemEntries(elsewhere));
+        Assert.Single(game.ErrorLines, static l => l.EndsWith("screens is a symbolic link, not a folder; screenshots are off for this run.", StringComparison.Ordinal));
+        Assert.False(store.ScreenshotDirectoryExists());
+        Assert.Null(store.GetImageFileInfo());
+        Assert.Equal(elsewhere, new DirectoryInfo(screens).LinkTarget);
+        Assert.Empty(game.FatalDialog.Shown);
+    }
+
+    [Fact]
+    public void Pictures_are_not_deleted_through_a_screens_link()
+    {
+        using var root = new TempTree();
+        string data = root.Dir("data");
+        string elsewhere = root.Dir("elsewhere");
+        root.File("elsewhere/kept.png", "the player's picture");
+        Directory.CreateSymbolicLink(Path.Combine(data, "screens"), elsewhere);
+        using var game = new HeadlessGame(dataDir: data);
+        game.StepUntilLevel();
+        DataManager store = DataManager.dinstance!;
+
+        Sequence delete = store.StartSequence(store.SafetyDelete("kept.png", isPhoto: true));
+        game.StepUntil(() => delete.IsDone, maxSeconds: 1);
+
+        Assert.Equal("the player's picture", File.ReadAllText(Path.Combine(elsewhere, "kept.png")));
+        Assert.Equal(DataManager.DELETE.ERR, store.DeleteStatus);
+    }
+
+    public static TheoryData<string, string, Action<TempTree, string>> ForeignTemporaryEntries() => new()
+    {
+        { "SavedData.tmp", "a link to a file elsewhere", static (root, temp) => File.CreateSymbolicLink(temp, root.File("outside.txt", "mine")) },
+        { "SavedData.tmp", "a file of 1 MB", static (_, temp) => File.WriteAllBytes(temp, new byte[1024 * 1024]) },
+        { "SavedData.tmp", "a folder", static (_, temp) => File.WriteAllText(Path.Combine(Directory.CreateDirectory(temp).FullName, "inside.txt"), "mine") },
+        { "SavedData.0123456789abcdef.tmp", "a file larger than any save", static (_, temp) => File.WriteAllBytes(temp, new byte[SaveFile.FileLength + 1]) },
+        { "SavedData.0123456789abcdef.tmp", "a folder", static (_, temp) => Directory.CreateDirectory(temp) },
     };
 
     [Theory]
     [MemberData(nameof(ForeignTemporaryEntries))]
-    public void A_temporary_file_entry_the_game_did_not_make_is_not_removed_and_saves_fail_with_the_dialog(string what, Action<TempTree, string> make)
+    public void A_temporary_file_entry_the_game_did_not_make_is_not_removed_and_saves_still_land(string name, string what, Action<TempTree, string> make)
     {
         using var root = new TempTree();
         string data = root.Dir("data");
-        make(root, Path.Combine(data, "SavedData.tmp"));
+        make(root, Path.Combine(data, name));
         Dictionary<string, string> before = TreeSnapshot.Of(root.Path);
-        output.WriteLine("SavedData.tmp as " + what);
+        output.WriteLine($"{name} as {what}");
 
-        using (var game = new HeadlessGame(dataDir: data))
+        for (int start = 0; start < 2; start++)
         {
+            using var game = new HeadlessGame(dataDir: data);
             game.StepUntilLevel();
+            Config.dinstance!.SetByteAndSave(Config.Type.OPENED_LEVEL, (byte)(start + 2));
             game.Step(15);
-            Assert.Single(game.FatalDialog.Shown);
+            Assert.Empty(game.FatalDialog.Shown);
+            Assert.Equal(start + 2, game.SavedImage![3]);
         }
 
-        Assert.Equal([], TreeSnapshot.Changes(before, TreeSnapshot.Of(root.Path)).Where(static p => p != "data/screens").ToArray());
+        Assert.Equal([], TreeSnapshot.Changes(before, TreeSnapshot.Of(root.Path)).Where(static p => p is not ("data/screens" or "data/SavedData")).ToArray());
     }
 }

@@ -111,12 +111,12 @@ public class SaveFileTests
     [Fact]
     public void A_failing_save_is_tried_ten_times_in_consecutive_frames_then_the_dialog_and_the_old_file_stays()
     {
-        using var game = new HeadlessGame();
+        var files = new WholeGame.FaultyFileSystem();
+        using var game = new HeadlessGame(_ => DataManager.FileSystem = files);
         game.StepUntilServicesReady();
         game.Step(5);
         byte[] before = game.SavedBytes!;
-        // A directory where the temporary file would go makes every write attempt fail.
-        Directory.CreateDirectory(game.SaveFilePath + DataManager.TEMP_SUFFIX);
+        files.FailingWrites = int.MaxValue;
 
         Config.dinstance!.SetByteAndSave(Config.Type.OPENED_LEVEL, 3);
         var attemptFrames = new List<int> { game.Frame };
@@ -130,9 +130,9 @@ public class SaveFileTests
 
         Assert.Equal(Enumerable.Range(attemptFrames[0], 10), attemptFrames);
         (_, string message, _) = Assert.Single(game.FatalDialog.Shown);
-        Assert.Contains("\n\nSavedData: it cannot be written: ", message);
-        Assert.Contains("SavedData.tmp", message);
+        Assert.Contains("\n\nSavedData: it cannot be written: No space left on device", message);
         Assert.Equal(before, game.SavedBytes);
+        Assert.Empty(game.SaveTemporaryFiles);
         Assert.False(DataManager.dinstance!.SaveLocal_Lock);
         Assert.False(DataManager.dinstance.SaveLocalCore_Lock);
     }
@@ -143,6 +143,7 @@ public class SaveFileTests
         var image = new byte[256];
         new Random(3).NextBytes(image);
         image[2] = 5;
+        image[3] = 9;
         byte[] saved;
         using (var first = new HeadlessGame())
         {
@@ -187,8 +188,12 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void Start_up_removes_only_a_leftover_temporary_file_and_keeps_every_folder_and_file_of_the_player()
+    public void Start_up_removes_only_leftover_temporary_files_and_keeps_every_folder_and_file_of_the_player()
     {
+        const string pattern = "SavedData.0123456789abcdef.tmp";
+        string[] leftovers = ["SavedData.tmp", pattern, "SavedData.fedcba9876543210.tmp"];
+        // Near misses of the pattern, and entries of the pattern that no interrupted save leaves.
+        string[] kept = ["SavedData.tmp.bak", "SavedData.notes.tmp", "SavedData.0123456789ABCDEF.tmp", "SavedData.0123456789abcde.tmp", "SavedData.0123456789abcdef.tmp.old"];
         using var game = new HeadlessGame(g =>
         {
             Directory.CreateDirectory(Path.Combine(g.DataDir, "stray", "deeper"));
@@ -198,16 +203,27 @@ public class SaveFileTests
             File.WriteAllText(Path.Combine(g.DataDir, "notes.txt"), "kept");
             var image = new byte[256];
             image[2] = 3;
+            image[3] = 3;
             g.WriteSaveImage(image);
-            File.WriteAllBytes(g.SaveFilePath + DataManager.TEMP_SUFFIX, new byte[] { 1, 2, 3 });
+            File.WriteAllBytes(Path.Combine(g.DataDir, leftovers[0]), [1, 2, 3]);
+            File.WriteAllBytes(Path.Combine(g.DataDir, leftovers[1]), new byte[SaveFile.FileLength]);
+            File.WriteAllBytes(Path.Combine(g.DataDir, leftovers[2]), []);
+            foreach (string name in kept) File.WriteAllText(Path.Combine(g.DataDir, name), "the player's");
+            File.WriteAllBytes(Path.Combine(g.DataDir, "SavedData.aaaaaaaaaaaaaaaa.tmp"), new byte[SaveFile.FileLength + 1]);
+            Directory.CreateDirectory(Path.Combine(g.DataDir, "SavedData.bbbbbbbbbbbbbbbb.tmp"));
+            File.CreateSymbolicLink(Path.Combine(g.DataDir, "SavedData.cccccccccccccccc.tmp"), Path.Combine(g.DataDir, "notes.txt"));
         });
 
         game.StepUntilLevel();
 
         Assert.Equal("x", File.ReadAllText(Path.Combine(game.DataDir, "stray", "deeper", "x.txt")));
         Assert.True(File.Exists(Path.Combine(game.DataDir, "screens", "keep.png")));
-        Assert.True(File.Exists(Path.Combine(game.DataDir, "notes.txt")));
-        Assert.False(File.Exists(game.SaveFilePath + DataManager.TEMP_SUFFIX));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(game.DataDir, "notes.txt")));
+        foreach (string name in leftovers) Assert.False(File.Exists(Path.Combine(game.DataDir, name)), name);
+        foreach (string name in kept) Assert.Equal("the player's", File.ReadAllText(Path.Combine(game.DataDir, name)));
+        Assert.Equal(SaveFile.FileLength + 1, new FileInfo(Path.Combine(game.DataDir, "SavedData.aaaaaaaaaaaaaaaa.tmp")).Length);
+        Assert.True(Directory.Exists(Path.Combine(game.DataDir, "SavedData.bbbbbbbbbbbbbbbb.tmp")));
+        Assert.NotNull(new FileInfo(Path.Combine(game.DataDir, "SavedData.cccccccccccccccc.tmp")).LinkTarget);
         Assert.Equal("Scenes/Level004", game.SceneName);
         Assert.Empty(game.FatalDialog.Shown);
     }

@@ -29,6 +29,10 @@ public class SettingsTests
         { "https://maker.example.test\\evil.example.test", false },
         { "https:///privacy", false },
         { "http://maker.example.test/privacy", false },
+        { "https://maker.example.test/\u202Etxt.exe", false },
+        { "https://maker.example\u200B.test/privacy", false },
+        { "https://maker.example.test/privacy\u00AD", false },
+        { "https://maker.example.test/\U000E0041", false },
     };
 
     [Theory]

@@ -61,7 +61,30 @@ public class StartAlwaysEndsTests
         Assert.EndsWith("SavedData: it is a special file (a pipe, socket or device), not a regular file.", message);
         Assert.Equal("Scenes/Level001", game.SceneName);
         Assert.Equal(SaveFileKind.Other, SaveFileSystem.KindOf(fifo));
-        Assert.False(File.Exists(fifo + DataManager.TEMP_SUFFIX));
+        Assert.Empty(game.SaveTemporaryFiles);
+    }
+
+    [DllImport("libc.so.6", EntryPoint = "mknod", SetLastError = true)]
+    private static extern int MakeNode([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode, ulong device);
+
+    [Fact]
+    public void A_seekable_character_device_as_save_file_is_called_a_special_file_not_an_empty_one()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.Equal(SaveFileKind.Other, SaveFileSystem.KindOf("/dev/null"));
+        Assert.Equal(SaveFileKind.Other, SaveFileSystem.KindOf("/dev/zero"));
+        using var root = new TempTree();
+        string data = root.Dir("data");
+        // The same device as /dev/null (1, 3), made in the data folder; that takes the right to make devices.
+        const uint characterDevice = 0x2000;
+        if (MakeNode(Path.Combine(data, "SavedData"), characterDevice | Convert.ToUInt32("600", 8), (1 << 8) | 3) != 0) return;
+        using var game = new HeadlessGame(dataDir: data);
+
+        game.StepUntilLevel(StartLimitSeconds);
+
+        (_, string message, _) = Assert.Single(game.FatalDialog.Shown);
+        Assert.EndsWith("SavedData: it is a special file (a pipe, socket or device), not a regular file.", message);
+        Assert.Single(game.PrintedLines, static l => l.StartsWith("The process failed: ", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, Func<string, string>, string> UnusableDataFolders() => new()

@@ -390,13 +390,13 @@ public static class AnswerPlay
         {
             Vector2 off = target - g.ScreenPointOf(piece.GameObject);
             if (MathF.Abs(off.X) < near && MathF.Abs(off.Y) < near) break;
-            g.Engine.Keys.Set(Key.Right, off.X >= near);
-            g.Engine.Keys.Set(Key.Left, off.X <= -near);
-            g.Engine.Keys.Set(Key.Up, off.Y >= near);
-            g.Engine.Keys.Set(Key.Down, off.Y <= -near);
+            g.SetKey(Key.Right, off.X >= near);
+            g.SetKey(Key.Left, off.X <= -near);
+            g.SetKey(Key.Up, off.Y >= near);
+            g.SetKey(Key.Down, off.Y <= -near);
             g.Step();
         }
-        foreach (Key arrow in new[] { Key.Left, Key.Right, Key.Up, Key.Down }) g.Engine.Keys.Set(arrow, false);
+        foreach (Key arrow in new[] { Key.Left, Key.Right, Key.Up, Key.Down }) g.SetKey(arrow, false);
         g.Step(3);
     }
 
@@ -409,7 +409,7 @@ public static class AnswerPlay
         {
             FollowLupe follow = lupe.GetComponentInChildren<FollowLupe>()!;
             d.FocusOn(follow);
-            g.Engine.Keys.Set(Key.Up, true);
+            g.SetKey(Key.Up, true);
             g.StepUntil(() => follow.Transform.Position.Y >= note.Transform.Position.Y, maxSeconds: 5);
             g.ReleaseKey(Key.Up);
             return;
@@ -423,7 +423,7 @@ public static class AnswerPlay
     private static void HoldUntilSolved(LevelDriver d, Component part, Key key)
     {
         d.FocusOn(part);
-        d.Game.Engine.Keys.Set(key, true);
+        d.Game.SetKey(key, true);
         d.Game.StepUntil(() => d.IsSolved, maxSeconds: 40);
         d.Game.ReleaseKey(key);
     }

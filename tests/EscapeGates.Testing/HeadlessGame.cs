@@ -47,7 +47,12 @@ public sealed class HeadlessGame : IDisposable
         try
         {
             setup?.Invoke(this);
-            Platform = new GamePlatform(Settings, FatalDialog, Ads, Consent, Review) { Preferences = Preferences };
+            Platform = new GamePlatform(Settings, FatalDialog, Ads, Consent, Review)
+            {
+                Preferences = Preferences,
+                Keys = new KeyBindings(Preferences, static name => name.Length > 0),
+                Display = Display,
+            };
             Master.Init(Engine, Platform);
             CheckErrors();
         }
@@ -82,6 +87,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The preferences kept outside the save image; for the run only unless a setup puts others here.</summary>
     public IPreferences Preferences { get; set; } = new MemoryPreferences();
 
+    /// <summary>The host's window for the settings' display page; none unless a test gives one before the start.</summary>
+    public IDisplayOptions? Display { get; set; }
+
     /// <summary>The settings the game starts with; a setup may replace them.</summary>
     public GameSettings Settings { get; set; }
 
@@ -98,6 +106,10 @@ public sealed class HeadlessGame : IDisposable
     public string DataDir { get; }
 
     public string SaveFilePath => Path.Combine(DataDir, SaveFileName);
+
+    /// <summary>The save's temporary files standing in the data folder (none once every save has ended).</summary>
+    public string[] SaveTemporaryFiles => Directory.GetFileSystemEntries(DataDir)
+        .Where(static e => TemporaryFiles.IsTemporaryOf(SaveFileName, Path.GetFileName(e))).ToArray();
 
     /// <summary>The save file's bytes as on disk, or none.</summary>
     public byte[]? SavedBytes => File.Exists(SaveFilePath) ? File.ReadAllBytes(SaveFilePath) : null;
@@ -142,6 +154,7 @@ public sealed class HeadlessGame : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            KeyDevice?.BeforeFrame();
             Engine.Step(FrameTime);
             CheckErrors();
         }
@@ -253,16 +266,26 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Puts <paramref name="key"/> down and steps one frame.</summary>
+    /// <summary>Where the key helpers' keys go: the engine's key input (null), or a device that makes them its own input.</summary>
+    public IKeyDevice? KeyDevice { get; set; }
+
+    /// <summary>Holds <paramref name="key"/> down or lets it up for the frames to come, through <see cref="KeyDevice"/>.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        if (KeyDevice is null) Engine.Keys.Set(key, down);
+        else KeyDevice.Set(key, down);
+    }
+
     public void PressKey(Key key)
     {
-        Engine.Keys.Set(key, true);
+        SetKey(key, true);
         Step();
     }
 
     /// <summary>Lets <paramref name="key"/> up and steps one frame.</summary>
     public void ReleaseKey(Key key)
     {
-        Engine.Keys.Set(key, false);
+        SetKey(key, false);
         Step();
     }
 
@@ -276,7 +299,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Holds <paramref name="key"/> down for <paramref name="seconds"/>, then lets it up.</summary>
     public void HoldKey(Key key, double seconds)
     {
-        Engine.Keys.Set(key, true);
+        SetKey(key, true);
         StepSeconds(seconds);
         ReleaseKey(key);
     }

@@ -4,14 +4,19 @@ using EscapeGates.Testing;
 
 // Writes a save in which levels 1 to N are open and the game stands on level N, for the desktop program:
 // the game itself boots on the folder headless and saves through its own routine with the desktop's key.
-// Each --hinted L marks level L solved after a hint, as the level list and the ending card show it.
-// usage: EscapeGates.SaveSeed DIR [N] [--hinted L]...   (every level by default)
-string usage = $"usage: EscapeGates.SaveSeed DIR [N] [--hinted L]...   (levels 1 to N open, N and L from 1 to {Master.FINAL_LEVEL})";
+// Each --hinted L marks level L solved after a hint, as the level list and the ending card show it. A player
+// who has come that far has answered the consent question, so the save comes with it answered (declined, the
+// answer that gives nothing away) through the consent layer's own routine; --ask-consent leaves it open.
+// usage: EscapeGates.SaveSeed DIR [N] [--hinted L]... [--ask-consent]   (every level by default)
+const string AskConsent = "--ask-consent";
+string usage = $"usage: EscapeGates.SaveSeed DIR [N] [--hinted L]... [{AskConsent}]   (levels 1 to N open, N and L from 1 to {Master.FINAL_LEVEL}; the consent question answered unless {AskConsent})";
+bool askConsent = false;
 var positional = new List<string>();
 var hinted = new List<int>();
 for (int i = 0; i < args.Length; i++)
 {
-    if (args[i] != "--hinted") positional.Add(args[i]);
+    if (args[i] == AskConsent) askConsent = true;
+    else if (args[i] != "--hinted") positional.Add(args[i]);
     else if (i + 1 < args.Length && int.TryParse(args[++i], out int level) && level is >= 1 and <= Master.FINAL_LEVEL) hinted.Add(level);
     else positional.Clear();
 }
@@ -54,5 +59,6 @@ using (var game = new HeadlessGame(g => g.Settings = settings.Game, dataDir))
     data.StartSaveLocal("seed");
     game.StepUntil(() => !data.SaveLocal_Lock);
 }
+if (!askConsent) new DesktopConsentSdk(dataDir, new ConsentFormOverlay(EscapeGates.Engine.ScreenSize.Portrait), new MainLoopQueue()).Answer(consented: false);
 Console.WriteLine(Path.Combine(dataDir, HeadlessGame.SaveFileName));
 return 0;

@@ -63,9 +63,9 @@ public sealed class HouseBannerOverlay(DesktopAdSdk ads, string developerPageUrl
         painter.Text("Open", button, h * 0.24f, Color.Hex("#20324A"), TextAlignment.Center);
 
         // The small mark every banner carries.
-        var mark = new ScreenRect(r.X + r.Width - 60f, r.Y + h - 36f, 54f, 30f);
-        painter.Rect(mark, Gold, 6f);
-        painter.Text("Ad", mark, 22f, Color.Hex("#20324A"), TextAlignment.Center);
+        var mark = new ScreenRect(r.X + r.Width - 72f, r.Y + h - 40f, 66f, 36f);
+        painter.Rect(mark, Gold, 8f);
+        painter.Text("Ad", mark, ReadableText.SmallestLine, Color.Hex("#20324A"), TextAlignment.Center);
     }
 
     private ScreenRect? Area()

@@ -9,6 +9,9 @@ public sealed class NoticeOverlay : IOverlay
 {
     private static readonly Color Card = new(0.12f, 0.14f, 0.19f, 0.9f);
 
+    private const float LineHeight = 36f;
+    private const float Padding = 32f;
+
     private float _secondsLeft;
 
     public string Text { get; private set; } = "";
@@ -34,11 +37,11 @@ public sealed class NoticeOverlay : IOverlay
     public void Draw(IScreenPainter painter, ScreenSize screen)
     {
         float width = screen.Width * 0.84f;
-        float lines = MathF.Max(1f, MathF.Ceiling(Text.Length / 34f));
-        float height = 48f + lines * 44f;
+        string text = TextLayout.Wrap(painter, Text, width - 2f * Padding, LineHeight);
+        float height = 2f * 24f + TextLayout.LineCount(text) * LineHeight * 1.25f;
         var card = new ScreenRect((screen.Width - width) * 0.5f, screen.Height * 0.82f - height, width, height);
         painter.Rect(card, Card, 28f);
-        var body = new ScreenRect(card.X + 32f, card.Y + 24f, card.Width - 64f, card.Height - 48f);
-        painter.WrappedText(Text, body, 36f, Color.White, TextAlignment.Left);
+        var body = new ScreenRect(card.X + Padding, card.Y + 24f, card.Width - 2f * Padding, card.Height - 48f);
+        painter.Text(text, body, LineHeight, Color.White, TextAlignment.Left);
     }
 }

@@ -5,7 +5,7 @@ namespace EscapeGates.Desktop;
 
 /// <summary>
 /// The pause menu: Resume, Settings, Quit, one under the other, over the held game. Escape opens it where there
-/// is nothing to step back from (a controller's Start is meant to call <see cref="Open"/> the same way). Keys:
+/// is nothing to step back from, and a controller's Start opens and closes it (<see cref="Toggle"/>). Keys:
 /// the arrows or Tab choose, Enter or Space take the chosen entry, Escape resumes; the mouse clicks an entry.
 /// </summary>
 public sealed class PauseMenu : IOverlay
@@ -59,6 +59,13 @@ public sealed class PauseMenu : IOverlay
         foreach (OverlayButton entry in _entries) entry.Reset();
         IsOpen = true;
         Choose(0);
+    }
+
+    /// <summary>A controller's Start: closes the open menu, or opens it unless another dialog is up.</summary>
+    public void Toggle(OverlayLayer overlays)
+    {
+        if (IsOpen) IsOpen = false;
+        else if (!overlays.AnyModalOpen) Open();
     }
 
     public bool Covers(Vector2 screen) => true;

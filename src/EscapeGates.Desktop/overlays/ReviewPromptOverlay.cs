@@ -16,8 +16,8 @@ public sealed class ReviewPromptOverlay : IOverlay
     private const float StarSize = 110f;
     private const float StarGap = 24f;
 
-    private static readonly Color StarOff = Color.Hex("#C9CFDA");
-    private static readonly Color StarOn = Color.Hex("#F2B233");
+    private static readonly Color StarOff = Color.Hex("#7D8596");
+    private static readonly Color StarOn = Color.Hex("#B57A00");
 
     private readonly OverlayButton _notNow = new("Not now", primary: false);
     private readonly ScreenRect[] _starRects = new ScreenRect[Stars];

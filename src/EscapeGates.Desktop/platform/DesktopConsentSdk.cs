@@ -14,6 +14,9 @@ public sealed class DesktopConsentSdk : IConsentSdk
     private const string Consented = "consent";
     private const string Declined = "no-consent";
 
+    /// <summary>Room for either answer with a line end or two; a larger file is no choice of this layer and is not read.</summary>
+    public static readonly FileSizeLimit SizeLimit = new("a consent choice", 64, Exact: false);
+
     private readonly string _choicePath;
     private readonly ConsentFormOverlay _form;
     private readonly MainLoopQueue _mainLoop;
@@ -23,6 +26,8 @@ public sealed class DesktopConsentSdk : IConsentSdk
         _choicePath = Path.Combine(dataPath, ChoiceFileName);
         _form = form;
         _mainLoop = mainLoop;
+        TemporaryFiles.RemoveLeftovers(dataPath, ChoiceFileName, SizeLimit.MaxBytes, new SaveFileSystem(),
+            static e => Common.PrintError($"a leftover temporary file of the consent choice could not be removed: {e.Message}"));
         ConsentStatus = ReadChoice() is null ? ConsentStatus.Required : ConsentStatus.Obtained;
     }
 
@@ -51,10 +56,16 @@ public sealed class DesktopConsentSdk : IConsentSdk
         }
         _form.Open(consented =>
         {
-            SaveChoice(consented);
-            ConsentStatus = ConsentStatus.Obtained;
+            Answer(consented);
             onDismissed(null);
         });
+    }
+
+    /// <summary>Takes and keeps an answer as the form does (the seed tool's saves come with the question answered).</summary>
+    public void Answer(bool consented)
+    {
+        SaveChoice(consented);
+        ConsentStatus = ConsentStatus.Obtained;
     }
 
     // The choice file may be written only when it is missing or holds a choice this layer wrote.
@@ -70,14 +81,19 @@ public sealed class DesktopConsentSdk : IConsentSdk
         }
         try
         {
-            string text = System.Text.Encoding.UTF8.GetString(RegularFileReader.ReadAll(_choicePath)).Trim();
+            string text = System.Text.Encoding.UTF8.GetString(RegularFileReader.ReadAll(_choicePath, SizeLimit)).Trim();
             _mayWriteChoice = text is Consented or Declined;
-            if (!_mayWriteChoice) Console.Error.WriteLine($"EscapeGates: {_choicePath} is not a consent choice of the game; it is left as it is and the choice is not kept.");
+            if (!_mayWriteChoice) Common.PrintError($"{_choicePath} is not a consent choice of the game; it is left as it is and the choice is not kept.");
             return _mayWriteChoice ? text : null;
+        }
+        catch (FileTooLargeException e)
+        {
+            Common.PrintError($"{_choicePath} is not a consent choice of the game ({e.Reason}); it is left as it is and the choice is not kept.");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"EscapeGates: the consent choice could not be read and is not kept: {e.Message}");
+            Common.PrintError($"the consent choice could not be read and is not kept: {e.Message}");
             return null;
         }
     }
@@ -85,7 +101,7 @@ public sealed class DesktopConsentSdk : IConsentSdk
     private void SaveChoice(bool consented)
     {
         if (!_mayWriteChoice) return;
-        string temp = _choicePath + ".tmp";
+        string temp = TemporaryFiles.NewPathFor(_choicePath);
         bool made = false;
         try
         {
@@ -101,7 +117,7 @@ public sealed class DesktopConsentSdk : IConsentSdk
         {
             // The choice holds for this run; the form will ask again next time.
             if (made) File.Delete(temp);
-            Console.Error.WriteLine($"EscapeGates: the consent choice could not be kept: {e.Message}");
+            Common.PrintError($"the consent choice could not be kept: {e.Message}");
         }
     }
 }

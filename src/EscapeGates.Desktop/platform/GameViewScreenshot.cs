@@ -10,7 +10,8 @@ namespace EscapeGates.Desktop;
 /// </summary>
 public static class GameViewScreenshot
 {
-    private const float SavedNoteSeconds = 2f;
+    // Long enough to read a folder's path.
+    private const float SavedNoteSeconds = 3.5f;
     private const float SizeNoteSeconds = 6f;
 
     public static void Store(RenderTexture2D target, NoticeOverlay notice, ScreenshotFolderWatch watch)
@@ -40,7 +41,15 @@ public static class GameViewScreenshot
         }
         else
         {
-            notice.Show(File.Exists(path) ? "Screenshot saved: " + name : "The screenshot could not be saved.", SavedNoteSeconds);
+            notice.Show(File.Exists(path) ? SavedNote(name, store.PhotoDirPath) : "The screenshot could not be saved.", SavedNoteSeconds);
         }
+    }
+
+    /// <summary>The note for a picture taken: its file and the folder it is in (the home folder as ~, but on Windows).</summary>
+    public static string SavedNote(string name, string folder, string? home = null)
+    {
+        home ??= OperatingSystem.IsWindows() ? "" : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string shown = home.Length > 1 && (folder == home || folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)) ? "~" + folder[home.Length..] : folder;
+        return $"Screenshot saved: {name}\nin the folder {shown}";
     }
 }

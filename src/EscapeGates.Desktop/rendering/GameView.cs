@@ -58,7 +58,7 @@ public sealed class GameView : IDisposable
     }
 
     /// <summary>3D pixels per window pixel (the render scale).</summary>
-    public float SceneScale { get; }
+    public float SceneScale { get; set; }
 
     /// <summary>The view texture: the finished picture of the game (UI and overlays included) when the frame was drawn into it, upside down as render textures are.</summary>
     public RenderTexture2D Target => _view;

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// Meshes for every engine shape, made once, with the base matrix that puts the generated mesh into the
-/// engine's unit box: centred on the origin, 1 × 1 × 1, the plane and the torus flat in x-z. Round shapes
-/// come in tiers of tessellation, finest first, chosen by how large the shape is on the screen: the
+/// Meshes for every engine shape, made once, with the base matrix that puts the mesh into the engine's unit
+/// box: centred on the origin, 1 × 1 × 1, the plane and the torus flat in x-z. The round shapes are turned
+/// from outlines in managed code (<see cref="LatheMesh"/>), so Windows and Linux draw the same pixels. Round
+/// shapes come in tiers of tessellation, finest first, chosen by how large the shape is on the screen: the
 /// silhouette's edges (and the bands a highlight shows across them) stay about 6 pixels long or shorter,
 /// and shapes 48 pixels across or more get the finest. Every tier's segment counts are multiples of four
 /// (rings even), so each has the same bounds and one base matrix serves them all.
@@ -76,31 +77,23 @@ public sealed class ShapeMeshes : IDisposable
     private static Mesh Generate(Shape shape, int tier) => shape switch
     {
         Shape.Box => Raylib.GenMeshCube(1f, 1f, 1f),
-        Shape.Cylinder => RevolvedMesh.Cylinder(Segments[tier]),
-        Shape.Sphere => Raylib.GenMeshSphere(0.5f, SphereRings[tier], Segments[tier]),
-        Shape.Cone => RevolvedMesh.Cone(Segments[tier]),
-        Shape.Capsule => CapsuleMesh.Create(Segments[tier], CapsuleCapRings[tier]),
+        Shape.Cylinder => LatheMesh.Create(RoundShapeProfiles.Cylinder(), Segments[tier]),
+        Shape.Sphere => LatheMesh.Create(RoundShapeProfiles.Sphere(SphereRings[tier]), Segments[tier]),
+        Shape.Cone => LatheMesh.Create(RoundShapeProfiles.Cone(), Segments[tier]),
+        Shape.Capsule => LatheMesh.Create(RoundShapeProfiles.Capsule(CapsuleCapRings[tier]), Segments[tier]),
         Shape.Plane => Raylib.GenMeshPlane(1f, 1f, 1, 1),
-        Shape.Torus => Raylib.GenMeshTorus(0.4f, 1f, Segments[tier], TorusSides[tier]),
+        Shape.Torus => LatheMesh.Create(RoundShapeProfiles.Torus(0.4, TorusSides[tier]), Segments[tier]),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh for this shape."),
     };
 
-    // raylib's cylinder and cone stand on y = 0 and its torus lies in x-y: measure and correct rather than trust.
+    // Measure and correct rather than trust: the torus is wider than the unit box, and raylib's cube and plane are its own.
     private static Matrix4x4 FitToUnitBox(Shape shape, BoundingBox box)
     {
         Vector3 size = box.Max - box.Min;
         Vector3 centre = (box.Max + box.Min) * 0.5f;
         Matrix4x4 m = Matrix4x4.CreateTranslation(-centre);
-        if (shape == Shape.Torus)
-        {
-            if (size.Y > size.Z)
-            {
-                m *= Matrix4x4.CreateRotationX(MathF.PI / 2f);
-                size = new Vector3(size.X, size.Z, size.Y);
-            }
-            // Keep the tube round: one scale for all axes.
-            return m * Matrix4x4.CreateScale(1f / MathF.Max(size.X, size.Z));
-        }
+        // Keep the tube round: one scale for all axes.
+        if (shape == Shape.Torus) return m * Matrix4x4.CreateScale(1f / MathF.Max(size.X, size.Z));
         if (shape == Shape.Plane) return m * Matrix4x4.CreateScale(1f / size.X, 1f, 1f / size.Z);
         return m * Matrix4x4.CreateScale(1f / size.X, 1f / size.Y, 1f / size.Z);
     }

@@ -36,11 +36,24 @@ public sealed class AnimationController : Component
     /// <summary>Hash of "Base Layer." + the current state's name, as <see cref="StateHash"/> computes it.</summary>
     public int CurrentStateHash { get; private set; }
 
+    /// <summary>
+    /// Shows each clip without its motion, for a player who asks for less of it: a clip at its last key from the
+    /// moment its state is entered, a looping clip at its first. State times, transitions and clip ends keep
+    /// their timings, so only the picture changes.
+    /// </summary>
+    public bool HoldsStill { get; set; }
+
+    /// <summary>Raised when a transition enters a state (not at the controller's start), after the state's clip is applied.</summary>
+    public event Action<AnimationController>? StateEntered;
+
     /// <summary>Seconds spent in the current state.</summary>
     public float StateTime { get; private set; }
 
     /// <summary>The current state's clip has played to its end (never for looping clips).</summary>
     public bool IsClipFinished => !_clip.Loop && StateTime >= _clip.Length;
+
+    /// <summary>Nothing is on its way: the clip has played to its end, or it loops for good.</summary>
+    public bool IsSettled => _clip.Loop || StateTime >= _clip.Length;
 
     /// <summary>Stable 32-bit FNV-1a hash of the UTF-8 bytes of a state path.</summary>
     public static int StateHash(string path)
@@ -91,6 +104,19 @@ public sealed class AnimationController : Component
         Apply();
     }
 
+    /// <summary>
+    /// Puts the controller back in <paramref name="state"/>, <paramref name="stateTime"/> seconds in, from the
+    /// values its targets hold now, as a state taken earlier was: a clip played to its end stays at its end.
+    /// </summary>
+    public void Restore(string state, float stateTime)
+    {
+        if (!Definition.HasState(state)) throw new ArgumentException($"'{Definition.Name}' has no state '{state}'.", nameof(state));
+        _triggers.Clear();
+        Enter(state);
+        StateTime = stateTime;
+        Apply();
+    }
+
     protected internal override void Activated()
     {
         // A controller that becomes active again starts over from its default state.
@@ -101,6 +127,7 @@ public sealed class AnimationController : Component
     internal void Evaluate(float deltaTime)
     {
         if (_definition is null) return;
+        AnimatorTransition? taken = null;
         if (!_entered)
         {
             Enter(CurrentState);
@@ -108,7 +135,7 @@ public sealed class AnimationController : Component
         else
         {
             StateTime += deltaTime;
-            AnimatorTransition? taken = FindTransition(_definition.AnyStateTransitions) ?? FindTransition(_definition.TransitionsFrom(CurrentState));
+            taken = FindTransition(_definition.AnyStateTransitions) ?? FindTransition(_definition.TransitionsFrom(CurrentState));
             if (taken is not null)
             {
                 for (int i = 0; i < taken.Conditions.Count; i++)
@@ -118,6 +145,7 @@ public sealed class AnimationController : Component
         }
         _triggers.Clear();
         Apply();
+        if (taken is not null) StateEntered?.Invoke(this);
     }
 
     private AnimatorTransition? FindTransition(AnimatorTransition[] transitions)
@@ -166,7 +194,8 @@ public sealed class AnimationController : Component
 
     private void Apply()
     {
-        float time = _clip.Loop && _clip.Length > 0f ? StateTime % _clip.Length : StateTime;
+        float time = HoldsStill ? (_clip.Loop ? 0f : _clip.Length)
+            : _clip.Loop && _clip.Length > 0f ? StateTime % _clip.Length : StateTime;
         for (int i = 0; i < _clip.Tracks.Count; i++)
         {
             AnimationTrack track = _clip.Tracks[i];

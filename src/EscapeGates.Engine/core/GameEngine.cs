@@ -68,7 +68,17 @@ public sealed class GameEngine
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
+    /// <summary>The first <see cref="KeptErrors"/> errors reported; <see cref="ErrorCount"/> counts them all.</summary>
     public IReadOnlyList<Exception> Errors => _errors;
+
+    /// <summary>
+    /// How many errors are kept: the first ones say what went wrong, and a fault that comes back every frame
+    /// would otherwise hold every exception, with its stack, for as long as the game runs.
+    /// </summary>
+    public const int KeptErrors = 100;
+
+    /// <summary>Every error reported, kept or not.</summary>
+    public int ErrorCount { get; private set; }
 
     public event Action<string, Exception>? ErrorReported;
 
@@ -147,7 +157,8 @@ public sealed class GameEngine
 
     internal void ReportError(string where, Exception e)
     {
-        _errors.Add(e);
+        ErrorCount++;
+        if (_errors.Count < KeptErrors) _errors.Add(e);
         DebugLog.Write($"{where}: {e}");
         ErrorReported?.Invoke(where, e);
     }

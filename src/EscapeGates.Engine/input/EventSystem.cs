@@ -7,6 +7,7 @@ namespace EscapeGates.Engine;
 /// 3D colliders (nearest along the camera ray). Down goes to the handler under the pointer; move to the
 /// hovered handler; enter and exit as the hovered object changes; up to the object that took the down,
 /// wherever the pointer is; click when the up happens over that same object. A touch that ends also exits.
+/// A mouse press may be kept past its button's release (<see cref="KeepsMousePress"/>).
 /// </summary>
 public sealed class EventSystem
 {
@@ -20,6 +21,9 @@ public sealed class EventSystem
         public bool Seen;
         public GameObject? Hovered;
         public GameObject? PressTarget;
+        // The mouse's press kept after its button was let go, and the press that ended it, until let go.
+        public bool Kept;
+        public bool Spent;
     }
 
     private readonly GameEngine _engine;
@@ -32,6 +36,13 @@ public sealed class EventSystem
     {
         _engine = engine;
     }
+
+    /// <summary>
+    /// Asked when the mouse's button is let go while it holds a press on an object, and each frame after: true keeps
+    /// the press held, as if the button were still down, until the next press, which only lets go, or until it
+    /// answers false. Unset, a press ends with its button.
+    /// </summary>
+    public Func<GameObject, bool>? KeepsMousePress { get; set; }
 
     /// <summary>The object that took the down of pointer <paramref name="pointerId"/>, while it is held.</summary>
     public GameObject? PressTargetOf(int pointerId) => Find(pointerId)?.PressTarget;
@@ -65,14 +76,15 @@ public sealed class EventSystem
     {
         Track track = Find(p.Id) ?? AddTrack(p);
         track.Seen = true;
-        bool pressedNow = p.IsPressed && !track.WasPressed;
-        bool releasedNow = !p.IsPressed && track.WasPressed;
+        bool pressed = HeldNow(track, p);
+        bool pressedNow = pressed && !track.WasPressed;
+        bool releasedNow = !pressed && track.WasPressed;
         bool moved = p.Position != track.LastPosition;
         bool isMouse = p.Id == PointerInput.MouseId;
 
         GameObject? hit = Raycast(p.Position);
         // A touch hovers only while it touches; the mouse always hovers.
-        SetHovered(track, isMouse || p.IsPressed || releasedNow ? hit : null, p.Position);
+        SetHovered(track, isMouse || pressed || releasedNow ? hit : null, p.Position);
 
         if (pressedNow)
         {
@@ -92,9 +104,37 @@ public sealed class EventSystem
             if (!isMouse) SetHovered(track, null, p.Position);
         }
 
-        track.WasPressed = p.IsPressed;
+        track.WasPressed = pressed;
         track.LastPosition = p.Position;
     }
+
+    // Whether the pointer counts as pressed this frame: as reported, but for a mouse press kept after its button
+    // was let go (pressed until the next press) and the press that ended it (not pressed until let go).
+    private bool HeldNow(Track track, PointerState p)
+    {
+        if (track.Spent)
+        {
+            track.Spent = p.IsPressed;
+            return false;
+        }
+        if (track.Kept)
+        {
+            // Kept while the rule still holds (the part may have stopped taking touches, the assist been turned off).
+            if (!p.IsPressed && Keeps(track)) return true;
+            track.Kept = false;
+            track.Spent = p.IsPressed;
+            return false;
+        }
+        if (!p.IsPressed && track.WasPressed && p.Id == PointerInput.MouseId && Keeps(track))
+        {
+            track.Kept = true;
+            return true;
+        }
+        return p.IsPressed;
+    }
+
+    private bool Keeps(Track track) =>
+        track.PressTarget is GameObject target && !target.IsDestroyed && KeepsMousePress?.Invoke(target) == true;
 
     private void Release(Track track, Vector2 position, GameObject? hit)
     {

@@ -14,4 +14,7 @@ public enum Key
     Down,
     H,
     M,
+    Z,
+    Control,
+    Backspace,
 }

@@ -11,6 +11,12 @@ public sealed class KeyInput
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _wasDown = new bool[KeyCount];
 
+    /// <summary>What the keys came from lately (the host says), so that key help names the keys or the buttons in use.</summary>
+    public KeySource Source { get; set; }
+
+    /// <summary>Whether the keys come from a controller.</summary>
+    public bool FromController => Source != KeySource.Keyboard;
+
     /// <summary>Reports whether <paramref name="key"/> is down for the coming frame.</summary>
     public void Set(Key key, bool down) => _down[Index(key)] = down;
 

@@ -14,6 +14,14 @@ public sealed class SequenceRunner
 
     public int RunningCount => _running.Count;
 
+    /// <summary>Whether a sequence that <paramref name="owner"/> started is still running.</summary>
+    public bool IsRunning(Component owner)
+    {
+        foreach (Sequence s in _running)
+            if (s.Owner == owner && !s.IsDone) return true;
+        return false;
+    }
+
     internal Sequence Start(Component owner, IEnumerator<Wait?> routine)
     {
         var sequence = new Sequence(owner, routine);

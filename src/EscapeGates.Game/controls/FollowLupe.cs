@@ -7,12 +7,14 @@ namespace EscapeGates.Game;
 /// A magnifier dragged up and down with the finger, keeping the grab offset on y (the finger's x does not
 /// matter), between 0.26 and 0.97, with a sliding sound for each fifth of a unit it goes.
 /// </summary>
-public sealed class FollowLupe : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+public sealed class FollowLupe : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler, IHeldPart
 {
     // Scene data: depth of the finger point.
     public float DistanceFromCameraToObj = 1.082f;
 
     public bool IsDown { get; private set; }
+
+    public bool IsHeld => IsDown;
 
     private Vector3 ScreenPos;
     private Vector3 LocalPos;
@@ -30,6 +32,7 @@ public sealed class FollowLupe : StateCheckBase, IPointerDownHandler, IPointerMo
     public void OnPointerDown(PointerEventData eventData)
     {
         if (IsFinish || !StateCheck()) return;
+        TakePointer(eventData);
         IsDown = true;
         _sound.Start();
         LopeOrigin = Transform.LocalPosition;
@@ -48,7 +51,10 @@ public sealed class FollowLupe : StateCheckBase, IPointerDownHandler, IPointerMo
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
-    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (IsHoldingPointer(eventData)) PointerUp();
+    }
 
     private void PointerUp()
     {

@@ -9,7 +9,7 @@ namespace EscapeGates.Game;
 /// when it would touch one of its two neighbours. Put down somewhere new it slides into place; put back where it
 /// was, it answers with the soft no-step sound.
 /// </summary>
-public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler, IHeldPart
 {
     public const int SpecialAdress = 100;
 
@@ -27,6 +27,8 @@ public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerM
     private float Zone2;
 
     public bool IsDown { get; private set; }
+
+    public bool IsHeld => IsDown;
 
     public bool IsRotating { get; private set; }
 
@@ -59,6 +61,7 @@ public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerM
     public void OnPointerDown(PointerEventData eventData)
     {
         if (IsFinish || !StateCheck() || IsRotating || IsNeighborBusy()) return;
+        TakePointer(eventData);
         IsDown = true;
         StartPos = Transform.LocalPosition;
         SavedPos.Y = HeldHeight;
@@ -78,7 +81,10 @@ public sealed class FollowPiece : StateCheckBase, IPointerDownHandler, IPointerM
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
-    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (IsHoldingPointer(eventData)) PointerUp();
+    }
 
     private void PointerUp()
     {

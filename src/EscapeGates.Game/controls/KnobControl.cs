@@ -8,7 +8,7 @@ namespace EscapeGates.Game;
 /// the finger's previous position are taken at press; the release is never checked. A knob is a handle:
 /// it clanks each time it has turned another <see cref="ClankDegrees"/>.
 /// </summary>
-public abstract class KnobControl : StateCheckBase, IPointerDownHandler, IPointerUpHandler
+public abstract class KnobControl : StateCheckBase, IPointerDownHandler, IPointerUpHandler, IHeldPart
 {
     private TravelSound? _sound;
 
@@ -17,6 +17,8 @@ public abstract class KnobControl : StateCheckBase, IPointerDownHandler, IPointe
 
     protected Vector3 ScreenOrigin;
     protected bool IsDown;
+
+    public bool IsHeld => IsDown;
     protected float startX;
     protected float startY;
 

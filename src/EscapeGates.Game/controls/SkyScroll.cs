@@ -36,7 +36,8 @@ public sealed class SkyScroll : Component
     {
         // Added to a running scene, the creation hook came before the sky box was set.
         mat ??= skybox?.Material;
-        if (mat is null) return;
+        // Reduced motion: the sky and its clouds stand still.
+        if (mat is null || Assists.ReduceMotion.IsOn) return;
         // The remainder keeps the sign of the dividend, so a negative speed runs down towards −360.
         float a = (mat.GetFloat(Rotation) + speed * Time.DeltaTime * 0.5f) % 360f;
         degree = a;

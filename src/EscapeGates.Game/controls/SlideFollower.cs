@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 /// A control that slides its object along one axis of <see cref="RootObj"/> (its parent) under the finger, with
 /// a sliding sound for each unit it goes.
 /// </summary>
-public abstract class SlideFollower : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+public abstract class SlideFollower : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler, IHeldPart
 {
     // Scene data: the frame the finger is expressed in and the depth of the finger point.
     public GameObject? RootObj;
@@ -17,6 +17,8 @@ public abstract class SlideFollower : StateCheckBase, IPointerDownHandler, IPoin
     public Action? OnRelease;
 
     public bool IsDown { get; private set; }
+
+    public bool IsHeld => IsDown;
 
     protected Vector3 ScreenPos;
 
@@ -33,6 +35,7 @@ public abstract class SlideFollower : StateCheckBase, IPointerDownHandler, IPoin
     public void OnPointerDown(PointerEventData eventData)
     {
         if (IsFinish || !StateCheck()) return;
+        TakePointer(eventData);
         IsDown = true;
         _sound.Start();
         Grabbed();
@@ -49,7 +52,10 @@ public abstract class SlideFollower : StateCheckBase, IPointerDownHandler, IPoin
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
-    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (IsHoldingPointer(eventData)) PointerUp();
+    }
 
     private void PointerUp()
     {

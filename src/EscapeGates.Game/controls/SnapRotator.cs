@@ -8,11 +8,13 @@ namespace EscapeGates.Game;
 /// the nearest step and publishes the step's index. <see cref="OnRelease"/> follows the snap. Snapped into
 /// another step it clanks; let go where it was, it answers with the soft no-step sound.
 /// </summary>
-public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler
+public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointerMoveHandler, IPointerUpHandler, IPointerExitHandler, IHeldPart
 {
     public Action? OnRelease;
 
     public bool IsDown { get; private set; }
+
+    public bool IsHeld => IsDown;
 
     protected Quaternion DefaultQ = Quaternion.Identity;
     protected Vector3 ScreenOrigin;
@@ -40,7 +42,9 @@ public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointe
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (!IsFinish && StateCheck()) PointerDown();
+        if (IsFinish || !StateCheck()) return;
+        TakePointer(eventData);
+        PointerDown();
     }
 
     public void PointerDown()
@@ -61,7 +65,10 @@ public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointe
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
-    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (IsHoldingPointer(eventData)) PointerUp();
+    }
 
     private void PointerUp()
     {

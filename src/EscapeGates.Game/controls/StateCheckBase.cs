@@ -26,6 +26,18 @@ public abstract class StateCheckBase : Component
     /// <summary>Freezes the control: it ignores every touch from now on.</summary>
     public void SetFinish() => IsFinish = true;
 
+    /// <summary>The pointer whose press the control took last.</summary>
+    protected int HoldingPointer { get; private set; } = PointerInput.MouseId;
+
+    /// <summary>Notes the pointer of a press the control takes.</summary>
+    protected void TakePointer(PointerEventData eventData) => HoldingPointer = eventData.PointerId;
+
+    /// <summary>
+    /// Whether a pointer leaving the object is the one holding it: another pointer passing over (the mouse resting
+    /// in the window while the keys or a finger drag the part under it) must not end the hold.
+    /// </summary>
+    protected bool IsHoldingPointer(PointerEventData eventData) => eventData.PointerId == HoldingPointer;
+
     /// <summary>The primary pointer in screen pixels (x right, y up); controls read it rather than the event's position.</summary>
     protected System.Numerics.Vector2 PointerPosition => Input.PrimaryPosition;
 }

@@ -19,13 +19,14 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
     public Action? OnSwipe;
     public Action? OnPress;
     public Action? OnRelease;
+    /// <summary>A swipe was recognised along a way nothing listens to: the part does not go that way.</summary>
+    public Action? OnNotTaken;
 
     private float startX;
     private float startY;
     private float dx;
     private float dy;
     private bool IsSwipeAtMove;
-    private int pressingPointer = PointerInput.MouseId;
 
     public bool IsDown { get; private set; }
 
@@ -34,7 +35,7 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
     public void OnPointerDown(PointerEventData eventData)
     {
         if (IsFinish || !StateCheck()) return;
-        pressingPointer = eventData.PointerId;
+        TakePointer(eventData);
         startX = FingerPosition.X;
         startY = FingerPosition.Y;
         IsDown = true;
@@ -54,7 +55,8 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
         else if (dy < -Dy) direction = OnDown;
         else return;
         IsSwipeAtMove = true;
-        direction?.Invoke();
+        if (direction is null) OnNotTaken?.Invoke();
+        else direction.Invoke();
         if (!IsSwipeAtMove) return;
         startX = FingerPosition.X;
         startY = FingerPosition.Y;
@@ -63,11 +65,14 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
 
     // The pressing finger while it is down; the primary pointer otherwise (the mouse, or a finger already lifted).
     private System.Numerics.Vector2 FingerPosition =>
-        Input.TryGet(pressingPointer, out PointerState finger) ? finger.Position : PointerPosition;
+        Input.TryGet(HoldingPointer, out PointerState finger) ? finger.Position : PointerPosition;
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
 
-    public void OnPointerExit(PointerEventData eventData) => PointerUp();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (IsHoldingPointer(eventData)) PointerUp();
+    }
 
     private void PointerUp()
     {

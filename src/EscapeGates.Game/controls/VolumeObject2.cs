@@ -11,6 +11,8 @@ public class VolumeObject2 : KnobControl
     protected Quaternion DefaultQ;
 
     public Action? OnCCW;
+    /// <summary>The finger went round the other way this frame: the knob does not turn that way.</summary>
+    public Action? OnBack;
 
     private float d;
     private float signedAngle;
@@ -31,6 +33,10 @@ public class VolumeObject2 : KnobControl
                 Transform.RotateAround(Transform.Position, Transform.Up, d);
                 Turned(d);
                 OnCCW?.Invoke();
+            }
+            else if (d < 0f)
+            {
+                OnBack?.Invoke();
             }
             return;
         }

@@ -4,7 +4,8 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// The boot controller: waits for the save data and the resident services, reads the current level from
-/// the save image (repairing an index past the last level to 0) and loads that level's scene.
+/// the save image (repairing an index past the last level to 0, and one past the opened levels to the newest
+/// opened one) and loads that level's scene.
 /// </summary>
 public sealed class Initial : Component
 {
@@ -72,6 +73,13 @@ public sealed class Initial : Component
         {
             config.SetByteAndSave(Config.Type.NOW_LEVEL, 0);
             n = 0;
+        }
+        // A current level the save has not opened would be played and then open itself: the newest opened one is played.
+        byte opened = config.GetAsByte(Config.Type.OPENED_LEVEL);
+        if (n > opened)
+        {
+            config.SetByteAndSave(Config.Type.NOW_LEVEL, opened);
+            n = opened;
         }
         StartSequence(LoadStage(n + 1));
         yield return null;

@@ -33,7 +33,7 @@ public sealed class Master : Component
 
     /// <summary>
     /// Start-up: checks the build settings (a malformed one throws <see cref="GameSettingsException"/> before
-    /// anything starts), installs the platform, turns vertical sync off, asks for 30 frames per second, and
+    /// anything starts), installs the platform, lets hold assist keep the mouse's presses, turns vertical sync off, asks for 30 frames per second, and
     /// loads the boot scene in place of whatever is loaded.
     /// </summary>
     public static void Init(GameEngine engine, GamePlatform platform)
@@ -42,6 +42,7 @@ public sealed class Master : Component
         GamePlatform.Install(platform);
         RunningEngine = engine;
         engine.Scenes.MissingSceneBuilder ??= MissingLevelScene.Build;
+        engine.Events.KeepsMousePress = Assists.KeepsMousePress;
         engine.App.VSyncCount = 0;
         engine.App.TargetFrameRate = 30;
         engine.Scenes.LoadScene("Scenes/Initial");

@@ -42,6 +42,12 @@ public sealed class GamePlatform
     /// <summary>The player's choices kept beside the save image; a host with nowhere to keep them keeps them for the run.</summary>
     public IPreferences Preferences { get; init; } = new MemoryPreferences();
 
+    /// <summary>The keys the player gave the game's actions; the host reads its keys through it and keeps them in <see cref="Preferences"/>.</summary>
+    public KeyBindings Keys { get; init; } = new();
+
+    /// <summary>The host's window, where it has one.</summary>
+    public IDisplayOptions? Display { get; init; }
+
     /// <summary>Hands an address to the system to open, only when it is one of the settings' links and passes <see cref="LinkAddress"/>.</summary>
     public void OpenLink(App app, string address)
     {

@@ -13,4 +13,10 @@ public static class Preferences
     }
 
     public static void SetInt(this IPreferences preferences, string name, int value) => preferences.Set(name, JsonValue.Create(value));
+
+    /// <summary>The switch kept under <paramref name="name"/> when it is true or false, else <paramref name="fallback"/>.</summary>
+    public static bool GetBool(this IPreferences preferences, string name, bool fallback) =>
+        preferences.Get(name) is JsonValue value && value.TryGetValue(out bool on) ? on : fallback;
+
+    public static void SetBool(this IPreferences preferences, string name, bool value) => preferences.Set(name, JsonValue.Create(value));
 }

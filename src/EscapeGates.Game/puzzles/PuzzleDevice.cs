@@ -42,15 +42,26 @@ public abstract class PuzzleDevice : Component, IPuzzleDevice
     /// Shows that the input just taken was wrong, on <paramref name="pressed"/> where the device knows which part
     /// took it, and sounds the buzzer with the cross.
     /// </summary>
-    protected void ShowWrong(Component? pressed = null)
+    protected void ShowWrong(Component? pressed = null) => ShowWrong(pressed?.Transform);
+
+    /// <summary>Shows that the input just taken was wrong, over <paramref name="at"/>: the part that shows what went wrong.</summary>
+    protected void ShowWrong(Transform? at)
     {
         SE.dinstance?.Play(SE.Type.Ng);
-        Feedback?.Wrong(pressed?.Transform);
+        Feedback?.Wrong(at);
     }
 
     /// <summary>A part moved one step: its sound (a clank for levers and handles, a slide for what slides, rolls or turns over, a click for buttons, keys and wheels).</summary>
     protected static void Stepped(SE.Type sound) => SE.dinstance?.Play(sound);
 
-    /// <summary>A gesture reached a part and moved nothing: the soft sound of <see cref="SE.Nudge"/>.</summary>
-    protected static void NoStep() => SE.dinstance?.Nudge();
+    /// <summary>Shows that an input on <paramref name="part"/> was taken but could not move it (an edge, a part already there).</summary>
+    protected void ShowNoStep(Component part) => Feedback?.NoStep(part.Transform);
+
+    /// <summary>Draws the eye to <paramref name="part"/> with the no-step look, silently.</summary>
+    protected void Beckon(Component part) => Feedback?.Beckon(part.Transform);
+    /// <summary>
+    /// The device changes only by the player's moves, one at a time, so each can be taken back; a device that
+    /// charges and drains or springs back by itself does not.
+    /// </summary>
+    public virtual bool MovesInSteps => true;
 }

@@ -38,9 +38,6 @@ public sealed partial class DataManager : Component
     public const string PHOTO_DIRNAME = "screens";
     public const int RETRY_TIMES = 10;
 
-    /// <summary>A save is written here first and then moved over the save file, so a crash never leaves half a file.</summary>
-    public const string TEMP_SUFFIX = ".tmp";
-
     public const string FATAL_TITLE = "Fatal Error";
     public const string FATAL_MESSAGE = "A FATAL error has occurred. Click its OK button to shut it down.";
     public const string FATAL_BUTTON = "OK";
@@ -286,7 +283,7 @@ public sealed partial class DataManager : Component
         int counter = RETRY_TIMES;
         while (counter > 0)
         {
-            (byte[] bytes, LOADED r, string why) = _file.LoadAsDecrypt(fileName);
+            (byte[] bytes, LOADED r, string why, bool final) = _file.LoadAsDecrypt(fileName);
             if (r == LOADED.NOFILE)
             {
                 result = LOADED.NOFILE;
@@ -302,7 +299,8 @@ public sealed partial class DataManager : Component
             {
                 result = r;
                 reason = why;
-                counter--;
+                // A refusal that cannot change (not a file, or larger than any save) is not tried again.
+                counter = final ? 0 : counter - 1;
             }
             yield return null;
         }

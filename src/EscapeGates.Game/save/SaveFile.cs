@@ -4,13 +4,16 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// The encrypted save file "SavedData" in the data folder: AES-128-CBC with PKCS#7 padding of the image, no
-/// header, written through a flushed temporary file that then replaces it. One attempt per call; the save
-/// service retries. Every file operation goes through <see cref="DataManager.FileSystem"/>.
+/// header, written through a flushed temporary file (<see cref="TemporaryFiles"/>) that then replaces it. One
+/// attempt per call; the save service retries. Every file operation goes through <see cref="DataManager.FileSystem"/>.
 /// </summary>
 public sealed class SaveFile
 {
     /// <summary>The image and one block of padding.</summary>
     public const int FileLength = DataManager.LENGTH + 16;
+
+    /// <summary>No larger file is read: it cannot be a save, and a huge one would take all memory.</summary>
+    public static readonly FileSizeLimit SizeLimit = new("a save file", FileLength, Exact: true);
 
     private static SaveFileSystem Files => DataManager.FileSystem;
 
@@ -34,18 +37,8 @@ public sealed class SaveFile
             : null;
         if (RootProblem is not null) return false;
         SaveDataPath = Path.Combine(root, DataManager.SAVE_FILENAME);
-        try
-        {
-            // A temporary file left by an interrupted save is never loaded. Only a regular file of that name and
-            // at most a save file's size can be the game's; anything else there is left alone (and the next save
-            // says it cannot write).
-            string leftover = SaveDataPath + DataManager.TEMP_SUFFIX;
-            if (SaveFileSystem.KindOf(leftover) == SaveFileKind.RegularFile && Files.Length(leftover) <= FileLength) Files.Delete(leftover);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PrintFailure(e);
-        }
+        // Temporary files left by an interrupted save are never loaded; see TemporaryFiles for what counts as one.
+        TemporaryFiles.RemoveLeftovers(root, DataManager.SAVE_FILENAME, FileLength, Files, PrintFailure);
         return true;
     }
 
@@ -68,39 +61,48 @@ public sealed class SaveFile
         }
     }
 
-    public (byte[] Bytes, DataManager.LOADED Result, string Reason) LoadAsDecrypt(string fileName)
+    /// <summary>
+    /// One attempt to read and decrypt the save file. <c>Final</c> marks a refusal that another attempt cannot change
+    /// (not a regular file, or larger than any save), which the save service does not retry.
+    /// </summary>
+    public (byte[] Bytes, DataManager.LOADED Result, string Reason, bool Final) LoadAsDecrypt(string fileName)
     {
-        if (string.IsNullOrEmpty(fileName)) return (Array.Empty<byte>(), DataManager.LOADED.BAD, "no file name");
+        if (string.IsNullOrEmpty(fileName)) return (Array.Empty<byte>(), DataManager.LOADED.BAD, "no file name", false);
         string path = Path.Combine(RootDirPath, fileName);
         SaveDataPath = path;
         SaveFileKind kind = SaveFileSystem.KindOf(path);
         if (kind == SaveFileKind.Missing)
         {
             Common.Log("SafetyLocalLoadAsync LOADED.NOFILE");
-            return (Array.Empty<byte>(), DataManager.LOADED.NOFILE, "");
+            return (Array.Empty<byte>(), DataManager.LOADED.NOFILE, "", false);
         }
         if (kind != SaveFileKind.RegularFile)
         {
             string reason = $"it is {SaveFileSystem.Describe(kind)}, not a regular file";
             Common.Print($"The process failed: {path}: {reason}");
-            return (Array.Empty<byte>(), DataManager.LOADED.BAD, reason);
+            return (Array.Empty<byte>(), DataManager.LOADED.BAD, reason, true);
         }
         try
         {
             byte[] array = Files.ReadAll(path);
             _lastReadLength = array.Length;
             if (!Master.DEBUG_NO_ENCRYPTED) array = Decrypt(array);
-            return (array, DataManager.LOADED.GOOD, "");
+            return (array, DataManager.LOADED.GOOD, "", false);
+        }
+        catch (FileTooLargeException e)
+        {
+            PrintFailure(e);
+            return (Array.Empty<byte>(), DataManager.LOADED.BAD, e.Reason, true);
         }
         catch (CryptographicException e)
         {
             PrintFailure(e);
-            return (Array.Empty<byte>(), DataManager.LOADED.BAD, $"it cannot be decrypted with this build's key ({e.Message.TrimEnd('.')})");
+            return (Array.Empty<byte>(), DataManager.LOADED.BAD, $"it cannot be decrypted with this build's key ({e.Message.TrimEnd('.')})", false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PrintFailure(e);
-            return (Array.Empty<byte>(), DataManager.LOADED.BAD, "it cannot be read: " + e.Message);
+            return (Array.Empty<byte>(), DataManager.LOADED.BAD, "it cannot be read: " + e.Message, false);
         }
     }
 
@@ -121,7 +123,7 @@ public sealed class SaveFile
     // Same bytes as an in-place write, but through a flushed temporary file that then replaces the save file.
     private static void WriteReplacing(string path, byte[] data)
     {
-        string temp = path + DataManager.TEMP_SUFFIX;
+        string temp = TemporaryFiles.NewPathFor(path);
         bool made = false;
         try
         {

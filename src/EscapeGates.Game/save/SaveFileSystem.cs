@@ -42,14 +42,7 @@ public class SaveFileSystem
     public virtual void FlushFolder(string directory) => DirectorySync.Flush(directory);
 
     /// <summary>What stands at <paramref name="path"/>; a link is reported as a link, wherever it points.</summary>
-    public static SaveFileKind KindOf(string path)
-    {
-        var info = new FileInfo(path);
-        if (info.LinkTarget is not null) return SaveFileKind.SymbolicLink;
-        if (Directory.Exists(path)) return SaveFileKind.Directory;
-        if (!info.Exists) return SaveFileKind.Missing;
-        return RegularFileReader.IsSpecial(path) ? SaveFileKind.Other : SaveFileKind.RegularFile;
-    }
+    public static SaveFileKind KindOf(string path) => PosixFiles.KindOf(path);
 
     public static string Describe(SaveFileKind kind) => kind switch
     {
@@ -60,6 +53,6 @@ public class SaveFileSystem
         _ => "a special file (a pipe, socket or device)",
     };
 
-    /// <summary>The bytes of the save file; only a regular file is read, and the read never waits on a pipe.</summary>
-    public virtual byte[] ReadAll(string path) => RegularFileReader.ReadAll(path);
+    /// <summary>The bytes of the save file; only a regular file of at most a save file's size is read, and the read never waits on a pipe.</summary>
+    public virtual byte[] ReadAll(string path) => RegularFileReader.ReadAll(path, SaveFile.SizeLimit);
 }

@@ -4,11 +4,17 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// PNG pictures in the "screens" folder of the data folder: storing, listing, reading and deleting them.
-/// The folder is made at start when missing; when it cannot be, the store is off for the run
-/// (<see cref="PhotoDirPath"/> empty) and nothing that stands there is touched. A picture never replaces a file.
+/// The folder is made at start when missing; when it cannot be, or "screens" is anything but a folder itself (a link
+/// to a folder elsewhere included), the store is off for the run (<see cref="PhotoDirPath"/> empty, one line on standard
+/// error) and nothing that stands there is touched. The check is made again before every use, so a folder swapped for a
+/// link during the run turns the store off too: nothing is ever written, listed or deleted outside the data folder.
+/// A picture never replaces a file.
 /// </summary>
 public sealed class ScreenshotStore
 {
+    /// <summary>A picture of the game view at twice 1080 × 1920, uncompressed, is about 33 MB; nothing larger is read as one.</summary>
+    public static readonly FileSizeLimit SizeLimit = new("a screenshot", 64 * 1024 * 1024, Exact: false);
+
     public string PhotoDirPath { get; private set; } = "";
 
     /// <summary>Outcome of the last deletion; <see cref="DataManager.DELETE.NULL"/> while none has finished.</summary>
@@ -23,20 +29,38 @@ public sealed class ScreenshotStore
         PhotoDirPath = Path.Combine(rootDirPath, DataManager.PHOTO_DIRNAME);
         try
         {
-            if (!Directory.Exists(PhotoDirPath)) Directory.CreateDirectory(PhotoDirPath);
+            if (SaveFileSystem.KindOf(PhotoDirPath) == SaveFileKind.Missing) Directory.CreateDirectory(PhotoDirPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Common.PrintError($"{PhotoDirPath} cannot be used as the screenshot folder ({e.Message}); screenshots are off for this run.");
-            PhotoDirPath = "";
+            TurnOff($"cannot be used as the screenshot folder ({e.Message})");
+            return;
         }
+        IsPlainFolder();
+    }
+
+    // Whether "screens" is a folder of its own now; anything but a folder or nothing turns the store off for the run.
+    private bool IsPlainFolder()
+    {
+        if (PhotoDirPath.Length == 0) return false;
+        SaveFileKind kind = SaveFileSystem.KindOf(PhotoDirPath);
+        if (kind == SaveFileKind.Directory) return true;
+        if (kind != SaveFileKind.Missing) TurnOff($"is {SaveFileSystem.Describe(kind)}, not a folder");
+        return false;
+    }
+
+    private void TurnOff(string why)
+    {
+        Common.PrintError($"{PhotoDirPath} {why}; screenshots are off for this run.");
+        PhotoDirPath = "";
     }
 
     public IEnumerator<Wait?> SaveImageFile(IPngImage sprite, string fileName)
     {
-        if (PhotoDirPath.Length == 0)
+        if (!IsPlainFolder())
         {
-            Common.PrintError("screenshots are off for this run; no picture stored.");
+            // A folder removed during the run fails like any write, silently; one found unusable has said so.
+            if (PhotoDirPath.Length == 0) Common.PrintError("screenshots are off for this run; no picture stored.");
             yield break;
         }
         string path = Path.Combine(PhotoDirPath, fileName);
@@ -47,7 +71,7 @@ public sealed class ScreenshotStore
     /// <summary>The "*.png" files directly in the screenshot folder; none when it does not exist.</summary>
     public FileInfo[]? GetImageFileInfo()
     {
-        if (PhotoDirPath.Length == 0 || !Directory.Exists(PhotoDirPath)) return null;
+        if (!IsPlainFolder()) return null;
         return new DirectoryInfo(PhotoDirPath).GetFiles("*.png", SearchOption.TopDirectoryOnly);
     }
 
@@ -55,7 +79,7 @@ public sealed class ScreenshotStore
     {
         try
         {
-            return RegularFileReader.ReadAll(fullName);
+            return RegularFileReader.ReadAll(fullName, SizeLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -86,8 +110,10 @@ public sealed class ScreenshotStore
 
     public IEnumerator<Wait?> SafetyCreatePhotoDirectory()
     {
-        if (Directory.Exists(PhotoDirPath))
+        if (PhotoDirPath.Length == 0 || SaveFileSystem.KindOf(PhotoDirPath) != SaveFileKind.Missing)
         {
+            // A folder there is fine; anything else stands there as the player left it and turns the store off.
+            IsPlainFolder();
             yield return null;
             yield break;
         }
@@ -109,12 +135,12 @@ public sealed class ScreenshotStore
         while (!found);
     }
 
-    public bool ScreenshotDirectoryExists() => PhotoDirPath.Length > 0 && Directory.Exists(PhotoDirPath);
+    public bool ScreenshotDirectoryExists() => IsPlainFolder();
 
     private void DeleteFile(string fileName, bool isPhoto)
     {
         string baseDir = isPhoto ? PhotoDirPath : _rootDirPath;
-        if (baseDir.Length == 0)
+        if (baseDir.Length == 0 || (isPhoto && !IsPlainFolder()))
         {
             DeleteStatus = DataManager.DELETE.ERR;
             return;

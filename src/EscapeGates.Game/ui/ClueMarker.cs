@@ -15,6 +15,9 @@ public sealed class ClueMarker : Component
     // Room around an object's outline, in reference units.
     private const float Margin = 22f;
     private const float PulseSpeed = 4f;
+    private const float PulseGrowth = 0.05f;
+    /// <summary>The ring's outline, in reference units.</summary>
+    public const float RingOutline = 12f;
 
     /// <summary>The rings, one per clue object at most; the canvas builder makes them.</summary>
     public UIImage[] Rings = [];
@@ -65,26 +68,42 @@ public sealed class ClueMarker : Component
             ring.GameObject.SetActive(bounds is not null);
             if (bounds is not ScreenRect r) continue;
             Vector2 size = Vector2.Max(new Vector2(r.Width, r.Height) / unit + new Vector2(2f * Margin), new Vector2(MinSize));
-            ring.Rect.Place(Vector2.Zero, r.Center / unit, size);
-            ring.Transform.LocalScale = new Vector3(1f + 0.05f * pulse, 1f + 0.05f * pulse, 1f);
+            (Vector2 centre, Vector2 inside, float growth) = OnScreen(r.Center / unit, size, new Vector2(Engine.Screen.Width, Engine.Screen.Height) / unit);
+            ring.Rect.Place(Vector2.Zero, centre, inside);
+            ring.Transform.LocalScale = new Vector3(1f + growth * pulse, 1f + growth * pulse, 1f);
             ring.OutlineColor = ring.OutlineColor.WithAlpha(0.6f + 0.4f * pulse);
         }
     }
 
-    /// <summary>What <paramref name="target"/> covers on the screen: its active shapes and texts, in pixels; none when nothing of it is in front of the camera.</summary>
-    public static ScreenRect? Bounds(GameObject target, Camera camera)
+    // A ring that would run past an edge of the screen is cut back to it, and swells only as far as the screen allows.
+    private static (Vector2 Centre, Vector2 Size, float Growth) OnScreen(Vector2 centre, Vector2 size, Vector2 screen)
+    {
+        const float edge = 0f;
+        Vector2 min = Vector2.Max(centre - size * 0.5f, new Vector2(edge));
+        Vector2 max = Vector2.Min(centre + size * 0.5f, screen - new Vector2(edge));
+        Vector2 room = Vector2.Min(min - new Vector2(edge), screen - new Vector2(edge) - max);
+        Vector2 fitted = max - min;
+        float growth = MathF.Max(0f, MathF.Min(PulseGrowth, 2f * MathF.Min(room.X / fitted.X, room.Y / fitted.Y)));
+        return ((min + max) * 0.5f, fitted, growth);
+    }
+
+    /// <summary>
+    /// What <paramref name="target"/> covers on the screen: its active shapes and texts (without its children's when
+    /// <paramref name="withChildren"/> is false), in pixels; none when nothing of it is in front of the camera.
+    /// </summary>
+    public static ScreenRect? Bounds(GameObject target, Camera camera, bool withChildren = true)
     {
         if (!target.ActiveInHierarchy) return null;
         // Worked out every frame while shown: no allocation.
         var span = new Span(new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        Collect(target.Transform, camera, ref span);
+        Collect(target.Transform, camera, ref span, withChildren);
         if (span.Min.X > span.Max.X) return null;
         return new ScreenRect(span.Min.X, span.Min.Y, span.Max.X - span.Min.X, span.Max.Y - span.Min.Y);
     }
 
     private record struct Span(Vector2 Min, Vector2 Max);
 
-    private static void Collect(Transform node, Camera camera, ref Span span)
+    private static void Collect(Transform node, Camera camera, ref Span span, bool withChildren = true)
     {
         if (!node.GameObject.ActiveSelf) return;
         if (node.GameObject.GetComponent<MeshRenderer>() is not null)
@@ -103,6 +122,7 @@ public sealed class ClueMarker : Component
             Add(camera, node.Position - across + up, ref span);
             Add(camera, node.Position + across - up, ref span);
         }
+        if (!withChildren) return;
         for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), camera, ref span);
     }
 

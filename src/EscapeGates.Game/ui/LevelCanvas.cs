@@ -4,9 +4,10 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// The canvas of every level scene: the title view with tap-to-start and the level number, the
-/// level-select list, the win banner and next button, the fade covers, and the settings panel with its
-/// links and the re-consent button. The next button and the level list are the only places where
-/// progress is recorded.
+/// level-select list, the win banner and next button, the fade covers, the settings panel, and the routing of
+/// one step back and of the hints. The panel's links (<see cref="SettingsLinks"/>) and its re-consent button
+/// (<see cref="Reconsent"/>) are components of their own beside it; their handlers keep their names here too.
+/// The next button and the level list are the only places where progress is recorded.
 /// </summary>
 public sealed class LevelCanvas : Component
 {
@@ -20,15 +21,12 @@ public sealed class LevelCanvas : Component
     public GameObject FadeIn = null!;
     public GameObject FadeOut = null!;
     public UIText LevelTxt = null!;
-    public GameObject ReconsentBusyWindow = null!;
     public GameObject BusyWindow = null!;
-    public UIButton ReconsentBtn = null!;
-    public UIText ReconsentBtnText = null!;
     public UIButton SettingBtn = null!;
     public AnimationController SettingPanelAnim = null!;
+    public SettingsPages SettingsPages = null!;
     public UIButton[] LevelBtns = Array.Empty<UIButton>();
     public UIText[] LevelTexts = Array.Empty<UIText>();
-    public bool Event_ConsentLoad_Lock;
     public bool LevelBtn_Clicked;
     public bool NBtn_Click_Lock;
     public bool IsSettingOpen;
@@ -39,11 +37,21 @@ public sealed class LevelCanvas : Component
     public LevelPattern? Level;
     public AnimationController LevelPanelAnim = null!;
     public HintPanel Hints = null!;
+    /// <summary>The device's moves, for UNDO and RESET; none where the level has no device.</summary>
+    public DeviceHistory? History;
     public bool Restart_Lock;
+    public SettingsLinks Links = null!;
+    public Reconsent Reconsent = null!;
+
+    public GameObject ReconsentBusyWindow => Reconsent.ReconsentBusyWindow;
+
+    public UIButton ReconsentBtn => Reconsent.ReconsentBtn;
+
+    public UIText ReconsentBtnText => Reconsent.ReconsentBtnText;
+
+    public bool Event_ConsentLoad_Lock => Reconsent.Event_ConsentLoad_Lock;
 
     private static Config Config => Config.dinstance ?? throw new InvalidOperationException("The configuration table is not loaded.");
-
-    private static IConsentSdk Consent => GamePlatform.Require().Consent;
 
     protected override void Created()
     {
@@ -53,9 +61,7 @@ public sealed class LevelCanvas : Component
     protected override void Started()
     {
         if (AdmobClass.dinstance is AdmobClass ads) ads.LoadAdsIfNull("LevelCanvas");
-        bool consentAsked = (int)Consent.ConsentStatus >= (int)ConsentStatus.Required;
-        ReconsentBtn.Interactable = consentAsked;
-        ReconsentBtnText.Color = new Color(0f, 0f, 0f, consentAsked ? 1f : 0.1f);
+        Reconsent.SetUpButton();
         InitializeLevelBtns();
         LevelTxt.Text = (Config.GetAsByte(Config.Type.NOW_LEVEL) + 1).ToString();
         Btn.OnClick = TapToStartBtn_Click;
@@ -188,6 +194,22 @@ public sealed class LevelCanvas : Component
         return true;
     }
 
+    /// <summary>The card or panel open on top (the hint card, the settings, the level list), or none.</summary>
+    public GameObject? OpenCard =>
+        Hints.IsOpen ? Hints.Card
+        : IsSettingOpen ? SettingPanelAnim.GameObject
+        : LevelPanelAnim.IsInState("open") ? LevelPanelAnim.GameObject
+        : null;
+
+    /// <summary>What the keys' focus goes to when <paramref name="card"/> opens: the hint card's next-hint button (or its CLOSE), the current level in the list, the settings' page tab.</summary>
+    public Component? FocusWhenOpen(GameObject card)
+    {
+        if (card == Hints.Card) return Hints.MoreBtn.GameObject.ActiveInHierarchy && Hints.MoreBtn.Interactable ? Hints.MoreBtn : Hints.CloseBtn;
+        if (card == LevelPanelAnim.GameObject && LevelNumber >= 1 && LevelNumber <= LevelBtns.Length) return LevelBtns[LevelNumber - 1];
+        if (card == SettingPanelAnim.GameObject) return SettingsPages.ShownTab;
+        return null;
+    }
+
     /// <summary>Opens the next hint, as the hint button and the H key ask; only in the close-up of a puzzle not yet solved.</summary>
     public bool NextHint()
     {
@@ -195,6 +217,15 @@ public sealed class LevelCanvas : Component
         Hints.ShowNext();
         return true;
     }
+
+    /// <summary>
+    /// Takes back the device's latest move, as UNDO, Ctrl+Z and Backspace ask; only in the close-up of a puzzle not
+    /// yet solved. Nothing is saved. Whether a move was taken back.
+    /// </summary>
+    public bool Undo() => IsInPuzzleView && !IsLeaving && History?.Undo() == true;
+
+    /// <summary>Puts the device back as the level started it, as RESET asks: no fade, no title, nothing saved. Whether anything changed.</summary>
+    public bool ResetPuzzle() => IsInPuzzleView && !IsLeaving && History?.Reset() == true;
 
     /// <summary>Starts this level afresh: the same scene again after the fade, nothing saved, the progress as it was.</summary>
     public void Restart_Click()
@@ -218,59 +249,17 @@ public sealed class LevelCanvas : Component
         SettingPanelAnim.SetTrigger(IsSettingOpen ? "open" : "close");
     }
 
-    public void Policy_Click() => OpenLink(GamePlatform.Require().Settings.PrivacyPolicyUrl);
+    public void Policy_Click() => Links.Policy_Click();
 
-    public void Apps_Click() => OpenLink(GamePlatform.Require().Settings.DeveloperPageUrl);
+    public void Apps_Click() => Links.Apps_Click();
 
-    public void Youtube_Click() => OpenLink(GamePlatform.Require().Settings.YoutubeUrl);
+    public void Youtube_Click() => Links.Youtube_Click();
 
-    public void Insta_Click() => OpenLink(GamePlatform.Require().Settings.InstagramUrl);
+    public void Insta_Click() => Links.Insta_Click();
 
-    public void X_Click() => OpenLink(GamePlatform.Require().Settings.XUrl);
+    public void X_Click() => Links.X_Click();
 
-    private void OpenLink(string address) => GamePlatform.Require().OpenLink(App, address);
+    public void ReconsentBtn_Click() => Reconsent.ReconsentBtn_Click();
 
-    public void ReconsentBtn_Click()
-    {
-        if (App.InternetReachability == NetworkReachability.NotReachable || Event_ConsentLoad_Lock) return;
-        Event_ConsentLoad_Lock = true;
-        ReconsentBusyWindow.SetActive(true);
-        StartSequence(Event_ConsentLoad_Coroutine());
-    }
-
-    public IEnumerator<Wait?> Event_ConsentLoad_Coroutine()
-    {
-        if (Consent.ConsentStatus != ConsentStatus.NotRequired)
-        {
-            AdmobClass ads = AdmobClass.dinstance ?? throw new InvalidOperationException("The ad service is not running.");
-            ads.DisplayText = "ConsentFormStart";
-            Consent.Update(ads.MakeConsentRequestParameters(), OnConsentUpdated);
-        }
-        else
-        {
-            // Nothing is sent, so no callback would ever hide the busy window.
-            ReconsentBusyWindow.SetActive(false);
-        }
-        Event_ConsentLoad_Lock = false;
-        yield return null;
-    }
-
-    private void OnConsentUpdated(FormError? error)
-    {
-        if (error is not null)
-        {
-            Common.Log("KestoConsent: UpdateErr2 ");
-            ReconsentBusyWindow.SetActive(false);
-            return;
-        }
-        Consent.LoadConsentForm(OnConsentFormLoaded);
-    }
-
-    private void OnConsentFormLoaded(IConsentForm? form, FormError? error)
-    {
-        if (AdmobClass.dinstance is AdmobClass ads) ads.DisplayText = "ConsentFormLoad";
-        if (error is not null || form is null) Common.Log("KestoConsent: LoadErr");
-        else form.Show(_ => { });
-        ReconsentBusyWindow.SetActive(false);
-    }
+    public IEnumerator<Wait?> Event_ConsentLoad_Coroutine() => Reconsent.Event_ConsentLoad_Coroutine();
 }

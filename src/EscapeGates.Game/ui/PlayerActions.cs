@@ -17,6 +17,12 @@ public static class PlayerActions
         return true;
     }
 
+    /// <summary>Takes back the device's latest move (the undo button, Ctrl+Z, Backspace, a controller's button); whether one was.</summary>
+    public static bool Undo(GameEngine engine) => engine.FindObjectOfType<LevelCanvas>()?.Undo() ?? false;
+
+    /// <summary>Puts the device back as the level started it (the reset button); whether anything changed.</summary>
+    public static bool ResetPuzzle(GameEngine engine) => engine.FindObjectOfType<LevelCanvas>()?.ResetPuzzle() ?? false;
+
     /// <summary>The next hint (the hint button, H); whether one opened.</summary>
     public static bool NextHint(GameEngine engine) => engine.FindObjectOfType<LevelCanvas>()?.NextHint() ?? false;
 }

@@ -5,8 +5,10 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// The top buttons follow the view: LEVELS and SETTINGS over the title and the level, BACK and HINT in
-/// the close-up of a puzzle not yet solved. Once the title's big number has gone, a small tag keeps the
-/// level number in the corner.
+/// the close-up of a puzzle not yet solved, with UNDO and RESET beside them for a device whose moves can be
+/// taken back (greyed while there is nothing to take back). Once the title's big number has gone, a small tag
+/// under LEVELS keeps the level number in the corner (not while the settings card covers it); the close-up names
+/// it inside BACK.
 /// </summary>
 public sealed class PuzzleViewBar : Component
 {
@@ -16,6 +18,8 @@ public sealed class PuzzleViewBar : Component
     public LevelCanvas Canvas = null!;
     public GameObject[] LevelViewButtons = [];
     public GameObject[] PuzzleViewButtons = [];
+    public UIButton? Undo;
+    public UIButton? Reset;
     public GameObject LevelTag = null!;
     public UIText LevelTagText = null!;
 
@@ -31,7 +35,13 @@ public sealed class PuzzleViewBar : Component
     {
         bool inPuzzleView = Canvas.IsInPuzzleView;
         if (inPuzzleView != _inPuzzleView) Swap(inPuzzleView);
-        bool tag = !Canvas.LevelTxt.GameObject.ActiveSelf;
+        DeviceHistory? history = Canvas.History;
+        bool takesBack = inPuzzleView && history?.TakesBack == true;
+        Follow(Undo, takesBack, history?.CanUndo == true);
+        Follow(Reset, takesBack, history?.CanReset == true);
+        // In the close-up the level is named inside BACK.
+        // The settings card reaches up over the tag's corner; the tag waits while it is open.
+        bool tag = !Canvas.LevelTxt.GameObject.ActiveSelf && !inPuzzleView && !Canvas.IsSettingOpen;
         if (tag == LevelTag.ActiveSelf) return;
         LevelTagText.Text = "LEVEL " + Canvas.LevelTxt.Text;
         LevelTag.SetActive(tag);
@@ -45,10 +55,18 @@ public sealed class PuzzleViewBar : Component
         foreach (GameObject button in PuzzleViewButtons) Show(button, inPuzzleView, first);
     }
 
+    private void Follow(UIButton? button, bool shown, bool usable)
+    {
+        if (button is null) return;
+        Show(button.GameObject, shown, _inPuzzleView is null);
+        if (button.Interactable != usable) button.Interactable = usable;
+    }
+
     private static void Show(GameObject button, bool shown, bool first)
     {
         if (button.ActiveSelf == shown) return;
-        if (shown && !first) button.Transform.LocalScale = Arriving;
+        // Only a button with an idle look grows back; one without (UNDO, RESET) would stay small.
+        if (shown && !first && button.GetComponent<AnimationController>() is not null) button.Transform.LocalScale = Arriving;
         button.SetActive(shown);
     }
 }

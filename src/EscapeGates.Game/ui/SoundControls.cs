@@ -3,8 +3,8 @@ using EscapeGates.Engine;
 namespace EscapeGates.Game;
 
 /// <summary>
-/// The sound switch of the settings panel: "SOUND ON" (green) or "SOUND OFF" (grey), for the effects and the
-/// ambience both. It shows the switch as it is every frame, so a change made elsewhere (the M key) shows at once.
+/// The sound switch of the settings panel: "SOUND ON" (green) or "SOUND OFF" (grey), in navy ink either way, for
+/// the effects and the ambience both. It shows the switch as it is every frame, so a change made elsewhere (the M key) shows at once.
 /// </summary>
 public sealed class SoundControls : Component
 {
@@ -35,7 +35,6 @@ public sealed class SoundControls : Component
         bool muted = SoundSettings.IsMuted;
         _shownMuted = muted;
         SoundBtnText.Text = muted ? "SOUND OFF" : "SOUND ON";
-        SoundBtnText.Color = muted ? UiParts.Ink : Color.White;
         SetColor(SoundBtn, muted ? OffColor : OnColor);
     }
 

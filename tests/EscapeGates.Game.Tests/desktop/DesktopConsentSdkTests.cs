@@ -115,4 +115,39 @@ public sealed class DesktopConsentSdkTests : IDisposable
         Assert.Null(result);
         Assert.Equal("no-consent", File.ReadAllText(Path.Combine(_dir, DesktopConsentSdk.ChoiceFileName)).Trim());
     }
+
+    [Fact]
+    public void An_answer_taken_without_the_form_as_the_seed_tool_gives_it_keeps_the_form_away_at_the_next_start()
+    {
+        (DesktopConsentSdk seeded, _) = Start();
+        seeded.Answer(consented: false);
+        Assert.Equal(ConsentStatus.Obtained, seeded.ConsentStatus);
+
+        (DesktopConsentSdk next, ConsentFormOverlay form) = Start();
+        Assert.Equal(ConsentStatus.Obtained, next.ConsentStatus);
+        next.LoadAndShowConsentFormIfRequired(_ => { });
+        _mainLoop.RunPending();
+        Assert.False(form.IsOpen);
+    }
+
+    [Fact]
+    public void Leftover_temporary_choice_files_are_removed_at_start_and_the_player_s_entries_of_that_name_stay_and_block_nothing()
+    {
+        string[] leftovers = ["ConsentChoice.tmp", "ConsentChoice.0123456789abcdef.tmp"];
+        foreach (string name in leftovers) File.WriteAllText(Path.Combine(_dir, name), "consent\n");
+        Directory.CreateDirectory(Path.Combine(_dir, "ConsentChoice.fedcba9876543210.tmp"));
+        File.WriteAllBytes(Path.Combine(_dir, "ConsentChoice.aaaaaaaaaaaaaaaa.tmp"), new byte[DesktopConsentSdk.SizeLimit.MaxBytes + 1]);
+        File.WriteAllText(Path.Combine(_dir, "ConsentChoice.tmp.mine"), "mine");
+
+        (DesktopConsentSdk sdk, ConsentFormOverlay form) = Start();
+        sdk.LoadAndShowConsentFormIfRequired(_ => { });
+        Click(form, form.ConsentButton);
+
+        foreach (string name in leftovers) Assert.False(File.Exists(Path.Combine(_dir, name)), name);
+        Assert.True(Directory.Exists(Path.Combine(_dir, "ConsentChoice.fedcba9876543210.tmp")));
+        Assert.Equal(DesktopConsentSdk.SizeLimit.MaxBytes + 1, new FileInfo(Path.Combine(_dir, "ConsentChoice.aaaaaaaaaaaaaaaa.tmp")).Length);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(_dir, "ConsentChoice.tmp.mine")));
+        Assert.Equal("consent", File.ReadAllText(Path.Combine(_dir, DesktopConsentSdk.ChoiceFileName)).Trim());
+        Assert.Equal(ConsentStatus.Obtained, Start().Sdk.ConsentStatus);
+    }
 }

@@ -80,4 +80,30 @@ public class DesktopSettingsTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [System.Runtime.InteropServices.DllImport("libc.so.6", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    public static TheoryData<string, Action<string>> UnreadableFiles() => new()
+    {
+        { "missing", static _ => { } },
+        { "not JSON", static path => File.WriteAllText(path, "SaveKey = 0123456789abcdef") },
+        { "a folder", static path => Directory.CreateDirectory(path) },
+        { "a named pipe", static path => Assert.Equal(0, MakeFifo(path, Convert.ToUInt32("600", 8))) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public async Task A_settings_file_that_cannot_be_read_stops_the_start_with_its_name_at_once(string what, Action<string> make)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var root = new TempTree();
+        make(Path.Combine(root.Path, DesktopSettings.FileName));
+
+        Task<GameSettingsException> load = Task.Run(() => Assert.Throws<GameSettingsException>(() => DesktopSettings.Load(root.Path)));
+
+        Task first = await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20)));
+        Assert.True(first == load, $"{what}: the settings read waited");
+        Assert.StartsWith("appsettings.json could not be read: ", (await load).Message);
+    }
 }

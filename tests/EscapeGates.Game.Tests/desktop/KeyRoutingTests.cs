@@ -29,7 +29,7 @@ public class KeyRoutingTests
     }
 
     private static void Route(KeyRouting routing, KeyInput game, OverlayLayer overlays, KeyboardKey[] held, KeyboardKey[] tapped) =>
-        routing.Route(k => held.Contains(k) || tapped.Contains(k), k => tapped.Contains(k), game, overlays);
+        routing.Route(k => held.Contains(k) || tapped.Contains(k), k => tapped.Contains(k), null, game, overlays);
 
     [Fact]
     public void Game_keys_go_to_the_game_a_tap_within_one_frame_included_and_the_window_keeps_F11_and_F12()

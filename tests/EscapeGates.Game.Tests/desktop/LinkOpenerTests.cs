@@ -29,6 +29,30 @@ public class LinkOpenerTests
         Assert.Null(LinkOpener.FindOnPath("xdg-open", null));
     }
 
+    public static TheoryData<string, Action<TempTree, string>> EntriesThatCannotBeLookedAt() => new()
+    {
+        { "a link to nowhere", static (tree, path) => File.CreateSymbolicLink(path, Path.Combine(tree.Path, "gone")) },
+        { "a loop of links", static (_, path) => { File.CreateSymbolicLink(path, path + "-other"); File.CreateSymbolicLink(path + "-other", path); } },
+        { "a link to a folder", static (tree, path) => File.CreateSymbolicLink(path, tree.Dir("a-folder")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(EntriesThatCannotBeLookedAt))]
+    public void An_opener_entry_that_cannot_be_looked_at_is_skipped_and_the_search_goes_on(string what, Action<TempTree, string> make)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var tree = new TempTree();
+        make(tree, Path.Combine(tree.Dir("first"), "xdg-open"));
+        string real = Executable(tree, "bin/xdg-open");
+        string linkedReal = Path.Combine(tree.Dir("linked"), "xdg-open");
+        File.CreateSymbolicLink(linkedReal, real);
+        string sep = Path.PathSeparator.ToString();
+
+        Assert.True(LinkOpener.FindOnPath("xdg-open", string.Join(sep, Path.Combine(tree.Path, "first"), Path.Combine(tree.Path, "bin"))) == real, what);
+        Assert.Equal(linkedReal, LinkOpener.FindOnPath("xdg-open", string.Join(sep, Path.Combine(tree.Path, "first"), Path.Combine(tree.Path, "linked"))));
+        Assert.Null(LinkOpener.FindOnPath("xdg-open", Path.Combine(tree.Path, "first")));
+    }
+
     [Fact]
     public void A_program_named_like_the_opener_in_the_current_directory_is_never_run()
     {

@@ -122,7 +122,7 @@ public class OverlayLayoutTests
     }
 
     // The desktop ad layer: initialise, ask for a bottom banner, let its updates run.
-    private static void LoadBanner(DesktopAdSdk ads)
+    internal static void LoadBanner(DesktopAdSdk ads)
     {
         ads.Initialize(_ => { });
         for (int i = 0; i < 20; i++) ads.Update();
@@ -130,5 +130,27 @@ public class OverlayLayoutTests
         IBannerView view = ads.CreateBannerView("ca-app-pub-1234567890123456/1234567890", size, AdPosition.Bottom);
         view.LoadAd(new AdRequest());
         for (int i = 0; i < 20; i++) ads.Update();
+    }
+
+    [Theory]
+    [InlineData("/home/player", "/home/player/.local/share/EscapeGates/screens", "in the folder ~/.local/share/EscapeGates/screens")]
+    [InlineData("/home/player", "/srv/games/a-very-long-folder-name-that-runs-on-and-on/EscapeGates-save-of-the-second-player/screens", "in the folder /srv/games/")]
+    public void The_screenshot_note_names_the_file_and_its_folder_and_keeps_both_on_its_card(string home, string folder, string shown)
+    {
+        const string name = "2026-12-23_16-05-08-029.png";
+        string note = GameViewScreenshot.SavedNote(name, folder, home);
+        Assert.StartsWith("Screenshot saved: " + name, note);
+        Assert.Contains(shown, note);
+
+        var notice = new NoticeOverlay();
+        notice.Show(note, 3f);
+        var painter = new RecordingPainter();
+        notice.Draw(painter, Screen);
+        ScreenRect card = painter.Rects.Single().Rect;
+        RecordingPainter.Call text = painter.Texts.Single();
+        Assert.True(Inside(text.Rect, card));
+        Assert.All(text.Text.Split('\n'), line => Assert.True(painter.MeasureLine(line, text.Size) <= text.Rect.Width, $"'{line}' runs past the note"));
+        Assert.Equal(note.Replace("\n", "").Replace(" ", ""), text.Text.Replace("\n", "").Replace(" ", ""));
+        Assert.True(TextLayout.LineCount(text.Text) * text.Size <= text.Rect.Height, "the lines fit the card's height");
     }
 }

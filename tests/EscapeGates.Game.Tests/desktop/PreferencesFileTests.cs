@@ -26,7 +26,7 @@ public sealed class PreferencesFileTests : IDisposable
         PreferencesFile second = Open();
         Assert.Equal(6, second.GetInt("AmbienceVolume", 10, 0, 10));
         Assert.Equal("[720,1280]", second.Get("WindowSize")!.ToJsonString());
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Temporaries());
         Assert.Empty(_errors.ToString());
         // A copy is handed out: changing it changes nothing kept.
         second.Get("WindowSize")!.AsArray().Add(1);
@@ -54,7 +54,7 @@ public sealed class PreferencesFileTests : IDisposable
         {
             "not JSON" => "{ \"AmbienceVolume\": 4 "u8.ToArray(),
             "an array" => "[4]"u8.ToArray(),
-            "too long" => System.Text.Encoding.UTF8.GetBytes("{\"AmbienceVolume\": 4, \"x\": \"" + new string('a', PreferencesFile.MaxBytes) + "\"}"),
+            "too long" => System.Text.Encoding.UTF8.GetBytes("{\"AmbienceVolume\": 4, \"x\": \"" + new string('a', PreferencesFile.SizeLimit.MaxBytes) + "\"}"),
             "not UTF-8" => [(byte)'{', (byte)'"', 0xFF, 0xFE, (byte)'"', (byte)':', (byte)'1', (byte)'}'],
             "a value out of range" => "{ \"AmbienceVolume\": 40 }"u8.ToArray(),
             _ => null,
@@ -81,25 +81,23 @@ public sealed class PreferencesFileTests : IDisposable
         Assert.Contains("defaults", line);
         if (bytes is not null) Assert.Equal(bytes, File.ReadAllBytes(FilePath));
         if (damage == "a link") Assert.Equal("{ \"AmbienceVolume\": 4 }", File.ReadAllText(Path.Combine(_tree.Path, "elsewhere.json")));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Temporaries());
     }
 
     [Fact]
-    public void A_leftover_temporary_file_goes_but_a_folder_of_that_name_stays()
+    public void A_leftover_temporary_file_goes_but_a_folder_of_that_name_stays_and_blocks_nothing()
     {
         File.WriteAllText(FilePath + ".tmp", "{ half");
         Open().SetInt("AmbienceVolume", 5);
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Temporaries());
         Assert.Equal(5, Open().GetInt("AmbienceVolume", 10, 0, 10));
 
+        // The player's folder of the older fixed name stays, and each write takes a name of its own.
         Directory.CreateDirectory(FilePath + ".tmp");
-        PreferencesFile blocked = Open();
-        blocked.SetInt("AmbienceVolume", 1);
+        Open().SetInt("AmbienceVolume", 1);
         Assert.True(Directory.Exists(FilePath + ".tmp"));
-        // The write could not begin: the file keeps what it had, the run keeps the change.
-        Assert.Equal(5, Open().GetInt("AmbienceVolume", 10, 0, 10));
-        Assert.Equal(1, blocked.GetInt("AmbienceVolume", 10, 0, 10));
-        Assert.Contains("could not be written", _errors.ToString());
+        Assert.Equal(1, Open().GetInt("AmbienceVolume", 10, 0, 10));
+        Assert.DoesNotContain("could not be written", _errors.ToString());
     }
 
     private sealed class FailingMove : SaveFileSystem
@@ -116,7 +114,7 @@ public sealed class PreferencesFileTests : IDisposable
         failing.SetInt("AmbienceVolume", 9);
         Assert.Equal(9, failing.GetInt("AmbienceVolume", 10, 0, 10));
         Assert.Equal(before, File.ReadAllBytes(FilePath));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Temporaries());
         Assert.Contains("the disk said no", _errors.ToString());
     }
 
@@ -143,4 +141,9 @@ public sealed class PreferencesFileTests : IDisposable
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(_tree.Path, DataManager.SAVE_FILENAME)));
         Assert.Empty(third.FatalDialog.Shown);
     }
+
+    // The temporary files of the preferences in the folder, as this build or an older one names them.
+    private string[] Temporaries() =>
+        Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(FilePath)!, PreferencesFile.FileName + ".*")
+            .Where(static e => TemporaryFiles.IsTemporaryOf(PreferencesFile.FileName, Path.GetFileName(e))).ToArray();
 }

@@ -34,7 +34,7 @@ public class QuitAndPauseTests
         Assert.Equal(272, game.SavedBytes!.Length);
         Assert.Equal(5, game.SavedImage![3]);
         Assert.Equal(4, game.SavedImage[2]);
-        Assert.False(File.Exists(game.SaveFilePath + DataManager.TEMP_SUFFIX));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(game.SaveFilePath)!, DataManager.SAVE_FILENAME + ".*" + TemporaryFiles.Suffix));
         Assert.Empty(game.FatalDialog.Shown);
     }
 

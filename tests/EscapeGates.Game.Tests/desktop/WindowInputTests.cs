@@ -1,3 +1,4 @@
+using System.Numerics;
 using EscapeGates.Desktop;
 using EscapeGates.Engine;
 using Raylib_cs;
@@ -6,33 +7,10 @@ namespace EscapeGates.Game.Tests.Desktop;
 
 public class WindowInputTests
 {
-    // One poll of the window system as a test sets it up: states, presses since the poll before, a close request.
-    private sealed class FakePoll : IWindowPoll
-    {
-        public HashSet<KeyboardKey> KeysDown { get; } = new();
-        public List<KeyboardKey> KeysPressed { get; } = new();
-        public HashSet<MouseButton> ButtonsDown { get; } = new();
-        public Dictionary<MouseButton, int> Presses { get; } = new();
-
-        public bool CloseRequested { get; set; }
-
-        public bool IsKeyDown(KeyboardKey key) => KeysDown.Contains(key);
-
-        public void TakeKeyPresses(List<KeyboardKey> into)
-        {
-            into.AddRange(KeysPressed);
-            KeysPressed.Clear();
-        }
-
-        public bool IsButtonDown(MouseButton button) => ButtonsDown.Contains(button);
-
-        public int TakePresses(MouseButton button) => Presses.Remove(button, out int n) ? n : 0;
-    }
-
     // The window's bridge with the key table behind it, as the window's loop runs them.
     private sealed class Window
     {
-        public FakePoll Poll { get; } = new();
+        public FakeWindowPoll Poll { get; } = new();
         public WindowInput Input { get; }
         public KeyRouting Keys { get; } = new();
         public KeyInput Game { get; } = new();
@@ -50,7 +28,7 @@ public class WindowInputTests
         public void Frame()
         {
             Input.NextFrame();
-            Keys.Route(Input.IsKeyDown, Input.KeyWentDown, Game, _overlays);
+            Keys.Route(Input.IsKeyDown, Input.KeyWentDown, null, Game, _overlays);
         }
     }
 
@@ -66,6 +44,7 @@ public class WindowInputTests
         { KeyboardKey.Right, Key.Right },
         { KeyboardKey.Up, Key.Up },
         { KeyboardKey.Down, Key.Down },
+        { KeyboardKey.Backspace, Key.Backspace },
     };
 
     [Theory]
@@ -100,6 +79,26 @@ public class WindowInputTests
         w.AfterPoll();
         w.Frame();
         Assert.False(w.Input.IsButtonHeld(button));
+    }
+
+    // A drag begun at once: by the end of the poll the pointer has moved on, so each press is given where it happened.
+    [Fact]
+    public void Each_press_of_the_left_button_begins_its_frame_where_it_happened()
+    {
+        var w = new Window();
+        w.Frame();
+        w.Poll.Presses[MouseButton.Left] = 2;
+        w.Poll.PressedAt.Enqueue(new Vector2(10, 20));
+        w.Poll.PressedAt.Enqueue(new Vector2(30, 40));
+        w.AfterPoll();
+        Vector2?[] seen = new Vector2?[4];
+        for (int frame = 0; frame < seen.Length; frame++)
+        {
+            w.Frame();
+            seen[frame] = w.Input.LeftPressedAt;
+            w.AfterPoll();
+        }
+        Assert.Equal([new Vector2(10, 20), null, new Vector2(30, 40), null], seen);
     }
 
     // A held key as X repeats it: a release and at once a press, which may fall on either side of a poll,

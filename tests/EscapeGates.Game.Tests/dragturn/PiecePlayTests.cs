@@ -30,11 +30,10 @@ public class PiecePlayTests
         AnswerPlay.Carry(play, board, pieces[1], Place(game, placeOf[1]) + new Vector2(0.06f, -0.05f));
         Assert.Equal(placeOf[1], pieces[1].Adress);
 
-        // The turntable spins the third piece once; then it goes to its place.
-        AnswerPlay.Carry(play, board, pieces[2], AnswerPlay.PlaceOnBoard(game, "Turntable"));
-        Assert.True(pieces[2].IsRotating);
+        // Dropped on the empty board, the third piece stays there; then it goes to its place.
+        AnswerPlay.Carry(play, board, pieces[2], new Vector2(-0.35f, -0.1f));
+        Assert.Equal(-1, pieces[2].Adress);
         Assert.False(device.IsFinish);
-        game.StepSeconds(0.6);
         AnswerPlay.Carry(play, board, pieces[2], Place(game, placeOf[2]));
         Assert.True(device.IsFinish);
         play.TakeNextButton();

@@ -165,9 +165,9 @@ public class AnswerHintTests
         {
             PressInOrder2 device = d.Device<PressInOrder2>();
             string Keys(IEnumerable<bool> down) => string.Concat(down.Select(static k => k ? 'x' : 'o'));
-            string[] said = One(t, @": (.+)\.").Split("; then ").Select(step =>
+            string[] said = One(t, @": (.+)\.").Split(", then ").Select(step =>
             {
-                int[] down = Items(One(step, @"the (.+) keys?")).Select(place => At(place, device.Btns)).ToArray();
+                int[] down = Items(step).Select(place => At(place, device.Btns)).ToArray();
                 return Keys(Enumerable.Range(0, device.Btns.Length).Select(i => down.Contains(i)));
             }).ToArray();
             return new(Join(said), Join(device.Combinations.Select(Keys)));

@@ -61,7 +61,9 @@ public class HintTests
     private static void AssertRingsAroundTheClue(HeadlessGame game, LevelAnswer answer)
     {
         Camera camera = game.Engine.MainCamera!;
-        ScreenRect[] clues = answer.FindClues(game.Engine).Select(c => ClueMarker.Bounds(c, camera)).OfType<ScreenRect>().ToArray();
+        // What of each clue is on the screen: a ring stays inside it.
+        ScreenRect[] clues = answer.FindClues(game.Engine).Select(c => ClueMarker.Bounds(c, camera)).OfType<ScreenRect>()
+            .Select(c => OnTheScreen(c, game.Engine.Screen)).ToArray();
         ScreenRect[] rings = game.Require<ClueMarker>().Rings.Where(static r => r.GameObject.ActiveInHierarchy).Select(static r => r.Rect.ScreenRect).ToArray();
         Assert.NotEmpty(clues);
         Assert.Equal(clues.Length, rings.Length);
@@ -72,17 +74,67 @@ public class HintTests
         }
     }
 
-    // The text's lines fit the body, the card stays on the screen, and it does not lie over the middle of the clue.
+    // The text's lines fit the body, the card stays on the screen clear of the banner and the top buttons, it meets
+    // none of the device's parts and none of the clue's objects, and every ring lies inside the view.
     private static void AssertFitsClearOfTheClue(HeadlessGame game, HintPanel hints)
     {
         game.Step();
+        int level = hints.Canvas.LevelNumber;
+        float unit = game.Engine.Screen.Height / 1920f;
         int lines = hints.Body.Text.Split('\n').Length;
-        Assert.True(lines * hints.Body.FontSize <= hints.Body.Rect.ScreenRect.Height / (game.Engine.Screen.Height / 1920f) + 0.5f,
-            $"{lines} lines at {hints.Body.FontSize} do not fit: {hints.Body.Text}");
+        Assert.True(lines * hints.Body.FontSize * 1.2f <= hints.Body.Rect.ScreenRect.Height / unit + 0.5f,
+            $"Level {level}: {lines} lines at {hints.Body.FontSize} do not fit: {hints.Body.Text}");
         ScreenRect card = hints.Card.GetComponent<UIRect>()!.ScreenRect;
-        Assert.True(card.Y >= 0f && card.Y + card.Height <= game.Engine.Screen.Height);
-        if (hints.Marker.CentreY() is float y) Assert.False(y >= card.Y && y <= card.Y + card.Height, $"The card {card} covers the clue's middle at {y}.");
+        Assert.True(card.Y >= 168f * unit && card.Y + card.Height <= game.RequireObject("HintBtn").GetComponent<UIRect>()!.ScreenRect.Y,
+            $"Level {level}: the card {card} runs into the banner or the top buttons.");
+        Camera camera = game.Engine.MainCamera!;
+        foreach ((string name, ScreenRect part) in KeptInView(game, hints.Canvas.History!.Root, camera))
+            Assert.False(Meet(card, part), $"Level {level}, {hints.Heading.Text}: the card {card} covers {name} at {part}.");
+        foreach (UIImage ring in game.Require<ClueMarker>().Rings.Where(static r => r.GameObject.ActiveInHierarchy))
+        {
+            // The rectangle as drawn, its pulse included.
+            ScreenRect r = ring.Rect.ScreenRect;
+            Assert.True(r.X >= 0f && r.Y >= 0f && r.X + r.Width <= game.Engine.Screen.Width && r.Y + r.Height <= game.Engine.Screen.Height,
+                $"Level {level}: a ring {r} runs off the screen.");
+        }
     }
+
+    // Each shape of the device drawn now, and each clue object, as the camera shows them.
+    private static IEnumerable<(string Name, ScreenRect Rect)> KeptInView(HeadlessGame game, GameObject device, Camera camera)
+    {
+        IEnumerable<Component> drawn = DeviceFeedback.Renderers(device).Cast<Component>().Concat(Texts(device.Transform));
+        foreach (Component shape in drawn)
+        {
+            if (Outside(shape.Transform, device.Transform)) continue;
+            if (ClueMarker.Bounds(shape.GameObject, camera, withChildren: false) is ScreenRect r) yield return ("the device's " + shape.GameObject.Name, r);
+        }
+        LevelAnswer answer = LevelAnswers.For(game.Require<LevelCanvas>().LevelNumber);
+        foreach (GameObject clue in answer.FindClues(game.Engine))
+            if (ClueMarker.Bounds(clue, camera) is ScreenRect r) yield return ("the clue's " + clue.Name, r);
+    }
+
+    private static IEnumerable<WorldText> Texts(Transform node)
+    {
+        if (!node.GameObject.ActiveSelf) yield break;
+        if (node.GameObject.GetComponent<WorldText>() is WorldText text) yield return text;
+        foreach (Transform child in node.Children)
+            foreach (WorldText t in Texts(child)) yield return t;
+    }
+
+    private static bool Outside(Transform shape, Transform root)
+    {
+        for (Transform? t = shape; t is not null && t != root; t = t.Parent)
+            if (t.GameObject.GetComponent<OutsideDeviceState>() is not null) return true;
+        return false;
+    }
+
+    private static ScreenRect OnTheScreen(ScreenRect r, ScreenSize screen)
+    {
+        float x = MathF.Max(0f, r.X), y = MathF.Max(0f, r.Y);
+        return new ScreenRect(x, y, MathF.Min(screen.Width, r.X + r.Width) - x, MathF.Min(screen.Height, r.Y + r.Height) - y);
+    }
+
+    private static bool Meet(ScreenRect a, ScreenRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Fact]
     public void The_card_closes_with_its_button_with_back_and_when_the_puzzle_is_solved_and_hints_open_only_in_the_close_up()
@@ -123,5 +175,17 @@ public class HintTests
         driver.Game.Tap(driver.Game.RequireObject("HintBtn"));
         ScreenRect card = driver.Canvas.Hints.Card.GetComponent<UIRect>()!.ScreenRect;
         Assert.True(card.Y > driver.Game.Engine.Screen.Height / 2f, $"The card {card} is not in the upper half.");
+    }
+
+    [Fact]
+    public void The_device_can_be_played_while_the_card_is_open()
+    {
+        using LevelDriver driver = LevelDriver.Start(12);
+        driver.ZoomIn();
+        driver.Game.Tap(driver.Game.RequireObject("HintBtn"));
+        DialVertical dials = driver.Device<DialVertical>();
+        driver.Swipes(dials.Dials, "0R 1R 2R");
+        Assert.Equal([1, 1, 1], dials.States);
+        Assert.True(driver.Canvas.Hints.IsOpen);
     }
 }

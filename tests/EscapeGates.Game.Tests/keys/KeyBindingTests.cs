@@ -150,6 +150,50 @@ public class KeyBindingTests
         if (!clockwise) Assert.Equal(0f, cw);
     }
 
+    public static TheoryData<string> HeldParts => new() { "slider", "magnifier", "piece", "disk", "lever", "button" };
+
+    /// <summary>While the keys hold a part, the mouse passing over it and off (its hover leaving) does not let it go: only the pointer holding a part ends its hold.</summary>
+    [Theory]
+    [MemberData(nameof(HeldParts))]
+    public void The_mouse_passing_over_a_part_the_keys_hold_does_not_let_it_go(string part)
+    {
+        var calls = new List<string>();
+        switch (part)
+        {
+            case "slider": HeldThroughTheMouse(new KeyRig<FollowObject>(), c => c.IsDown); break;
+            case "magnifier": HeldThroughTheMouse(new KeyRig<FollowLupe>(), c => c.IsDown); break;
+            case "piece": HeldThroughTheMouse(new KeyRig<FollowPiece>(), c => c.IsDown); break;
+            case "disk": HeldThroughTheMouse(new KeyRig<FollowRotator2>(faceUp: true), c => c.IsDown); break;
+            case "lever": HeldThroughTheMouse(new KeyRig<SwipeAndClick2>(), c => c.IsDown); break;
+            default:
+                var button = new KeyRig<PerfectBtn>(b =>
+                {
+                    b.OnPressed = () => calls.Add("pressed");
+                    b.OnReleased = () => calls.Add("released");
+                    b.OnExit = () => calls.Add("left");
+                });
+                HeldThroughTheMouse(button, _ => calls.LastOrDefault() == "pressed");
+                break;
+        }
+    }
+
+    private static void HeldThroughTheMouse<T>(KeyRig<T> rig, Func<T, bool> held) where T : StateCheckBase, new()
+    {
+        rig.Tap(Key.Tab);
+        rig.Down(Key.Space);
+        rig.Frames(3);
+        Assert.True(held(rig.Control));
+        var over = rig.Engine.MainCamera!.WorldToScreenPoint(rig.Control.Transform.Position);
+        rig.Engine.Input.SetMouse(new System.Numerics.Vector2(over.X, over.Y), false);
+        rig.Frames(2);
+        rig.Engine.Input.SetMouse(new System.Numerics.Vector2(5f, 5f), false);
+        rig.Frames(2);
+        Assert.True(held(rig.Control));
+        rig.Up(Key.Space);
+        rig.Frames(3);
+        Assert.False(held(rig.Control));
+    }
+
     // A button on a bare rig that notes each press and release in calls.
     private static KeyRig<PerfectBtn> ButtonRig(List<string> calls) => new(b =>
     {

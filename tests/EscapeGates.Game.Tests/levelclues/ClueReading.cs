@@ -11,7 +11,7 @@ namespace EscapeGates.Game.Tests.LevelClues;
 /// </summary>
 internal static class ClueReading
 {
-    private static readonly string[] GlyphNames = Enum.GetNames<DeviceShapes.Glyph>();
+    public static readonly string[] GlyphNames = Enum.GetNames<DeviceShapes.Glyph>();
 
     public static string Join<T>(IEnumerable<T> values) => string.Join(' ', values);
 
@@ -89,6 +89,14 @@ internal static class ClueReading
         GameObject[] pips = Children(picture, "Pip");
         Vector3 key = picture.Transform.Find("Pip0")!.LocalPosition;
         return $"{pips.Length} pips, key {Corner(key.X, key.Y)}";
+    }
+
+    /// <summary>The face a small model die shows the player, as a picture of it would read.</summary>
+    public static string ModelFace(GameObject model)
+    {
+        int front = DiceBuilder.FrontValue(model.Transform.Rotation);
+        Vector3 key = model.Transform.Find($"Pip{front}_0")!.Position - model.Transform.Position;
+        return $"{front} pips, key {Corner(key.X, key.Y)}";
     }
 
     /// <summary>The picture of the face <paramref name="die"/> shows the player in world pose <paramref name="world"/>.</summary>

@@ -48,7 +48,13 @@ public class LevelClueTests
         [typeof(Cube1)] = g =>
         {
             Cube1 cube = Device<Cube1>(g);
-            return new(Glyph(Object(g, "FacePlaque")), CubeFace(cube.CubeAnim!.GameObject, cube.Answer!.Value));
+            GameObject row = Object(g, "FaceOrder");
+            float frame = row.Transform.Find("Wanted")!.Position.X;
+            string framed = row.Transform.Children.Select(static c => c.GameObject).Where(static o => GlyphNames.Contains(o.Name))
+                .MinBy(o => MathF.Abs(o.Transform.Position.X - frame))!.Name;
+            string faces = Join(Enumerable.Range(0, 4).Select(k => CubeFace(cube.CubeAnim!.GameObject, k)));
+            // Left to right the faces in the order an up swipe brings them, the wanted one framed.
+            return new($"order {Join(Glyphs(row))}, framed {framed}", $"order {faces}, framed {CubeFace(cube.CubeAnim!.GameObject, cube.Answer!.Value)}");
         },
         [typeof(Cube4)] = g =>
         {
@@ -357,7 +363,10 @@ public class LevelClueTests
         RotateDice device = Device<RotateDice>(g);
         string[] accepted = QuarterTurnPoses(device.Dice!).Where(r => Enumerable.Range(1, 6).Any(n => device.IsSolved(r, n)))
             .Select(r => PictureOf(device.Dice!, r)).Distinct().ToArray();
-        return new(Picture(Object(g, "WantedFace")), accepted);
+        GameObject clue = Object(g, "WantedFace");
+        // A card of the face, or a small die standing as the big one must.
+        string shown = clue.Transform.Find("Pip0") is not null ? Picture(clue) : ModelFace(clue);
+        return new(shown, accepted);
     }
 
     // Levels 25 and 26: the framed cell and its face picture against the goal cell and the faces of every pose that solves there.

@@ -44,6 +44,24 @@ public class SettingsPanelTests
         Assert.False(sheet.ActiveSelf);
     }
 
+    [Fact]
+    public void The_level_tag_waits_while_the_settings_card_reaches_over_its_corner()
+    {
+        using var play = LevelDriver.Start(3);
+        // Zoomed in and back out: the title's big number is gone, and the level view shows the tag.
+        play.ZoomIn();
+        play.Canvas.Back();
+        play.Game.StepSeconds(1.5);
+        GameObject tag = play.Game.RequireObject("LevelTag");
+        Assert.True(tag.ActiveSelf);
+        play.Canvas.SettingBtn_Click();
+        play.Game.Step();
+        Assert.False(tag.ActiveSelf);
+        play.Canvas.SettingBtn_Click();
+        play.Game.Step();
+        Assert.True(tag.ActiveSelf);
+    }
+
     public static TheoryData<string, string> Links => new()
     {
         { "Privacy Policy", nameof(GameSettings.PrivacyPolicyUrl) },
@@ -145,5 +163,46 @@ public class SettingsPanelTests
         Assert.Equal(updates, f.Game.Consent.UpdateCount);
         f.Game.Tap(f.Canvas.ReconsentBtn.GameObject);
         Assert.Equal(updates, f.Game.Consent.UpdateCount);
+    }
+
+    [Fact]
+    public void A_consent_platform_that_never_answers_holds_the_busy_window_for_the_bounded_wait_then_a_note_and_back_works()
+    {
+        using var f = WithConsent(ConsentStatus.Obtained);
+        f.Game.Consent.HoldUpdates = true;
+        OpenSettings(f);
+        GameObject note = f.Canvas.Reconsent.ReconsentNote;
+
+        f.Game.Tap(f.Canvas.ReconsentBtn.GameObject);
+        Assert.True(f.Canvas.ReconsentBusyWindow.ActiveSelf);
+        Assert.False(f.Canvas.Back());
+        int frames = f.Game.StepUntil(() => !f.Canvas.ReconsentBusyWindow.ActiveSelf, maxSeconds: Reconsent.BUSY_WAIT_SECONDS + 1);
+
+        double waited = (frames + 1) * HeadlessGame.FrameTime;
+        Assert.InRange(waited, Reconsent.BUSY_WAIT_SECONDS - 0.1, Reconsent.BUSY_WAIT_SECONDS + 0.1);
+        Assert.Equal(AdmobClass.CONSENT_WAIT_SECONDS, Reconsent.BUSY_WAIT_SECONDS);
+        Assert.True(note.ActiveSelf);
+        Assert.Equal(Reconsent.NO_ANSWER_NOTE, note.GetComponentInChildren<UIText>()!.Text);
+        // The note takes no touches and the panel is in reach again: one step back closes it.
+        Assert.True(f.Canvas.Back());
+        Assert.False(f.Canvas.IsSettingOpen);
+        f.Game.StepSeconds(Reconsent.NOTE_SECONDS);
+        Assert.False(note.ActiveSelf);
+
+        // An answer that comes after the wait gave up brings no form out of the blue.
+        int forms = f.Game.Consent.FormsShown;
+        f.Game.Consent.ReleaseUpdates();
+        f.Game.Step(3);
+        Assert.Equal(forms, f.Game.Consent.FormsShown);
+        Assert.False(f.Canvas.ReconsentBusyWindow.ActiveSelf);
+
+        // The button works again, and an answer in time shows the form as before.
+        f.Game.Consent.HoldUpdates = false;
+        OpenSettings(f);
+        f.Game.Tap(f.Canvas.ReconsentBtn.GameObject);
+        f.Game.Step(3);
+        Assert.Equal(forms + 1, f.Game.Consent.FormsShown);
+        Assert.False(f.Canvas.ReconsentBusyWindow.ActiveSelf);
+        Assert.Empty(f.Game.FatalDialog.Shown);
     }
 }

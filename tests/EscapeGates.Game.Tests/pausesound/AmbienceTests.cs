@@ -56,7 +56,7 @@ public class AmbienceTests
 
         game.Tap(game.Require<LevelCanvas>().SettingBtn.GameObject);
         game.StepSeconds(0.3);
-        UIButton quieter = game.Require<LevelCanvas>().Transform.Find("SettingPanel/Sheet/Card/AmbienceRow/QuieterBtn")!.GameObject.GetComponent<UIButton>()!;
+        UIButton quieter = game.Require<LevelCanvas>().Transform.Find("SettingPanel/Sheet/Card/GamePage/AmbienceRow/QuieterBtn")!.GameObject.GetComponent<UIButton>()!;
         game.Tap(quieter.GameObject);
         game.Tap(quieter.GameObject);
         game.Step();

@@ -20,7 +20,7 @@ public class SoundSettingsTests
     }
 
     private static UIButton Control(HeadlessGame game, string path) =>
-        game.Require<LevelCanvas>().Transform.Find("SettingPanel/Sheet/Card/SoundRow/" + path)!.GameObject.GetComponent<UIButton>()!;
+        game.Require<LevelCanvas>().Transform.Find("SettingPanel/Sheet/Card/GamePage/SoundRow/" + path)!.GameObject.GetComponent<UIButton>()!;
 
     private static void OpenSettings(HeadlessGame game)
     {

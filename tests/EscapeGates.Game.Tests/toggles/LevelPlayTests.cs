@@ -86,14 +86,16 @@ public class LevelPlayTests
 
     [Theory]
     [MemberData(nameof(MagnifierLevels))]
-    public void The_magnifier_over_the_note_shows_the_code_and_slides_away_once_the_lock_opens(int level)
+    public void The_magnifier_over_the_note_shows_the_code_and_slides_away_once_the_lock_opens_where_the_device_holds_it(int level)
     {
         using var play = LevelDriver.Start(level);
         play.ZoomIn();
-        GameObject lupe = play.Puzzle.Puzzle switch
+        GameObject lupe = play.Game.RequireObject("Lupe");
+        // The magnifier slides away where the device holds it (24); one the scene leaves to the clue stays (23).
+        bool slides = play.Puzzle.Puzzle switch
         {
-            DialHorisontal flat => flat.Lupe!,
-            DialVertical upright => upright.Lupe!,
+            DialHorisontal flat => flat.Lupe is not null,
+            DialVertical upright => upright.Lupe is not null,
             IPuzzleDevice other => throw new Xunit.Sdk.XunitException($"Level {level}'s note is read through no magnifier of a {other.GetType().Name}."),
         };
         GameObject magnified = lupe.Transform.Find("Magnified")!.GameObject;
@@ -103,7 +105,7 @@ public class LevelPlayTests
         Assert.Equal(((MagnifiedNoteAnswer)LevelAnswers.For(level)).Note, magnified.GetComponent<WorldText>()!.Text);
         AnswerPlay.Solve(play);
         play.Game.StepSeconds(0.4);
-        Assert.False(lupe.ActiveSelf);
+        Assert.Equal(!slides, lupe.ActiveSelf);
         if (play.Puzzle.Puzzle is DialVertical marked)
         {
             Assert.All(marked.Marks2, m => Assert.True(m.ActiveSelf));

@@ -56,16 +56,16 @@ public class DeviceFeedbackTests
     // By device kind: the touch mode, a first input the device takes as wrong, the same kind of input done
     // right, and the key the wrong input pressed where the device knows it (the cross shows there; else over
     // the device's middle). The keys come from the level's answer.
-    private static readonly Dictionary<Type, (TouchMode Mode, Action<LevelDriver> Wrong, Action<LevelDriver> Right, Func<LevelDriver, Component>? Pressed)> Inputs = new()
+    private static readonly Dictionary<Type, (TouchMode Mode, Action<LevelDriver> Wrong, Action<LevelDriver> Right, Func<LevelDriver, GameObject>? Pressed)> Inputs = new()
     {
         // A key out of turn.
-        [typeof(Button9)] = (TouchMode.Mouse, d => d.Tap(OutOfTurn(d)), d => d.Tap(d.Device<Button9>().Btns[Order(d)[0]]), OutOfTurn),
+        [typeof(Button9)] = (TouchMode.Mouse, d => d.Tap(OutOfTurn(d)), d => d.Tap(d.Device<Button9>().Btns[Order(d)[0]]), d => OutOfTurn(d).GameObject),
         // The lever without the button.
-        [typeof(ButtonLever)] = (TouchMode.Mouse, d => Throw(d, d.Device<ButtonLever>().Lever!), d => d.Tap(d.Device<ButtonLever>().Btn!), null),
+        [typeof(ButtonLever)] = (TouchMode.Mouse, d => Throw(d, d.Device<ButtonLever>().Lever!), d => d.Tap(d.Device<ButtonLever>().Btn!), d => d.Device<ButtonLever>().Lever!.Transform.Parent!.GameObject),
         // A note out of turn.
-        [typeof(PressInOrder)] = (TouchMode.Mouse, d => d.Tap(NoteOutOfTurn(d)), d => d.Tap(d.Device<PressInOrder>().Btns[Order(d)[0]]), NoteOutOfTurn),
+        [typeof(PressInOrder)] = (TouchMode.Mouse, d => d.Tap(NoteOutOfTurn(d)), d => d.Tap(d.Device<PressInOrder>().Btns[Order(d)[0]]), d => NoteOutOfTurn(d).GameObject),
         // A key outside the first step held.
-        [typeof(PressInOrder2)] = (TouchMode.Touch, d => Touch(d, StepKey(d, false)), d => Touch(d, StepKey(d, true)), null),
+        [typeof(PressInOrder2)] = (TouchMode.Touch, d => Touch(d, StepKey(d, false)), d => Touch(d, StepKey(d, true)), d => d.Device<PressInOrder2>().BarFrame!),
     };
 
     private static int[] Order(LevelDriver d) => AnswerPlay.Declared<IOrderAnswer>(LevelAnswers.For(d.Level)).Order;
@@ -85,7 +85,7 @@ public class DeviceFeedbackTests
         return d.Device<PressInOrder2>().Btns[Array.IndexOf(first, down)];
     }
 
-    private static (TouchMode Mode, Action<LevelDriver> Wrong, Action<LevelDriver> Right, Func<LevelDriver, Component>? Pressed) InputsOf(int level) =>
+    private static (TouchMode Mode, Action<LevelDriver> Wrong, Action<LevelDriver> Right, Func<LevelDriver, GameObject>? Pressed) InputsOf(int level) =>
         Inputs.First(p => p.Key.IsAssignableFrom(LevelKinds.Of(level))).Value;
 
     private static void Throw(LevelDriver d, SwipeAndClick2 lever) => d.Game.Swipe(lever.GameObject, Vector2.UnitY, lever.Dy * 1.25f, steps: 4);
@@ -138,14 +138,14 @@ public class DeviceFeedbackTests
     [MemberData(nameof(WrongInputs))]
     public void The_cross_shows_on_the_key_pressed_where_the_device_knows_it(int level)
     {
-        (TouchMode mode, Action<LevelDriver> wrong, _, Func<LevelDriver, Component>? pressed) = InputsOf(level);
+        (TouchMode mode, Action<LevelDriver> wrong, _, Func<LevelDriver, GameObject>? pressed) = InputsOf(level);
         using var play = LevelDriver.Start(level, mode);
         play.ZoomIn();
         DeviceFeedback feedback = (DeviceFeedback)((PuzzleDevice)play.Puzzle.Puzzle).Feedback!;
         Vector2 deviceMiddle = ScreenMiddle(play.Game, feedback.Look);
         wrong(play);
         Vector2 cross = play.Game.ScreenPointOf(feedback.Transform.Find("WrongCross")!.GameObject);
-        Vector2 expected = pressed is null ? deviceMiddle : ScreenMiddle(play.Game, pressed(play).GameObject);
+        Vector2 expected = pressed is null ? deviceMiddle : ScreenMiddle(play.Game, pressed(play));
         Assert.True(Vector2.Distance(cross, expected) < 0.02f * play.Game.Engine.Screen.Height,
             $"the cross is at {cross}, not over {(pressed is null ? "the device" : "the key pressed")} at {expected}");
     }
@@ -157,4 +157,25 @@ public class DeviceFeedbackTests
     }
 
     private static float Brightness(Color c) => c.R + c.G + c.B;
+
+    [Fact]
+    public void With_the_mouse_a_key_clicked_the_other_way_from_the_combination_step_shakes_the_keys_under_a_cross_on_the_bar()
+    {
+        int level = LevelKinds.LevelsOf(typeof(PressInOrder2)).First();
+        using var play = LevelDriver.Start(level);
+        play.ZoomIn();
+        PressInOrder2 device = play.Device<PressInOrder2>();
+        DeviceFeedback feedback = (DeviceFeedback)device.Feedback!;
+        play.Tap(StepKey(play, false));
+        Assert.True(feedback.IsWrongShown);
+        Vector2 cross = play.Game.ScreenPointOf(feedback.Transform.Find("WrongCross")!.GameObject);
+        Assert.True(Vector2.Distance(cross, ScreenMiddle(play.Game, device.BarFrame!)) < 0.02f * play.Game.Engine.Screen.Height);
+        play.Game.StepSeconds(DeviceFeedback.WrongSeconds + 0.1);
+        // Clicked back, the key is as the step wants: no cross; the key itself stays as clicked.
+        play.Tap(StepKey(play, false));
+        Assert.False(feedback.IsWrongShown);
+        play.Tap(StepKey(play, true));
+        Assert.False(feedback.IsWrongShown);
+        Assert.Equal(1, device.Order);
+    }
 }

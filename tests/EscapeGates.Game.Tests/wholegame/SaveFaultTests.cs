@@ -44,7 +44,7 @@ public class SaveFaultTests(ITestOutputHelper output)
         Assert.Equal("Fatal Error", title);
         Assert.StartsWith("A FATAL error has occurred. Click its OK button to shut it down.\n\nSavedData: it cannot be written: ", message);
         Assert.Equal(before, game.SavedBytes);
-        Assert.False(File.Exists(game.SaveFilePath + DataManager.TEMP_SUFFIX));
+        Assert.Empty(game.SaveTemporaryFiles);
         Assert.False(DataManager.dinstance!.SaveLocal_Lock || DataManager.dinstance.SaveLocalCore_Lock);
 
         // Behind the dialog the level runs on, and once the fault is gone the next save lands.
@@ -75,7 +75,7 @@ public class SaveFaultTests(ITestOutputHelper output)
         Assert.Equal(9, Failures(game) - failuresBefore);
         Assert.Empty(game.FatalDialog.Shown);
         Assert.Equal(7, game.SavedImage![3]);
-        Assert.False(File.Exists(game.SaveFilePath + DataManager.TEMP_SUFFIX));
+        Assert.Empty(game.SaveTemporaryFiles);
     }
 
     [Theory]

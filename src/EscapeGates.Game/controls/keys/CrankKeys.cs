@@ -13,7 +13,7 @@ internal sealed class CrankKeys : KeyBinding
 
     private const float MinimumRadius = 30f;
 
-    public override string Hint => "Hold arrows: turn";
+    public override string Hint(ControlNames names, FocusTarget target) => $"Hold {names.ArrowsInSentence}: turn";
 
     public override void Play(FocusTarget target, Vector2 grip, KeyFinger finger, KeyIntent keys, float deltaTime)
     {
@@ -26,4 +26,6 @@ internal sealed class CrankKeys : KeyBinding
 
     public override IEnumerable<Vector2> Prefer(List<Vector2> candidates, ScreenRect bounds, FocusTarget target) =>
         FarFromPivot(candidates, target, MinimumRadius);
+
+    public override bool HoldsWhileKeysDown => true;
 }

@@ -5,8 +5,10 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Shows where the keyboard's focus is: a thick white ring edged in near-black round the focused thing
-/// (readable on any colour and without telling colours apart), gently pulsing, thicker while the keys hold
-/// the part, and the part's key help in a dark pill below it. It never takes a pointer.
+/// (readable on any colour and without telling colours apart), gently pulsing (still under reduce motion),
+/// thicker while the keys hold the part, and the part's key help in a dark pill below it. It never takes a pointer. Round a part of the
+/// scene it is drawn under the level's canvas, so a card or panel over the part hides it; round a button of
+/// the canvas (which may lie on a card) over it.
 /// </summary>
 internal sealed class FocusFrame
 {
@@ -16,6 +18,10 @@ internal sealed class FocusFrame
     private const float Margin = 18f;
     private const float HintHeight = 70f;
     private const float ScreenInset = 6f;
+
+    /// <summary>The canvas order the ring takes round a part of the scene (under the level canvas's 10) and round a button.</summary>
+    public const int UnderCanvasOrder = 5;
+    public const int OverCanvasOrder = 20;
 
     private readonly GameObject _root;
     private readonly UIRect _outer;
@@ -28,7 +34,7 @@ internal sealed class FocusFrame
     public FocusFrame(GameObject owner)
     {
         _root = owner.CreateChild("KeyFocus");
-        _root.AddComponent<Canvas>().SortOrder = 20;
+        _root.AddComponent<Canvas>().SortOrder = OverCanvasOrder;
         (_outer, _outerImage) = Ring(_root, "FocusEdge", Edge, 16f);
         (_inner, _innerImage) = Ring(_root, "FocusRing", RingColor, 8f);
         GameObject hint = _root.CreateChild("KeyHint");
@@ -49,12 +55,14 @@ internal sealed class FocusFrame
     public bool IsShown => _root.ActiveSelf;
 
     /// <summary>The ring round <paramref name="bounds"/> (screen pixels), with <paramref name="hint"/>, if any, below it.</summary>
-    public void Show(ScreenRect bounds, string? hint, bool held, float time)
+    public void Show(ScreenRect bounds, string? hint, bool held, float time, bool onCanvas)
     {
         if (!_root.ActiveSelf) _root.SetActive(true);
         Canvas canvas = _root.GetComponent<Canvas>()!;
+        int order = onCanvas ? OverCanvasOrder : UnderCanvasOrder;
+        if (canvas.SortOrder != order) canvas.SortOrder = order;
         float unit = canvas.ScaleFactor;
-        float pulse = held ? 0f : 6f * (0.5f + 0.5f * MathF.Sin(time * 5f));
+        float pulse = held || Assists.ReduceMotion.IsOn ? 0f : 6f * (0.5f + 0.5f * MathF.Sin(time * 5f));
         float grow = Margin + pulse;
         ScreenSize screen = canvas.Engine.Screen;
         // A part whose touch area runs past the screen's edge (level 22's grip) still gets a whole ring.

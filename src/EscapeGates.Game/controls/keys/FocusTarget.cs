@@ -41,6 +41,16 @@ internal sealed class FocusTarget(Component control, KeyBinding binding, bool is
         return box.IsEmpty ? null : box.Rect;
     }
 
+    /// <summary>The middle of a part's colliders in the world, or none (a button, or nothing to touch).</summary>
+    public Vector3? WorldCenter()
+    {
+        if (Object.GetComponent<UIRect>() is not null) return null;
+        Vector3 sum = Vector3.Zero;
+        int count = 0;
+        AddCenters(Object, ref sum, ref count);
+        return count == 0 ? null : sum / count;
+    }
+
     /// <summary>The pivot a turning part turns about, on the screen (the control takes the same point at press).</summary>
     public Vector2 Pivot()
     {
@@ -81,6 +91,20 @@ internal sealed class FocusTarget(Component control, KeyBinding binding, bool is
                 if (c.IsActiveAndEnabled && c is IPointerDownHandler or IPointerClickHandler) return false;
         }
         return false;
+    }
+
+    private static void AddCenters(GameObject obj, ref Vector3 sum, ref int count)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        foreach (Component c in obj.Components)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (c is BoxCollider b) sum += b.Transform.TransformPoint(b.Center);
+            else if (c is SphereCollider sphere) sum += sphere.Transform.TransformPoint(sphere.Center);
+            else continue;
+            count++;
+        }
+        foreach (Transform child in obj.Transform.Children) AddCenters(child.GameObject, ref sum, ref count);
     }
 
     private static void AddColliders(GameObject obj, Camera camera, ref ScreenBox box)

@@ -9,8 +9,8 @@ namespace EscapeGates.Game;
 /// </summary>
 internal abstract class KeyBinding
 {
-    /// <summary>The short key help shown beside the focus.</summary>
-    public abstract string Hint { get; }
+    /// <summary>The short key help shown beside the focus on <paramref name="target"/>, in the names of the controls in use.</summary>
+    public abstract string Hint(ControlNames names, FocusTarget target);
 
     /// <summary>Whether the arrows play the part; otherwise they move the focus to a neighbour.</summary>
     public virtual bool PlaysArrows => true;
@@ -24,6 +24,9 @@ internal abstract class KeyBinding
 
     /// <summary>Whether a finger put down at <paramref name="grip"/> can play the part; by default, that it reaches it.</summary>
     public virtual bool Accepts(FocusTarget target, Vector2 grip, Func<Vector2, bool> reaches) => reaches(grip);
+
+    /// <summary>Whether the part works only while its keys are held (a drag or a crank), so hold assist keeps it held once they let go.</summary>
+    public virtual bool HoldsWhileKeysDown => false;
 
     /// <summary>The binding for a control of this kind.</summary>
     public static KeyBinding For(Component control) => control switch

@@ -7,7 +7,9 @@ internal sealed class PressKeys : KeyBinding
 {
     public static readonly PressKeys Instance = new();
 
-    public override string Hint => "Space: press";
+    // A button that stays in at a press until the next one says so.
+    public override string Hint(ControlNames names, FocusTarget target) =>
+        target.Control is PerfectBtn { Latches: true } ? $"{names.Press}: press, again: lift" : $"{names.Press}: press";
 
     public override bool PlaysArrows => false;
 

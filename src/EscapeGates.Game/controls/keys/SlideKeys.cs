@@ -21,7 +21,7 @@ internal sealed class SlideKeys : KeyBinding
     // How far the finger may run ahead of the part's middle, well inside any part.
     private const float Lead = 36f;
 
-    public override string Hint => "Arrows: drag";
+    public override string Hint(ControlNames names, FocusTarget target) => $"{names.Arrows}: drag";
 
     public override void Play(FocusTarget target, Vector2 grip, KeyFinger finger, KeyIntent keys, float deltaTime)
     {
@@ -39,4 +39,6 @@ internal sealed class SlideKeys : KeyBinding
         }
         LiftWhenReleased(finger, keys);
     }
+
+    public override bool HoldsWhileKeysDown => true;
 }

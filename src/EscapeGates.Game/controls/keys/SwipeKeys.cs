@@ -10,7 +10,7 @@ internal sealed class SwipeKeys : KeyBinding
 {
     public static readonly SwipeKeys Instance = new();
 
-    public override string Hint => "Arrows: move";
+    public override string Hint(ControlNames names, FocusTarget target) => $"{names.Arrows}: move";
 
     public override void Play(FocusTarget target, Vector2 grip, KeyFinger finger, KeyIntent keys, float deltaTime)
     {

@@ -14,7 +14,7 @@ internal sealed class TurnKeys : KeyBinding
     private const int MovesPerStep = 6;
     private const float MinimumRadius = 30f;
 
-    public override string Hint => "Arrows: turn";
+    public override string Hint(ControlNames names, FocusTarget target) => $"{names.Arrows}: turn";
 
     public override void Play(FocusTarget target, Vector2 grip, KeyFinger finger, KeyIntent keys, float deltaTime)
     {

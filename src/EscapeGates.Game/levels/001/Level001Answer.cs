@@ -12,7 +12,7 @@ public sealed class Level001Answer : LevelAnswer
 
     public override string MeaningHint => "The word and the arrows tell you which way to move the lever.";
 
-    public override HintAnswer AnswerHint(GameEngine engine) => new($"Swipe the lever {Sign.ToLowerInvariant()}.");
+    public override HintAnswer AnswerHint(GameEngine engine) => new($"{HintWords.Capital(PlayWords.For(engine).Swipe)} the lever {Sign.ToLowerInvariant()}.");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["UpSign", "ArrowSet"];
 }

@@ -77,6 +77,7 @@ internal sealed class Level001Scene : ISceneBuilder
         feedback.SolvedState = "on";
 
         Level001 script = kit.AddScript<Level001>();
+        kit.AddHistory(lever, feedback).Level = script;
         script.LeverAnim = leverAnim;
         script.Lever = swipe;
         script.ArrowSet = kit.ArrowSet!;

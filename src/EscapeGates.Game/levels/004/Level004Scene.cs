@@ -13,7 +13,9 @@ internal sealed class Level004Scene : ISceneBuilder
 {
     // Plate i answers along its own axis: 0 left, 1 down, 2 right, 3 up give its "up" flip.
     private static readonly Vector3[] Axes = [PlateParts.LeftTurn, PlateParts.DownTurn, PlateParts.RightTurn, PlateParts.UpTurn];
-    private static readonly Vector3[] Places = [new(-0.21f, 0.05f, 0f), new(0.21f, 0.05f, 0f), new(-0.21f, -0.45f, 0f), new(0.21f, -0.45f, 0f)];
+    // Low on the panel, so a hint card fits between the plates and the picture.
+    private static readonly Vector3[] Places = [new(-0.19f, -0.07f, 0f), new(0.19f, -0.07f, 0f), new(-0.19f, -0.49f, 0f), new(0.19f, -0.49f, 0f)];
+    private const float PlateSize = 0.3f;
 
     public void Build(GameEngine engine)
     {
@@ -24,7 +26,7 @@ internal sealed class Level004Scene : ISceneBuilder
         var anims = new AnimationController[4];
         var plates = new SwipeAndClick2[4];
         for (int i = 0; i < 4; i++)
-            (anims[i], plates[i]) = PlateParts.Build(kit, root, "Plate" + i, Places[i], 0.34f, Axes[i], answer.Front, answer.Back, p.Metal, p.Accent);
+            (anims[i], plates[i]) = PlateParts.Build(kit, root, "Plate" + i, Places[i], PlateSize, Axes[i], answer.Front, answer.Back, p.Metal, p.Accent);
         Plate4 device = root.AddComponent<Plate4>();
         device.PlateAnims = anims;
         device.Plates = plates;

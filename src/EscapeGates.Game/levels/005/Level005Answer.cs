@@ -3,7 +3,7 @@ using static EscapeGates.Game.DeviceShapes;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 5: turn the cube to its position; the plaque above shows the face that position brings to the front.</summary>
+/// <summary>Level 5: turn the cube to its position; the row above shows the faces in turn, that one framed.</summary>
 public sealed class Level005Answer : LevelAnswer, ICubeAnswer
 {
     /// <summary>The cube's position, 0..3, counted in "up" quarter turns.</summary>
@@ -12,12 +12,12 @@ public sealed class Level005Answer : LevelAnswer, ICubeAnswer
     /// <summary>The cube's faces by position: the one each position brings to the front.</summary>
     public Glyph[] Faces { get; init; } = [Glyph.Ring, Glyph.Triangle, Glyph.Star, Glyph.Square];
 
-    public override string LookHint => "Look at the plaque above the cube.";
+    public override string LookHint => "Look at the row of faces above the cube.";
 
-    public override string MeaningHint => "The plaque shows the face the cube must turn towards you.";
+    public override string MeaningHint => "The row shows the cube's faces in the order an up swipe brings them, the pointer the face you see now: turn it to the framed face.";
 
     public override HintAnswer AnswerHint(GameEngine engine) =>
-        new($"Swipe the cube {Quarter(Position)}, until the {HintWords.Name(Faces[Position])} faces you.");
+        new($"{HintWords.Capital(PlayWords.For(engine).Swipe)} the cube {Quarter(Position)}, until the {HintWords.Name(Faces[Position])} faces you.");
 
     /// <summary>The swipes that bring the cube from its start to <paramref name="position"/>, the short way.</summary>
     public static string Quarter(int position) => position switch
@@ -28,5 +28,5 @@ public sealed class Level005Answer : LevelAnswer, ICubeAnswer
         _ => "down once (or up three times)",
     };
 
-    public override IReadOnlyList<string> ClueObjects { get; } = ["FacePlaque"];
+    public override IReadOnlyList<string> ClueObjects { get; } = ["FaceOrder"];
 }

@@ -26,8 +26,9 @@ internal sealed class Level006Scene : ISceneBuilder
         GameObject paints = root.CreateChild("Paints");
         for (int i = 0; i < 4; i++)
         {
-            float x = -0.345f + 0.23f * i;
-            (anims[i], cubes[i]) = CubeParts.Build(kit, root, "Cube" + i, new Vector3(x, 0.05f, 0f), 0.19f, Axes[i], "up", "down",
+            // Kept in from the panel's sides, so the outer cubes stand well inside the view.
+            float x = (i - 1.5f) * 0.215f;
+            (anims[i], cubes[i]) = CubeParts.Build(kit, root, "Cube" + i, new Vector3(x, 0.05f, 0f), 0.185f, Axes[i], "up", "down",
                 answer.Faces, inks, CubeParts.Wood);
             int wanted = answer.Positions[i];
             kit.Part(paints, "Paint" + i, Shape.Box, new Vector3(x, -0.28f, -0.006f), new Vector3(0.18f, 0.18f, 0.01f), Color.Lerp(p.Panel, p.WallTrim, 0.35f));

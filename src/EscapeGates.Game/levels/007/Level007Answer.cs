@@ -17,17 +17,18 @@ public sealed class Level007Answer : LevelAnswer, IPositionsAnswer
 
     public override HintAnswer AnswerHint(GameEngine engine)
     {
-        if (Positions.Distinct().Count() == 1) return new($"Turn both statues {Turn(Positions[0])}.");
+        string swipe = PlayWords.For(engine).Swipe;
+        if (Positions.Distinct().Count() == 1) return new($"Turn both statues {Turn(Positions[0], swipe)}.");
         string[] places = HintWords.PlaceNames(engine.FindObjectOfType<Statue2>()?.Statues, Positions.Length);
-        return new(HintWords.Capital(HintWords.List(Positions.Select((p, i) => $"turn the {places[i]} statue {Turn(p)}"))) + ".");
+        return new(HintWords.Capital(HintWords.List(Positions.Select((p, i) => $"turn the {places[i]} statue {Turn(p, swipe)}"))) + ".");
     }
 
-    private static string Turn(int position) => position switch
+    private static string Turn(int position, string swipe) => position switch
     {
         0 => "back to face you",
-        1 => "a quarter to its left (one swipe left)",
-        2 => "half way round (two swipes, left or right), so their backs face you",
-        _ => "a quarter to its right (one swipe right)",
+        1 => $"a quarter to its left (one {swipe} left)",
+        2 => $"half way round (two {swipe}s, left or right), so their backs face you",
+        _ => $"a quarter to its right (one {swipe} right)",
     };
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Plaques"];

@@ -27,13 +27,14 @@ internal sealed class Level007Scene : ISceneBuilder
         {
             float x = i == 0 ? -0.22f : 0.22f;
             GameObject statue = root.CreateChild("Statue" + i);
-            statue.Transform.LocalPosition = new Vector3(x, -0.55f, -0.16f);
+            // High enough that the curved arrows under the turntables stay clear of the banner strip.
+            statue.Transform.LocalPosition = new Vector3(x, -0.47f, -0.16f);
             kit.Part(statue, "Turntable", Shape.Cylinder, new Vector3(0f, -0.03f, 0f), new Vector3(0.3f, 0.06f, 0.3f), p.Metal);
             BuildFigure(kit, statue.CreateChild("Figure"), p);
             anims[i] = Animate(statue, turn);
             statues[i] = Swipe(kit, statue, "Statue" + i + "Touch", new Vector3(0f, 0.3f, -0.16f), new Vector3(0.34f, 0.7f, 0.05f));
             // Curved arrows under the turntable: it turns either way.
-            GestureCues.Turns(kit, root, "TurnCue" + i, new Vector3(x, -0.5f, -0.33f), 0.18f, 270f, 0.022f, GestureCues.Dark, half: 58f);
+            GestureCues.Turns(kit, root, "TurnCue" + i, new Vector3(x, -0.42f, -0.33f), 0.18f, 270f, 0.022f, GestureCues.Dark, half: 58f);
 
             kit.Part(plaques, "Plaque" + i, Shape.Box, new Vector3(x, -0.08f, -0.01f), new Vector3(0.26f, 0.2f, 0.02f), p.WallTrim);
             Symbol(kit, plaques, MarkFacingThePlayer(answer.Positions[i]), new Vector3(x, -0.08f, -0.03f), 0.19f, p.Accent);

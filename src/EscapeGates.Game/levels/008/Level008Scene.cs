@@ -45,6 +45,9 @@ internal sealed class Level008Scene : ISceneBuilder
     private static void BuildSpiral(LevelKit kit, GameObject stand, int[] order)
     {
         GameObject plaque = ClueParts.Plaque(kit, stand, "Spiral", new Vector2(0f, 0.46f), new Vector2(0.66f, 0.62f), new Color(0.95f, 0.92f, 0.84f), Ink);
+        // Drawn at four fifths, its top where it was, so a hint card fits between it and the keys.
+        plaque.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        plaque.Transform.LocalPosition += new Vector3(0f, 0.31f * 0.2f, 0f);
         const float pitch = 0.2f;
         Vector2 centre = new(0f, -0.02f);
         var points = order.Select(i => Cell(i, centre, pitch)).ToArray();

@@ -9,10 +9,13 @@ public sealed class Level010Answer : LevelAnswer
 
     public override string MeaningHint => "The five keys are the hand's fingertips: a hand presses them all at once.";
 
-    public override HintAnswer AnswerHint(GameEngine engine) =>
-        new(engine.App.IsTouchSupported
+    public override HintAnswer AnswerHint(GameEngine engine)
+    {
+        PlayWords w = PlayWords.For(engine);
+        return new(w.IsTouch
             ? "Hold all five keys down at the same time, one finger on each."
-            : "Click each of the five keys once, so all five stay down together.");
+            : $"{HintWords.Capital(w.Tap)} each of the five keys once, so all five stay down together.");
+    }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Hand"];
 }

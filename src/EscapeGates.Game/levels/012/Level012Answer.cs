@@ -27,7 +27,7 @@ public sealed class Level012Answer : LevelAnswer, ICodeAnswer
     /// <summary>How many of <paramref name="fruit"/> the still life shows.</summary>
     public int CountOf(Fruit fruit) => Code[Array.IndexOf(Marks, fruit)];
 
-    public override string LookHint => "Look at the fruit painted on each wheel, and at the still life above.";
+    public override string LookHint => "Look at the fruit above each wheel, and at the still life above.";
 
     public override string MeaningHint => "Count each fruit in the still life: that count is the digit of the wheel with that fruit.";
 

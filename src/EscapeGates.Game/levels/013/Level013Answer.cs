@@ -22,7 +22,7 @@ public sealed class Level013Answer : LevelAnswer, IBlocksAnswer
         List<string>? moves = board is null ? null : MoveSearch.SolveBlocks([board.Adress], Goals);
         return moves is null
             ? new("Slide the block onto the framed cell.")
-            : HintAnswer.Moves(moves.Select(static m => HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))).ToArray(), "Swipe the block", "The block is home.");
+            : HintAnswer.Moves(moves.Select(static m => HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))).ToArray(), $"{HintWords.Capital(PlayWords.For(engine).Swipe)} the block", "The block is home.");
     }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["GoalFrame", "GoalRing"];

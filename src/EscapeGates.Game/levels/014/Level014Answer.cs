@@ -28,7 +28,7 @@ public sealed class Level014Answer : LevelAnswer, IBlocksAnswer
         List<string>? moves = board is null ? null : MoveSearch.SolveBlocks(board.Adress, Goals);
         return moves is null
             ? new("Slide each block onto the cell framed in its colour.")
-            : HintAnswer.Moves(moves.Select(m => $"{BlockName(m[0] - '0')} {HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))}").ToArray(), "Swipe the blocks", "Every block is home.");
+            : HintAnswer.Moves(moves.Select(m => $"{BlockName(m[0] - '0')} {HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))}").ToArray(), $"{HintWords.Capital(PlayWords.For(engine).Swipe)} the blocks", "Every block is home.");
     }
 
     // A block by the symbol on it.

@@ -17,7 +17,8 @@ internal sealed class Level014Scene : ISceneBuilder
         LevelKit kit = LevelKit.Build(engine, LevelPalette.Ocean);
         Level014Answer answer = kit.Answer<Level014Answer>();
         Color light = Color.Hex("F4F1EA"), dark = Color.Hex("DCD6C8");
-        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.2f, -0.06f), 0f, light, dark);
+        // Low on the panel, so a hint card fits between the board and the map.
+        GameObject board = BoardBuilder.Board(kit, kit.DeviceStand, 3, new Vector3(0f, -0.26f, -0.06f), 0f, light, dark);
         // A small map of the wanted board above it.
         GameObject map = BoardBuilder.Board(kit, kit.ClueWall, 3, new Vector3(0f, -0.08f, -0.02f), 0f, light, dark, scale: 0.2f);
         map.Name = "Map";

@@ -14,7 +14,7 @@ public sealed class Level015Answer : LevelAnswer, ITurningDieAnswer
 
     public override string LookHint => "Look at the die on the card above.";
 
-    public override string MeaningHint => "Turn the die until it shows you the face on the card, turned the same way (see the red pip).";
+    public override string MeaningHint => "Turn the die until it shows you the face on the card, with its red dot in the same corner.";
 
     public override HintAnswer AnswerHint(GameEngine engine) => DiceHints.TurningDie(engine, "Turn the die until it shows you the face on the card, turned the same way.");
 

@@ -15,9 +15,10 @@ public sealed class Level018Answer : LevelAnswer, ISegmentsAnswer
     public override HintAnswer AnswerHint(GameEngine engine)
     {
         string segments = HintWords.List(Enumerable.Range(0, Segments.Length).Where(i => Segments[i]).Select(i => SegmentNames[i]));
-        return new(engine.App.IsTouchSupported
+        PlayWords w = PlayWords.For(engine);
+        return new(w.IsTouch
             ? $"Hold down the {segments} segments together, and no other."
-            : $"Click the {segments} segments once each, so they alone are down.");
+            : $"{HintWords.Capital(w.Tap)} the {segments} segments once each, so they alone are down.");
     }
 
     /// <summary>The segments by index, as a player names them.</summary>

@@ -87,6 +87,9 @@ internal sealed class Level018Scene : ISceneBuilder
     private static void BuildBirds(LevelKit kit, GameObject stand, bool[] segments)
     {
         GameObject sky = ClueParts.Plaque(kit, stand, "Birds", new Vector2(0f, 0.5f), new Vector2(0.74f, 0.52f), new Color(0.78f, 0.88f, 0.96f), Wire);
+        // Drawn at four fifths, its top where it was, so a hint card fits between it and the digit.
+        sky.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        sky.Transform.LocalPosition += new Vector3(0f, 0.26f * 0.2f, 0f);
         var stretches = new List<(Vector2 From, Vector2 To)>();
         for (int i = 0; i < segments.Length; i++)
         {

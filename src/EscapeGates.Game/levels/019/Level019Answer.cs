@@ -10,7 +10,7 @@ public sealed class Level019Answer : LevelAnswer
     public override string MeaningHint => "The arrow leads to a battery at the slot's right end: hold the lever there to charge the meter.";
 
     public override HintAnswer AnswerHint(GameEngine engine) =>
-        new("Drag the lever to the right end of its slot and hold it there until the meter is full.");
+        new($"{HintWords.Capital(PlayWords.For(engine).Drag)} the lever to the right end of its slot and hold it there until the meter is full.");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["ChargeSign", "HoldSign"];
 }

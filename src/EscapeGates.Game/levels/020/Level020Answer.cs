@@ -9,8 +9,13 @@ public sealed class Level020Answer : LevelAnswer
 
     public override string MeaningHint => "The arrows run clockwise: turning the crank that way charges the meter.";
 
-    public override HintAnswer AnswerHint(GameEngine engine) =>
-        new("Circle the crank clockwise, round and round, until the meter is full.");
+    public override HintAnswer AnswerHint(GameEngine engine)
+    {
+        PlayWords w = PlayWords.For(engine);
+        return new(w.ByKeys
+            ? $"Hold {w.HeldRight} on the crank: it turns clockwise, round and round, until the meter is full."
+            : "Circle the crank clockwise, round and round, until the meter is full.");
+    }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["ClockwiseArrow", "CrankSign"];
 }

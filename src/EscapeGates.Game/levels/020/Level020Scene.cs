@@ -6,7 +6,8 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Level 20: a crank on a round plate painted with a clockwise arrow, and an energy meter. Cranking clockwise
-/// charges the meter; leaving the crank drains it.
+/// charges the meter; leaving the crank drains it. The handle stays on the finger, and the meter says how many
+/// turns are still needed, or "KEEP TURNING" while it drains.
 /// </summary>
 [GameScene("Scenes/Level020")]
 internal sealed class Level020Scene : ISceneBuilder
@@ -20,25 +21,38 @@ internal sealed class Level020Scene : ISceneBuilder
         GameObject stand = kit.DeviceStand;
 
         GameObject plate = stand.CreateChild("CrankPlate");
-        plate.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
+        plate.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
         Disc(kit, plate, "Disc", new Vector3(0f, 0f, -0.02f), PlateRadius, 0.04f, p.Metal);
         ClockwiseArrow(kit, plate, 0.29f, p.Accent);
 
-        // The crank's up axis points into the plate, so it turns the way the finger circles.
+        // The crank's up axis points into the plate, so it turns the way the finger circles. It is the touch
+        // area; the handle drawn is its own part, kept on the finger.
         GameObject crank = plate.CreateChild("Crank");
         crank.Transform.LocalPosition = new Vector3(0f, 0f, -0.06f);
         crank.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        kit.Part(crank, "Hub", Shape.Cylinder, Vector3.Zero, new Vector3(0.12f, 0.05f, 0.12f), p.Panel);
-        kit.Part(crank, "Arm", Shape.Box, new Vector3(0.1f, -0.02f, 0f), new Vector3(0.22f, 0.03f, 0.06f), p.Panel);
-        kit.Part(crank, "Knob", Shape.Cylinder, new Vector3(0.2f, -0.07f, 0f), new Vector3(0.07f, 0.1f, 0.07f), p.Accent);
-        kit.Part(crank, "KnobCap", Shape.Sphere, new Vector3(0.2f, -0.12f, 0f), new Vector3(0.07f, 0.03f, 0.07f), p.Accent);
         SphereCollider touch = crank.AddComponent<SphereCollider>();
         touch.Radius = PlateRadius;
         VolumeObject handle = crank.AddComponent<VolumeObject>();
         kit.InPuzzleView(handle);
+        GameObject drawn = plate.CreateChild("Handle");
+        drawn.Transform.LocalPosition = new Vector3(0f, 0f, -0.06f);
+        kit.Part(drawn, "Hub", Shape.Cylinder, Vector3.Zero, new Vector3(0.12f, 0.05f, 0.12f), p.Panel).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        kit.Part(drawn, "Arm", Shape.Box, new Vector3(0.1f, 0f, -0.02f), new Vector3(0.22f, 0.06f, 0.03f), p.Panel);
+        kit.Part(drawn, "Knob", Shape.Cylinder, new Vector3(0.2f, 0f, -0.07f), new Vector3(0.07f, 0.1f, 0.07f), p.Accent).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        kit.Part(drawn, "KnobCap", Shape.Sphere, new Vector3(0.2f, 0f, -0.12f), new Vector3(0.07f, 0.07f, 0.03f), p.Accent);
 
-        GameObject bar = EnergyBar(kit, stand, new Vector3(-0.03f, -0.55f, 0f), 0.78f, 0.14f);
+        // Low on the panel, so a hint card fits between it and the plate.
+        GameObject bar = EnergyBar(kit, stand, new Vector3(-0.03f, -0.64f, 0f), 0.78f, 0.14f);
         ChargeRing(kit, plate, bar.Transform);
+        CrankLook look = stand.CreateChild("CrankLook").AddComponent<CrankLook>();
+        look.Crank = handle;
+        look.Handle = drawn.Transform;
+        look.Bar = bar.Transform;
+        // White on a dark strip just above the meter.
+        GameObject readout = stand.CreateChild("TurnsToGo");
+        readout.Transform.LocalPosition = new Vector3(-0.03f, -0.515f, 0f);
+        kit.Part(readout, "Strip", Shape.Box, new Vector3(0f, 0f, -0.012f), new Vector3(0.5f, 0.085f, 0.01f), Ink);
+        look.Readout = kit.Label(readout, "", new Vector3(0f, 0f, -0.02f), 0.055f, Color.White).GetComponent<WorldText>()!;
 
         // Below the menu buttons: crank this way, fill the battery.
         GameObject sign = kit.ClueWall.CreateChild("CrankSign");

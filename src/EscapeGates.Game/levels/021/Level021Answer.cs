@@ -16,7 +16,7 @@ public sealed class Level021Answer : LevelAnswer, ICodeAnswer
     public override string MeaningHint => "Pull the shutter down; the dots on each card count the digit of the wheel below it.";
 
     public override HintAnswer AnswerHint(GameEngine engine) =>
-        new($"Swipe the shutter down, then roll the wheels to {HintWords.List(Code.Select(static d => d.ToString()))}.", "Swipe the shutter down first.");
+        new($"{HintWords.Capital(PlayWords.For(engine).Swipe)} the shutter down, then roll the wheels to {HintWords.List(Code.Select(static d => d.ToString()))}.", $"{HintWords.Capital(PlayWords.For(engine).Swipe)} the shutter down first.");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Cover", "Cards"];
 }

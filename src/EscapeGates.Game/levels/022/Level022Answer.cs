@@ -13,7 +13,9 @@ public sealed class Level022Answer : LevelAnswer
     public override string MeaningHint => "The arrow shows the way to swing the shackle open; the loop marked ×3 says to go round and round.";
 
     public override HintAnswer AnswerHint(GameEngine engine) =>
-        new("Circle your finger clockwise around the shackle's right leg, round and round, until it swings open.");
+        PlayWords.For(engine) is { ByKeys: true } w
+            ? new($"Hold {w.HeldRight} on the shackle: it circles clockwise around its right leg, round and round, until it swings open.")
+            : new("Circle your finger clockwise around the shackle's right leg, round and round, until it swings open.");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["SwingArrow", "OpenLock", "KeepCircling"];
 }

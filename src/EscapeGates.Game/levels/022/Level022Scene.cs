@@ -3,7 +3,10 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
-/// <summary>Level 22: a padlock whose shackle swings open about its right leg when circled clockwise.</summary>
+/// <summary>
+/// Level 22: a padlock whose shackle swings open about its right leg when circled clockwise. Every clockwise bit of a
+/// stroke lights a tick; a stroke the other way makes the shackle push back and its painted arrow show the way.
+/// </summary>
 [GameScene("Scenes/Level022")]
 internal sealed class Level022Scene : ISceneBuilder
 {
@@ -30,8 +33,11 @@ internal sealed class Level022Scene : ISceneBuilder
         PictureLock device = padlock.AddComponent<PictureLock>();
         device.Shackle = shackle;
 
-        // The painted arrow circles the shackle's pivot the way the shackle swings open.
-        ClueParts.Arrow(kit, stand.CreateChild("SwingArrow"), "Swing", ClueParts.Arc(Pivot, 0.42f, 160f, 30f, 24), 0.026f, Paint, z: -0.005f);
+        // The painted arrow circles the shackle's pivot the way the shackle swings open; it is the shackle's cue.
+        GameObject swing = stand.CreateChild("SwingArrow");
+        swing.Transform.LocalPosition = new Vector3(Pivot, 0f);
+        ClueParts.Arrow(kit, swing, "Swing", ClueParts.Arc(Vector2.Zero, 0.42f, 160f, 30f, 24), 0.026f, Paint, z: -0.005f);
+        swing.AddComponent<GestureCue>().Part = shackle.Transform;
         SwingTicks(kit, padlock, device);
         BuildOpenPicture(kit, stand);
         kit.AddLevelScript<Level022>(device);
@@ -42,11 +48,11 @@ internal sealed class Level022Scene : ISceneBuilder
     private const float GripRadius = TickRadius + 0.05f;
 
     // Outside the arrow, clear of the swinging shackle, ticks light up one by one as the shackle turns, and
-    // go out again as it springs back: a short stroke shows a little progress, and the lock opens when all
-    // are lit.
+    // go out again as it springs back: the first as soon as it turns at all, so any clockwise stroke shows,
+    // and the lock opens when all are lit.
     private static void SwingTicks(LevelKit kit, GameObject padlock, PictureLock device) =>
         ProgressMarks.Arc(kit, padlock, "SwingTicks", new Vector3(Pivot, -0.006f), TickRadius, 170f, 40f, Ticks, new Vector2(0.05f, 0.024f),
-            new Color(0.86f, 0.8f, 0.68f), Lit, () => (int)(device.TurnedDegrees / PictureLock.OpenTurn * Ticks));
+            new Color(0.86f, 0.8f, 0.68f), Lit, () => device.TurnedDegrees > 0.5f ? (int)MathF.Ceiling(device.TurnedDegrees / PictureLock.OpenTurn * Ticks) : 0);
 
     // The shackle turns about its own up axis, which points at the camera; its right axis points left at rest,
     // so a clockwise stroke swings it clockwise and it is open when its right axis points up.
@@ -55,12 +61,15 @@ internal sealed class Level022Scene : ISceneBuilder
         GameObject shackle = kit.Engine.CreateObject("Shackle", padlock.Transform);
         shackle.Transform.LocalPosition = new Vector3(Pivot, -0.07f);
         shackle.Transform.LocalRotation = MathX.Euler(90f, 180f, 0f);
-        // In the shackle's frame: x runs left from the pivot, −z runs up.
-        kit.Part(shackle, "PivotLeg", Shape.Cylinder, new Vector3(0f, 0f, -Height / 2f), new Vector3(Bar, Height + 0.06f, Bar), Steel)
+        // In the shackle's frame: x runs left from the pivot, −z runs up. The drawn shackle is a child of its own,
+        // so it can push back without turning the knob.
+        GameObject look = shackle.CreateChild("Look");
+        look.AddComponent<NudgeLook>().Axis = Vector3.UnitY;
+        kit.Part(look, "PivotLeg", Shape.Cylinder, new Vector3(0f, 0f, -Height / 2f), new Vector3(Bar, Height + 0.06f, Bar), Steel)
             .Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
-        kit.Part(shackle, "FreeLeg", Shape.Cylinder, new Vector3(Span, 0f, -Height / 2f + 0.04f), new Vector3(Bar, Height + 0.12f, Bar), Steel)
+        kit.Part(look, "FreeLeg", Shape.Cylinder, new Vector3(Span, 0f, -Height / 2f + 0.04f), new Vector3(Bar, Height + 0.12f, Bar), Steel)
             .Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
-        kit.Part(shackle, "Bow", Shape.Capsule, new Vector3(Span / 2f, 0f, -Height), new Vector3(Bar, Span + Bar, Bar), Steel)
+        kit.Part(look, "Bow", Shape.Capsule, new Vector3(Span / 2f, 0f, -Height), new Vector3(Bar, Span + Bar, Bar), Steel)
             .Transform.LocalRotation = MathX.Euler(0f, 0f, 90f);
         // The grip is a disc round the pivot out to the ticks: a circle stroke started anywhere on the painted
         // arrow, on the ticks or on the shackle takes hold; the disc turns with the shackle and stays the same.
@@ -73,18 +82,29 @@ internal sealed class Level022Scene : ISceneBuilder
     // A small picture of the same lock, open, with its shackle swung over to the right.
     private static void BuildOpenPicture(LevelKit kit, GameObject stand)
     {
-        GameObject card = ClueParts.Plaque(kit, stand, "OpenLock", new Vector2(-0.25f, 0.55f), new Vector2(0.4f, 0.4f), new Color(0.96f, 0.94f, 0.88f), new Color(0.3f, 0.25f, 0.2f));
-        const float s = 0.35f;
+        // High on the panel, so a hint card fits between it and the ticks.
+        GameObject card = ClueParts.Plaque(kit, stand, "OpenLock", new Vector2(-0.25f, 0.62f), new Vector2(0.32f, 0.32f), new Color(0.96f, 0.94f, 0.88f), new Color(0.3f, 0.25f, 0.2f));
+        const float s = 0.28f;
         kit.Part(card, "Body", Shape.Box, new Vector3(0f, -0.09f, -0.012f), new Vector3(0.48f, 0.42f, 0.01f) * s, Brass);
         Vector2 pivot = new Vector2(Pivot.X, -0.3f + 0.52f) * s + new Vector2(0f, -0.09f);
         ClueParts.Stroke(kit, card, "Leg", pivot, pivot + new Vector2(Height, 0f) * s, Bar * s, Steel, z: -0.014f);
         ClueParts.Stroke(kit, card, "Bow", pivot + new Vector2(Height, 0f) * s, pivot + new Vector2(Height, Span) * s, Bar * s, Steel, z: -0.014f);
         ClueParts.Stroke(kit, card, "Free", pivot + new Vector2(Height, Span) * s, pivot + new Vector2(0f, Span) * s, Bar * s, Steel, z: -0.014f);
-        ClueParts.Arrow(kit, card, "Swing", ClueParts.Arc(pivot, 0.13f, 170f, 60f, 12), 0.012f, Paint, z: -0.016f);
-        // Beside it, the stroke that opens it: round and round clockwise, three times or so.
+        ClueParts.Arrow(kit, card, "Swing", ClueParts.Arc(pivot, 0.1f, 170f, 60f, 12), 0.012f, Paint, z: -0.016f);
+        // Beside it, the stroke that opens it: round and round clockwise, three times or so. A whole ring with a
+        // head at the top pointing right and two more along it, so it cannot be read the other way round.
         GameObject stroke = stand.CreateChild("KeepCircling");
-        stroke.Transform.LocalPosition = new Vector3(0.2f, 0.58f, -0.01f);
-        ClueParts.Arrow(kit, stroke, "Loop", ClueParts.Arc(Vector2.Zero, 0.08f, 150f, -170f, 24), 0.014f, Paint, z: 0f);
-        kit.Label(stroke, "×3", new Vector3(0.16f, -0.01f, 0f), 0.08f, new Color(0.3f, 0.25f, 0.2f));
+        stroke.Transform.LocalPosition = new Vector3(0.16f, 0.62f, -0.01f);
+        const float loop = 0.075f;
+        DragDeviceParts.Ring(kit, stroke, Vector3.Zero, loop, 0.014f, Paint);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = 90f - 120f * i;
+            // The tangent of a clockwise turn at angle a points at a − 90.
+            Vector2 at = new Vector2(MathF.Cos(a * MathX.Deg2Rad), MathF.Sin(a * MathX.Deg2Rad)) * loop;
+            Vector2 along = new(MathF.Cos((a - 90f) * MathX.Deg2Rad), MathF.Sin((a - 90f) * MathX.Deg2Rad));
+            ClueParts.Head(kit, stroke, "LoopHead" + i, at - along * 0.025f, at + along * 0.025f, 0.05f, Paint, z: -0.002f);
+        }
+        kit.Label(stroke, "×3", new Vector3(0.15f, -0.01f, 0f), 0.08f, new Color(0.3f, 0.25f, 0.2f));
     }
 }

@@ -18,12 +18,12 @@ internal sealed class Level023Scene : ISceneBuilder
         GameObject root = kit.DeviceStand.CreateChild("DialHorisontal");
         Color drum = Color.Hex("F3E2C0");
         (AnimationController[] anims, SwipeAndClick2[] dials) = DialParts.Build(kit, root, DialParts.BesideMagnifier, -0.3f, upright: false, [drum, drum, drum], DialParts.BesideMagnifierWidth);
-        GameObject lupe = LupeParts.Build(kit, kit.DeviceStand, answer.Note, 0.12f, Color.Hex("FFF8E7"), Color.Hex("3A2A1A"));
+        // The magnifier is the clue's, not the lock's: it stays in the picture when the lock opens.
+        LupeParts.Build(kit, kit.DeviceStand, answer.Note, 0.12f, Color.Hex("FFF8E7"), Color.Hex("3A2A1A"));
 
         DialHorisontal device = root.AddComponent<DialHorisontal>();
         device.DialAnims = anims;
         device.Dials = dials;
-        device.Lupe = lupe;
         device.Answers = answer.Code;
         kit.AddLevelScript<Level023>(device);
     }

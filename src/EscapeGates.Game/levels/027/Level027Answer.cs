@@ -20,7 +20,7 @@ public sealed class Level027Answer : LevelAnswer, IRollingDiceAnswer
 
     public override string LookHint => "Look at the two framed cells and the faces drawn in them, and on the wall.";
 
-    public override string MeaningHint => "Each die must roll onto the cell framed in its colour, showing the face drawn there.";
+    public override string MeaningHint => "Each die must reach the cell framed in its colour showing the face drawn there, red pip in that corner: each roll turns it.";
 
     public override HintAnswer AnswerHint(GameEngine engine)
     {
@@ -28,7 +28,7 @@ public sealed class Level027Answer : LevelAnswer, IRollingDiceAnswer
         List<string>? moves = board is null ? null : MoveSearch.Solve(board);
         return moves is null
             ? new("Roll each die onto the cell framed in its colour, showing the face drawn there.")
-            : HintAnswer.Moves(moves.Select(m => $"{DieNames[m[0] - '0']} {HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))}").ToArray(), "Swipe the dice", "Both dice are home.");
+            : HintAnswer.Moves(moves.Select(m => $"{DieNames[m[0] - '0']} {HintWords.Way(MoveSearch.Dirs.IndexOf(m[1]))}").ToArray(), $"{HintWords.Capital(PlayWords.For(engine).Swipe)} the dice", "Both dice are home.");
     }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["GoalFrame0", "GoalFrame1", "WantedFace0", "WantedFace1", "WallFace0", "WallFace1"];

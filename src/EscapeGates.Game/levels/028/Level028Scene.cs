@@ -34,7 +34,6 @@ internal sealed class Level028Scene : ISceneBuilder
         snaps.StepDegrees = FollowRotator.StepAngle;
         snaps.Marks = Enumerable.Range(0, 12).Select(k => marks[(12 - k) % 12]).ToArray();
         snaps.LitEmission = p.Accent * new Color(0.8f, 0.8f, 0.8f);
-        GestureCues.Turns(kit, clock, "TurnCue", new Vector3(0f, 0f, -0.09f), FaceRadius * 0.62f, 90f, 0.016f, GestureCues.Dark);
 
         // The small clock: its hands stand on the marks the big ones must point at, as the big ones click
         // in: a picture of the hands, not a time to read.
@@ -78,7 +77,10 @@ internal sealed class Level028Scene : ISceneBuilder
         GameObject hand = face.CreateChild(name);
         hand.Transform.LocalPosition = new Vector3(0f, lift, 0f);
         kit.Part(hand, "Blade", Shape.Box, new Vector3(0f, 0f, length * 0.4f), new Vector3(width, 0.008f, length), color);
-        kit.Part(hand, "Tip", Shape.Sphere, new Vector3(0f, 0f, length * 0.88f), new Vector3(width * 1.6f, 0.01f, width * 1.6f), color);
+        // The knob to take it by sits part way along, so it never hides the number the hand points at.
+        kit.Part(hand, "Tip", Shape.Sphere, new Vector3(0f, 0f, length * 0.62f), new Vector3(width * 1.6f, 0.01f, width * 1.6f), color);
+        // Curved arrows either side of the knob, turning with the hand: this hand turns, from wherever it points.
+        GestureCues.Turns(kit, Upright(hand, "Paint", 0.006f), "TurnCue", Vector3.Zero, length * 0.62f, 90f, 0.012f, GestureCues.Dark, half: 22f);
         // The touch area is wider than the blade; the longer hand can be taken beyond the short one's tip.
         BoxCollider touch = hand.AddComponent<BoxCollider>();
         touch.Center = new Vector3(0f, 0f, length * 0.5f);

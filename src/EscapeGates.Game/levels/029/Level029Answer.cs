@@ -21,7 +21,7 @@ public sealed class Level029Answer : LevelAnswer, IPlacesAnswer
         string[] places = engine.FindObjectOfType<PlacedPiecePuzzle>()?.Pieces is [FollowPiece piece, ..]
             ? HintWords.PlaceNames(piece.Places)
             : PlaceOf.Select((_, i) => HintWords.InRow(i, PlaceOf.Length)).ToArray();
-        return new("Drag " + HintWords.List(PlaceOf.Select((place, i) => $"the {PieceNames[i]} onto the {places[place]} place")) + ".");
+        return new(HintWords.Capital(PlayWords.For(engine).Drag) + " " + HintWords.List(PlaceOf.Select((place, i) => $"the {PieceNames[i]} onto the {places[place]} place")) + ".");
     }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Place0", "Place1", "Place2"];

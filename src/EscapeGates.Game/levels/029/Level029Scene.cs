@@ -6,7 +6,8 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Level 29: three pieces (a red square, a blue disc, a yellow cross) below three places painted as their
-/// silhouettes, each place in its piece's shape and colour. A turntable at the bottom spins a piece dropped on it.
+/// silhouettes, each place in its piece's shape and colour. Nothing else lies on the board: the pieces' spin point
+/// is kept off it, out of reach, so no shape stands there without a use.
 /// </summary>
 [GameScene("Scenes/Level029")]
 internal sealed class Level029Scene : ISceneBuilder
@@ -16,7 +17,8 @@ internal sealed class Level029Scene : ISceneBuilder
     // All of it stays clear of the menu buttons above and the banner below.
     private static readonly Vector2[] Places = { new(-0.3f, 0.5f), new(0.3f, 0.5f), new(0.1f, -0.05f) };
     private static readonly Vector2[] Starts = { new(-0.38f, -0.58f), new(0f, -0.6f), new(0.38f, -0.58f) };
-    private static readonly Vector2 Turntable = new(-0.36f, -0.1f);
+    // Beyond the board's top, where no drop lands.
+    private static readonly Vector2 SpinPoint = new(0f, 5f);
     private const float RestHeight = 0.1f;
     private const float HeldHeight = 0.2f;
     private const float PieceSize = 0.2f;
@@ -51,11 +53,6 @@ internal sealed class Level029Scene : ISceneBuilder
             Form(kit, place, Pieces[i].Form, PieceSize * 1.25f, 0.006f, Color.Lerp(Pieces[i].Color, Color.Hex("2B2D33"), 0.45f));
             Form(kit, place, Pieces[i].Form, PieceSize * 1.05f, 0.008f, Color.Lerp(Pieces[i].Color, Color.White, 0.55f));
         }
-        GameObject table = board.CreateChild("Turntable");
-        table.Transform.LocalPosition = new Vector3(Turntable.X, 0.004f, Turntable.Y);
-        kit.Part(table, "Disc", Shape.Cylinder, Vector3.Zero, new Vector3(0.3f, 0.008f, 0.3f), p.Metal);
-        kit.Part(table, "Hub", Shape.Cylinder, new Vector3(0f, 0.006f, 0f), new Vector3(0.08f, 0.008f, 0.08f), p.Panel);
-        Ring(kit, Upright(table, "Paint", 0.01f), Vector3.Zero, 0.1f, 0.012f, p.Panel);
 
         float depth = ZoomDepth(kit, board.Transform.TransformPoint(new Vector3(0f, HeldHeight, 0f)));
         var follow = new FollowPiece[3];
@@ -73,7 +70,7 @@ internal sealed class Level029Scene : ISceneBuilder
             follow[i].RootObj = board;
             follow[i].DistanceFromCameraToObj = depth;
             follow[i].Places = (Vector2[])Places.Clone();
-            follow[i].Special = Turntable;
+            follow[i].Special = SpinPoint;
         }
         for (int i = 0; i < 3; i++) follow[i].Neighbors = new[] { follow[(i + 1) % 3], follow[(i + 2) % 3] };
 

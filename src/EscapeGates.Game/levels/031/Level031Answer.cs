@@ -16,7 +16,7 @@ public sealed class Level031Answer : LevelAnswer, ICodeAnswer
     public override string MeaningHint => "Count the apples in each picture: that is the digit of the key below it.";
 
     public override HintAnswer AnswerHint(GameEngine engine) =>
-        new($"Tap the keys until they read {HintWords.List(Code.Select(static d => d.ToString()))}.");
+        new($"{HintWords.Capital(PlayWords.For(engine).Tap)} the keys until they read {HintWords.List(Code.Select(static d => d.ToString()))}.");
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Picture0", "Picture1", "Picture2", "Picture3"];
 }

@@ -22,14 +22,12 @@ public sealed class Level034Answer : LevelAnswer, IKeyStepsAnswer
     public override HintAnswer AnswerHint(GameEngine engine)
     {
         string[] places = HintWords.PlaceNames(engine.FindObjectOfType<PressInOrder2>()?.Btns, Steps[0].Length);
-        string[] steps = Steps.Select(keys =>
-        {
-            int[] down = Enumerable.Range(0, keys.Length).Where(i => keys[i]).ToArray();
-            return $"the {HintWords.List(down.Select(i => places[i]))} key{(down.Length > 1 ? "s" : "")}";
-        }).ToArray();
-        bool touch = engine.App.IsTouchSupported;
-        string how = touch ? "Hold down, one step at a time" : "Click down, one step at a time (click a key again to lift it)";
-        return new($"{how}: {string.Join("; then ", steps)}.", $"First {(touch ? "hold" : "click")} down {steps[0]} alone.");
+        string[] steps = Steps.Select(keys => HintWords.List(Enumerable.Range(0, keys.Length).Where(i => keys[i]).Select(i => places[i]))).ToArray();
+        string first = $"the {steps[0]} key{(Steps[0].Count(static down => down) > 1 ? "s" : "")}";
+        PlayWords w = PlayWords.For(engine);
+        // Short, so the card finds room beside the five panels.
+        string how = w.IsTouch ? "Hold the keys down in turn" : "Put the keys down in turn (again to lift one)";
+        return new($"{how}: {string.Join(", then ", steps)}.", w.IsTouch ? $"First hold down {first} alone." : $"First {w.Tap} {first} alone, so it stays down.");
     }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Step0", "Step1", "Step2", "Step3", "Step4"];

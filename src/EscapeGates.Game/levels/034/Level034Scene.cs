@@ -5,7 +5,7 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Level 34: three buttons and an energy bar filled a share a step; a numbered panel for each step shows
-/// which buttons are down in it.
+/// which buttons are down in it, and a lit edge marks the panel of the step to make now.
 /// </summary>
 [GameScene("Scenes/Level034")]
 internal sealed class Level034Scene : ISceneBuilder
@@ -27,12 +27,24 @@ internal sealed class Level034Scene : ISceneBuilder
         PressInOrder2 device = keys.AddComponent<PressInOrder2>();
         device.Btns = btns;
         device.EnergyBar = BuildBar(kit, keys);
+        device.BarFrame = keys.Transform.Find("BarFrame")!.GameObject;
         device.Combinations = steps;
 
+        // A lit frame behind the panel of the step to make now: it moves on as each step is made.
+        GameObject now = stand.CreateChild("StepNow");
+        Color lit = Color.Hex("FFD34D");
+        foreach ((Vector2 at, Vector2 size) in new[] { (new Vector2(0f, 0.1375f), new Vector2(0.33f, 0.015f)), (new Vector2(0f, -0.1375f), new Vector2(0.33f, 0.015f)),
+                     (new Vector2(-0.1575f, 0f), new Vector2(0.015f, 0.29f)), (new Vector2(0.1575f, 0f), new Vector2(0.015f, 0.29f)) })
+            kit.Part(now, "Edge", Shape.Box, new Vector3(at, 0f), new Vector3(size, 0.004f), lit).GetComponent<MeshRenderer>()!.Emission = lit * new Color(0.5f, 0.5f, 0.5f);
+        PositionMark step = now.AddComponent<PositionMark>();
+        step.At = () => device.Order;
+        var spots = new Vector3[steps.Length];
         for (int k = 0; k < steps.Length; k++)
         {
             // Three panels on the upper row, two below, numbered in the order to make them.
             Vector2 at = k < 3 ? new Vector2((k - 1) * 0.33f, 0.58f) : new Vector2((k - 3.5f) * 0.33f, 0.24f);
+            // Over the panel's own dark frame.
+            spots[k] = new Vector3(at, -0.01f);
             GameObject panel = ClueParts.Plaque(kit, stand, "Step" + k, at, new Vector2(0.3f, 0.26f), Panel, Dark);
             kit.Label(panel, (k + 1).ToString(), new Vector3(0f, 0.07f, -0.012f), 0.07f, Dark);
             for (int i = 0; i < 3; i++)
@@ -43,6 +55,8 @@ internal sealed class Level034Scene : ISceneBuilder
                 else ClueParts.Ring(kit, panel, $"Up{k}_{i}", dot, 0.06f, Dark, z: -0.012f);
             }
         }
+        step.Spots = spots;
+        now.Transform.LocalPosition = spots[0];
         kit.AddLevelScript<Level034>(device);
     }
 

@@ -12,7 +12,7 @@ internal static class DiceHints
         string? rolls = board is null ? null : MoveSearch.Solve(board);
         return rolls is null
             ? new HintAnswer(fallback)
-            : HintAnswer.Moves(rolls.Select(static c => HintWords.Way(MoveSearch.Dirs.IndexOf(c))).ToArray(), "Swipe the die", "The die is home.");
+            : HintAnswer.Moves(rolls.Select(static c => HintWords.Way(MoveSearch.Dirs.IndexOf(c))).ToArray(), $"{HintWords.Capital(PlayWords.For(engine).Swipe)} the die", "The die is home.");
     }
 
     /// <summary>The die turning in place (levels 15 to 17): its turns, and on level 17 the counter's presses.</summary>
@@ -20,7 +20,7 @@ internal static class DiceHints
     {
         RotateDice? die = engine.FindObjectOfType<RotateDice>();
         string? moves = die is null ? null : MoveSearch.Solve(die, withCounter: die.Version == 3);
-        return moves is null ? new HintAnswer(fallback) : HintAnswer.Moves(Words(moves), "Swipe the die", "The die is set.");
+        return moves is null ? new HintAnswer(fallback) : HintAnswer.Moves(Words(moves), $"{HintWords.Capital(PlayWords.For(engine).Swipe)} the die", "The die is set.");
     }
 
     // Each swipe by its way; presses of the counter in a row as one step.

@@ -40,7 +40,13 @@ public sealed class Button9 : PuzzleDevice
 
     public void Btn_OnPressed(int id)
     {
-        if (IsFinish || Locks[id]) return;
+        if (IsFinish) return;
+        if (Locks[id])
+        {
+            // Already pressed in its turn: it stays as it is, and shows it, silently as every right press is.
+            Beckon(Btns[id]);
+            return;
+        }
         // Right presses are silent; a wrong one clicks, sounds the buzzer with the cross, and the entry starts over.
         if (id != Answers[Order])
         {

@@ -18,10 +18,13 @@ public sealed class PictureLock : PuzzleDevice
     public bool Lock;
     public Transform? Trans;
 
+    public override bool MovesInSteps => false;
+
     protected override void Started()
     {
         Trans = Shackle!.Transform;
         Shackle.OnCCW = Shackle_OnCCW_Event;
+        Shackle.OnBack = Shackle_OnBack;
     }
 
     public void Shackle_OnCCW_Event()
@@ -30,6 +33,12 @@ public sealed class PictureLock : PuzzleDevice
         Lock = true;
         if (TurnedDegrees > OpenTurn) FinalCheck();
         Lock = false;
+    }
+
+    // Circled the other way, the shackle does not turn: it pushes back and its arrow shows the way.
+    private void Shackle_OnBack()
+    {
+        if (!IsFinish && Feedback?.IsAnswering != true) ShowNoStep(Shackle!);
     }
 
     /// <summary>How far the shackle stands turned from rest, in degrees: it opens past <see cref="OpenTurn"/>.</summary>

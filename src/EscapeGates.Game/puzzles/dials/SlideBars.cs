@@ -29,7 +29,11 @@ public sealed class SlideBars : SwipePuzzle
     // A right swipe counts down and plays "left"; a swipe against the end of the track frees the bar at once.
     public IEnumerator<Wait?> Cube_OnRightLeft_Event(int id, bool rightSwipe) => LockedMove(Locks, id, () =>
     {
-        if (States[id] == (rightSwipe ? -End : End)) return false;
+        if (States[id] == (rightSwipe ? -End : End))
+        {
+            ShowNoStep(Bars[id]);
+            return false;
+        }
         States[id] += rightSwipe ? -1 : 1;
         BarAnims[id].SetTrigger(rightSwipe ? "left" : "right");
         FinalCheck();

@@ -66,7 +66,7 @@ public sealed class Sai2 : PuzzleDevice
         Transform? tra = Tras[id];
         if (change == Vector2.Zero || CellMove.IsSame(target, Adress[0]) || CellMove.IsSame(target, Adress[1]) || tra is null)
         {
-            if (tra is not null) NoStep();
+            if (Dices[id] is SwipeAndClick2 dice) ShowNoStep(dice);
             Lock = false;
             yield return null;
             yield break;

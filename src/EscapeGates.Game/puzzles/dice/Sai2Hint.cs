@@ -57,7 +57,7 @@ public sealed class Sai2Hint : PuzzleDevice
         Transform? tra = Tras[id];
         if (a == 0 || to < 0 || to > LAST || tra is null)
         {
-            if (tra is not null) NoStep();
+            if (Dices[id] is SwipeAndClick2 dice) ShowNoStep(dice);
             Lock = false;
             yield return null;
             yield break;

@@ -17,6 +17,8 @@ public sealed class EnergyHandle : PuzzleDevice
     private Transform? Trans_E;
     private Vector3 Scale_E = new(0f, 100f, 100f);
 
+    public override bool MovesInSteps => false;
+
     protected override void Started()
     {
         Trans_E = EnergyBar?.Transform;
@@ -40,7 +42,8 @@ public sealed class EnergyHandle : PuzzleDevice
 
     private void Handle_OnIdle()
     {
-        if (IsFinish || Trans_E is null || Trans_E.LocalScale.X <= 0f) return;
+        // Hold assist keeps the charge: the crank may be let go and taken again.
+        if (IsFinish || Trans_E is null || Trans_E.LocalScale.X <= 0f || Assists.HoldAssist.IsOn) return;
         float x = MathF.Max(Trans_E.LocalScale.X - Time.DeltaTime * DELTA_E2, 0f);
         Scale_E.X = x;
         Trans_E.LocalScale = new Vector3(x, 100f, 100f);

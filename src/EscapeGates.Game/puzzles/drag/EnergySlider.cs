@@ -28,6 +28,8 @@ public sealed class EnergySlider : PuzzleDevice
     private static readonly Vector3 NORMAL = new(100f, 100f, 100f);
     private static readonly Vector3 BIG = new(110f, 110f, 110f);
 
+    public override bool MovesInSteps => false;
+
     protected override void Started()
     {
         Trans_E = EnergyBar?.Transform;
@@ -47,7 +49,8 @@ public sealed class EnergySlider : PuzzleDevice
         float bar = Trans_E.LocalScale.X;
         if (!Lever.IsDown)
         {
-            if (bar > 0f)
+            // Hold assist keeps the charge: the lever may be let go and taken again.
+            if (bar > 0f && !Assists.HoldAssist.IsOn)
             {
                 Scale_E.X = MathF.Max(bar - Time.DeltaTime * DELTA_E, 0f);
                 CheckAndUpdateEnergy();

@@ -34,9 +34,11 @@ public sealed class ButtonLever : SwipePuzzle
             btn.OnPressed = Btn_OnPressed;
             btn.OnReleased = Btn_OnReleased;
             btn.OnExit = Btn_OnReleased;
+            btn.CountsWhileHeld = true;
         }
         else
         {
+            btn.Latches = true;
             btn.OnPressed = Btn_OnPressed2;
         }
         if (Lever is not null) Lever.OnUp = () => StartSequence(Lever_OnUp_Event());
@@ -67,7 +69,8 @@ public sealed class ButtonLever : SwipePuzzle
         Btn!.Transform.LocalPosition = down ? PressedPosition : Vector3.Zero;
     }
 
-    // Without the button held the lever stays put; the device only shows that this was not the way.
+    // Without the button held the lever stays put; the device shows that this was not the way, and which part it
+    // wants first: the button lights up.
     public IEnumerator<Wait?> Lever_OnUp_Event()
     {
         if (!IsFinish && IsDown)
@@ -79,7 +82,8 @@ public sealed class ButtonLever : SwipePuzzle
         }
         else if (!IsFinish)
         {
-            ShowWrong();
+            ShowWrong(Lever!.Transform.Parent ?? Lever.Transform);
+            Beckon(Btn!);
         }
         yield return null;
     }

@@ -33,10 +33,14 @@ public sealed class Lever3 : SwipePuzzle
 
     private void Lever_OnDown(int id) => StartSequence(Lever_OnUpDown_Event(id, false));
 
-    // A lever already where the swipe points stays as it is, with no animation and no lock.
+    // A lever already where the swipe points stays as it is, with no animation and no lock; it only answers the touch.
     public IEnumerator<Wait?> Lever_OnUpDown_Event(int id, bool up) => LockedMove(Locks, id, () =>
     {
-        if (States[id] == up) return false;
+        if (States[id] == up)
+        {
+            ShowNoStep(Levers[id]);
+            return false;
+        }
         States[id] = up;
         LeverAnims[id].SetTrigger(up ? "on" : "off");
         FinalCheck();

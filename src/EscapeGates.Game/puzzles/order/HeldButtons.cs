@@ -18,9 +18,11 @@ internal static class HeldButtons
                 btns[i].OnPressed = () => pressed(id);
                 btns[i].OnReleased = () => released(id);
                 btns[i].OnExit = () => released(id);
+                btns[i].CountsWhileHeld = true;
             }
             else
             {
+                btns[i].Latches = true;
                 btns[i].OnPressed = () => pressed2(id);
             }
         }

@@ -53,7 +53,13 @@ public sealed class PressInOrder : PuzzleDevice
 
     public void Btn_OnPressed(int id)
     {
-        if (IsFinish || IsSomeoneDown || Locks[id]) return;
+        if (IsFinish || IsSomeoneDown) return;
+        if (Locks[id])
+        {
+            // The latched key is pressed again: nothing changes, and it says so.
+            ShowNoStep(Btns[id]);
+            return;
+        }
         IsSomeoneDown = true;
         Locks[id] = true;
         SE.dinstance!.Play(SE.Type.Noise);

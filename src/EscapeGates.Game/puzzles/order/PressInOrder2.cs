@@ -5,7 +5,8 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Three buttons and an energy bar: the scene's combinations of buttons down must be made in turn. Each right
-/// step fills its equal share of the bar; with touch a wrong press drains it and starts over.
+/// step fills its equal share of the bar; with touch a wrong press drains it and starts over. A wrong press (with
+/// a mouse, a click that puts a key the other way from the step's) shakes the device under a cross on the bar.
 /// </summary>
 public sealed class PressInOrder2 : PuzzleDevice
 {
@@ -18,6 +19,8 @@ public sealed class PressInOrder2 : PuzzleDevice
     // Scene data.
     public PerfectBtn[] Btns = Array.Empty<PerfectBtn>();
     public GameObject? EnergyBar;
+    // Scene data: the bar's frame, where a wrong press is shown.
+    public GameObject? BarFrame;
 
     // Scene data: the buttons down at each step, in order; each step fills an equal share of the bar.
     internal bool[][] Combinations = [];
@@ -56,7 +59,17 @@ public sealed class PressInOrder2 : PuzzleDevice
     {
         if (IsFinish) return;
         HeldButtons.Set(IsDowns, Btns, id, !IsDowns[id], DownPosition);
+        // The key now stands the other way from the one the step wants: the step cannot come from it.
+        bool away = Order < Steps && IsDowns[id] != Combinations[Order][id];
         Check();
+        if (away) ShowWrongStep();
+    }
+
+    // Over the bar: the step is what went wrong, not one key.
+    private void ShowWrongStep()
+    {
+        if (BarFrame is not null) ShowWrong(BarFrame.Transform);
+        else ShowWrong((Component?)null);
     }
 
     private void CheckForTouch()
@@ -70,7 +83,7 @@ public sealed class PressInOrder2 : PuzzleDevice
         if (Order < Steps && IsPair(Combinations[Order]) && !AnyOutside(Combinations[Order])) return;
         StartSequence(EnergyDown_Event());
         Order = 0;
-        ShowWrong();
+        ShowWrongStep();
     }
 
     private void Check()

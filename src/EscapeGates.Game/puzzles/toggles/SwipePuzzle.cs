@@ -21,7 +21,7 @@ public abstract class SwipePuzzle : PuzzleDevice
     /// One move of part <paramref name="id"/>: dropped while the device is solved or the part is locked;
     /// otherwise the part is locked, <paramref name="move"/> runs, and when it reports a change the step
     /// sounds and the lock holds for <paramref name="seconds"/>; a move that changed nothing frees the part
-    /// at once with the soft no-step sound.
+    /// at once (the device's history answers the gesture).
     /// </summary>
     protected IEnumerator<Wait?> LockedMove(bool[] locks, int id, Func<bool> move, float seconds = MoveLockSeconds)
     {
@@ -35,10 +35,6 @@ public abstract class SwipePuzzle : PuzzleDevice
         {
             if (StepSound is SE.Type sound) Stepped(sound);
             yield return Wait.Seconds(seconds);
-        }
-        else
-        {
-            NoStep();
         }
         locks[id] = false;
         yield return null;

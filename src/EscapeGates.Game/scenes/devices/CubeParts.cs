@@ -41,6 +41,8 @@ public static class CubeParts
                 size * 0.41f, size * 0.15f, GestureCues.Dark);
         }
         AnimationController anim = Animate(holder, StepController.Build(name, "Cube", TrackProperty.LocalRotation, poses, plus, minus));
+        // A touch that turns nothing turns it a little there and back, about its axle.
+        holder.AddComponent<NudgeLook>().Axis = Vector3.Normalize(plusAxis);
         SwipeAndClick2 swipe = Swipe(kit, holder, name + "Touch", new Vector3(0f, 0f, -size * 0.5f - 0.04f), new Vector3(size + 0.04f, size + 0.04f, 0.08f));
         return (anim, swipe);
     }

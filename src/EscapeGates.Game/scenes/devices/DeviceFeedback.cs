@@ -7,13 +7,23 @@ namespace EscapeGates.Game;
 /// The look every device shares for success and for a wrong input. Solved: every part of the device
 /// flashes bright, then keeps a soft glow, and a ring of stars bursts from its middle. Wrong: the device
 /// shakes its head and a cross pops up for a moment, over the key pressed where the device says which,
-/// else over the device. Both read without colour: by light, motion and shape.
+/// else over the device. No step (a gesture on a part that changed nothing): the part lights up for a moment and
+/// its gesture cues swell and brighten, so the player sees the touch arrived and how the part moves. All read
+/// without colour: by light, motion and shape. A part whose shapes carry a <see cref="NudgeLook"/> also turns a
+/// little there and back, the way it moves.
 /// </summary>
 public sealed class DeviceFeedback : Component, IDeviceFeedback
 {
     public const float FlashSeconds = 0.12f;
     public const float SparkSeconds = 0.7f;
     public const float WrongSeconds = 0.45f;
+    public const float NoStepSeconds = 0.35f;
+    private const float CueSwell = 0.5f;
+    private static readonly Color PartGlow = new(0.32f, 0.32f, 0.28f);
+    // A cue brightens in its own paint, and a little towards white so a dark one shows too.
+    private static readonly Color CueGlow = new(0.35f, 0.35f, 0.35f);
+    private static readonly Color CueLight = new(0.12f, 0.12f, 0.12f);
+    private const float CueSwellReach = 0.05f;
     private const float ShakeSeconds = 0.35f;
     private const float ShakeWidth = 0.015f;
     private const float ShakeHertz = 11f;
@@ -33,16 +43,33 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
     private GameObject _cross = null!;
     private float _solvedAt = -1f;
     private float _wrongAt = -1f;
+    private float _noStepAt = -1f;
     private Vector3 _rest;
+    private readonly List<MeshRenderer> _glowing = new();
+    private readonly List<Color> _glowFrom = new();
+    private readonly List<Transform> _cues = new();
+    private readonly List<Vector3> _cueSizes = new();
+    private readonly List<float> _cueSwells = new();
+    private readonly List<MeshRenderer> _cuePaint = new();
+    private readonly List<Color> _cuePaintFrom = new();
+    private NudgeLook? _nudged;
+    private Quaternion _nudgedFrom;
 
     public bool IsSolvedShown => _solvedAt >= 0f;
 
     public bool IsWrongShown => _wrongAt >= 0f;
 
+    public bool IsNoStepShown => _noStepAt >= 0f;
+
+    public float AnsweredAt { get; private set; } = -1f;
+
+    public bool IsAnswering => IsWrongShown || IsNoStepShown;
+
     /// <summary>A feedback object under the stand for the device whose parts are under <paramref name="look"/>.</summary>
     public static DeviceFeedback Build(LevelKit kit, GameObject look)
     {
         GameObject holder = kit.DeviceStand.CreateChild("DeviceFeedback");
+        holder.AddComponent<OutsideDeviceState>();
         DeviceFeedback feedback = holder.AddComponent<DeviceFeedback>();
         feedback.Look = look;
         feedback._sparks = holder.CreateChild("Sparks");
@@ -72,6 +99,7 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
     public void Solved()
     {
         if (IsSolvedShown) return;
+        EndNoStep();
         _solvedAt = Time.Time;
         foreach (MeshRenderer r in Renderers(Look))
         {
@@ -89,9 +117,70 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
         if (IsSolvedShown) return;
         if (!IsWrongShown) _rest = Look.Transform.LocalPosition;
         _wrongAt = Time.Time;
+        AnsweredAt = _wrongAt;
         _cross.Transform.LocalPosition = FrontMiddle(at?.GameObject ?? Look);
         _cross.SetActive(true);
         ShowWrong(0f);
+    }
+
+    public void NoStep(Transform part)
+    {
+        if (IsSolvedShown) return;
+        // Softer than any step, so it answers without sounding like one.
+        SE.dinstance?.Nudge();
+        Beckon(part);
+    }
+
+    public void Beckon(Transform part)
+    {
+        if (IsSolvedShown) return;
+        EndNoStep();
+        _noStepAt = Time.Time;
+        AnsweredAt = _noStepAt;
+        // The part's own shapes: the control's object where it carries any, else the unit it is the touch area of.
+        Transform unit = Renderers(part.GameObject).Any() ? part : part.Parent ?? part;
+        foreach (GestureCue cue in CuesOf(unit, part))
+        {
+            _cues.Add(cue.Transform);
+            _cueSizes.Add(cue.Transform.LocalScale);
+            float reach = 0f;
+            foreach (MeshRenderer r in Renderers(cue.GameObject))
+            {
+                _cuePaint.Add(r);
+                _cuePaintFrom.Add(r.Emission);
+                reach = MathF.Max(reach, Vector3.Distance(r.Transform.Position, cue.Transform.Position));
+            }
+            // Small cues swell by half; a large one (an arrow round a whole part) by a few centimetres.
+            _cueSwells.Add(MathF.Min(CueSwell, CueSwellReach / MathF.Max(reach, 0.001f)));
+        }
+        foreach (MeshRenderer r in Renderers(unit.GameObject))
+        {
+            if (_cuePaint.Contains(r)) continue;
+            _glowing.Add(r);
+            _glowFrom.Add(r.Emission);
+        }
+        _nudged = unit.GameObject.GetComponentInChildren<NudgeLook>();
+        if (_nudged is not null) _nudgedFrom = _nudged.Transform.LocalRotation;
+        // Shown in this very frame.
+        ShowNoStep(0f);
+    }
+
+    // The cues among the part's shapes, and those elsewhere on the stand that belong to it.
+    private IEnumerable<GestureCue> CuesOf(Transform unit, Transform part)
+    {
+        var found = new List<GestureCue>();
+        Collect(unit, found);
+        var all = new List<GestureCue>();
+        Collect(Transform.Parent ?? Look.Transform, all);
+        found.AddRange(all.Where(c => (c.Part == part || c.Part == unit) && !found.Contains(c)));
+        return found;
+    }
+
+    private static void Collect(Transform node, List<GestureCue> into)
+    {
+        if (!node.GameObject.ActiveSelf) return;
+        if (node.GameObject.GetComponent<GestureCue>() is GestureCue cue) into.Add(cue);
+        foreach (Transform child in node.Children) Collect(child, into);
     }
 
     protected override void Update()
@@ -99,6 +188,46 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
         if (!IsSolvedShown && SolvedController is not null && SolvedController.IsInState(SolvedState)) Solved();
         if (IsSolvedShown) ShowSolved(Time.Time - _solvedAt);
         if (IsWrongShown) ShowWrong(Time.Time - _wrongAt);
+        if (IsNoStepShown) ShowNoStep(Time.Time - _noStepAt);
+    }
+
+    // A quick swell and fade: the part brightens and its cues grow, then both are back as they were.
+    private void ShowNoStep(float t)
+    {
+        if (t >= NoStepSeconds)
+        {
+            EndNoStep();
+            return;
+        }
+        float k = MathF.Sin(MathF.PI * t / NoStepSeconds);
+        // At full strength from the first frame, so a tap shows at once.
+        float strength = t < NoStepSeconds * 0.5f ? 1f : k;
+        for (int i = 0; i < _glowing.Count; i++) _glowing[i].Emission = Brighter(_glowFrom[i], PartGlow, strength);
+        for (int i = 0; i < _cues.Count; i++) _cues[i].LocalScale = _cueSizes[i] * (1f + _cueSwells[i] * strength);
+        for (int i = 0; i < _cuePaint.Count; i++) _cuePaint[i].Emission = Brighter(Brighter(_cuePaintFrom[i], _cuePaint[i].Color * CueGlow, strength), CueLight, strength);
+        // Twice there and back, dying away: the way the part goes, without going.
+        if (_nudged is not null)
+            _nudged.Transform.LocalRotation = MathX.AxisAngle(_nudged.Axis, _nudged.Degrees * MathF.Sin(4f * MathF.PI * t / NoStepSeconds) * (1f - t / NoStepSeconds)) * _nudgedFrom;
+    }
+
+    private static Color Brighter(Color from, Color by, float k) => new(from.R + by.R * k, from.G + by.G * k, from.B + by.B * k, from.A);
+
+    private void EndNoStep()
+    {
+        if (!IsNoStepShown) return;
+        for (int i = 0; i < _glowing.Count; i++) _glowing[i].Emission = _glowFrom[i];
+        for (int i = 0; i < _cues.Count; i++) _cues[i].LocalScale = _cueSizes[i];
+        for (int i = 0; i < _cuePaint.Count; i++) _cuePaint[i].Emission = _cuePaintFrom[i];
+        if (_nudged is not null) _nudged.Transform.LocalRotation = _nudgedFrom;
+        _nudged = null;
+        _glowing.Clear();
+        _glowFrom.Clear();
+        _cues.Clear();
+        _cueSizes.Clear();
+        _cueSwells.Clear();
+        _cuePaint.Clear();
+        _cuePaintFrom.Clear();
+        _noStepAt = -1f;
     }
 
     private void ShowSolved(float t)

@@ -98,6 +98,8 @@ public static class DeviceShapes
         GameObject body = kit.Part(wheel, "Drum", Shape.Cylinder, Vector3.Zero, new Vector3(radius * 2f, width, radius * 2f), drum);
         // The unit cylinder stands along y; lay it along the wheel's axis.
         if (axis.X != 0f) body.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        // A glow of its own keeps the drum's shaded side light enough for the digits turning onto it to read.
+        body.GetComponent<MeshRenderer>()!.Emission = drum * new Color(0.35f, 0.35f, 0.35f, 0f);
         for (int k = 0; k < 10; k++)
         {
             Quaternion turn = MathX.Euler(axis.X * step * k, axis.Y * step * k, axis.Z * step * k);

@@ -113,16 +113,46 @@ internal static class DiceBuilder
 
     /// <summary>
     /// The turning-die device on the stand: the die at <paramref name="standPosition"/> in <paramref name="start"/>
-    /// pose, and on the clue wall at <paramref name="picturePosition"/> a card of the face a wanted pose shows.
+    /// pose, and on the clue wall at <paramref name="picturePosition"/> the face a wanted pose shows: a card of it, or
+    /// (<paramref name="asModel"/>) a small die standing in that pose. Either way a ring round its red key pip and a
+    /// line under it say that the die must be turned so that pip lies there too.
     /// </summary>
-    public static RotateDice TurningDevice(LevelKit kit, int version, Vector3 standPosition, Quaternion start, Quaternion wanted, Vector3 picturePosition)
+    public static RotateDice TurningDevice(LevelKit kit, int version, Vector3 standPosition, Quaternion start, Quaternion wanted, Vector3 picturePosition,
+        bool asModel = false)
     {
         RotateDice device = kit.DeviceStand.AddComponent<RotateDice>();
         device.Version = version;
         device.Correct_pose = wanted;
         device.Dice = TurningDie(kit, standPosition, start, 0.42f, Color.White);
-        FacePicture(kit, kit.ClueWall, "WantedFace", picturePosition, 0.26f, wanted, Color.White);
+        Vector3 keyPip;
+        if (asModel)
+        {
+            GameObject model = Model(kit, kit.ClueWall, "WantedFace", picturePosition, 0.2f, wanted);
+            int front = FrontValue(model.Transform.Rotation);
+            keyPip = kit.ClueWall.Transform.InverseTransformPoint(model.Transform.Find($"Pip{front}_0")!.Position);
+        }
+        else
+        {
+            GameObject picture = FacePicture(kit, kit.ClueWall, "WantedFace", picturePosition, 0.26f, wanted, Color.White);
+            keyPip = picturePosition + picture.Transform.Find("Pip0")!.LocalPosition;
+        }
+        KeyPipNote(kit, keyPip, picturePosition);
         return device;
+    }
+
+    /// <summary>A small die of edge <paramref name="size"/> in world pose <paramref name="worldRotation"/> before a dark square, as the big one stands, under a parent aligned with the world.</summary>
+    public static GameObject Model(LevelKit kit, GameObject parent, string name, Vector3 localPos, float size, Quaternion worldRotation)
+    {
+        kit.Part(parent, name + "Backing", Shape.Box, localPos + new Vector3(0f, 0f, 0.005f), new Vector3(size * 1.6f, size * 1.6f, 0.01f), kit.Palette.Metal);
+        return Body(kit, parent, name, localPos + new Vector3(0f, 0f, -size * 0.5f), worldRotation, size, Color.White, Shape.Sphere);
+    }
+
+    // A ring round the red key pip of a clue, and under the clue "RED DOT HERE": the face must be turned like that.
+    private static void KeyPipNote(LevelKit kit, Vector3 keyPip, Vector3 picture)
+    {
+        GameObject note = kit.ClueWall.CreateChild("KeyPipNote");
+        ClueParts.Ring(kit, note, "Ring", new Vector2(keyPip.X, keyPip.Y), 0.085f, Color.Hex("F2A900"), z: keyPip.Z - 0.012f);
+        kit.Label(note, "RED DOT HERE", picture + new Vector3(0f, -0.185f, -0.012f), 0.036f, Ink);
     }
 
     /// <summary>The turning die of edge <paramref name="size"/> on its turntable at <paramref name="standPosition"/>, in <paramref name="start"/> pose.</summary>

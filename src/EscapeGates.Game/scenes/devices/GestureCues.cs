@@ -22,8 +22,7 @@ internal static class GestureCues
     /// </summary>
     public static GameObject Chevrons(LevelKit kit, GameObject parent, string name, Vector3 at, Vector2 axis, float spread, float size, Color color)
     {
-        GameObject cue = parent.CreateChild(name);
-        cue.Transform.LocalPosition = at;
+        GameObject cue = Cue(parent, name, at);
         Vector2 d = Vector2.Normalize(axis);
         for (int side = -1; side <= 1; side += 2)
         {
@@ -37,8 +36,7 @@ internal static class GestureCues
     /// <summary>One chevron at <paramref name="at"/> pointing along <paramref name="way"/>: this part goes one way only.</summary>
     public static GameObject Chevron(LevelKit kit, GameObject parent, string name, Vector3 at, Vector2 way, float size, Color color)
     {
-        GameObject cue = parent.CreateChild(name);
-        cue.Transform.LocalPosition = at;
+        GameObject cue = Cue(parent, name, at);
         Head(kit, cue, "Head", -way, Vector2.Zero, size, color);
         return cue;
     }
@@ -50,8 +48,7 @@ internal static class GestureCues
     /// </summary>
     public static GameObject Turns(LevelKit kit, GameObject parent, string name, Vector3 at, float radius, float around, float width, Color color, float half = 34f)
     {
-        GameObject cue = parent.CreateChild(name);
-        cue.Transform.LocalPosition = at;
+        GameObject cue = Cue(parent, name, at);
         const float gap = 6f;
         ClueParts.Arrow(kit, cue, "Left", ClueParts.Arc(Vector2.Zero, radius, around + gap, around + half, 8), width, color, z: 0f);
         ClueParts.Arrow(kit, cue, "Right", ClueParts.Arc(Vector2.Zero, radius, around - gap, around - half, 8), width, color, z: 0f);
@@ -61,13 +58,20 @@ internal static class GestureCues
     /// <summary>Three raised dots in a row: a grip, take it here.</summary>
     public static GameObject Grip(LevelKit kit, GameObject parent, string name, Vector3 at, float pitch, float dot, Color color, bool upright = false)
     {
-        GameObject cue = parent.CreateChild(name);
-        cue.Transform.LocalPosition = at;
+        GameObject cue = Cue(parent, name, at);
         for (int i = -1; i <= 1; i++)
         {
             Vector2 p = upright ? new Vector2(0f, i * pitch) : new Vector2(i * pitch, 0f);
             ClueParts.Disc(kit, cue, "Dot", p, dot, color, z: 0f);
         }
+        return cue;
+    }
+
+    private static GameObject Cue(GameObject parent, string name, Vector3 at)
+    {
+        GameObject cue = parent.CreateChild(name);
+        cue.Transform.LocalPosition = at;
+        cue.AddComponent<GestureCue>();
         return cue;
     }
 

@@ -24,6 +24,7 @@ public sealed class MoveCues : Component
         GameObject holder = board.CreateChild(piece.GameObject.Name + "Cues");
         MoveCues cues = holder.AddComponent<MoveCues>();
         cues.Piece = piece;
+        holder.AddComponent<GestureCue>().Part = piece;
         cues.Size = size;
         // Turned back to the stand's orientation, so the chevrons are drawn facing the camera.
         GameObject face = holder.CreateChild("Face");

@@ -62,7 +62,7 @@ internal static class PushButtons
         GameObject socket = Socket(kit, parent, name, at);
         // The rim sits behind the cap, so a sunk button shows it is down.
         Vector3 rim = new Vector3(size.X + 0.04f, 0.03f, size.Y + 0.04f) / SocketScale;
-        kit.Part(socket, name + "Rim", shape, new Vector3(0f, -0.35f, 0f), rim, RimColor);
+        GameObject rimPart = kit.Part(socket, name + "Rim", shape, new Vector3(0f, -0.35f, 0f), rim, RimColor);
         GameObject button = kit.Engine.CreateObject(name, socket.Transform);
         Vector3 cap = new Vector3(size.X, CapDepth, size.Y) / SocketScale;
         GameObject capPart = kit.Part(button, name + "Cap", shape, Vector3.Zero, cap, color);
@@ -70,6 +70,7 @@ internal static class PushButtons
         PressShade shade = button.AddComponent<PressShade>();
         shade.Cap = capPart.GetComponent<MeshRenderer>()!;
         shade.Up = color;
+        shade.Rim = rimPart.GetComponent<MeshRenderer>();
         return button.AddComponent<T>();
     }
 }

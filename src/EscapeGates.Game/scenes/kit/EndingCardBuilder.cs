@@ -43,7 +43,9 @@ public static class EndingCardBuilder
         UIText summary = Text(node, "Summary", new Vector2(0f, -1000f), new Vector2(900f, 60f), "", 48f, Ink);
         Text(node, "Legend", new Vector2(0f, -1064f), new Vector2(900f, 50f), "★ solved without a hint    ? a hint helped", 36f, palette.Metal);
 
-        node.AddComponent<AnimationController>().Definition = UiControllers.YouWin;
+        AnimationController pop = node.AddComponent<AnimationController>();
+        pop.Definition = UiControllers.YouWin;
+        StillWhenMotionReduced.Attach(pop);
         EndingCard ending = node.AddComponent<EndingCard>();
         ending.LeftLeaves = lefts;
         ending.RightLeaves = rights;
@@ -73,16 +75,16 @@ public static class EndingCardBuilder
             return leaf.Rect;
         }
         UIRect left = Leaf("LeafL"), right = Leaf("LeafR");
-        GameObject star = Badge(wall.GameObject, "Star", "★", Star, Color.White);
+        GameObject star = Badge(wall.GameObject, "Star", "★", Star, Ink);
         GameObject hinted = Badge(wall.GameObject, "Hinted", "?", Helped, Ink);
         return (left, right, star, hinted);
     }
 
     private static GameObject Badge(GameObject gate, string name, string text, Color color, Color ink)
     {
-        UIImage badge = Image(gate, name, new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(40f, 40f), color, 20f);
+        UIImage badge = Image(gate, name, new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(44f, 44f), color, 22f);
         badge.RaycastTarget = false;
-        Label(badge.GameObject, "Label", text, 30f, ink);
+        Label(badge.GameObject, "Label", text, 32f, ink);
         badge.GameObject.SetActive(false);
         return badge.GameObject;
     }

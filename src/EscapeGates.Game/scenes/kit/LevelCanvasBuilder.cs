@@ -7,7 +7,7 @@ namespace EscapeGates.Game;
 /// <summary>
 /// Builds the canvas every level carries, back to front: title number, tap-to-start, win banner (the
 /// ending card on the last level), next button, the clue rings and hint card of the close-up, level-select
-/// list, settings panel, the close-up's BACK and HINT buttons, the level tag, busy windows and the two
+/// list, settings panel, the close-up's BACK, RESET, UNDO and HINT buttons, the level tag, busy windows and the two
 /// fade covers on top.
 /// </summary>
 public static class LevelCanvasBuilder
@@ -18,13 +18,15 @@ public static class LevelCanvasBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Color Go = Color.Hex("4CC38A");
     private static readonly Color Night = Color.Hex("10141F");
-    private static readonly Color Solved = Color.Hex("2E9C4E");
+    private static readonly Color Solved = Color.Hex("237F3F");
 
     public static LevelCanvas Build(GameEngine engine, int levelNumber, LevelPalette palette, AnimationController camAnim)
     {
         GameObject root = engine.CreateObject("LevelCanvas");
         root.AddComponent<Canvas>().SortOrder = 10;
         LevelCanvas canvas = root.AddComponent<LevelCanvas>();
+        canvas.Links = root.AddComponent<SettingsLinks>();
+        Reconsent reconsent = canvas.Reconsent = root.AddComponent<Reconsent>();
         canvas.CamAnim = camAnim;
         canvas.LevelNumber = levelNumber;
         bool last = levelNumber == Master.FINAL_LEVEL;
@@ -46,28 +48,15 @@ public static class LevelCanvasBuilder
         UIButton closeLevels = Button(levelCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
         closeLevels.AddListener(() => levelPanel.SetTrigger("close"));
 
-        canvas.SettingPanelAnim = PanelRoot(root, "SettingPanel", out GameObject settingCard, new Vector2(860f, 1695f), "SETTINGS");
-        UIButton restart = SettingsButton(settingCard, 0, "↻  Restart Level", canvas.Restart_Click, name: "RestartBtn");
-        restart.GameObject.GetComponent<UIImage>()!.Color = palette.Accent;
-        SoundControlsBuilder.Build(settingCard, SettingsRowY(1));
-        SoundControlsBuilder.BuildAmbience(settingCard, SettingsRowY(2));
-        SettingsButton(settingCard, 3, "Privacy Policy", canvas.Policy_Click);
-        SettingsButton(settingCard, 4, "More Apps", canvas.Apps_Click);
-        SettingsButton(settingCard, 5, "YouTube", canvas.Youtube_Click);
-        SettingsButton(settingCard, 6, "Instagram", canvas.Insta_Click);
-        SettingsButton(settingCard, 7, "X", canvas.X_Click);
-        canvas.ReconsentBtn = SettingsButton(settingCard, 8, "Ad Consent", canvas.ReconsentBtn_Click, lockable: true);
-        canvas.ReconsentBtnText = canvas.ReconsentBtn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
-        KeyListBuilder.Build(settingCard, SettingsRowY(8) - 130f);
-        UIButton closeSettings = Button(settingCard, "CloseBtn", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), Paper, 46f);
-        closeSettings.AddListener(canvas.SettingBtn_Click);
+        SettingsCardBuilder.Build(root, canvas, palette);
         canvas.SettingBtn = Button(root, "SettingBtn", "SETTINGS", topRight, new Vector2(-corner.X, corner.Y), cornerSize, Paper, 46f);
 
-        (UIButton back, UIButton hint) = PuzzleViewBuilder.TopButtons(root, canvas);
-        PuzzleViewBuilder.Bar(root, canvas, [levelsButton.GameObject, canvas.SettingBtn.GameObject], [back.GameObject, hint.GameObject]);
+        CloseUpButtons closeUp = PuzzleViewBuilder.TopButtons(root, canvas);
+        PuzzleViewBuilder.Bar(root, canvas, [levelsButton.GameObject, canvas.SettingBtn.GameObject], closeUp);
 
         canvas.BusyWindow = BusyWindow(root, "BusyWindow");
-        canvas.ReconsentBusyWindow = BusyWindow(root, "ReconsentBusyWindow");
+        reconsent.ReconsentBusyWindow = BusyWindow(root, "ReconsentBusyWindow");
+        reconsent.ReconsentNote = Note(root, "ReconsentNote", Reconsent.NO_ANSWER_NOTE);
 
         canvas.FadeOut = Fade(root, "FadeOut", UiControllers.FadeOut, Night.WithAlpha(0f));
         canvas.FadeOut.SetActive(false);
@@ -80,48 +69,38 @@ public static class LevelCanvasBuilder
         return canvas;
     }
 
-    // The settings card's rows, top to bottom: the restart, the two sound rows, then the buttons.
-    private static float SettingsRowY(int row) => -250f - row * 135f;
-
-    private static UIButton SettingsButton(GameObject card, int row, string text, Action onClick, bool lockable = false, string? name = null)
-    {
-        UIButton button = Button(card, name ?? text, text, Top, new Vector2(0f, SettingsRowY(row)), new Vector2(640f, 112f), Paper, 50f, lockable);
-        button.AddListener(onClick);
-        return button;
-    }
-
     private static void TogglePanel(AnimationController panel) => panel.SetTrigger(panel.IsInState("open") ? "close" : "open");
 
     private static UIText TitleNumber(GameObject root)
     {
-        // The shadow comes first, so it is drawn behind the number and its caption.
-        (UIText shadowNumber, UIText shadowCaption) = NumberAndCaption(root, "LevelTxtShadow", new Vector2(8f, -528f), Ink);
-        (UIText number, UIText caption) = NumberAndCaption(root, "LevelTxt", new Vector2(0f, -520f), Color.White);
-        number.GameObject.AddComponent<AnimationController>().Definition = UiControllers.LevelNumber;
-        TextShadow numberShadow = shadowNumber.GameObject.AddComponent<TextShadow>();
-        numberShadow.Source = number;
-        numberShadow.Shadow = shadowNumber;
-        TextShadow captionShadow = shadowNumber.GameObject.AddComponent<TextShadow>();
-        captionShadow.Source = caption;
-        captionShadow.Shadow = shadowCaption;
+        // The plate comes first, so it is drawn behind the number and its caption ("LEVEL" above the number).
+        UIImage plate = Image(root, "LevelTxtPlate", Top, new Vector2(0f, -462f), new Vector2(500f, 470f), Ink.WithAlpha(TitlePlate.Opacity), 64f);
+        plate.RaycastTarget = false;
+        UIText number = NumberWithCaption(root);
+        AnimationController grow = number.GameObject.AddComponent<AnimationController>();
+        grow.Definition = UiControllers.LevelNumber;
+        StillWhenMotionReduced.Attach(grow);
+        TitlePlate follow = plate.GameObject.AddComponent<TitlePlate>();
+        follow.Title = number;
+        follow.Plate = plate;
         return number;
     }
 
-    private static (UIText Number, UIText Caption) NumberAndCaption(GameObject root, string name, Vector2 position, Color color)
+    private static UIText NumberWithCaption(GameObject root)
     {
         // The number is no button: touches go through it to the scene while it fades.
-        GameObject node = Node(root, name, Top, position, new Vector2(900f, 360f));
+        GameObject node = Node(root, "LevelTxt", Top, new Vector2(0f, -520f), new Vector2(900f, 360f));
         UIText number = node.AddComponent<UIText>();
         number.FontSize = 300f;
-        number.Color = color;
+        number.Color = Color.White;
         number.RaycastTarget = false;
         GameObject caption = Node(node, "Caption", Top, new Vector2(0f, 30f), new Vector2(700f, 110f));
         UIText captionText = caption.AddComponent<UIText>();
         captionText.Text = "LEVEL";
         captionText.FontSize = 96f;
-        captionText.Color = color;
+        captionText.Color = Color.White;
         captionText.RaycastTarget = false;
-        return (number, captionText);
+        return number;
     }
 
     private static TapToStartBtn TapToStart(GameObject root, LevelPalette palette, AnimationController levelTxtAnim)
@@ -132,6 +111,7 @@ public static class LevelCanvasBuilder
         Label(image.GameObject, "Label", "TAP TO START", 72f, Ink);
         AnimationController anim = image.GameObject.AddComponent<AnimationController>();
         anim.Definition = UiControllers.TapToStart;
+        StillWhenMotionReduced.Attach(anim);
         TapToStartBtn button = image.GameObject.AddComponent<TapToStartBtn>();
         button.BtnAnim = anim;
         button.LevelTxtAnim = levelTxtAnim;
@@ -145,7 +125,9 @@ public static class LevelCanvasBuilder
         banner.OutlineWidth = 10f;
         banner.RaycastTarget = false;
         Label(banner.GameObject, "Label", "YOU WIN!", 150f, Ink).RaycastTarget = false;
-        banner.GameObject.AddComponent<AnimationController>().Definition = UiControllers.YouWin;
+        AnimationController pop = banner.GameObject.AddComponent<AnimationController>();
+        pop.Definition = UiControllers.YouWin;
+        StillWhenMotionReduced.Attach(pop);
         banner.GameObject.SetActive(false);
         return banner.GameObject;
     }
@@ -155,9 +137,10 @@ public static class LevelCanvasBuilder
         UIImage image = Image(root, "NextBtn", Bottom, new Vector2(0f, 400f), new Vector2(620f, 180f), Go, 90f);
         image.OutlineColor = Color.White;
         image.OutlineWidth = 8f;
-        Label(image.GameObject, "Label", text, 84f, Color.White);
+        Label(image.GameObject, "Label", text, 84f, Ink);
         AnimationController anim = image.GameObject.AddComponent<AnimationController>();
         anim.Definition = UiControllers.Next;
+        StillWhenMotionReduced.Attach(anim);
         NextBtn button = image.GameObject.AddComponent<NextBtn>();
         button.BtnAnim = anim;
         button.YouWinAnim = youWinAnim;
@@ -166,12 +149,12 @@ public static class LevelCanvasBuilder
     }
 
     // A panel root that stays active (its controller runs), with a dimmed full-screen "Sheet" holding a "Card".
-    private static AnimationController PanelRoot(GameObject root, string name, out GameObject card, Vector2 cardSize, string title)
+    internal static AnimationController PanelRoot(GameObject root, string name, out GameObject card, Vector2 cardSize, string title, float cardY = -40f)
     {
         GameObject panel = root.CreateChild(name);
         panel.AddComponent<UIRect>().Stretch();
         GameObject sheet = Cover(panel, "Sheet", Night.WithAlpha(0.55f));
-        UIImage cardImage = Image(sheet, "Card", Middle, new Vector2(0f, -40f), cardSize, Paper, 48f);
+        UIImage cardImage = Image(sheet, "Card", Middle, new Vector2(0f, cardY), cardSize, Paper, 48f);
         cardImage.OutlineColor = Ink.WithAlpha(0.3f);
         cardImage.OutlineWidth = 6f;
         card = cardImage.GameObject;
@@ -182,6 +165,7 @@ public static class LevelCanvasBuilder
         headingText.Color = Ink;
         AnimationController anim = panel.AddComponent<AnimationController>();
         anim.Definition = UiControllers.Panel;
+        StillWhenMotionReduced.Attach(anim);
         return anim;
     }
 
@@ -264,6 +248,17 @@ public static class LevelCanvasBuilder
         dots.AddComponent<AnimationController>().Definition = UiControllers.BusyDots;
         window.SetActive(false);
         return window;
+    }
+
+    // A short note in the middle of the screen that takes no touches.
+    private static GameObject Note(GameObject root, string name, string text)
+    {
+        UIImage card = Image(root, name, Middle, Vector2.Zero, new Vector2(900f, 200f), Paper, 48f);
+        card.RaycastTarget = false;
+        UIText label = Label(card.GameObject, "Text", text, 46f, Ink);
+        label.RaycastTarget = false;
+        card.GameObject.SetActive(false);
+        return card.GameObject;
     }
 
     private static GameObject Fade(GameObject root, string name, ControllerDefinition definition, Color color)

@@ -97,13 +97,17 @@ public sealed class LevelKit
 
     /// <summary>
     /// Makes <paramref name="control"/> take touches only in the zoomed view of the puzzle, like every device
-    /// control. A swipe control's thresholds are fitted to its part once the scene is built.
+    /// control. A swipe control's thresholds are fitted to its part once the scene is built; a dragged part's touch
+    /// area reaches further while held (<see cref="HeldReach"/>).
     /// </summary>
     public T InPuzzleView<T>(T control) where T : StateCheckBase
     {
         control.MainCamAnim = CamAnim;
         control.BaseStateName = PuzzleStateName;
         if (control is SwipeAndClick2 swipe) _swipes.Add(swipe);
+        // A part held and dragged reaches further while held; a swipe is no such part, as it ends where the finger
+        // leaves its part, which is how one drag makes one step.
+        if (control is IHeldPart held) control.GameObject.AddComponent<HeldReach>().IsHeld = () => held.IsHeld;
         return control;
     }
 
@@ -125,12 +129,14 @@ public sealed class LevelKit
 
     /// <summary>
     /// The swipe control of a part that moves about its own width with the finger: an eighth of it starts a
-    /// swipe, and it counts one swipe per press (<see cref="OneSwipePerPress"/>).
+    /// swipe, it counts one swipe per press (<see cref="OneSwipePerPress"/>), and a quick finger that runs ahead of it
+    /// before that swipe does not leave it (<see cref="HeldReach"/>).
     /// </summary>
     public void MovingPart(SwipeAndClick2 swipe)
     {
         SwipeShare(swipe, SwipeShareOfMovingPart);
         swipe.GameObject.AddComponent<OneSwipePerPress>().Swipe = swipe;
+        swipe.GameObject.AddComponent<HeldReach>().IsHeld = swipe.GetDown;
     }
 
     private void FitSwipeThresholds()
@@ -176,6 +182,7 @@ public sealed class LevelKit
         if (ArrowSet is null)
         {
             ArrowSet = DeviceStand.CreateChild("ArrowSet");
+            ArrowSet.AddComponent<OutsideDeviceState>();
             ArrowSet.SetActive(false);
         }
         return Arrow(ArrowSet, tip, roll);
@@ -192,7 +199,9 @@ public sealed class LevelKit
         head.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         Part(body, "Shaft", Shape.Box, new Vector3(0f, 0.17f, -0.02f), new Vector3(0.05f, 0.12f, 0.03f), color);
         head.GetComponent<MeshRenderer>()!.Emission = color * new Color(0.35f, 0.35f, 0.35f);
-        arrow.AddComponent<AnimationController>().Definition = KitControllers.Arrow;
+        AnimationController bob = arrow.AddComponent<AnimationController>();
+        bob.Definition = KitControllers.Arrow;
+        StillWhenMotionReduced.Attach(bob);
         return arrow;
     }
 
@@ -215,11 +224,32 @@ public sealed class LevelKit
     /// </summary>
     public T AddLevelScript<T>(PuzzleDevice device, GameObject? look = null) where T : PuzzleLevel, new()
     {
-        device.Feedback = DeviceFeedback.Build(this, look ?? device.GameObject);
+        GameObject parts = look ?? device.GameObject;
+        device.Feedback = DeviceFeedback.Build(this, parts);
+        DeviceHistory history = AddHistory(parts, device.Feedback);
+        history.Device = device;
         T script = AddScript<T>();
+        history.Level = script;
         script.Puzzle = device;
         if (script is ArrowPuzzleLevel withArrows) withArrows.ArrowSet = ArrowSet ?? DefaultArrows();
         return script;
+    }
+
+    /// <summary>
+    /// Watches the device whose parts are under <paramref name="parts"/>: its moves for UNDO and RESET, and its
+    /// gestures, each of which gets an answer.
+    /// </summary>
+    public DeviceHistory AddHistory(GameObject parts, IDeviceFeedback feedback)
+    {
+        GameObject holder = DeviceStand.CreateChild("DeviceHistory");
+        holder.AddComponent<OutsideDeviceState>();
+        DeviceHistory history = holder.AddComponent<DeviceHistory>();
+        history.Root = parts;
+        history.Feedback = feedback;
+        history.CamAnim = CamAnim;
+        history.StateName = PuzzleStateName;
+        Canvas.History = history;
+        return history;
     }
 
     /// <summary>
@@ -265,6 +295,8 @@ public sealed class LevelKit
         SkyScroll.AttachTo(sky);
         CamAnim = rig.AddComponent<AnimationController>();
         CamAnim.Definition = KitControllers.Camera;
+        StillWhenMotionReduced.Attach(CamAnim);
+        CutVeil.Over(Engine, CamAnim);
     }
 
     private KeyboardPlay BuildKeyboard()

@@ -16,17 +16,17 @@ public static class PuzzleViewBuilder
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 CardSize = new(1000f, 440f);
     public static readonly Color RingColor = Color.Hex("FFC83D");
 
     /// <summary>The top corners' buttons: their centres' offsets from the corners and their size (LEVELS and SETTINGS take the same).</summary>
     public static readonly Vector2 CornerOffset = new(190f, -90f);
     public static readonly Vector2 CornerSize = new(320f, 116f);
 
-    // The banner strip at the bottom and the top buttons' row, with a gap, keep the card clear of both.
-    private const float BannerHeight = 168f;
-    private const float TopRowHeight = 150f;
-    private const float Gap = 22f;
+    // The close-up's row: BACK and HINT narrower than the corner buttons, with RESET and UNDO beside them.
+    private const float Margin = 30f;
+    private const float WideWidth = 196f;
+    private const float SmallWidth = 120f;
+    private const float RowGap = 12f;
 
     /// <summary>The clue rings, drawn under every button and card.</summary>
     public static ClueMarker Rings(GameObject root)
@@ -38,7 +38,7 @@ public static class PuzzleViewBuilder
         {
             rings[i] = Image(holder, "Ring" + i, Vector2.Zero, Vector2.Zero, new Vector2(ClueMarker.MinSize), RingColor.WithAlpha(0.06f), 34f);
             rings[i].OutlineColor = RingColor;
-            rings[i].OutlineWidth = 12f;
+            rings[i].OutlineWidth = ClueMarker.RingOutline;
             rings[i].RaycastTarget = false;
             rings[i].GameObject.SetActive(false);
         }
@@ -52,13 +52,17 @@ public static class PuzzleViewBuilder
     {
         GameObject holder = root.CreateChild("Hints");
         holder.AddComponent<UIRect>().Stretch();
-        UIImage card = Image(holder, "HintCard", Bottom, Vector2.Zero, CardSize, Paper, 44f);
+        UIImage card = Image(holder, "HintCard", Bottom, Vector2.Zero, new Vector2(HintPanel.Width, 300f), Paper, 36f);
         card.OutlineColor = RingColor;
         card.OutlineWidth = 8f;
-        UIText heading = Text(card.GameObject, "Heading", Top, new Vector2(0f, -52f), new Vector2(CardSize.X - 60f, 56f), 36f, palette.Metal);
-        UIText body = Text(card.GameObject, "Body", Middle, new Vector2(0f, 14f), new Vector2(CardSize.X - 60f, 230f), 46f, Ink);
-        UIButton close = Button(card.GameObject, "HintCloseBtn", "CLOSE", Bottom, new Vector2(-235f, 66f), new Vector2(400f, 100f), Paper, 42f);
-        UIButton more = Button(card.GameObject, "HintMoreBtn", "NEXT HINT", Bottom, new Vector2(235f, 66f), new Vector2(400f, 100f), RingColor, 42f);
+        float textWidth = HintPanel.Width - 3f * HintPanel.Pad - HintPanel.ButtonSize.X;
+        UIText heading = Text(card.GameObject, "Heading", TopLeft, new Vector2(HintPanel.Pad + textWidth * 0.5f, -(HintPanel.Pad + HintPanel.HeadingHeight * 0.5f)),
+            new Vector2(textWidth, HintPanel.HeadingHeight), SmallestText, palette.Metal);
+        heading.Alignment = TextAlignment.Left;
+        UIText body = Text(card.GameObject, "Body", TopLeft, Vector2.Zero, new Vector2(textWidth, 100f), 40f, Ink);
+        body.Alignment = TextAlignment.Left;
+        UIButton close = Button(card.GameObject, "HintCloseBtn", "CLOSE", TopRight, Vector2.Zero, HintPanel.ButtonSize, Paper, 34f);
+        UIButton more = Button(card.GameObject, "HintMoreBtn", "NEXT HINT", TopRight, Vector2.Zero, HintPanel.ButtonSize, RingColor, SmallestText);
         HintPanel hints = holder.AddComponent<HintPanel>();
         hints.Canvas = canvas;
         hints.Card = card.GameObject;
@@ -68,36 +72,56 @@ public static class PuzzleViewBuilder
         hints.MoreLabel = more.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
         hints.CloseBtn = close;
         hints.Marker = marker;
-        hints.BottomY = BannerHeight + Gap + CardSize.Y * 0.5f;
-        hints.TopY = TopRowHeight + Gap + CardSize.Y * 0.5f;
         close.AddListener(hints.Close);
         more.AddListener(hints.ShowNext);
         return hints;
     }
 
-    /// <summary>BACK in the top-left corner and HINT (with a pip per hint opened) in the top-right one.</summary>
-    public static (UIButton Back, UIButton Hint) TopButtons(GameObject root, LevelCanvas canvas)
+    /// <summary>
+    /// The close-up's top row: BACK in the top-left corner with RESET beside it, HINT (with a pip per hint opened)
+    /// in the top-right one with UNDO beside it. The row keeps to the corners, so the middle of the clue strip stays
+    /// in view.
+    /// </summary>
+    public static CloseUpButtons TopButtons(GameObject root, LevelCanvas canvas)
     {
-        UIButton back = Button(root, "BackBtn", "◀  BACK", TopLeft, CornerOffset, CornerSize, Paper, 46f);
+        UIButton back = Button(root, "BackBtn", "◀ BACK", TopLeft, new Vector2(Margin + WideWidth * 0.5f, CornerOffset.Y), new Vector2(WideWidth, CornerSize.Y), Paper, 40f);
         back.AddListener(() => canvas.Back());
-        UIButton hint = Button(root, "HintBtn", "HINT", TopRight, new Vector2(-CornerOffset.X, CornerOffset.Y), CornerSize, RingColor, 46f);
+        // The close-up names its level inside BACK, so no tag lies over the clue strip.
+        back.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.Position = new Vector2(0f, 12f);
+        Text(back.GameObject, "Level", Bottom, new Vector2(0f, 22f), new Vector2(WideWidth, 36f), SmallestText, Ink.WithAlpha(0.7f)).Text = "LEVEL " + canvas.LevelNumber;
+        UIButton reset = SmallButton(root, "ResetBtn", "↺", "RESET", TopLeft, Margin + WideWidth + RowGap + SmallWidth * 0.5f);
+        reset.AddListener(() => canvas.ResetPuzzle());
+        UIButton hint = Button(root, "HintBtn", "HINT", TopRight, new Vector2(-(Margin + WideWidth * 0.5f), CornerOffset.Y), new Vector2(WideWidth, CornerSize.Y), RingColor, 44f);
         hint.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.Position = new Vector2(0f, 12f);
-        canvas.Hints.Pips = Text(hint.GameObject, "Pips", Bottom, new Vector2(0f, 22f), new Vector2(200f, 30f), 26f, Ink);
+        canvas.Hints.Pips = Text(hint.GameObject, "Pips", Bottom, new Vector2(0f, 22f), new Vector2(180f, 36f), 32f, Ink);
         hint.AddListener(() => canvas.NextHint());
-        return (back, hint);
+        UIButton undo = SmallButton(root, "UndoBtn", "↶", "UNDO", TopRight, -(Margin + WideWidth + RowGap + SmallWidth * 0.5f));
+        undo.AddListener(() => canvas.Undo());
+        return new CloseUpButtons(back, hint, undo, reset);
+    }
+
+    // A narrow button: a sign above a small word; greyed while there is nothing for it to do.
+    private static UIButton SmallButton(GameObject root, string name, string sign, string word, Vector2 anchor, float x)
+    {
+        UIButton button = Button(root, name, sign, anchor, new Vector2(x, CornerOffset.Y), new Vector2(SmallWidth, CornerSize.Y), Paper, 52f, lockable: true);
+        button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.Position = new Vector2(0f, 14f);
+        Text(button.GameObject, "Word", Bottom, new Vector2(0f, 22f), new Vector2(SmallWidth, 36f), SmallestText, Ink).Text = word;
+        return button;
     }
 
     /// <summary>The small level tag under the top-left button and the bar that swaps the top buttons.</summary>
-    public static void Bar(GameObject root, LevelCanvas canvas, GameObject[] levelView, GameObject[] puzzleView)
+    public static void Bar(GameObject root, LevelCanvas canvas, GameObject[] levelView, CloseUpButtons closeUp)
     {
         // Just under the top-left button, clear of the clue strip below.
-        UIImage tag = Image(root, "LevelTag", TopLeft, new Vector2(CornerOffset.X, -172f), new Vector2(176f, 38f), Ink.WithAlpha(0.55f), 19f);
+        UIImage tag = Image(root, "LevelTag", TopLeft, new Vector2(CornerOffset.X, -172f), new Vector2(200f, 44f), Ink, 22f);
         tag.RaycastTarget = false;
-        UIText tagText = Label(tag.GameObject, "Label", "", 27f, Color.White);
+        UIText tagText = Label(tag.GameObject, "Label", "", 32f, Color.White);
         PuzzleViewBar bar = root.AddComponent<PuzzleViewBar>();
         bar.Canvas = canvas;
         bar.LevelViewButtons = levelView;
-        bar.PuzzleViewButtons = puzzleView;
+        bar.PuzzleViewButtons = [closeUp.Back.GameObject, closeUp.Hint.GameObject];
+        bar.Undo = closeUp.Undo;
+        bar.Reset = closeUp.Reset;
         bar.LevelTag = tag.GameObject;
         bar.LevelTagText = tagText;
     }

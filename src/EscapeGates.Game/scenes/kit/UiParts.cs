@@ -9,6 +9,9 @@ public static class UiParts
     public static readonly Color Ink = Color.Hex("1E2A44");
     public static readonly Color Paper = Color.Hex("FFFDF7");
 
+    /// <summary>The smallest line height any text is drawn at, in reference units: twelve pixels on a 1280 x 800 screen.</summary>
+    public const float SmallestText = 32f;
+
     public static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         GameObject node = parent.CreateChild(name);

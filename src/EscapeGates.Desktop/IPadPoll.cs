@@ -1,0 +1,17 @@
+using Raylib_cs;
+
+namespace EscapeGates.Desktop;
+
+/// <summary>What one poll of the window system left of the controllers (raylib's gamepads, numbered from 0).</summary>
+public interface IPadPoll
+{
+    bool IsAvailable(int pad);
+
+    /// <summary>The name the system gives the pad ("Xbox Wireless Controller", "Steam Deck", "DualSense Wireless Controller").</summary>
+    string Name(int pad);
+
+    bool IsButtonDown(int pad, GamepadButton button);
+
+    /// <summary>An axis from −1 to 1 (the sticks' y runs downwards).</summary>
+    float Axis(int pad, GamepadAxis axis);
+}
