@@ -15,19 +15,31 @@ public static class LatheMesh
     /// </summary>
     public static unsafe Mesh Create(ReadOnlySpan<ProfilePoint> profile, int segments)
     {
-        int rings = profile.Length;
-        int columns = segments + 1;
-        int triangles = 0;
-        for (int ring = 0; ring < rings - 1; ring++) triangles += TrianglesPerStep(profile[ring], profile[ring + 1]) * segments;
-        var mesh = new Mesh(rings * columns, triangles);
+        LatheGeometry geometry = Turn(profile, segments);
+        var mesh = new Mesh(geometry.Vertices.Length / 3, geometry.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        Span<float> vertices = mesh.VerticesAs<float>();
-        Span<float> normals = mesh.NormalsAs<float>();
-        Span<float> uvs = mesh.TexCoordsAs<float>();
-        Span<ushort> indices = mesh.IndicesAs<ushort>();
+        geometry.Vertices.CopyTo(mesh.VerticesAs<float>());
+        geometry.Normals.CopyTo(mesh.NormalsAs<float>());
+        geometry.TexCoords.CopyTo(mesh.TexCoordsAs<float>());
+        geometry.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>The turned outline's vertices, normals, texture coordinates and triangles, as <see cref="Create"/> uploads them.</summary>
+    public static LatheGeometry Turn(ReadOnlySpan<ProfilePoint> profile, int segments)
+    {
+        int rings = profile.Length;
+        int columns = segments + 1;
+        int triangles = 0;
+        for (int ring = 0; ring < rings - 1; ring++) triangles += TrianglesPerStep(profile[ring], profile[ring + 1]) * segments;
+        var vertices = new float[rings * columns * 3];
+        var normals = new float[rings * columns * 3];
+        var uvs = new float[rings * columns * 2];
+        var indices = new ushort[triangles * 3];
 
         int v = 0;
         foreach (ProfilePoint point in profile)
@@ -77,8 +89,7 @@ public static class LatheMesh
                 }
             }
         }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return new LatheGeometry(vertices, normals, uvs, indices);
     }
 
     // Two triangles between two rings a step apart, one where either ring is a point on the axis, none where
