@@ -49,9 +49,10 @@ public static class Program
         }
 
         // The game is built (settings, data folder, engine, boot scene) on another thread while the window
-        // opens: neither needs the other before the first frame. Another compiles ahead the code the first frame runs,
-        // then the game's own, which the first level's scene runs once the boot is through.
-        JitWarmUp.Start(typeof(Program).Assembly, typeof(GameEngine).Assembly, typeof(Master).Assembly);
+        // opens: neither needs the other before the first frame. Unless the program was compiled ahead (the
+        // downloads are), another compiles the code the first frame runs, then the game's own, which the first
+        // level's scene runs once the boot is through.
+        if (!JitWarmUp.CompiledAhead) JitWarmUp.Start(typeof(Program).Assembly, typeof(GameEngine).Assembly, typeof(Master).Assembly);
         Task<BuiltGame> building = OnOwnThread("Game build", () => Build(options));
         bool hasDisplay = !OperatingSystem.IsLinux()
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -208,8 +209,8 @@ public static class Program
         SceneCatalog.RegisterAll(engine.Scenes);
         if (options.Level is int level) StartLevel.Request(level);
         Master.Init(engine, platform);
-        // The boot screen's texts at the window's first size, drawn at one or two texels a pixel.
-        FontBuildAhead.Start(engine, [960f, 1920f]);
+        // The font atlas's glyphs, read from the program while the window opens.
+        _ = GlyphAtlasFile.BuiltIn;
         return new BuiltGame(instanceLock, settings, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, pauseMenu, soundToast, notice, overlays, platform.Keys, display);
     }
 
