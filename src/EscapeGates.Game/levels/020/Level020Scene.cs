@@ -48,11 +48,11 @@ internal sealed class Level020Scene : ISceneBuilder
         look.Crank = handle;
         look.Handle = drawn.Transform;
         look.Bar = bar.Transform;
-        // White on a dark strip just above the meter.
+        // White on a dark strip just above the meter, in front of the meter's case (whose front lies at 0.02).
         GameObject readout = stand.CreateChild("TurnsToGo");
         readout.Transform.LocalPosition = new Vector3(-0.03f, -0.515f, 0f);
-        kit.Part(readout, "Strip", Shape.Box, new Vector3(0f, 0f, -0.012f), new Vector3(0.5f, 0.085f, 0.01f), Ink);
-        look.Readout = kit.Label(readout, "", new Vector3(0f, 0f, -0.02f), 0.055f, Color.White).GetComponent<WorldText>()!;
+        kit.Part(readout, "Strip", Shape.Box, new Vector3(0f, 0f, -0.025f), new Vector3(0.5f, 0.085f, 0.01f), Ink);
+        look.Readout = kit.Label(readout, "", new Vector3(0f, 0f, -0.034f), 0.055f, Color.White).GetComponent<WorldText>()!;
 
         // Below the menu buttons: crank this way, fill the battery.
         GameObject sign = kit.ClueWall.CreateChild("CrankSign");
