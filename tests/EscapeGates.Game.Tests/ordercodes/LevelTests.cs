@@ -27,6 +27,38 @@ public class LevelTests
         play.TakeNextButton();
     }
 
+    public static TheoryData<int, TouchMode> KeyOrderLevelsInBothModes() => LevelsOfKind.InBothModes(typeof(Button9));
+
+    [Theory]
+    [MemberData(nameof(KeyOrderLevelsInBothModes))]
+    public void A_press_that_slides_on_over_the_next_keys_presses_only_the_key_it_began_on(int level, TouchMode mode)
+    {
+        using var play = LevelDriver.Start(level, mode);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
+        Button9 device = play.Device<Button9>();
+        int[] order = AnswerPlay.Declared<IOrderAnswer>(LevelAnswers.For(level)).Order;
+        // Down on the first key, then on over the keys that come next and the rest, and up on the last of them.
+        game.Press(game.ScreenPointOf(device.Btns[order[0]].GameObject), game.DefaultPointerId);
+        Vector2 at = game.ScreenPointOf(device.Btns[order[0]].GameObject);
+        foreach (int key in order.Skip(1))
+        {
+            Vector2 next = game.ScreenPointOf(device.Btns[key].GameObject);
+            play.Glide(at, next, 4);
+            at = next;
+        }
+        game.Release();
+        Assert.Equal(1, device.Order);
+        for (int key = 0; key < device.Locks.Length; key++)
+        {
+            Assert.Equal(key == order[0], device.Locks[key]);
+            Assert.Equal(key != order[0], device.OnObjs[key].ActiveSelf);
+        }
+        // The entry goes on from the second key.
+        play.Tap(device.Btns[order[1]]);
+        Assert.Equal(2, device.Order);
+    }
+
     public static TheoryData<int, TouchMode> HeldKeyLevels() => LevelsOfKind.InBothModes(typeof(SameTimeButtons));
 
     [Theory]
