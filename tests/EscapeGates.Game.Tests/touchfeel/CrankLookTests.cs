@@ -16,9 +16,12 @@ public class CrankLookTests
     public void At_any_pace_the_handle_stays_on_the_finger_every_turn_counts_alike_and_the_turns_to_go_only_count_down(float degreesPerFrame, bool drifting)
     {
         using LevelDriver d = LevelDriver.Start(20);
-        d.ZoomIn();
         HeadlessGame g = d.Game;
         CrankLook look = g.Require<CrankLook>();
+        // The count is the close-up's from the first frame: the camera coming in changes nothing on the device.
+        string far = look.Readout.Text;
+        d.ZoomIn();
+        Assert.Equal(far, look.Readout.Text);
         Vector2 pivot = g.ScreenPointOf(g.RequireObject("Crank"));
         Vector2 knob = KnobOnScreen(g, look);
         int said = TurnsSaid(look);

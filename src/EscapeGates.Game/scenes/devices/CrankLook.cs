@@ -28,7 +28,12 @@ public sealed class CrankLook : Component
     private int _nextFrame;
     private int _framesSeen;
 
+    // How far round from the knob a finger still takes it where it is.
+    private const float KnobGrip = 20f;
+
     private bool _held;
+    private float _offset;
+    private float _chargeAtGrab;
     private float _frame;
     private float _reach;
     // The fewest turns said since the crank was taken or the charge last fell, and the charge last seen.
@@ -59,10 +64,19 @@ public sealed class CrankLook : Component
         _reach = KnobReach();
         if (held && finger is Vector2 f)
         {
-            // Taken anywhere on the plate, the handle comes round to the finger and stays under it.
-            if (!_held) _fewest = int.MaxValue;
-            Handle.LocalRotation = MathX.Euler(0f, 0f, MathF.Atan2(f.Y, f.X) * MathX.Rad2Deg);
-            _reach = f.Length();
+            float a = MathF.Atan2(f.Y, f.X) * MathX.Rad2Deg;
+            if (!_held)
+            {
+                // Taken on the knob, the handle keeps its hold there; taken elsewhere on the plate, it comes round to
+                // the finger. Either way it stays under the finger from then on.
+                float off = Delta(a, HandleAngle());
+                _offset = MathF.Abs(off) <= KnobGrip ? off : 0f;
+                _fewest = int.MaxValue;
+                _chargeAtGrab = Bar.LocalScale.X;
+            }
+            Handle.LocalRotation = MathX.Euler(0f, 0f, a + _offset);
+            // The finger's reach counts once it charges: a crank only taken says what it said.
+            if (Bar.LocalScale.X > _chargeAtGrab) _reach = f.Length();
         }
         CountFrame(Time.DeltaTime);
         _held = held;
@@ -99,7 +113,20 @@ public sealed class CrankLook : Component
         _frame = _sorted[n / 2];
     }
 
-    private float KnobReach() => ScreenPoint(Knob.Position) is Vector2 knob && ScreenPoint(Crank.Transform.Position) is Vector2 pivot ? Vector2.Distance(knob, pivot) : 0f;
+    private float HandleAngle() => MathX.ToEuler(Handle.LocalRotation).Z;
+
+    private static float Delta(float from, float to) => ((to - from + 540f) % 360f) - 180f;
+
+    // The knob's reach from the pivot as the close-up shows it, wherever the camera is now, so the count the meter
+    // shows stays the same while the camera comes in.
+    private float KnobReach()
+    {
+        Vector3 knob = Knob.Position;
+        Vector3 pivot = Crank.Transform.Position;
+        float depth = knob.Z - KitLayout.PuzzleCameraPosition.Z;
+        float pixelsPerUnit = Engine.Screen.Height / (2f * depth * MathF.Tan(KitLayout.CameraFieldOfView * 0.5f * MathX.Deg2Rad));
+        return Vector2.Distance(new Vector2(knob.X, knob.Y), new Vector2(pivot.X, pivot.Y)) * pixelsPerUnit;
+    }
 
     // The finger on the screen from the crank's pivot; none right on the pivot, where it has no angle.
     private Vector2? FingerFromPivot()
