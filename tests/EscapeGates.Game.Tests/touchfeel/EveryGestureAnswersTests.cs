@@ -90,6 +90,7 @@ public class EveryGestureAnswersTests
             FollowRotator hour = d.Game.RequireObject("HourHand").GetComponent<FollowRotator>()!;
             d.TurnAbout(d.Game.ScreenPointOf(hour.GameObject), d.Game.ScreenPointOf(hour.Transform.TransformPoint(new Vector3(0f, 0f, 0.16f))), 60f);
         }),
+        ["disk: its curved arrow tapped"] = (30, d => d.Game.Tap(d.Game.RequireObject("Dial1").Transform.Find("TurnCue/LeftTap")!.GameObject)),
         ["piece: carried onto a place"] = (29, d => AnswerPlay.Carry(d, d.Game.RequireObject("PieceBoard"), d.Device<PlacedPiecePuzzle>().Pieces[0], AnswerPlay.PlaceOnBoard(d.Game, "Place2"))),
         ["digit key: counted"] = (31, d => d.Game.Tap(d.Device<Numbers>().Tras[0])),
         ["order keys: one latched"] = (33, d => d.Game.Tap(d.Device<PressInOrder>().Btns[2].GameObject)),
