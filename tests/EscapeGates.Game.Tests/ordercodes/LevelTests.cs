@@ -160,6 +160,60 @@ public class LevelTests
         Assert.True(device.IsFinish, $"a circle from {arrowPiece} did not open the lock ({device.TurnedDegrees:0}° turned)");
     }
 
+    public static TheoryData<int, float, float> ShackleLockCorners()
+    {
+        // Corners of the lock's body, in its own frame, and the top middle of the ticks' ring.
+        var data = new TheoryData<int, float, float>();
+        foreach (int level in LevelKinds.LevelsOf(typeof(PictureLock)))
+            foreach ((float x, float y) in new[] { (-0.45f, -0.45f), (0.45f, -0.45f), (-0.45f, 0.45f) }) data.Add(level, x, y);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShackleLockCorners))]
+    public void A_clockwise_circle_round_the_whole_lock_taken_at_a_corner_of_it_opens_it(int level, float x, float y)
+    {
+        using var play = LevelDriver.Start(level);
+        play.ZoomIn();
+        PictureLock device = play.Device<PictureLock>();
+        Transform body = device.Transform.Find("Body")!;
+        Vector2 middle = play.Game.ScreenPointOf(body.Position);
+        Vector2 corner = play.Game.ScreenPointOf(body.TransformPoint(new Vector3(x, y, -0.5f)));
+        play.TurnAbout(middle, corner, -720f);
+        Assert.True(device.IsFinish, $"a circle round the lock from ({x}, {y}) did not open it ({device.TurnedDegrees:0}° turned)");
+    }
+
+    [Theory]
+    [MemberData(nameof(ShackleLevels))]
+    public void The_lock_says_keep_circling_while_its_shackle_turns_and_dont_let_go_as_it_springs_back(int level, TouchMode mode)
+    {
+        using var play = LevelDriver.Start(level, mode);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
+        PictureLock device = play.Device<PictureLock>();
+        WorldText note = game.Require<SpringBackNote>().Text;
+        Assert.Equal("", note.Text);
+        // Taken without turning: nothing to say.
+        game.Tap(device.Shackle!.GameObject);
+        game.Step();
+        Assert.Equal("", note.Text);
+
+        Vector2 pivot = game.ScreenPointOf(device.Shackle.GameObject);
+        Vector2 grip = game.ScreenPointOf(device.Shackle.Transform.TransformPoint(new Vector3(0.15f, 0f, -0.2f)));
+        game.Press(grip, game.DefaultPointerId);
+        play.Circle(pivot, grip, -60f);
+        Assert.Equal(SpringBackNote.WhileTurning, note.Text);
+        game.Release();
+        Assert.Equal(SpringBackNote.WhenLetGo, note.Text);
+        game.StepSeconds(0.5);
+        Assert.True(device.TurnedDegrees < 0.5f, "the shackle did not spring back");
+        Assert.Equal(SpringBackNote.WhenLetGo, note.Text);
+        game.StepSeconds(2);
+        Assert.Equal("", note.Text);
+        AnswerPlay.Solve(play);
+        Assert.Equal("", note.Text);
+    }
+
     private static float RestAngle(VolumeObject2 shackle) => MathX.SignedAngle(shackle.Transform.Right, Vector3.UnitY, -Vector3.UnitZ);
 
     public static TheoryData<int> CodeKeyLevels() => LevelsOfKind.Of(typeof(Numbers));
