@@ -90,5 +90,19 @@ public abstract class SnapRotator : StateCheckBase, IPointerDownHandler, IPointe
         OnRelease?.Invoke();
     }
 
+    /// <summary>
+    /// Turns the handle by whole <paramref name="steps"/> (counter-clockwise positive), as a finger turning it that far
+    /// and letting go would: it snaps, publishes, clanks and reports the release. A tap on its painted arrows does this.
+    /// </summary>
+    public void StepBy(int steps)
+    {
+        if (IsFinish || !StateCheck() || IsDown || steps == 0) return;
+        DeltaR = RotatorMath.Snap(DeltaR + steps * StepDegrees, StepDegrees);
+        Transform.LocalRotation = RotatorMath.Pose(DefaultQ, DeltaR);
+        Publish(RotatorMath.StepIndex(DeltaR, StepDegrees));
+        SE.dinstance?.Play(SE.Type.Iron1);
+        OnRelease?.Invoke();
+    }
+
     private float FingerAngle() => RotatorMath.FingerAngle(PointerPosition, ScreenOrigin);
 }

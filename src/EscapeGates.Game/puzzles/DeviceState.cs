@@ -15,6 +15,10 @@ internal sealed class DeviceState
 {
     private const float PositionTolerance = 1e-5f;
     private const float TurnTolerance = 1e-6f;
+    // What a player sees as a move under the finger: a few millimetres on the device, or two degrees of turn
+    // (the dot of two rotations is the cosine of half the angle between them).
+    private const float VisibleShift = 0.004f;
+    private static readonly float VisibleTurnDot = MathF.Cos(1f * MathX.Deg2Rad);
 
     private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = new();
 
@@ -71,8 +75,9 @@ internal sealed class DeviceState
     }
 
     /// <summary>
-    /// Whether a part now stands elsewhere, turned otherwise, shown or hidden otherwise, or shows another text than
-    /// in this state; a part only swelling under the finger has not moved. Allocates nothing, so it can run every frame.
+    /// Whether a part now stands visibly elsewhere, turned visibly otherwise, shown or hidden otherwise, or shows another
+    /// text than in this state; a part only swelling under the finger, or following a trembling finger by a hair, has
+    /// not moved. Allocates nothing, so it can run every frame.
     /// </summary>
     public bool MovedSince()
     {
@@ -81,8 +86,8 @@ internal sealed class DeviceState
         {
             Transform t = transforms[i];
             if (t.GameObject.ActiveSelf != _actives[i]) return true;
-            if (Vector3.DistanceSquared(t.LocalPosition, _positions[i]) > PositionTolerance * PositionTolerance) return true;
-            if (!SameTurn(t.LocalRotation, _rotations[i])) return true;
+            if (Vector3.DistanceSquared(t.LocalPosition, _positions[i]) > VisibleShift * VisibleShift) return true;
+            if (MathF.Abs(Quaternion.Dot(t.LocalRotation, _rotations[i])) < VisibleTurnDot) return true;
         }
         WorldText[] texts = _scope.Texts;
         for (int i = 0; i < texts.Length; i++)

@@ -7,8 +7,8 @@ namespace EscapeGates.Game;
 /// The top buttons follow the view: LEVELS and SETTINGS over the title and the level, BACK and HINT in
 /// the close-up of a puzzle not yet solved, with UNDO and RESET beside them for a device whose moves can be
 /// taken back (greyed while there is nothing to take back). Once the title's big number has gone, a small tag
-/// under LEVELS keeps the level number in the corner (not while the settings card covers it); the close-up names
-/// it inside BACK.
+/// under LEVELS keeps the level number in the corner of the level view (not while the settings card covers it, nor
+/// once the level is solved); the close-up names it inside BACK.
 /// </summary>
 public sealed class PuzzleViewBar : Component
 {
@@ -39,9 +39,11 @@ public sealed class PuzzleViewBar : Component
         bool takesBack = inPuzzleView && history?.TakesBack == true;
         Follow(Undo, takesBack, history?.CanUndo == true);
         Follow(Reset, takesBack, history?.CanReset == true);
-        // In the close-up the level is named inside BACK.
-        // The settings card reaches up over the tag's corner; the tag waits while it is open.
-        bool tag = !Canvas.LevelTxt.GameObject.ActiveSelf && !inPuzzleView && !Canvas.IsSettingOpen;
+        // In the close-up the level is named inside BACK, and once solved the tag would sit on the clue's corner
+        // until the win view: it waits for the next level. The settings card reaches up over the tag's corner; the
+        // tag waits while it is open.
+        bool tag = !Canvas.LevelTxt.GameObject.ActiveSelf && !Canvas.CamAnim.IsInState(KitControllers.PuzzleState)
+            && Canvas.Level?.IsCleared != true && !Canvas.IsSettingOpen;
         if (tag == LevelTag.ActiveSelf) return;
         LevelTagText.Text = "LEVEL " + Canvas.LevelTxt.Text;
         LevelTag.SetActive(tag);

@@ -34,6 +34,37 @@ public class DiskPlayTests
         play.TakeNextButton();
     }
 
+    [Theory]
+    [MemberData(nameof(DiskLevels))]
+    public void A_tap_on_a_curved_arrow_turns_the_disk_a_step_the_way_the_arrow_points_and_the_answer_is_reached_by_taps(int level, TouchMode mode)
+    {
+        using var play = LevelDriver.Start(level, mode);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
+        FollowRotator2[] disks = play.Device<Rotators>().Disks;
+        int[] steps = AnswerPlay.Declared<IDisksAnswer>(LevelAnswers.For(level)).Steps;
+        Transform cue = game.RequireObject("Dial0").Transform.Find("TurnCue")!;
+        foreach ((string arrow, int way) in new[] { ("Left", 1), ("Right", -1) })
+        {
+            // The arrow's head, seen from the disk's middle, says which way round it points.
+            Vector2 pivot = game.ScreenPointOf(disks[0].GameObject);
+            Vector2 tail = game.ScreenPointOf(cue.Find(arrow + "1")!.GameObject) - pivot;
+            Vector2 head = game.ScreenPointOf(cue.Find(arrow + "Head")!.GameObject) - pivot;
+            int pointed = tail.X * head.Y - tail.Y * head.X > 0f ? 1 : -1;
+            int before = disks[0].Number;
+            game.Tap(cue.Find(arrow + "Tap")!.GameObject);
+            Assert.Equal((before + pointed + 8) % 8, disks[0].Number);
+            Assert.Equal(way, pointed);
+        }
+        // Taps alone open the way.
+        for (int i = 0; i < disks.Length; i++)
+        {
+            Transform tap = game.RequireObject("Dial" + i).Transform.Find("TurnCue")!.Find("LeftTap")!;
+            while (disks[i].Number != steps[i]) game.Tap(tap.GameObject);
+        }
+        Assert.True(play.IsSolved);
+    }
+
     private static void Turn(LevelDriver play, FollowRotator2 disk, float takenAt, float degrees)
     {
         HeadlessGame game = play.Game;

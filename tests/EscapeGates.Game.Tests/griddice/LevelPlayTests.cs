@@ -77,4 +77,37 @@ public class LevelPlayTests
         }
         play.TakeNextButton();
     }
+
+    [Fact]
+    public void On_level_27_a_die_standing_on_its_cell_as_its_picture_shows_has_a_lit_frame_round_it_and_only_then()
+    {
+        using var play = LevelDriver.Start(27);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
+        Sai2 dice = play.Device<Sai2>();
+        List<string> moves = MoveSearch.Solve(dice)!;
+        int homeBeforeTheEnd = 0;
+        foreach (string move in moves)
+        {
+            play.Swipe(dice.Dices[move[0] - '0']!, move[1], SwipeStroke.Board);
+            game.StepSeconds(0.3);
+            for (int i = 0; i < 2; i++)
+            {
+                SwipeAndClick2 die = dice.Dices[i]!;
+                GameObject frame = game.RequireObject("HomeFrame" + i);
+                // Read as a player would: on the framed cell, its face as the wall shows it.
+                bool home = Vector2.DistanceSquared(dice.Adress[i], dice.Correct_adress[i]) < 1e-6f
+                    && LevelClues.ClueReading.PictureOf(die, die.Transform.Rotation) == LevelClues.ClueReading.Picture(game.RequireObject("WallFace" + i));
+                Assert.Equal(home, frame.ActiveInHierarchy);
+                if (!home) continue;
+                if (!dice.IsFinish) homeBeforeTheEnd++;
+                // Seen round the die, not under it.
+                Camera camera = game.Engine.MainCamera!;
+                ScreenRect lit = ClueMarker.Bounds(frame, camera)!.Value, body = ClueMarker.Bounds(die.GameObject, camera)!.Value;
+                Assert.True(lit.X < body.X && lit.X + lit.Width > body.X + body.Width, $"The lit frame {lit} hides under the die {body}.");
+            }
+        }
+        Assert.True(dice.IsFinish);
+        Assert.True(homeBeforeTheEnd > 0, "No die stood home before the last move: nothing shows the frame lit on its own.");
+    }
 }

@@ -88,8 +88,8 @@ public class HintTests
         Assert.True(card.Y >= 168f * unit && card.Y + card.Height <= game.RequireObject("HintBtn").GetComponent<UIRect>()!.ScreenRect.Y,
             $"Level {level}: the card {card} runs into the banner or the top buttons.");
         Camera camera = game.Engine.MainCamera!;
-        foreach ((string name, ScreenRect part) in KeptInView(game, hints.Canvas.History!.Root, camera))
-            Assert.False(Meet(card, part), $"Level {level}, {hints.Heading.Text}: the card {card} covers {name} at {part}.");
+        foreach ((string name, ScreenRect part) in DeviceOnScreen.Shapes(game, hints.Canvas.History!.Root, camera))
+            Assert.False(DeviceOnScreen.Meet(card, part), $"Level {level}, {hints.Heading.Text}: the card {card} covers {name} at {part}.");
         foreach (UIImage ring in game.Require<ClueMarker>().Rings.Where(static r => r.GameObject.ActiveInHierarchy))
         {
             // The rectangle as drawn, its pulse included.
@@ -99,42 +99,11 @@ public class HintTests
         }
     }
 
-    // Each shape of the device drawn now, and each clue object, as the camera shows them.
-    private static IEnumerable<(string Name, ScreenRect Rect)> KeptInView(HeadlessGame game, GameObject device, Camera camera)
-    {
-        IEnumerable<Component> drawn = DeviceFeedback.Renderers(device).Cast<Component>().Concat(Texts(device.Transform));
-        foreach (Component shape in drawn)
-        {
-            if (Outside(shape.Transform, device.Transform)) continue;
-            if (ClueMarker.Bounds(shape.GameObject, camera, withChildren: false) is ScreenRect r) yield return ("the device's " + shape.GameObject.Name, r);
-        }
-        LevelAnswer answer = LevelAnswers.For(game.Require<LevelCanvas>().LevelNumber);
-        foreach (GameObject clue in answer.FindClues(game.Engine))
-            if (ClueMarker.Bounds(clue, camera) is ScreenRect r) yield return ("the clue's " + clue.Name, r);
-    }
-
-    private static IEnumerable<WorldText> Texts(Transform node)
-    {
-        if (!node.GameObject.ActiveSelf) yield break;
-        if (node.GameObject.GetComponent<WorldText>() is WorldText text) yield return text;
-        foreach (Transform child in node.Children)
-            foreach (WorldText t in Texts(child)) yield return t;
-    }
-
-    private static bool Outside(Transform shape, Transform root)
-    {
-        for (Transform? t = shape; t is not null && t != root; t = t.Parent)
-            if (t.GameObject.GetComponent<OutsideDeviceState>() is not null) return true;
-        return false;
-    }
-
     private static ScreenRect OnTheScreen(ScreenRect r, ScreenSize screen)
     {
         float x = MathF.Max(0f, r.X), y = MathF.Max(0f, r.Y);
         return new ScreenRect(x, y, MathF.Min(screen.Width, r.X + r.Width) - x, MathF.Min(screen.Height, r.Y + r.Height) - y);
     }
-
-    private static bool Meet(ScreenRect a, ScreenRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Fact]
     public void The_card_closes_with_its_button_with_back_and_when_the_puzzle_is_solved_and_hints_open_only_in_the_close_up()

@@ -357,16 +357,16 @@ public class LevelClueTests
         return new($"{Digits(Object(g, "TinyNote"))} / {Digits(magnified)}", $"{Join(answers)} / {Join(answers)}");
     }
 
-    // Levels 15 to 17: the card's face against the faces of every pose that solves the die.
+    // Levels 15 to 17: the cards' faces against the faces of every pose that solves the die: one card for each, no more.
     private static Reading TurningDie(HeadlessGame g)
     {
         RotateDice device = Device<RotateDice>(g);
-        string[] accepted = QuarterTurnPoses(device.Dice!).Where(r => Enumerable.Range(1, 6).Any(n => device.IsSolved(r, n)))
-            .Select(r => PictureOf(device.Dice!, r)).Distinct().ToArray();
-        GameObject clue = Object(g, "WantedFace");
+        string accepted = string.Join(" or ", QuarterTurnPoses(device.Dice!).Where(r => Enumerable.Range(1, 6).Any(n => device.IsSolved(r, n)))
+            .Select(r => PictureOf(device.Dice!, r)).Distinct().Order());
         // A card of the face, or a small die standing as the big one must.
-        string shown = clue.Transform.Find("Pip0") is not null ? Picture(clue) : ModelFace(clue);
-        return new(shown, accepted);
+        string Shown(GameObject clue) => clue.Transform.Find("Pip0") is not null ? Picture(clue) : ModelFace(clue);
+        IEnumerable<GameObject> clues = new[] { "WantedFace", "WantedFaceTurned" }.Select(name => g.Engine.Find(name)).OfType<GameObject>();
+        return new(string.Join(" or ", clues.Select(Shown).Order()), accepted);
     }
 
     // Levels 25 and 26: the framed cell and its face picture against the goal cell and the faces of every pose that solves there.

@@ -68,6 +68,23 @@ public class PressAndKnobTests
         Assert.Equal(idleAtPress + 4, idle);
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(30f)]
+    [InlineData(90f)]
+    [InlineData(144f)]
+    public void VolumeObject_counts_a_quick_circle_along_its_arc_as_much_as_the_same_circle_done_slowly(float degreesPerFrame)
+    {
+        float clockwise = 0f;
+        var rig = new ControlRig<VolumeObject>(static o => o.AddComponent<VolumeObject>(), (v, _) => v.OnCW = d => clockwise += d);
+        const float radius = 200f;
+        Vector2 At(float degrees) => rig.Centre + radius * new Vector2(MathF.Cos(degrees * MathX.Deg2Rad), MathF.Sin(degrees * MathX.Deg2Rad));
+        rig.Press(At(0f));
+        // Two whole turns clockwise (falling angles), in even steps of the pace.
+        for (int frame = 1; frame * degreesPerFrame <= 720f; frame++) rig.MoveTo(At(-frame * degreesPerFrame));
+        Assert.Equal(2f * KnobControl.MotionPerTurn(radius), clockwise, 2f * KnobControl.MotionPerTurn(radius) * 0.02f);
+    }
+
     // At rest the knob's up points at the camera and its right to the left, so its right is 90 degrees
     // from world up about the world back direction; clockwise finger motion tips its right upwards.
     private static readonly Quaternion KnobRest = Quaternion.CreateFromRotationMatrix(new Matrix4x4(

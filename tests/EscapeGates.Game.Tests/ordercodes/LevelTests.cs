@@ -27,6 +27,38 @@ public class LevelTests
         play.TakeNextButton();
     }
 
+    public static TheoryData<int, TouchMode> KeyOrderLevelsInBothModes() => LevelsOfKind.InBothModes(typeof(Button9));
+
+    [Theory]
+    [MemberData(nameof(KeyOrderLevelsInBothModes))]
+    public void A_press_that_slides_on_over_the_next_keys_presses_only_the_key_it_began_on(int level, TouchMode mode)
+    {
+        using var play = LevelDriver.Start(level, mode);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
+        Button9 device = play.Device<Button9>();
+        int[] order = AnswerPlay.Declared<IOrderAnswer>(LevelAnswers.For(level)).Order;
+        // Down on the first key, then on over the keys that come next and the rest, and up on the last of them.
+        game.Press(game.ScreenPointOf(device.Btns[order[0]].GameObject), game.DefaultPointerId);
+        Vector2 at = game.ScreenPointOf(device.Btns[order[0]].GameObject);
+        foreach (int key in order.Skip(1))
+        {
+            Vector2 next = game.ScreenPointOf(device.Btns[key].GameObject);
+            play.Glide(at, next, 4);
+            at = next;
+        }
+        game.Release();
+        Assert.Equal(1, device.Order);
+        for (int key = 0; key < device.Locks.Length; key++)
+        {
+            Assert.Equal(key == order[0], device.Locks[key]);
+            Assert.Equal(key != order[0], device.OnObjs[key].ActiveSelf);
+        }
+        // The entry goes on from the second key.
+        play.Tap(device.Btns[order[1]]);
+        Assert.Equal(2, device.Order);
+    }
+
     public static TheoryData<int, TouchMode> HeldKeyLevels() => LevelsOfKind.InBothModes(typeof(SameTimeButtons));
 
     [Theory]
@@ -126,6 +158,60 @@ public class LevelTests
         Vector2 onArrow = play.Game.ScreenPointOf(play.Game.RequireObject(arrowPiece));
         play.TurnAbout(pivot, onArrow, -720f);
         Assert.True(device.IsFinish, $"a circle from {arrowPiece} did not open the lock ({device.TurnedDegrees:0}° turned)");
+    }
+
+    public static TheoryData<int, float, float> ShackleLockCorners()
+    {
+        // Corners of the lock's body, in its own frame, and the top middle of the ticks' ring.
+        var data = new TheoryData<int, float, float>();
+        foreach (int level in LevelKinds.LevelsOf(typeof(PictureLock)))
+            foreach ((float x, float y) in new[] { (-0.45f, -0.45f), (0.45f, -0.45f), (-0.45f, 0.45f) }) data.Add(level, x, y);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShackleLockCorners))]
+    public void A_clockwise_circle_round_the_whole_lock_taken_at_a_corner_of_it_opens_it(int level, float x, float y)
+    {
+        using var play = LevelDriver.Start(level);
+        play.ZoomIn();
+        PictureLock device = play.Device<PictureLock>();
+        Transform body = device.Transform.Find("Body")!;
+        Vector2 middle = play.Game.ScreenPointOf(body.Position);
+        Vector2 corner = play.Game.ScreenPointOf(body.TransformPoint(new Vector3(x, y, -0.5f)));
+        play.TurnAbout(middle, corner, -720f);
+        Assert.True(device.IsFinish, $"a circle round the lock from ({x}, {y}) did not open it ({device.TurnedDegrees:0}° turned)");
+    }
+
+    [Theory]
+    [MemberData(nameof(ShackleLevels))]
+    public void The_lock_says_keep_circling_while_its_shackle_turns_and_dont_let_go_as_it_springs_back(int level, TouchMode mode)
+    {
+        using var play = LevelDriver.Start(level, mode);
+        play.ZoomIn();
+        HeadlessGame game = play.Game;
+        PictureLock device = play.Device<PictureLock>();
+        WorldText note = game.Require<SpringBackNote>().Text;
+        Assert.Equal("", note.Text);
+        // Taken without turning: nothing to say.
+        game.Tap(device.Shackle!.GameObject);
+        game.Step();
+        Assert.Equal("", note.Text);
+
+        Vector2 pivot = game.ScreenPointOf(device.Shackle.GameObject);
+        Vector2 grip = game.ScreenPointOf(device.Shackle.Transform.TransformPoint(new Vector3(0.15f, 0f, -0.2f)));
+        game.Press(grip, game.DefaultPointerId);
+        play.Circle(pivot, grip, -60f);
+        Assert.Equal(SpringBackNote.WhileTurning, note.Text);
+        game.Release();
+        Assert.Equal(SpringBackNote.WhenLetGo, note.Text);
+        game.StepSeconds(0.5);
+        Assert.True(device.TurnedDegrees < 0.5f, "the shackle did not spring back");
+        Assert.Equal(SpringBackNote.WhenLetGo, note.Text);
+        game.StepSeconds(2);
+        Assert.Equal("", note.Text);
+        AnswerPlay.Solve(play);
+        Assert.Equal("", note.Text);
     }
 
     private static float RestAngle(VolumeObject2 shackle) => MathX.SignedAngle(shackle.Transform.Right, Vector3.UnitY, -Vector3.UnitZ);

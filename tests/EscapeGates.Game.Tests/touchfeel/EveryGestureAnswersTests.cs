@@ -49,6 +49,13 @@ public class EveryGestureAnswersTests
         ["two dice: tapped"] = (27, d => d.Game.Tap(d.Device<Sai2>().Dices![1]!.GameObject)),
         ["clock hand: tapped"] = (28, d => d.Game.Tap(d.Game.RequireObject("MinuteHand").Transform.TransformPoint(new Vector3(0f, 0f, 0.3f)) is Vector3 tip ? d.Game.ScreenPointOf(tip) : default)),
         ["disk: tapped"] = (30, d => d.Game.Tap(d.Device<Rotators>().Disks[1].GameObject)),
+        ["disk: tapped with a tremble"] = (30, d =>
+        {
+            Vector2 face = d.Game.ScreenPointOf(d.Device<Rotators>().Disks[1].Transform.TransformPoint(new Vector3(0.08f, 0f, 0f)));
+            d.Game.Press(face, d.Game.DefaultPointerId);
+            d.Game.MoveTo(face + new Vector2(2f, 1f));
+            d.Game.Release();
+        }),
         ["latched key pressed again"] = (33, d => d.Game.Tap(d.Device<PressInOrder>().Btns[AnswerPlay.FirstInOrder(d)].GameObject)),
     };
 
@@ -83,6 +90,7 @@ public class EveryGestureAnswersTests
             FollowRotator hour = d.Game.RequireObject("HourHand").GetComponent<FollowRotator>()!;
             d.TurnAbout(d.Game.ScreenPointOf(hour.GameObject), d.Game.ScreenPointOf(hour.Transform.TransformPoint(new Vector3(0f, 0f, 0.16f))), 60f);
         }),
+        ["disk: its curved arrow tapped"] = (30, d => d.Game.Tap(d.Game.RequireObject("Dial1").Transform.Find("TurnCue/LeftTap")!.GameObject)),
         ["piece: carried onto a place"] = (29, d => AnswerPlay.Carry(d, d.Game.RequireObject("PieceBoard"), d.Device<PlacedPiecePuzzle>().Pieces[0], AnswerPlay.PlaceOnBoard(d.Game, "Place2"))),
         ["digit key: counted"] = (31, d => d.Game.Tap(d.Device<Numbers>().Tras[0])),
         ["order keys: one latched"] = (33, d => d.Game.Tap(d.Device<PressInOrder>().Btns[AnswerPlay.FirstInOrder(d)].GameObject)),

@@ -60,7 +60,8 @@ public class FastStartDragTests
         {
             28 => (g.RequireObject("MinuteHand").Transform, new Vector3(0f, 0f, 0.3f)),
             30 => (g.Require<Rotators>().Disks[0].Transform, new Vector3(0.11f, 0f, 0f)),
-            _ => (g.RequireObject("Crank").Transform, new Vector3(0.2f, 0f, 0f)),
+            // The crank's handle as drawn: the control itself turns by the finger's travel, not its angle.
+            _ => (g.RequireObject("Handle").Transform, new Vector3(0.2f, 0f, 0f)),
         };
         Quaternion start = turned.Rotation;
         Vector2 pivot = g.ScreenPointOf(turned.Position);

@@ -40,6 +40,39 @@ public class LatchedLookTests
         Assert.Equal(rest, shade.Rim.Emission);
     }
 
+    [Theory]
+    [InlineData(TouchMode.Mouse, false)]
+    [InlineData(TouchMode.Touch, false)]
+    [InlineData(TouchMode.Touch, true)]
+    public void Each_key_of_level_34_says_before_a_tap_that_it_will_stay_down_and_once_in_that_a_tap_brings_it_up(TouchMode mode, bool holdAssist)
+    {
+        HeadlessGame game = HeadlessGame.StartAtLevel(34, g =>
+        {
+            g.TouchMode = mode;
+            g.Preferences.SetBool(Game.Assists.HoldAssist.Name, holdAssist);
+        });
+        using LevelDriver d = LevelDriver.Over(game);
+        using HeadlessGame owned = game;
+        d.ZoomIn();
+        LatchNote[] notes = game.Engine.FindObjectsOfType<LatchNote>().ToArray();
+        Assert.Equal(3, notes.Length);
+        // A finger holding the keys on a touch screen keeps them down itself: nothing to say.
+        bool latches = mode == TouchMode.Mouse || holdAssist;
+        Assert.All(notes, n => Assert.Equal(latches, n.Text.GameObject.ActiveInHierarchy));
+        if (!latches) return;
+        Assert.All(notes, n => Assert.Equal(LatchNote.WhileUp, n.Text.Text));
+
+        game.Tap(notes[0].Key.GameObject);
+        game.Step();
+        Assert.True(notes[0].Key.IsIn);
+        Assert.Equal(LatchNote.WhileIn, notes[0].Text.Text);
+        Assert.Equal(LatchNote.WhileUp, notes[1].Text.Text);
+        game.Tap(notes[0].Key.GameObject);
+        game.Step();
+        Assert.False(notes[0].Key.IsIn);
+        Assert.Equal(LatchNote.WhileUp, notes[0].Text.Text);
+    }
+
     [Fact]
     public void The_lever_swiped_without_the_button_lights_the_button_it_needs_under_a_cross_on_the_lever()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EscapeGates.Engine;
 using EscapeGates.Testing;
 
@@ -5,8 +6,8 @@ namespace EscapeGates.Game.Tests.TouchFeel;
 
 /// <summary>
 /// "Tap to start" looks takeable only when it can be taken: while the fade-in cover still takes the touches
-/// it is drawn faint and without its outline, and no tap on it is dropped once it looks takeable; once
-/// taken, no empty outline stays behind.
+/// it is drawn faint and without its outline, and no tap on it is dropped once it looks takeable; a tap before
+/// that is answered on the button; once taken, no empty outline stays behind.
 /// </summary>
 public class TapToStartTests
 {
@@ -25,6 +26,32 @@ public class TapToStartTests
             game.Tap(canvas.Btn.GameObject);
             if (looked) Assert.True(canvas.CamAnim.IsInState(KitControllers.LevelState), $"A tap {frame} frames in, with the button looking takeable, was dropped.");
         }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(15)]
+    [InlineData(40)]
+    public void A_tap_before_it_can_be_taken_is_answered_on_the_button_and_the_button_then_takes_the_next(int frame)
+    {
+        using HeadlessGame game = HeadlessGame.StartAtLevel(3);
+        LevelCanvas canvas = game.Require<LevelCanvas>();
+        game.Step(frame);
+        Assert.False(LooksTakeable(canvas));
+        UIRect rect = canvas.Btn.GameObject.GetComponent<UIRect>()!;
+        UIText label = canvas.Btn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        Vector2 rest = rect.Position;
+        game.Press(canvas.Btn.GameObject);
+        // In the frame of the press: the button shakes and says it is not ready yet.
+        Assert.NotEqual(rest, rect.Position);
+        Assert.Equal(TapToStartLook.WaitingText, label.Text);
+        game.Release();
+        Assert.False(canvas.Btn.IsFinish);
+        game.StepUntil(() => LooksTakeable(canvas), maxSeconds: 3);
+        Assert.Equal("TAP TO START", label.Text);
+        Assert.Equal(rest, rect.Position);
+        game.Tap(canvas.Btn.GameObject);
+        Assert.True(canvas.Btn.IsFinish);
     }
 
     [Fact]

@@ -38,7 +38,8 @@ internal sealed class Level020Scene : ISceneBuilder
         drawn.Transform.LocalPosition = new Vector3(0f, 0f, -0.06f);
         kit.Part(drawn, "Hub", Shape.Cylinder, Vector3.Zero, new Vector3(0.12f, 0.05f, 0.12f), p.Panel).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         kit.Part(drawn, "Arm", Shape.Box, new Vector3(0.1f, 0f, -0.02f), new Vector3(0.22f, 0.06f, 0.03f), p.Panel);
-        kit.Part(drawn, "Knob", Shape.Cylinder, new Vector3(0.2f, 0f, -0.07f), new Vector3(0.07f, 0.1f, 0.07f), p.Accent).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        GameObject knob = kit.Part(drawn, "Knob", Shape.Cylinder, new Vector3(0.2f, 0f, -0.07f), new Vector3(0.07f, 0.1f, 0.07f), p.Accent);
+        knob.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         kit.Part(drawn, "KnobCap", Shape.Sphere, new Vector3(0.2f, 0f, -0.12f), new Vector3(0.07f, 0.07f, 0.03f), p.Accent);
 
         // Low on the panel, so a hint card fits between it and the plate.
@@ -47,12 +48,13 @@ internal sealed class Level020Scene : ISceneBuilder
         CrankLook look = stand.CreateChild("CrankLook").AddComponent<CrankLook>();
         look.Crank = handle;
         look.Handle = drawn.Transform;
+        look.Knob = knob.Transform;
         look.Bar = bar.Transform;
-        // White on a dark strip just above the meter.
+        // White on a dark strip just above the meter, in front of the meter's case (whose front lies at 0.02).
         GameObject readout = stand.CreateChild("TurnsToGo");
         readout.Transform.LocalPosition = new Vector3(-0.03f, -0.515f, 0f);
-        kit.Part(readout, "Strip", Shape.Box, new Vector3(0f, 0f, -0.012f), new Vector3(0.5f, 0.085f, 0.01f), Ink);
-        look.Readout = kit.Label(readout, "", new Vector3(0f, 0f, -0.02f), 0.055f, Color.White).GetComponent<WorldText>()!;
+        kit.Part(readout, "Strip", Shape.Box, new Vector3(0f, 0f, -0.025f), new Vector3(0.5f, 0.085f, 0.01f), Ink);
+        look.Readout = kit.Label(readout, "", new Vector3(0f, 0f, -0.034f), 0.055f, Color.White).GetComponent<WorldText>()!;
 
         // Below the menu buttons: crank this way, fill the battery.
         GameObject sign = kit.ClueWall.CreateChild("CrankSign");

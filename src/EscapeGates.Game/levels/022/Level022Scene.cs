@@ -39,13 +39,15 @@ internal sealed class Level022Scene : ISceneBuilder
         ClueParts.Arrow(kit, swing, "Swing", ClueParts.Arc(Vector2.Zero, 0.42f, 160f, 30f, 24), 0.026f, Paint, z: -0.005f);
         swing.AddComponent<GestureCue>().Part = shackle.Transform;
         SwingTicks(kit, padlock, device);
+        SpringBackLine(kit, padlock, shackle, device);
         BuildOpenPicture(kit, stand);
         kit.AddLevelScript<Level022>(device);
     }
 
     private const int Ticks = 9;
     private const float TickRadius = 0.47f;
-    private const float GripRadius = TickRadius + 0.05f;
+    // Out past the ticks and the lock's far corners: a circle round the whole lock takes hold wherever it starts.
+    private const float GripRadius = 0.64f;
 
     // Outside the arrow, clear of the swinging shackle, ticks light up one by one as the shackle turns, and
     // go out again as it springs back: the first as soon as it turns at all, so any clockwise stroke shows,
@@ -53,6 +55,18 @@ internal sealed class Level022Scene : ISceneBuilder
     private static void SwingTicks(LevelKit kit, GameObject padlock, PictureLock device) =>
         ProgressMarks.Arc(kit, padlock, "SwingTicks", new Vector3(Pivot, -0.006f), TickRadius, 170f, 40f, Ticks, new Vector2(0.05f, 0.024f),
             new Color(0.86f, 0.8f, 0.68f), Lit, () => device.TurnedDegrees > 0.5f ? (int)MathF.Ceiling(device.TurnedDegrees / PictureLock.OpenTurn * Ticks) : 0);
+
+    // On the lock's face under the keyhole: "KEEP CIRCLING" while it turns, "DON'T LET GO" as it springs back.
+    // It is the look of the lock's feedback, not part of what the lock holds.
+    private static void SpringBackLine(LevelKit kit, GameObject padlock, VolumeObject2 shackle, PictureLock device)
+    {
+        GameObject holder = padlock.CreateChild("SpringBackNote");
+        holder.AddComponent<OutsideDeviceState>();
+        SpringBackNote note = holder.AddComponent<SpringBackNote>();
+        note.Knob = shackle;
+        note.Turned = () => device.TurnedDegrees;
+        note.Text = kit.Label(holder, "", new Vector3(0f, -0.64f, -0.135f), 0.045f, new Color(0.25f, 0.17f, 0.05f)).GetComponent<WorldText>()!;
+    }
 
     // The shackle turns about its own up axis, which points at the camera; its right axis points left at rest,
     // so a clockwise stroke swings it clockwise and it is open when its right axis points up.
@@ -71,8 +85,9 @@ internal sealed class Level022Scene : ISceneBuilder
             .Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
         kit.Part(look, "Bow", Shape.Capsule, new Vector3(Span / 2f, 0f, -Height), new Vector3(Bar, Span + Bar, Bar), Steel)
             .Transform.LocalRotation = MathX.Euler(0f, 0f, 90f);
-        // The grip is a disc round the pivot out to the ticks: a circle stroke started anywhere on the painted
-        // arrow, on the ticks or on the shackle takes hold; the disc turns with the shackle and stays the same.
+        // The grip is a disc round the pivot out past the ticks and the lock: a circle stroke started anywhere on the
+        // painted arrow, on the ticks, on the shackle or on the lock takes hold; the disc turns with the shackle and
+        // stays the same.
         shackle.AddComponent<SphereCollider>().Radius = GripRadius;
         VolumeObject2 knob = shackle.AddComponent<VolumeObject2>();
         kit.InPuzzleView(knob);

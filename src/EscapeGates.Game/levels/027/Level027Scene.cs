@@ -5,7 +5,8 @@ namespace EscapeGates.Game;
 
 /// <summary>
 /// Level 27: a pink and a blue die on one 3 × 3 board. Each wanted cell is framed in its die's colour and shows the face to end with, turned as wanted;
-/// the same two faces hang on the wall above, left and right like their cells.
+/// the same two faces hang on the wall above, left and right like their cells. A die standing on its cell as wanted
+/// has the frame lit round its top.
 /// </summary>
 [GameScene("Scenes/Level027")]
 internal sealed class Level027Scene : ISceneBuilder
@@ -37,8 +38,21 @@ internal sealed class Level027Scene : ISceneBuilder
             DiceBuilder.FacePicture(kit, kit.DeviceStand, "WantedFace" + i, DiceBuilder.OnStand(kit, board, cell), 0.2f, answer.Wanted[i], Bodies[i], Pips[i]);
             DiceBuilder.FacePicture(kit, kit.ClueWall, "WallFace" + i, new Vector3(goal.X > 1f ? 0.22f : -0.22f, -0.1f, -0.01f), 0.22f, answer.Wanted[i], Bodies[i], Pips[i]);
             dices[i] = DiceBuilder.Die(kit, board, 3, "Dice" + i, BoardBuilder.CellPosition(device.Adress[i], 3), Quaternion.Identity, Die, Bodies[i], Pips[i]);
+            HomeFrame(kit, board, device, i, Frames[i], surface);
         }
         device.Dices = dices;
         kit.AddLevelScript<Level027>(device);
+    }
+
+    // A die standing on its cell hides the cell's frame: while it stands there as wanted, the frame is lit round the
+    // die's top instead, so the die that is done reads as done.
+    private static void HomeFrame(LevelKit kit, GameObject board, Sai2 device, int id, Color color, float surface)
+    {
+        GameObject frame = BoardBuilder.CellFrame(kit, board, device.Correct_adress[id], 3, surface + Die, color, beyond: 0.04f);
+        frame.Name = "HomeFrame" + id;
+        foreach (MeshRenderer bar in DeviceFeedback.Renderers(frame)) bar.Emission = color * new Color(0.6f, 0.6f, 0.6f);
+        ReachedMark mark = board.CreateChild("Home" + id).AddComponent<ReachedMark>();
+        mark.Mark = frame;
+        mark.Reached = () => !device.Lock && device.Tras[id] is Transform die && device.IsHome(id, device.Adress[id], die.Rotation);
     }
 }

@@ -12,6 +12,7 @@ namespace EscapeGates.Game;
 internal sealed class Level028Scene : ISceneBuilder
 {
     private const float FaceRadius = 0.44f;
+    private const float ClueRadius = 0.15f;
 
     public void Build(GameEngine engine)
     {
@@ -22,11 +23,11 @@ internal sealed class Level028Scene : ISceneBuilder
 
         GameObject clock = stand.CreateChild("Clock");
         clock.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
-        GameObject[] marks = Dial(kit, clock, FaceRadius, p, withNumbers: true);
+        GameObject[] marks = Dial(kit, clock, FaceRadius, p);
 
         GameObject face = Face(clock, "Hands", new Vector3(0f, 0f, -0.05f));
         FollowRotator hour = Hand(kit, face, "HourHand", length: 0.24f, width: 0.055f, lift: 0.025f, p.Metal);
-        FollowRotator minute = Hand(kit, face, "MinuteHand", length: 0.36f, width: 0.032f, lift: 0.01f, p.Accent);
+        FollowRotator minute = Hand(kit, face, "MinuteHand", length: ReachOf(FaceRadius), width: 0.032f, lift: 0.01f, p.Accent);
         kit.Part(face, "Pin", Shape.Cylinder, new Vector3(0f, 0.035f, 0f), new Vector3(0.05f, 0.01f, 0.05f), Ink);
         // The hands click to the hour marks: the mark each points at is lit while it turns.
         SnapMarks snaps = clock.AddComponent<SnapMarks>();
@@ -40,9 +41,9 @@ internal sealed class Level028Scene : ISceneBuilder
         GameObject clue = kit.ClueWall.CreateChild("ClueClock");
         // Between the menu buttons, which cover the strip's upper corners.
         clue.Transform.LocalPosition = new Vector3(0f, -0.08f, 0f);
-        Dial(kit, clue, 0.15f, p, withNumbers: true);
+        Dial(kit, clue, ClueRadius, p);
         Pointer(kit, clue, answer.Hands[0] * FollowRotator.StepAngle, 0.08f, 0.026f, p.Metal, -0.03f);
-        Pointer(kit, clue, answer.Hands[1] * FollowRotator.StepAngle, 0.12f, 0.016f, p.Accent, -0.025f);
+        Pointer(kit, clue, answer.Hands[1] * FollowRotator.StepAngle, ReachOf(ClueRadius), 0.016f, p.Accent, -0.025f);
 
         ClockPuzzle device = stand.AddComponent<ClockPuzzle>();
         device.ClockHands = new[] { hour, minute };
@@ -50,8 +51,10 @@ internal sealed class Level028Scene : ISceneBuilder
         kit.AddLevelScript<Level028>(device);
     }
 
-    // A round clock face with its twelve hour marks, returned clockwise from 12.
-    private static GameObject[] Dial(LevelKit kit, GameObject parent, float radius, LevelPalette p, bool withNumbers)
+    // A round clock face with its twelve hour marks, returned clockwise from 12. Every numeral lies beyond the
+    // reach of the hands (they end inside HandReach of the radius) and inside its quarter mark, which sits short at
+    // the rim, so no hand, mark or knob ever covers a figure.
+    private static GameObject[] Dial(LevelKit kit, GameObject parent, float radius, LevelPalette p)
     {
         var marks = new GameObject[12];
         Disc(kit, parent, "Rim", new Vector3(0f, 0f, -0.015f), radius * 1.06f, 0.03f, p.Metal);
@@ -60,16 +63,27 @@ internal sealed class Level028Scene : ISceneBuilder
         {
             bool quarter = h % 3 == 0;
             float a = (90f - 30f * h) * MathX.Deg2Rad;
-            Vector3 at = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * radius * 0.86f + new Vector3(0f, 0f, -0.04f);
-            GameObject mark = kit.Part(parent, "Mark" + h, Shape.Box, at,
-                new Vector3(radius * (quarter ? 0.05f : 0.03f), radius * (quarter ? 0.14f : 0.09f), 0.004f), Ink);
+            var way = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+            GameObject mark = kit.Part(parent, "Mark" + h, Shape.Box, way * radius * (quarter ? 0.95f : 0.86f) + new Vector3(0f, 0f, -0.04f),
+                new Vector3(radius * (quarter ? 0.05f : 0.03f), radius * (quarter ? 0.07f : 0.09f), 0.004f), Ink);
             mark.Transform.LocalEulerAngles = new Vector3(0f, 0f, -30f * h);
             marks[h] = mark;
-            if (withNumbers && quarter)
-                kit.Label(parent, h == 0 ? "12" : h.ToString(), at * 0.8f + new Vector3(0f, 0f, -0.04f * 0.2f), radius * 0.2f, Ink);
+            // In front of the face and the marks (whose fronts lie at 0.04 and 0.042), not in their plane, where they
+            // would cut into the figures.
+            if (quarter)
+                kit.Label(parent, h == 0 ? "12" : h.ToString(), way * radius * NumeralAt + new Vector3(0f, 0f, -0.046f), radius * NumeralHeight, Ink);
         }
         return marks;
     }
+
+    // Of a dial's radius: where the numerals' middles lie, how tall they are, and how far any hand may reach.
+    private const float NumeralAt = 0.78f;
+    private const float NumeralHeight = 0.2f;
+    private const float HandReach = 0.66f;
+
+    // The length of a long hand on a dial of that radius: a blade runs from a tenth of its length behind the pivot
+    // to nine tenths ahead, and ends short of the numerals.
+    private static float ReachOf(float radius) => radius * HandReach / 0.9f;
 
     // A hand turned by the finger: its pivot is the clock's centre, it points along the face's z (12 o'clock).
     private static FollowRotator Hand(LevelKit kit, GameObject face, string name, float length, float width, float lift, Color color)

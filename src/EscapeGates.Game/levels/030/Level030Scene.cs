@@ -56,7 +56,8 @@ internal sealed class Level030Scene : ISceneBuilder
             snaps.StepDegrees = FollowRotator2.StepAngle;
             snaps.Marks = Enumerable.Range(0, 8).Select(k => Tick(kit, dial, 90f + k * FollowRotator2.StepAngle, DiskRadius + 0.022f)).ToArray();
             snaps.LitEmission = new Color(0.9f, 0.8f, 0.3f);
-            GestureCues.Turns(kit, dial, "TurnCue", Vector3.Zero, DiskRadius + 0.05f, 270f, 0.014f, GestureCues.Light);
+            GameObject cue = GestureCues.Turns(kit, dial, "TurnCue", Vector3.Zero, DiskRadius + 0.05f, 270f, 0.014f, GestureCues.Light);
+            GestureCues.TurnTaps(kit, cue, DiskRadius + 0.05f, 270f, disks[i].StepBy);
             Symbols.Draw(kit, rotators, "Mark" + i, Marks[i], new Vector2(x, DiskRow + 0.23f), 0.07f, GestureCues.Light, z: -0.024f);
         }
 

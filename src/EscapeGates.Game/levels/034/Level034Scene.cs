@@ -29,6 +29,7 @@ internal sealed class Level034Scene : ISceneBuilder
         device.EnergyBar = BuildBar(kit, keys);
         device.BarFrame = keys.Transform.Find("BarFrame")!.GameObject;
         device.Combinations = steps;
+        foreach (PerfectBtn btn in btns) NoteUnder(kit, keys, btn, device);
 
         // A lit frame behind the panel of the step to make now: it moves on as each step is made.
         GameObject now = stand.CreateChild("StepNow");
@@ -58,6 +59,17 @@ internal sealed class Level034Scene : ISceneBuilder
         step.Spots = spots;
         now.Transform.LocalPosition = spots[0];
         kit.AddLevelScript<Level034>(device);
+    }
+
+    // Over each key, what a tap on it does: the keys click in and stay down until tapped again.
+    private static void NoteUnder(LevelKit kit, GameObject keys, PerfectBtn btn, PressInOrder2 device)
+    {
+        Vector3 key = keys.Transform.InverseTransformPoint(btn.Transform.Position);
+        GameObject holder = keys.CreateChild(btn.GameObject.Name + "Note");
+        LatchNote note = holder.AddComponent<LatchNote>();
+        note.Key = btn.GameObject.GetComponent<PressShade>()!;
+        note.Text = kit.Label(holder, LatchNote.WhileUp, new Vector3(key.X, -0.43f, -0.02f), 0.034f, Dark).GetComponent<WorldText>()!;
+        note.Latches = () => device.KeysLatch;
     }
 
     // The bar's object holds the fill as its x scale (0 to 100); the frame is marked in fifths.

@@ -111,12 +111,20 @@ public sealed class RotateDice : PuzzleDevice
     /// <summary>The goal test of the version on a world rotation of the die and a counter value.</summary>
     internal bool IsSolved(Quaternion rotation, int num) => Version switch
     {
-        // The wanted face to the player, with the top the wanted way or turned half round.
-        1 => IsPose(rotation, halfTurnToo: true),
-        2 => IsPose(rotation, halfTurnToo: false),
-        3 => num == WantedNum && IsPose(rotation, halfTurnToo: false),
+        // The wanted face to the player, with the top the wanted way (or, in version 1, turned half round).
+        1 or 2 => IsPose(rotation, TakesHalfTurnToo),
+        3 => num == WantedNum && IsPose(rotation, TakesHalfTurnToo),
         _ => false,
     };
+
+    /// <summary>Whether the wanted pose turned half round its forward solves too (version 1).</summary>
+    internal static bool TakesHalfTurn(int version) => version == 1;
+
+    private bool TakesHalfTurnToo => TakesHalfTurn(Version);
+
+    /// <summary>Every world pose that solves the die of <paramref name="version"/> wanting <paramref name="wanted"/>, the wanted one first.</summary>
+    internal static Quaternion[] AcceptedPoses(int version, Quaternion wanted) =>
+        TakesHalfTurn(version) ? [wanted, wanted * MathX.AxisAngle(Vector3.UnitZ, 180f)] : [wanted];
 
     private void FinalCheck()
     {

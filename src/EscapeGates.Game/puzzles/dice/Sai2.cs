@@ -81,12 +81,14 @@ public sealed class Sai2 : PuzzleDevice
 
     /// <summary>The goal test on both cells and both dice's world rotations.</summary>
     internal bool IsGoal(Vector2 adress0, Vector2 adress1, Quaternion rotation0, Quaternion rotation1) =>
-        CellMove.IsSame(adress0, Correct_adress[0]) && CellMove.IsSame(adress1, Correct_adress[1])
+        IsHome(0, adress0, rotation0) && IsHome(1, adress1, rotation1);
+
+    /// <summary>Die <paramref name="id"/>'s share of the goal: on its cell, standing as wanted there.</summary>
+    internal bool IsHome(int id, Vector2 adress, Quaternion rotation) =>
+        CellMove.IsSame(adress, Correct_adress[id])
         // Die 0 may spin about its top; die 1 must match all three axes.
-        && IsNear(Vector3.UnitY, rotation0, Correct_poses[0])
-        && IsNear(Vector3.UnitY, rotation1, Correct_poses[1])
-        && IsNear(Vector3.UnitX, rotation1, Correct_poses[1])
-        && IsNear(Vector3.UnitZ, rotation1, Correct_poses[1]);
+        && IsNear(Vector3.UnitY, rotation, Correct_poses[id])
+        && (id == 0 || (IsNear(Vector3.UnitX, rotation, Correct_poses[id]) && IsNear(Vector3.UnitZ, rotation, Correct_poses[id])));
 
     // The die's own axis points as in the wanted pose; the only goal that also takes an angle of exactly the tolerance.
     private static bool IsNear(Vector3 axis, Quaternion rotation, Quaternion wanted) =>

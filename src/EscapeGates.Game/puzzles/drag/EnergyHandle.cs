@@ -30,7 +30,7 @@ public sealed class EnergyHandle : PuzzleDevice
     private void Handle_OnCW(float d)
     {
         if (IsFinish || Trans_E is null || Trans_E.LocalScale.X >= Full) return;
-        float x = Trans_E.LocalScale.X + Time.DeltaTime * DELTA_E * d;
+        float x = Trans_E.LocalScale.X + ChargeFor(d, Time.DeltaTime);
         Scale_E.X = x;
         if (x >= Full)
         {
@@ -39,6 +39,9 @@ public sealed class EnergyHandle : PuzzleDevice
         }
         Trans_E.LocalScale = Scale_E;
     }
+
+    /// <summary>The charge that <paramref name="motion"/> of clockwise crank motion gives in a frame of <paramref name="frameTime"/> seconds.</summary>
+    public static float ChargeFor(float motion, float frameTime) => frameTime * DELTA_E * motion;
 
     private void Handle_OnIdle()
     {

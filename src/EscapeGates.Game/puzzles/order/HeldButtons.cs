@@ -28,6 +28,9 @@ internal static class HeldButtons
         }
     }
 
+    /// <summary>Whether a tap leaves a key down until the next tap: without touch, or with hold assist keeping it in.</summary>
+    public static bool Latch(bool isTouchSupported) => !isTouchSupported || Assists.HoldAssist.IsOn;
+
     /// <summary>
     /// Moves button <paramref name="id"/> down (to <paramref name="downPosition"/>) or back up to rest, with a
     /// noise; false, and nothing done, when it already is that way.

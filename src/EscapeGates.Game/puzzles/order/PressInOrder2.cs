@@ -35,6 +35,9 @@ public sealed class PressInOrder2 : PuzzleDevice
 
     private int Steps => Combinations.Length;
 
+    /// <summary>Whether a tap leaves a key down until the next tap on it.</summary>
+    public bool KeysLatch => HeldButtons.Latch(IsTouchSupported);
+
     protected override void Created() => IsTouchSupported = App.IsTouchSupported;
 
     protected override void Started()

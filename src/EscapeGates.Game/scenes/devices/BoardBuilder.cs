@@ -54,12 +54,12 @@ internal static class BoardBuilder
         return frame;
     }
 
-    /// <summary>A frame of four bars round a cell, just above the board's surface.</summary>
-    public static GameObject CellFrame(LevelKit kit, GameObject board, Vector2 cell, int size, float surface, Color color)
+    /// <summary>A frame of four bars round a cell, just above <paramref name="surface"/>: inside the cell, or <paramref name="beyond"/> further out.</summary>
+    public static GameObject CellFrame(LevelKit kit, GameObject board, Vector2 cell, int size, float surface, Color color, float beyond = 0f)
     {
         Vector3 at = CellPosition(cell, size);
         at.Y = surface + 0.004f;
-        float half = Cell * 0.5f - 0.035f;
+        float half = Cell * 0.5f - 0.035f + beyond;
         const float bar = 0.035f;
         GameObject mark = board.CreateChild($"Mark{cell.X}{cell.Y}");
         mark.Transform.LocalPosition = at;

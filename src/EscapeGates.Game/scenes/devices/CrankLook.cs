@@ -7,67 +7,78 @@ namespace EscapeGates.Game;
 /// How a crank shows itself. Its handle stays on the finger that turns it, however fast (the knob control turns
 /// by the finger's motion, which a quick circle outruns), and a line on the meter says how many turns are still
 /// needed while it charges, and "KEEP TURNING" while the charge drains, so a meter running down reads as "go on".
+/// The turns are worked out from what a turn gives at the finger's reach and the frame's length, as the device
+/// charges, and the count never goes up while the crank is held and the charge does not fall.
 /// </summary>
 public sealed class CrankLook : Component
 {
-    // Scene data: the crank's control, the handle drawn in its place (turning in the plate's plane), the charge
-    // (the bar's x scale, 0 to 100), the line of text and how many turns fill the meter at a steady pace.
+    // Scene data: the crank's control, the handle drawn in its place (turning in the plate's plane), the knob on
+    // that handle (the reach counted before the crank is taken), the charge (the bar's x scale, 0 to 100) and the
+    // line of text.
     public KnobControl Crank = null!;
     public Transform Handle = null!;
+    public Transform Knob = null!;
     public Transform Bar = null!;
     public WorldText Readout = null!;
-    public float TurnsToFill = 9f;
 
     private const float Full = 100f;
-    // How far the finger must have gone round before its own pace is trusted over the scene's.
-    private const float TrustAfterDegrees = 180f;
+    // The frame length counted is the median of the last frames', so one slow frame does not move the count.
+    private readonly float[] _frames = new float[15];
+    private readonly float[] _sorted = new float[15];
+    private int _nextFrame;
+    private int _framesSeen;
+
+    // How far round from the knob a finger still takes it where it is.
+    private const float KnobGrip = 20f;
 
     private bool _held;
     private float _offset;
-    private float _lastAngle;
-    private float _turned;
-    private float _gained;
-    private float _chargeAt;
-    private float _perTurn;
+    private float _chargeAtGrab;
+    private float _frame;
+    private float _reach;
+    // The fewest turns said since the crank was taken or the charge last fell, and the charge last seen.
+    private int _fewest = int.MaxValue;
+    private float _lowestCharge;
     // What the readout says now, as a number: turns to go, or one of the words below. Text is made only when it changes.
     private int _said = int.MinValue;
     private const int SaysFull = -1;
     private const int SaysKeepTurning = -2;
 
-    /// <summary>The turns still needed at the pace seen so far; what the readout says while charging.</summary>
-    public int TurnsToGo => (int)MathF.Ceiling(MathF.Max(0f, Full - Bar.LocalScale.X) / _perTurn);
+    // The turns still needed at the reach counted: the finger's, or the knob's while it is not held.
+    private int TurnsToGo => (int)MathF.Ceiling(MathF.Max(0f, Full - Bar.LocalScale.X) / MathF.Max(PerTurn, 1e-3f));
+
+    // The charge one turn gives at the reach counted, in a frame of the length counted.
+    private float PerTurn => EnergyHandle.ChargeFor(KnobControl.MotionPerTurn(_reach), _frame);
 
     protected override void Started()
     {
-        _perTurn = Full / TurnsToFill;
-        Say();
+        _reach = KnobReach();
+        CountFrame(Time.DeltaTime);
+        if (_framesSeen > 0) Say();
     }
 
     protected override void Update()
     {
         bool held = Crank.IsHeld && !Crank.IsFinish;
-        float? angle = FingerAngle();
-        if (held && angle is float a)
+        Vector2? finger = FingerFromPivot();
+        _reach = KnobReach();
+        if (held && finger is Vector2 f)
         {
+            float a = MathF.Atan2(f.Y, f.X) * MathX.Rad2Deg;
             if (!_held)
             {
-                // Taken anywhere on the plate, the handle keeps its angle to the finger from there on.
-                _offset = HandleAngle() - a;
-                _lastAngle = a;
-                _chargeAt = Bar.LocalScale.X;
+                // Taken on the knob, the handle keeps its hold there; taken elsewhere on the plate, it comes round to
+                // the finger. Either way it stays under the finger from then on.
+                float off = Delta(a, HandleAngle());
+                _offset = MathF.Abs(off) <= KnobGrip ? off : 0f;
+                _fewest = int.MaxValue;
+                _chargeAtGrab = Bar.LocalScale.X;
             }
-            float step = Delta(_lastAngle, a);
-            _lastAngle = a;
-            // Clockwise is a falling angle on the screen.
-            if (step < 0f) _turned -= step;
             Handle.LocalRotation = MathX.Euler(0f, 0f, a + _offset);
-            float gained = Bar.LocalScale.X - _chargeAt;
-            if (_turned >= TrustAfterDegrees && gained > 0f) _perTurn = MathF.Max(1f, (_gained + gained) / (_turned / 360f));
+            // The finger's reach counts once it charges: a crank only taken says what it said.
+            if (Bar.LocalScale.X > _chargeAtGrab) _reach = f.Length();
         }
-        else if (_held)
-        {
-            _gained += Bar.LocalScale.X - _chargeAt;
-        }
+        CountFrame(Time.DeltaTime);
         _held = held;
         Say();
     }
@@ -75,7 +86,10 @@ public sealed class CrankLook : Component
     private void Say()
     {
         float charge = Bar.LocalScale.X;
-        int now = Crank.IsFinish || charge >= Full ? SaysFull : !_held && charge > 0f ? SaysKeepTurning : TurnsToGo;
+        if (charge < _lowestCharge) _fewest = int.MaxValue;
+        _lowestCharge = charge;
+        int now = Crank.IsFinish || charge >= Full ? SaysFull : !_held && charge > 0f ? SaysKeepTurning : Math.Min(TurnsToGo, _fewest);
+        if (now > 0) _fewest = now;
         if (now == _said) return;
         _said = now;
         Readout.Text = now switch
@@ -87,18 +101,46 @@ public sealed class CrankLook : Component
         };
     }
 
+    private void CountFrame(float dt)
+    {
+        if (dt <= 0f) return;
+        _frames[_nextFrame] = dt;
+        _nextFrame = (_nextFrame + 1) % _frames.Length;
+        _framesSeen = Math.Min(_framesSeen + 1, _frames.Length);
+        int n = _framesSeen;
+        Array.Copy(_frames, _sorted, n);
+        Array.Sort(_sorted, 0, n);
+        _frame = _sorted[n / 2];
+    }
+
     private float HandleAngle() => MathX.ToEuler(Handle.LocalRotation).Z;
 
-    // The finger's angle round the crank's pivot on the screen, counter-clockwise from the right.
-    private float? FingerAngle()
+    private static float Delta(float from, float to) => ((to - from + 540f) % 360f) - 180f;
+
+    // The knob's reach from the pivot as the close-up shows it, wherever the camera is now, so the count the meter
+    // shows stays the same while the camera comes in.
+    private float KnobReach()
+    {
+        Vector3 knob = Knob.Position;
+        Vector3 pivot = Crank.Transform.Position;
+        float depth = knob.Z - KitLayout.PuzzleCameraPosition.Z;
+        float pixelsPerUnit = Engine.Screen.Height / (2f * depth * MathF.Tan(KitLayout.CameraFieldOfView * 0.5f * MathX.Deg2Rad));
+        return Vector2.Distance(new Vector2(knob.X, knob.Y), new Vector2(pivot.X, pivot.Y)) * pixelsPerUnit;
+    }
+
+    // The finger on the screen from the crank's pivot; none right on the pivot, where it has no angle.
+    private Vector2? FingerFromPivot()
+    {
+        if (ScreenPoint(Crank.Transform.Position) is not Vector2 pivot) return null;
+        Vector2 p = Input.PrimaryPosition - pivot;
+        return p.LengthSquared() < 1f ? null : p;
+    }
+
+    private Vector2? ScreenPoint(Vector3 world)
     {
         Camera? camera = Engine.MainCamera;
         if (camera is null) return null;
-        Vector3 pivot = camera.WorldToScreenPoint(Crank.Transform.Position);
-        Vector2 p = Input.PrimaryPosition;
-        if (Vector2.DistanceSquared(p, new Vector2(pivot.X, pivot.Y)) < 1f) return null;
-        return MathF.Atan2(p.Y - pivot.Y, p.X - pivot.X) * MathX.Rad2Deg;
+        Vector3 p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
     }
-
-    private static float Delta(float from, float to) => ((to - from + 540f) % 360f) - 180f;
 }

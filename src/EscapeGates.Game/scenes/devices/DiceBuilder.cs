@@ -124,20 +124,36 @@ internal static class DiceBuilder
         device.Version = version;
         device.Correct_pose = wanted;
         device.Dice = TurningDie(kit, standPosition, start, 0.42f, Color.White);
+        // A clue for every pose that solves, side by side with "OR" between, so either is seen to do.
+        Quaternion[] accepted = RotateDice.AcceptedPoses(version, wanted);
+        for (int i = 0; i < accepted.Length; i++)
+        {
+            float across = (i - (accepted.Length - 1) * 0.5f) * OtherClueApart;
+            WantedClue(kit, i == 0 ? "WantedFace" : "WantedFaceTurned", picturePosition + new Vector3(across, 0f, 0f), accepted[i], asModel);
+        }
+        if (accepted.Length > 1) kit.Label(kit.ClueWall.CreateChild("EitherFace"), "OR", picturePosition + new Vector3(0f, 0f, -0.012f), 0.05f, Ink);
+        return device;
+    }
+
+    // How far apart the clues of two accepted poses stand.
+    private const float OtherClueApart = 0.38f;
+
+    // A card of the face, or a small die standing as the big one must, with its red pip ringed and noted.
+    private static void WantedClue(LevelKit kit, string name, Vector3 position, Quaternion pose, bool asModel)
+    {
         Vector3 keyPip;
         if (asModel)
         {
-            GameObject model = Model(kit, kit.ClueWall, "WantedFace", picturePosition, 0.2f, wanted);
+            GameObject model = Model(kit, kit.ClueWall, name, position, 0.2f, pose);
             int front = FrontValue(model.Transform.Rotation);
             keyPip = kit.ClueWall.Transform.InverseTransformPoint(model.Transform.Find($"Pip{front}_0")!.Position);
         }
         else
         {
-            GameObject picture = FacePicture(kit, kit.ClueWall, "WantedFace", picturePosition, 0.26f, wanted, Color.White);
-            keyPip = picturePosition + picture.Transform.Find("Pip0")!.LocalPosition;
+            GameObject picture = FacePicture(kit, kit.ClueWall, name, position, 0.26f, pose, Color.White);
+            keyPip = position + picture.Transform.Find("Pip0")!.LocalPosition;
         }
-        KeyPipNote(kit, keyPip, picturePosition);
-        return device;
+        KeyPipNote(kit, name, keyPip, position);
     }
 
     /// <summary>A small die of edge <paramref name="size"/> in world pose <paramref name="worldRotation"/> before a dark square, as the big one stands, under a parent aligned with the world.</summary>
@@ -148,9 +164,9 @@ internal static class DiceBuilder
     }
 
     // A ring round the red key pip of a clue, and under the clue "RED DOT HERE": the face must be turned like that.
-    private static void KeyPipNote(LevelKit kit, Vector3 keyPip, Vector3 picture)
+    private static void KeyPipNote(LevelKit kit, string clue, Vector3 keyPip, Vector3 picture)
     {
-        GameObject note = kit.ClueWall.CreateChild("KeyPipNote");
+        GameObject note = kit.ClueWall.CreateChild(clue + "Note");
         ClueParts.Ring(kit, note, "Ring", new Vector2(keyPip.X, keyPip.Y), 0.085f, Color.Hex("F2A900"), z: keyPip.Z - 0.012f);
         kit.Label(note, "RED DOT HERE", picture + new Vector3(0f, -0.185f, -0.012f), 0.036f, Ink);
     }

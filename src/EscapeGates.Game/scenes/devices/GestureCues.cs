@@ -49,10 +49,31 @@ internal static class GestureCues
     public static GameObject Turns(LevelKit kit, GameObject parent, string name, Vector3 at, float radius, float around, float width, Color color, float half = 34f)
     {
         GameObject cue = Cue(parent, name, at);
-        const float gap = 6f;
-        ClueParts.Arrow(kit, cue, "Left", ClueParts.Arc(Vector2.Zero, radius, around + gap, around + half, 8), width, color, z: 0f);
-        ClueParts.Arrow(kit, cue, "Right", ClueParts.Arc(Vector2.Zero, radius, around - gap, around - half, 8), width, color, z: 0f);
+        ClueParts.Arrow(kit, cue, "Left", ClueParts.Arc(Vector2.Zero, radius, around + TurnGap, around + half, 8), width, color, z: 0f);
+        ClueParts.Arrow(kit, cue, "Right", ClueParts.Arc(Vector2.Zero, radius, around - TurnGap, around - half, 8), width, color, z: 0f);
         return cue;
+    }
+
+    /// <summary>
+    /// The curved arrows of a <see cref="Turns"/> cue look like buttons, so they are: a tap on one turns the part a step
+    /// its way (<paramref name="step"/> gets +1 for the counter-clockwise arrow, −1 for the other). Their touch areas lie
+    /// over the arrows, just in front of the part's own, in the part's camera state.
+    /// </summary>
+    public static void TurnTaps(LevelKit kit, GameObject cue, float radius, float around, Action<int> step, float half = 34f)
+    {
+        foreach ((string arrow, int way) in new[] { ("Left", 1), ("Right", -1) })
+        {
+            float middle = (around + way * (TurnGap + half) * 0.5f) * MathX.Deg2Rad;
+            GameObject tap = cue.CreateChild(arrow + "Tap");
+            tap.Transform.LocalPosition = new Vector3(MathF.Cos(middle) * radius, MathF.Sin(middle) * radius, -0.05f);
+            tap.Transform.LocalEulerAngles = new Vector3(0f, 0f, middle * MathX.Rad2Deg + 90f);
+            // Along the arrow, and wide enough round it for a fingertip.
+            float length = (half - TurnGap) * MathX.Deg2Rad * radius + 0.03f;
+            tap.AddComponent<BoxCollider>().Size = new Vector3(length, 0.08f, 0.02f);
+            PressedBtn press = tap.AddComponent<PressedBtn>();
+            kit.InPuzzleView(press);
+            press.OnPressed = () => step(way);
+        }
     }
 
     /// <summary>Three raised dots in a row: a grip, take it here.</summary>
@@ -66,6 +87,9 @@ internal static class GestureCues
         }
         return cue;
     }
+
+    // Between a turn cue's angle and where each of its arrows begins, in degrees.
+    private const float TurnGap = 6f;
 
     private static GameObject Cue(GameObject parent, string name, Vector3 at)
     {

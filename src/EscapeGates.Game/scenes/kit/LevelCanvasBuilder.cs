@@ -66,6 +66,7 @@ public static class LevelCanvasBuilder
         look.Button = canvas.Btn;
         look.Image = canvas.Btn.GameObject.GetComponent<UIImage>()!;
         look.Label = canvas.Btn.Transform.GetChild(0).GameObject.GetComponent<UIText>()!;
+        canvas.FadeIn.AddComponent<EarlyTapCatcher>().Look = look;
         return canvas;
     }
 
