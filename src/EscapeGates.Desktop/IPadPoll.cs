@@ -1,4 +1,4 @@
-using Raylib_cs;
+using EscapeGates.Host;
 
 namespace EscapeGates.Desktop;
 
@@ -10,8 +10,8 @@ public interface IPadPoll
     /// <summary>The name the system gives the pad ("Xbox Wireless Controller", "Steam Deck", "DualSense Wireless Controller").</summary>
     string Name(int pad);
 
-    bool IsButtonDown(int pad, GamepadButton button);
+    bool IsButtonDown(int pad, PadButton button);
 
     /// <summary>An axis from −1 to 1 (the sticks' y runs downwards).</summary>
-    float Axis(int pad, GamepadAxis axis);
+    float Axis(int pad, PadAxis axis);
 }

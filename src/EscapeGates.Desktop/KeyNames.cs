@@ -1,4 +1,4 @@
-using Raylib_cs;
+using EscapeGates.Host;
 
 namespace EscapeGates.Desktop;
 
@@ -10,17 +10,17 @@ namespace EscapeGates.Desktop;
 /// </summary>
 public static class KeyNames
 {
-    private static readonly (KeyboardKey Key, string Name)[] Table = Build();
+    private static readonly (WindowKey Key, string Name)[] Table = Build();
 
     /// <summary>Every key with a name.</summary>
-    public static IEnumerable<KeyboardKey> Keys => Table.Select(static k => k.Key);
+    public static IEnumerable<WindowKey> Keys => Table.Select(static k => k.Key);
 
     /// <summary>The keys and their names, for a frame's look over the keyboard (an array, so a frame's loop allocates nothing).</summary>
-    public static (KeyboardKey Key, string Name)[] All => Table;
+    public static (WindowKey Key, string Name)[] All => Table;
 
-    public static string? NameOf(KeyboardKey key)
+    public static string? NameOf(WindowKey key)
     {
-        foreach ((KeyboardKey k, string name) in Table)
+        foreach ((WindowKey k, string name) in Table)
             if (k == key) return name;
         return null;
     }
@@ -28,47 +28,47 @@ public static class KeyNames
     /// <summary>Whether <paramref name="name"/> names a key here (a settings file may hold anything).</summary>
     public static bool IsKnown(string name) => Table.Any(k => k.Name == name);
 
-    private static (KeyboardKey, string)[] Build()
+    private static (WindowKey, string)[] Build()
     {
-        var table = new List<(KeyboardKey, string)>
+        var table = new List<(WindowKey, string)>
         {
-            (KeyboardKey.Space, "Space"),
-            (KeyboardKey.Enter, "Enter"),
-            (KeyboardKey.KpEnter, "Enter"),
-            (KeyboardKey.Escape, "Esc"),
-            (KeyboardKey.Tab, "Tab"),
-            (KeyboardKey.Backspace, "Backspace"),
-            (KeyboardKey.Left, "Left"),
-            (KeyboardKey.Right, "Right"),
-            (KeyboardKey.Up, "Up"),
-            (KeyboardKey.Down, "Down"),
-            (KeyboardKey.Insert, "Insert"),
-            (KeyboardKey.Delete, "Delete"),
-            (KeyboardKey.Home, "Home"),
-            (KeyboardKey.End, "End"),
-            (KeyboardKey.PageUp, "Page Up"),
-            (KeyboardKey.PageDown, "Page Down"),
-            (KeyboardKey.Minus, "-"),
-            (KeyboardKey.Equal, "="),
-            (KeyboardKey.LeftBracket, "["),
-            (KeyboardKey.RightBracket, "]"),
-            (KeyboardKey.Backslash, "\\"),
-            (KeyboardKey.Semicolon, ";"),
-            (KeyboardKey.Apostrophe, "'"),
-            (KeyboardKey.Comma, ","),
-            (KeyboardKey.Period, "."),
-            (KeyboardKey.Slash, "/"),
-            (KeyboardKey.Grave, "`"),
-            (KeyboardKey.KpAdd, "Keypad +"),
-            (KeyboardKey.KpSubtract, "Keypad -"),
-            (KeyboardKey.KpMultiply, "Keypad *"),
-            (KeyboardKey.KpDivide, "Keypad /"),
-            (KeyboardKey.KpDecimal, "Keypad ."),
+            (WindowKey.Space, "Space"),
+            (WindowKey.Enter, "Enter"),
+            (WindowKey.KpEnter, "Enter"),
+            (WindowKey.Escape, "Esc"),
+            (WindowKey.Tab, "Tab"),
+            (WindowKey.Backspace, "Backspace"),
+            (WindowKey.Left, "Left"),
+            (WindowKey.Right, "Right"),
+            (WindowKey.Up, "Up"),
+            (WindowKey.Down, "Down"),
+            (WindowKey.Insert, "Insert"),
+            (WindowKey.Delete, "Delete"),
+            (WindowKey.Home, "Home"),
+            (WindowKey.End, "End"),
+            (WindowKey.PageUp, "Page Up"),
+            (WindowKey.PageDown, "Page Down"),
+            (WindowKey.Minus, "-"),
+            (WindowKey.Equal, "="),
+            (WindowKey.LeftBracket, "["),
+            (WindowKey.RightBracket, "]"),
+            (WindowKey.Backslash, "\\"),
+            (WindowKey.Semicolon, ";"),
+            (WindowKey.Apostrophe, "'"),
+            (WindowKey.Comma, ","),
+            (WindowKey.Period, "."),
+            (WindowKey.Slash, "/"),
+            (WindowKey.Grave, "`"),
+            (WindowKey.KpAdd, "Keypad +"),
+            (WindowKey.KpSubtract, "Keypad -"),
+            (WindowKey.KpMultiply, "Keypad *"),
+            (WindowKey.KpDivide, "Keypad /"),
+            (WindowKey.KpDecimal, "Keypad ."),
         };
-        for (KeyboardKey k = KeyboardKey.A; k <= KeyboardKey.Z; k++) table.Add((k, ((char)k).ToString()));
-        for (KeyboardKey k = KeyboardKey.Zero; k <= KeyboardKey.Nine; k++) table.Add((k, ((char)k).ToString()));
-        for (int i = 0; i <= 9; i++) table.Add((KeyboardKey.Kp0 + i, $"Keypad {i}"));
-        for (int i = 0; i < 10; i++) table.Add((KeyboardKey.F1 + i, $"F{i + 1}"));
+        for (WindowKey k = WindowKey.A; k <= WindowKey.Z; k++) table.Add((k, ((char)k).ToString()));
+        for (WindowKey k = WindowKey.Zero; k <= WindowKey.Nine; k++) table.Add((k, ((char)k).ToString()));
+        for (int i = 0; i <= 9; i++) table.Add((WindowKey.Kp0 + i, $"Keypad {i}"));
+        for (int i = 0; i < 10; i++) table.Add((WindowKey.F1 + i, $"F{i + 1}"));
         return [.. table];
     }
 }

@@ -1,6 +1,6 @@
 using EscapeGates.Engine;
 using EscapeGates.Game;
-using Raylib_cs;
+using EscapeGates.Host;
 
 namespace EscapeGates.Desktop;
 
@@ -17,18 +17,18 @@ public sealed class KeyRouting(KeyBindings bindings)
     // Kept: Enum.GetValues makes a new array on every call, and this runs every frame.
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
-    private static readonly KeyboardKey[] ShiftKeys = [KeyboardKey.LeftShift, KeyboardKey.RightShift];
-    private static readonly KeyboardKey[] AltKeys = [KeyboardKey.LeftAlt, KeyboardKey.RightAlt];
-    private static readonly KeyboardKey[] ControlKeys = [KeyboardKey.LeftControl, KeyboardKey.RightControl];
+    private static readonly WindowKey[] ShiftKeys = [WindowKey.LeftShift, WindowKey.RightShift];
+    private static readonly WindowKey[] AltKeys = [WindowKey.LeftAlt, WindowKey.RightAlt];
+    private static readonly WindowKey[] ControlKeys = [WindowKey.LeftControl, WindowKey.RightControl];
 
-    private const KeyboardKey FullscreenKey = KeyboardKey.F11;
-    private const KeyboardKey ScreenshotKey = KeyboardKey.F12;
+    private const WindowKey FullscreenKey = WindowKey.F11;
+    private const WindowKey ScreenshotKey = WindowKey.F12;
     // With Ctrl, Z is undo's whatever action it has: the one chord the game knows.
-    private const KeyboardKey UndoChordKey = KeyboardKey.Z;
+    private const WindowKey UndoChordKey = WindowKey.Z;
     private const string PickCancelKey = "Esc";
 
     /// <summary>Every key of the window that this table reads.</summary>
-    public static IEnumerable<KeyboardKey> WindowKeys => KeyNames.Keys.Concat(ShiftKeys).Concat(AltKeys).Concat(ControlKeys).Append(FullscreenKey).Append(ScreenshotKey);
+    public static IEnumerable<WindowKey> WindowKeys => KeyNames.Keys.Concat(ShiftKeys).Concat(AltKeys).Concat(ControlKeys).Append(FullscreenKey).Append(ScreenshotKey);
 
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _wasDown = new();
@@ -52,12 +52,12 @@ public sealed class KeyRouting(KeyBindings bindings)
     /// One frame: <paramref name="isDown"/> says whether a key is down in this frame (a tap since the last frame
     /// included), <paramref name="wentDown"/> whether it went down in it; <paramref name="pads"/> are the controllers.
     /// </summary>
-    public void Route(Func<KeyboardKey, bool> isDown, Func<KeyboardKey, bool> wentDown, PadInput? pads, KeyInput game, OverlayLayer overlays)
+    public void Route(Func<WindowKey, bool> isDown, Func<WindowKey, bool> wentDown, PadInput? pads, KeyInput game, OverlayLayer overlays)
     {
         bool alt = isDown(AltKeys[0]) || isDown(AltKeys[1]);
-        bool enterWentDown = wentDown(KeyboardKey.Enter) || wentDown(KeyboardKey.KpEnter);
+        bool enterWentDown = wentDown(WindowKey.Enter) || wentDown(WindowKey.KpEnter);
         if (alt && enterWentDown) _enterForWindow = true;
-        else if (!isDown(KeyboardKey.Enter) && !isDown(KeyboardKey.KpEnter)) _enterForWindow = false;
+        else if (!isDown(WindowKey.Enter) && !isDown(WindowKey.KpEnter)) _enterForWindow = false;
         FullscreenPressed = wentDown(FullscreenKey) || (alt && enterWentDown);
         ScreenshotPressed = wentDown(ScreenshotKey);
         PauseMenuPressed = pads?.StartWentDown ?? false;
@@ -74,7 +74,7 @@ public sealed class KeyRouting(KeyBindings bindings)
 
         bool keyboardUsed = false;
         bool control = isDown(ControlKeys[0]) || isDown(ControlKeys[1]);
-        foreach ((KeyboardKey window, string name) in KeyNames.All)
+        foreach ((WindowKey window, string name) in KeyNames.All)
         {
             if (!isDown(window) || (_enterForWindow && name == "Enter")) continue;
             if (control && window == UndoChordKey)
@@ -113,14 +113,14 @@ public sealed class KeyRouting(KeyBindings bindings)
         foreach (Key key in AllKeys) game.Set(key, _down.Contains(key));
     }
 
-    private void Pick(KeyAction action, Func<KeyboardKey, bool> wentDown, PadInput? pads)
+    private void Pick(KeyAction action, Func<WindowKey, bool> wentDown, PadInput? pads)
     {
         if (pads?.WentDown == true)
         {
             bindings.CancelCapture();
             return;
         }
-        foreach ((KeyboardKey window, string name) in KeyNames.All)
+        foreach ((WindowKey window, string name) in KeyNames.All)
         {
             if (!wentDown(window)) continue;
             if (name == PickCancelKey) bindings.CancelCapture();

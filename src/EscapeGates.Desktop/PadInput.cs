@@ -1,6 +1,6 @@
 using System.Numerics;
 using EscapeGates.Engine;
-using Raylib_cs;
+using EscapeGates.Host;
 
 namespace EscapeGates.Desktop;
 
@@ -20,23 +20,23 @@ public sealed class PadInput
     public const float StickPress = 0.5f;
     public const float StickRelease = 0.35f;
 
-    private static readonly (GamepadButton Button, Key[] Keys)[] Buttons =
+    private static readonly (PadButton Button, Key[] Keys)[] Buttons =
     [
-        (GamepadButton.RightFaceDown, [Key.Space]),
-        (GamepadButton.RightFaceRight, [Key.Escape]),
-        (GamepadButton.RightFaceUp, [Key.H]),
-        (GamepadButton.RightFaceLeft, [Key.M]),
-        (GamepadButton.RightTrigger1, [Key.Tab]),
-        (GamepadButton.LeftTrigger1, [Key.Shift, Key.Tab]),
-        (GamepadButton.LeftFaceUp, [Key.Up]),
-        (GamepadButton.LeftFaceDown, [Key.Down]),
-        (GamepadButton.LeftFaceLeft, [Key.Left]),
-        (GamepadButton.LeftFaceRight, [Key.Right]),
-        (GamepadButton.MiddleLeft, [Key.Backspace]),
-        (GamepadButton.MiddleRight, []),
+        (PadButton.RightFaceDown, [Key.Space]),
+        (PadButton.RightFaceRight, [Key.Escape]),
+        (PadButton.RightFaceUp, [Key.H]),
+        (PadButton.RightFaceLeft, [Key.M]),
+        (PadButton.RightTrigger1, [Key.Tab]),
+        (PadButton.LeftTrigger1, [Key.Shift, Key.Tab]),
+        (PadButton.LeftFaceUp, [Key.Up]),
+        (PadButton.LeftFaceDown, [Key.Down]),
+        (PadButton.LeftFaceLeft, [Key.Left]),
+        (PadButton.LeftFaceRight, [Key.Right]),
+        (PadButton.MiddleLeft, [Key.Backspace]),
+        (PadButton.MiddleRight, []),
     ];
 
-    private const GamepadButton StartButton = GamepadButton.MiddleRight;
+    private const PadButton StartButton = PadButton.MiddleRight;
 
     private static readonly (Vector2 Way, Key Key)[] StickWays =
     [
@@ -170,7 +170,7 @@ public sealed class PadInput
         for (int pad = 0; pad < Slots; pad++)
         {
             if (!_poll.IsAvailable(pad)) continue;
-            var v = new Vector2(_poll.Axis(pad, GamepadAxis.LeftX), -_poll.Axis(pad, GamepadAxis.LeftY));
+            var v = new Vector2(_poll.Axis(pad, PadAxis.LeftX), -_poll.Axis(pad, PadAxis.LeftY));
             if (v.LengthSquared() <= lean.LengthSquared()) continue;
             lean = v;
             leaning = pad;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using EscapeGates.Engine;
-using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
@@ -8,7 +7,7 @@ namespace EscapeGates.Desktop;
 /// Feeds the window's mouse and touches to the overlays first and then to the engine, in engine
 /// screen pixels (letterbox removed, y up). With touch emulation the left button is touch 0.
 /// </summary>
-public sealed class PointerBridge(PointerInput input, OverlayLayer overlays, bool emulateTouch)
+public sealed class PointerBridge(IWindowPoll poll, PointerInput input, OverlayLayer overlays, bool emulateTouch)
 {
     private const int EmulatedTouchId = 0;
     private const int MouseRoute = -1;
@@ -28,8 +27,8 @@ public sealed class PointerBridge(PointerInput input, OverlayLayer overlays, boo
     /// </summary>
     public void Update(Letterbox box, bool held, Vector2? pressedAt = null)
     {
-        Vector2 window = pressedAt ?? Raylib.GetMousePosition();
-        bool inside = Raylib.IsCursorOnScreen() && box.Contains(window);
+        Vector2 window = pressedAt ?? poll.PointerPosition;
+        bool inside = poll.IsPointerInWindow && box.Contains(window);
         Vector2 screen = box.ToScreen(window);
         bool taken = overlays.Route(MouseRoute, inside ? screen : null, held);
         if (emulateTouch) EmulateTouch(screen, inside, held, taken);
@@ -67,12 +66,11 @@ public sealed class PointerBridge(PointerInput input, OverlayLayer overlays, boo
     private void MapTouches(Letterbox box, Vector2 mouseWindow, bool mouseHeld)
     {
         _seen.Clear();
-        int count = Raylib.GetTouchPointCount();
+        int count = poll.TouchPointCount;
         for (int i = 0; i < count; i++)
         {
-            Vector2 window = Raylib.GetTouchPosition(i);
+            (int backendId, Vector2 window) = poll.TouchPoint(i);
             if (mouseHeld && Vector2.DistanceSquared(window, mouseWindow) < 1f) continue;
-            int backendId = Raylib.GetTouchPointId(i);
             if (!_touchIds.TryGetValue(backendId, out int id))
             {
                 if (!box.Contains(window)) continue;

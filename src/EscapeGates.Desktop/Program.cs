@@ -274,7 +274,7 @@ public static class Program
         // The bench times start-up to this line: it is printed as soon as the frame is out, before the sound device opens.
         if (Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1") window.FirstFrameShown += () => Console.WriteLine(FirstFrameMark);
         window.FirstFrameShown += audio.OpenDevice;
-        var focus = new FocusWatcher(ads);
+        var focus = new FocusWatcher(ads, window.Native);
         var screenshots = new ScreenshotFolderWatch();
         var upkeep = new MemoryUpkeep();
         engine.Scenes.SceneLoaded += upkeep.SceneLoaded;

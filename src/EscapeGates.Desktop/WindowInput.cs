@@ -1,5 +1,5 @@
 using System.Numerics;
-using Raylib_cs;
+using EscapeGates.Host;
 
 namespace EscapeGates.Desktop;
 
@@ -13,21 +13,21 @@ namespace EscapeGates.Desktop;
 public sealed class WindowInput
 {
     /// <summary>The mouse buttons the game reads: left (the pointer), right (one step back) and middle.</summary>
-    public static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    public static readonly PointerButton[] Buttons = [PointerButton.Left, PointerButton.Right, PointerButton.Middle];
 
     private readonly IWindowPoll _poll;
-    private readonly Dictionary<KeyboardKey, KeyHold> _keys = new();
-    private readonly KeyValuePair<KeyboardKey, KeyHold>[] _keyList;
+    private readonly Dictionary<WindowKey, KeyHold> _keys = new();
+    private readonly KeyValuePair<WindowKey, KeyHold>[] _keyList;
     private readonly ButtonHold[] _buttons = new ButtonHold[Buttons.Length];
     private readonly int[] _presses = new int[Buttons.Length];
     private readonly bool[] _downAtAnyPoll = new bool[Buttons.Length];
     private readonly bool[] _downAtLastPoll = new bool[Buttons.Length];
-    private readonly List<KeyboardKey> _pressed = new();
+    private readonly List<WindowKey> _pressed = new();
 
-    public WindowInput(IWindowPoll poll, IEnumerable<KeyboardKey> keys)
+    public WindowInput(IWindowPoll poll, IEnumerable<WindowKey> keys)
     {
         _poll = poll;
-        foreach (KeyboardKey key in keys) _keys.TryAdd(key, new KeyHold());
+        foreach (WindowKey key in keys) _keys.TryAdd(key, new KeyHold());
         _keyList = [.. _keys];
         for (int i = 0; i < _buttons.Length; i++) _buttons[i] = new ButtonHold();
     }
@@ -41,7 +41,7 @@ public sealed class WindowInput
         if (_poll.CloseRequested) CloseRequested = true;
         _pressed.Clear();
         _poll.TakeKeyPresses(_pressed);
-        foreach ((KeyboardKey key, KeyHold hold) in _keyList) hold.AfterPoll(_poll.IsKeyDown(key), PressesOf(key), now);
+        foreach ((WindowKey key, KeyHold hold) in _keyList) hold.AfterPoll(_poll.IsKeyDown(key), PressesOf(key), now);
         for (int i = 0; i < Buttons.Length; i++)
         {
             _presses[i] += _poll.TakePresses(Buttons[i]);
@@ -69,21 +69,21 @@ public sealed class WindowInput
     }
 
     /// <summary>Whether <paramref name="key"/> is down in this frame (a tap since the last frame included); false for a key not read.</summary>
-    public bool IsKeyDown(KeyboardKey key) => _keys.TryGetValue(key, out KeyHold? hold) && hold.IsDown;
+    public bool IsKeyDown(WindowKey key) => _keys.TryGetValue(key, out KeyHold? hold) && hold.IsDown;
 
     /// <summary>Whether <paramref name="key"/> is down in this frame and was not in the last.</summary>
-    public bool KeyWentDown(KeyboardKey key) => _keys.TryGetValue(key, out KeyHold? hold) && hold.WentDown;
+    public bool KeyWentDown(WindowKey key) => _keys.TryGetValue(key, out KeyHold? hold) && hold.WentDown;
 
-    public bool IsButtonHeld(MouseButton button) => Hold(button).IsHeld;
+    public bool IsButtonHeld(PointerButton button) => Hold(button).IsHeld;
 
-    public bool ButtonWentDown(MouseButton button) => Hold(button).WentDown;
+    public bool ButtonWentDown(PointerButton button) => Hold(button).WentDown;
 
-    private ButtonHold Hold(MouseButton button) => _buttons[Array.IndexOf(Buttons, button)];
+    private ButtonHold Hold(PointerButton button) => _buttons[Array.IndexOf(Buttons, button)];
 
-    private int PressesOf(KeyboardKey key)
+    private int PressesOf(WindowKey key)
     {
         int count = 0;
-        foreach (KeyboardKey pressed in _pressed)
+        foreach (WindowKey pressed in _pressed)
             if (pressed == key) count++;
         return count;
     }

@@ -1,10 +1,9 @@
 using EscapeGates.Game;
-using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
 /// <summary>Tells the ad layer, and whoever listens, when the window comes to the foreground or goes to the background (unfocused or minimised).</summary>
-public sealed class FocusWatcher(DesktopAdSdk ads)
+public sealed class FocusWatcher(DesktopAdSdk ads, INativeWindow window)
 {
     private bool? _focused;
 
@@ -13,7 +12,7 @@ public sealed class FocusWatcher(DesktopAdSdk ads)
 
     public void Poll()
     {
-        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        bool focused = window.IsFocused;
         if (_focused == focused) return;
         // The first look only records the state, as an app starts in the foreground.
         bool changed = _focused is not null;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using EscapeGates.Game;
-using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
@@ -14,7 +13,7 @@ public static class GameViewScreenshot
     private const float SavedNoteSeconds = 3.5f;
     private const float SizeNoteSeconds = 6f;
 
-    public static void Store(RenderTexture2D target, NoticeOverlay notice, ScreenshotFolderWatch watch)
+    public static void Store(GameViewPicture target, NoticeOverlay notice, ScreenshotFolderWatch watch)
     {
         DataManager? store = DataManager.dinstance;
         if (store is null || !store.IsAlive || !DataManager.IsEnabled)
@@ -28,7 +27,7 @@ public static class GameViewScreenshot
             return;
         }
         string name = DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss-fff", CultureInfo.InvariantCulture) + ".png";
-        var picture = new PngSnapshot(GameWindow.EncodeGameView(target));
+        var picture = new PngSnapshot(target.EncodePng());
         // The picture is written within this call; the folder's size then includes it.
         store.StartSequence(store.SaveImageFile(picture, name));
         string path = Path.Combine(store.PhotoDirPath, name);

@@ -11,7 +11,7 @@ namespace EscapeGates.Desktop;
 /// window is wider than the portrait column, the sides show the same scene from the same camera drawn
 /// wider at the same vertical field of view, small, soft and dimmed, so they never compete with the game.
 /// </summary>
-public sealed class GameView : IDisposable
+public sealed class GameView : IGameView
 {
     private const int MaxTextureSide = 4096;
 
@@ -260,6 +260,41 @@ public sealed class GameView : IDisposable
 
     /// <summary>Ends the window's frame and shows it.</summary>
     public static void Show() => Raylib.EndDrawing();
+
+    public void ShowFrame(Letterbox box, int windowWidth, int windowHeight)
+    {
+        Present(box, windowWidth, windowHeight);
+        Show();
+    }
+
+    public byte[] EncodePicture(GameEngine engine, OverlayLayer? overlays) => EncodePng(Picture(engine, overlays));
+
+    // The texture's picture, upright, as PNG bytes.
+    private static unsafe byte[] EncodePng(RenderTexture2D target)
+    {
+        Image image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            int size = 0;
+            byte* data;
+            // u8 literals end in a NUL byte, as the C side expects.
+            fixed (byte* fileType = ".png"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
+            if (data is null || size <= 0) throw new IOException("the picture could not be encoded as PNG.");
+            try
+            {
+                return new ReadOnlySpan<byte>(data, size).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(data);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 
     public void Dispose()
     {

@@ -1,16 +1,13 @@
 using EscapeGates.Engine;
-using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// This frame's game view as <see cref="GameWindow.GameViewDrawn"/> hands it on: it becomes the texture
-/// holding the picture (scene and UI) when asked, drawn into it then if the frame went straight into the
-/// window, so a frame nobody takes a picture of draws it once.
+/// This frame's game view as <see cref="WindowLoop.GameViewDrawn"/> hands it on: encoded (scene and UI) only
+/// when asked, drawn for it then if the frame went straight into the window, so a frame nobody takes a
+/// picture of draws it once.
 /// </summary>
-public readonly struct GameViewPicture(GameView view, GameEngine engine)
+public readonly struct GameViewPicture(IGameView view, GameEngine engine)
 {
-    public RenderTexture2D Texture => view.Picture(engine, overlays: null);
-
-    public static implicit operator RenderTexture2D(GameViewPicture picture) => picture.Texture;
+    public byte[] EncodePng() => view.EncodePicture(engine, overlays: null);
 }

@@ -1,7 +1,7 @@
 using EscapeGates.Desktop;
 using EscapeGates.Engine;
 using EscapeGates.Testing;
-using Raylib_cs;
+using EscapeGates.Host;
 
 namespace EscapeGates.Game.Tests.Desktop;
 
@@ -50,7 +50,7 @@ public class HostUndoTests
         }
 
         // Pressed and let go again before the poll is read, as xdotool's "key" sends them.
-        public void Instant(params KeyboardKey[] keys)
+        public void Instant(params WindowKey[] keys)
         {
             Poll.KeysPressed.AddRange(keys);
             Frame();
@@ -88,49 +88,49 @@ public class HostUndoTests
         switch (way)
         {
             case "Ctrl+Z within one poll":
-                window.Instant(KeyboardKey.LeftControl, KeyboardKey.Z);
+                window.Instant(WindowKey.LeftControl, WindowKey.Z);
                 break;
             case "Ctrl+Z as xdotool sends it, its events 6 ms apart, Ctrl up before the frame that shows Z":
-                window.Poll.KeysDown.Add(KeyboardKey.LeftControl);
-                window.Poll.KeysPressed.Add(KeyboardKey.LeftControl);
+                window.Poll.KeysDown.Add(WindowKey.LeftControl);
+                window.Poll.KeysPressed.Add(WindowKey.LeftControl);
                 window.Frame();
-                window.Poll.KeysDown.Add(KeyboardKey.Z);
-                window.Poll.KeysPressed.Add(KeyboardKey.Z);
+                window.Poll.KeysDown.Add(WindowKey.Z);
+                window.Poll.KeysPressed.Add(WindowKey.Z);
                 window.AfterPoll();
-                window.Poll.KeysDown.Remove(KeyboardKey.Z);
+                window.Poll.KeysDown.Remove(WindowKey.Z);
                 window.AfterPoll();
-                window.Poll.KeysDown.Remove(KeyboardKey.LeftControl);
+                window.Poll.KeysDown.Remove(WindowKey.LeftControl);
                 window.AfterPoll();
                 window.AfterPoll();
                 window.Frame();
                 break;
             case "right Ctrl+Z within one poll":
-                window.Instant(KeyboardKey.RightControl, KeyboardKey.Z);
+                window.Instant(WindowKey.RightControl, WindowKey.Z);
                 break;
             case "Ctrl held, Z tapped within one poll":
-                window.Poll.KeysDown.Add(KeyboardKey.LeftControl);
-                window.Poll.KeysPressed.Add(KeyboardKey.LeftControl);
+                window.Poll.KeysDown.Add(WindowKey.LeftControl);
+                window.Poll.KeysPressed.Add(WindowKey.LeftControl);
                 window.Frame();
-                window.Instant(KeyboardKey.Z);
+                window.Instant(WindowKey.Z);
                 window.Poll.KeysDown.Clear();
                 break;
             case "Ctrl+Z with Z given to the hint":
                 keys.Bind(KeyAction.Hint, "Z");
-                window.Instant(KeyboardKey.LeftControl, KeyboardKey.Z);
+                window.Instant(WindowKey.LeftControl, WindowKey.Z);
                 break;
             case "Backspace within one poll":
-                window.Instant(KeyboardKey.Backspace);
+                window.Instant(WindowKey.Backspace);
                 break;
             case "the key given to undo":
                 keys.Bind(KeyAction.Undo, "U");
-                window.Instant(KeyboardKey.Backspace);
+                window.Instant(WindowKey.Backspace);
                 window.Frame();
                 Assert.Equal(1, history.Moves);
-                window.Instant(KeyboardKey.U);
+                window.Instant(WindowKey.U);
                 break;
             default:
                 // Down at one poll, up again at the next, both between two frames.
-                window.Pad.Down.Add((0, GamepadButton.MiddleLeft));
+                window.Pad.Down.Add((0, PadButton.MiddleLeft));
                 window.AfterPoll();
                 window.Pad.Down.Clear();
                 window.Frame();
@@ -154,7 +154,7 @@ public class HostUndoTests
         d.Game.StepUntil(() => history.Moves == 1, maxSeconds: 2);
         var window = new Window(d.Game);
         window.Frame();
-        window.Instant(KeyboardKey.Z);
+        window.Instant(WindowKey.Z);
         window.Frame();
         Assert.Equal(1, history.Moves);
     }

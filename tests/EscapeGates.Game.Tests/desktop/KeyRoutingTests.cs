@@ -1,7 +1,7 @@
 using System.Numerics;
 using EscapeGates.Desktop;
 using EscapeGates.Engine;
-using Raylib_cs;
+using EscapeGates.Host;
 
 namespace EscapeGates.Game.Tests.Desktop;
 
@@ -28,7 +28,7 @@ public class KeyRoutingTests
         public void Key(Key key) => Keys.Add(key);
     }
 
-    private static void Route(KeyRouting routing, KeyInput game, OverlayLayer overlays, KeyboardKey[] held, KeyboardKey[] tapped) =>
+    private static void Route(KeyRouting routing, KeyInput game, OverlayLayer overlays, WindowKey[] held, WindowKey[] tapped) =>
         routing.Route(k => held.Contains(k) || tapped.Contains(k), k => tapped.Contains(k), null, game, overlays);
 
     [Fact]
@@ -37,14 +37,14 @@ public class KeyRoutingTests
         var routing = new KeyRouting();
         var game = new KeyInput();
         var overlays = new OverlayLayer([new Dialog()]);
-        Route(routing, game, overlays, [KeyboardKey.Left, KeyboardKey.RightShift], [KeyboardKey.Space, KeyboardKey.F11]);
+        Route(routing, game, overlays, [WindowKey.Left, WindowKey.RightShift], [WindowKey.Space, WindowKey.F11]);
         Assert.True(game.IsDown(Key.Left));
         Assert.True(game.IsDown(Key.Shift));
         Assert.True(game.IsDown(Key.Space));
         Assert.True(routing.FullscreenPressed);
         Assert.False(routing.ScreenshotPressed);
 
-        Route(routing, game, overlays, [KeyboardKey.KpEnter], [KeyboardKey.F12]);
+        Route(routing, game, overlays, [WindowKey.KpEnter], [WindowKey.F12]);
         Assert.False(game.IsDown(Key.Space));
         Assert.False(game.IsDown(Key.Left));
         Assert.True(game.IsDown(Key.Enter));
@@ -59,12 +59,12 @@ public class KeyRoutingTests
         var game = new KeyInput();
         var dialog = new Dialog();
         var overlays = new OverlayLayer([dialog]);
-        Route(routing, game, overlays, [KeyboardKey.Left], []);
+        Route(routing, game, overlays, [WindowKey.Left], []);
         Assert.True(game.IsDown(Key.Left));
 
         dialog.IsOpen = true;
-        Route(routing, game, overlays, [KeyboardKey.Left, KeyboardKey.Enter], []);
-        Route(routing, game, overlays, [KeyboardKey.Left, KeyboardKey.Enter], [KeyboardKey.M]);
+        Route(routing, game, overlays, [WindowKey.Left, WindowKey.Enter], []);
+        Route(routing, game, overlays, [WindowKey.Left, WindowKey.Enter], [WindowKey.M]);
         Assert.False(game.IsDown(Key.Left));
         Assert.False(game.IsDown(Key.M));
         Assert.Equal([Key.Enter, Key.M], dialog.Keys);

@@ -2,7 +2,7 @@ using System.Numerics;
 using EscapeGates.Desktop;
 using EscapeGates.Engine;
 using EscapeGates.Testing;
-using Raylib_cs;
+using EscapeGates.Host;
 
 namespace EscapeGates.Game.Tests.Desktop;
 
@@ -14,21 +14,21 @@ namespace EscapeGates.Game.Tests.Desktop;
 /// </summary>
 public sealed class PadPlayer : IKeyDevice
 {
-    private static readonly (Key Key, GamepadButton Button)[] Buttons =
+    private static readonly (Key Key, PadButton Button)[] Buttons =
     [
-        (Key.Space, GamepadButton.RightFaceDown),
-        (Key.Enter, GamepadButton.RightFaceDown),
-        (Key.Escape, GamepadButton.RightFaceRight),
-        (Key.H, GamepadButton.RightFaceUp),
-        (Key.M, GamepadButton.RightFaceLeft),
+        (Key.Space, PadButton.RightFaceDown),
+        (Key.Enter, PadButton.RightFaceDown),
+        (Key.Escape, PadButton.RightFaceRight),
+        (Key.H, PadButton.RightFaceUp),
+        (Key.M, PadButton.RightFaceLeft),
     ];
 
-    private static readonly (Key Key, GamepadButton Pad, Vector2 Way)[] Arrows =
+    private static readonly (Key Key, PadButton Pad, Vector2 Way)[] Arrows =
     [
-        (Key.Up, GamepadButton.LeftFaceUp, Vector2.UnitY),
-        (Key.Down, GamepadButton.LeftFaceDown, -Vector2.UnitY),
-        (Key.Left, GamepadButton.LeftFaceLeft, -Vector2.UnitX),
-        (Key.Right, GamepadButton.LeftFaceRight, Vector2.UnitX),
+        (Key.Up, PadButton.LeftFaceUp, Vector2.UnitY),
+        (Key.Down, PadButton.LeftFaceDown, -Vector2.UnitY),
+        (Key.Left, PadButton.LeftFaceLeft, -Vector2.UnitX),
+        (Key.Right, PadButton.LeftFaceRight, Vector2.UnitX),
     ];
 
     private readonly HeadlessGame _game;
@@ -60,11 +60,11 @@ public sealed class PadPlayer : IKeyDevice
     public void BeforeFrame()
     {
         _pad.Down.Clear();
-        foreach ((Key key, GamepadButton button) in Buttons)
+        foreach ((Key key, PadButton button) in Buttons)
             if (_held.Contains(key)) _pad.Down.Add((0, button));
-        if (_held.Contains(Key.Tab)) _pad.Down.Add((0, _held.Contains(Key.Shift) ? GamepadButton.LeftTrigger1 : GamepadButton.RightTrigger1));
+        if (_held.Contains(Key.Tab)) _pad.Down.Add((0, _held.Contains(Key.Shift) ? PadButton.LeftTrigger1 : PadButton.RightTrigger1));
         Vector2 lean = Vector2.Zero;
-        foreach ((Key key, GamepadButton button, Vector2 way) in Arrows)
+        foreach ((Key key, PadButton button, Vector2 way) in Arrows)
         {
             if (!_held.Contains(key)) continue;
             if (ArrowsByStick) lean += way;

@@ -1,7 +1,7 @@
 using EscapeGates.Desktop;
 using EscapeGates.Engine;
 using EscapeGates.Testing;
-using Raylib_cs;
+using EscapeGates.Host;
 
 namespace EscapeGates.Game.Tests.Desktop;
 
@@ -17,8 +17,8 @@ public class PadRoutingTests
         private readonly GameEngine _engine = BareStage.NewEngine();
         public KeyInput Game => _engine.Keys;
         public OverlayLayer Overlays { get; }
-        public HashSet<KeyboardKey> KeysDown { get; } = new();
-        private readonly HashSet<KeyboardKey> _keysBefore = new();
+        public HashSet<WindowKey> KeysDown { get; } = new();
+        private readonly HashSet<WindowKey> _keysBefore = new();
 
         public Rig(params IOverlay[] overlays)
         {
@@ -46,24 +46,24 @@ public class PadRoutingTests
         }
     }
 
-    public static TheoryData<GamepadButton, Key[]> Buttons => new()
+    public static TheoryData<PadButton, Key[]> Buttons => new()
     {
-        { GamepadButton.RightFaceDown, [Key.Space] },
-        { GamepadButton.RightFaceRight, [Key.Escape] },
-        { GamepadButton.RightFaceUp, [Key.H] },
-        { GamepadButton.RightFaceLeft, [Key.M] },
-        { GamepadButton.RightTrigger1, [Key.Tab] },
-        { GamepadButton.LeftTrigger1, [Key.Shift, Key.Tab] },
-        { GamepadButton.LeftFaceUp, [Key.Up] },
-        { GamepadButton.LeftFaceDown, [Key.Down] },
-        { GamepadButton.LeftFaceLeft, [Key.Left] },
-        { GamepadButton.LeftFaceRight, [Key.Right] },
-        { GamepadButton.MiddleLeft, [Key.Backspace] },
+        { PadButton.RightFaceDown, [Key.Space] },
+        { PadButton.RightFaceRight, [Key.Escape] },
+        { PadButton.RightFaceUp, [Key.H] },
+        { PadButton.RightFaceLeft, [Key.M] },
+        { PadButton.RightTrigger1, [Key.Tab] },
+        { PadButton.LeftTrigger1, [Key.Shift, Key.Tab] },
+        { PadButton.LeftFaceUp, [Key.Up] },
+        { PadButton.LeftFaceDown, [Key.Down] },
+        { PadButton.LeftFaceLeft, [Key.Left] },
+        { PadButton.LeftFaceRight, [Key.Right] },
+        { PadButton.MiddleLeft, [Key.Backspace] },
     };
 
     [Theory]
     [MemberData(nameof(Buttons))]
-    public void Each_button_holds_its_game_keys_while_held_and_a_press_within_one_poll_counts_for_a_frame(GamepadButton button, Key[] keys)
+    public void Each_button_holds_its_game_keys_while_held_and_a_press_within_one_poll_counts_for_a_frame(PadButton button, Key[] keys)
     {
         var rig = new Rig();
         rig.PollAndFrame();
@@ -139,18 +139,18 @@ public class PadRoutingTests
     {
         var rig = new Rig();
         rig.Pad.Attached[2] = "Sony Interactive Entertainment DualSense Wireless Controller";
-        rig.Pad.Down.Add((2, GamepadButton.RightFaceDown));
+        rig.Pad.Down.Add((2, PadButton.RightFaceDown));
         rig.PollAndFrame();
         Assert.True(rig.Game.IsDown(Key.Space));
         Assert.Equal(KeySource.PlayStationPad, rig.Game.Source);
         Assert.Equal("✕", new ControlNames(rig.Game.Source, rig.Bindings).Press);
 
         rig.Pad.Down.Clear();
-        rig.Pad.Down.Add((0, GamepadButton.RightFaceDown));
+        rig.Pad.Down.Add((0, PadButton.RightFaceDown));
         rig.PollAndFrame();
         Assert.Equal(KeySource.XboxPad, rig.Game.Source);
 
-        rig.KeysDown.Add(KeyboardKey.H);
+        rig.KeysDown.Add(WindowKey.H);
         rig.PollAndFrame();
         Assert.Equal(KeySource.Keyboard, rig.Game.Source);
         Assert.Equal("Space", new ControlNames(rig.Game.Source, rig.Bindings).Press);
@@ -182,7 +182,7 @@ public class PadRoutingTests
         var rig = new Rig(menu);
         void Start()
         {
-            rig.Pad.Down.Add((0, GamepadButton.MiddleRight));
+            rig.Pad.Down.Add((0, PadButton.MiddleRight));
             rig.PollAndFrame();
             if (rig.Routing.PauseMenuPressed) menu.Toggle(rig.Overlays);
             rig.Pad.Down.Clear();
@@ -193,7 +193,7 @@ public class PadRoutingTests
         Start();
         Assert.True(menu.IsOpen);
         // The menu takes the pad's buttons as keys: down chooses, B resumes.
-        rig.Pad.Down.Add((0, GamepadButton.RightFaceRight));
+        rig.Pad.Down.Add((0, PadButton.RightFaceRight));
         rig.PollAndFrame();
         Assert.False(menu.IsOpen);
         rig.Pad.Down.Clear();
@@ -208,7 +208,7 @@ public class PadRoutingTests
         var quitting = new PauseMenu(ScreenSize.Portrait, () => true, () => quit = true);
         var rigQuit = new Rig(quitting);
         quitting.Open();
-        foreach (GamepadButton button in new[] { GamepadButton.LeftTrigger1, GamepadButton.RightFaceDown })
+        foreach (PadButton button in new[] { PadButton.LeftTrigger1, PadButton.RightFaceDown })
         {
             rigQuit.Pad.Down.Add((0, button));
             rigQuit.PollAndFrame();
@@ -220,7 +220,7 @@ public class PadRoutingTests
         var fatal = new DesktopFatalDialog();
         fatal.Show("Fatal Error", "x", "OK", () => { });
         var rigWithDialog = new Rig(fatal, menu);
-        rigWithDialog.Pad.Down.Add((0, GamepadButton.MiddleRight));
+        rigWithDialog.Pad.Down.Add((0, PadButton.MiddleRight));
         rigWithDialog.PollAndFrame();
         Assert.True(rigWithDialog.Routing.PauseMenuPressed);
         menu.Toggle(rigWithDialog.Overlays);

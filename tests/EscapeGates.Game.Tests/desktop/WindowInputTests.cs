@@ -1,7 +1,7 @@
 using System.Numerics;
 using EscapeGates.Desktop;
 using EscapeGates.Engine;
-using Raylib_cs;
+using EscapeGates.Host;
 
 namespace EscapeGates.Game.Tests.Desktop;
 
@@ -32,24 +32,24 @@ public class WindowInputTests
         }
     }
 
-    public static TheoryData<KeyboardKey, Key> GameKeys => new()
+    public static TheoryData<WindowKey, Key> GameKeys => new()
     {
-        { KeyboardKey.Enter, Key.Enter },
-        { KeyboardKey.Space, Key.Space },
-        { KeyboardKey.Escape, Key.Escape },
-        { KeyboardKey.H, Key.H },
-        { KeyboardKey.M, Key.M },
-        { KeyboardKey.Tab, Key.Tab },
-        { KeyboardKey.Left, Key.Left },
-        { KeyboardKey.Right, Key.Right },
-        { KeyboardKey.Up, Key.Up },
-        { KeyboardKey.Down, Key.Down },
-        { KeyboardKey.Backspace, Key.Backspace },
+        { WindowKey.Enter, Key.Enter },
+        { WindowKey.Space, Key.Space },
+        { WindowKey.Escape, Key.Escape },
+        { WindowKey.H, Key.H },
+        { WindowKey.M, Key.M },
+        { WindowKey.Tab, Key.Tab },
+        { WindowKey.Left, Key.Left },
+        { WindowKey.Right, Key.Right },
+        { WindowKey.Up, Key.Up },
+        { WindowKey.Down, Key.Down },
+        { WindowKey.Backspace, Key.Backspace },
     };
 
     [Theory]
     [MemberData(nameof(GameKeys))]
-    public void A_key_pressed_and_released_within_one_poll_reaches_the_game_for_one_frame(KeyboardKey window, Key game)
+    public void A_key_pressed_and_released_within_one_poll_reaches_the_game_for_one_frame(WindowKey window, Key game)
     {
         var w = new Window();
         w.Frame();
@@ -64,10 +64,10 @@ public class WindowInputTests
     }
 
     [Theory]
-    [InlineData(MouseButton.Left)]
-    [InlineData(MouseButton.Right)]
-    [InlineData(MouseButton.Middle)]
-    public void A_mouse_button_pressed_and_released_within_one_poll_is_held_for_one_frame(MouseButton button)
+    [InlineData(PointerButton.Left)]
+    [InlineData(PointerButton.Right)]
+    [InlineData(PointerButton.Middle)]
+    public void A_mouse_button_pressed_and_released_within_one_poll_is_held_for_one_frame(PointerButton button)
     {
         var w = new Window();
         w.Frame();
@@ -87,7 +87,7 @@ public class WindowInputTests
     {
         var w = new Window();
         w.Frame();
-        w.Poll.Presses[MouseButton.Left] = 2;
+        w.Poll.Presses[PointerButton.Left] = 2;
         w.Poll.PressedAt.Enqueue(new Vector2(10, 20));
         w.Poll.PressedAt.Enqueue(new Vector2(30, 40));
         w.AfterPoll();
@@ -109,29 +109,29 @@ public class WindowInputTests
     public void A_held_key_repeated_as_release_and_press_stays_down_until_really_released(bool frameBetweenPair)
     {
         var w = new Window();
-        w.Poll.KeysDown.Add(KeyboardKey.Right);
-        w.Poll.KeysPressed.Add(KeyboardKey.Right);
+        w.Poll.KeysDown.Add(WindowKey.Right);
+        w.Poll.KeysPressed.Add(WindowKey.Right);
         w.AfterPoll();
         w.Frame();
         Assert.True(w.Game.WentDown(Key.Right));
         for (int repeat = 0; repeat < 20; repeat++)
         {
-            w.Poll.KeysDown.Remove(KeyboardKey.Right);
+            w.Poll.KeysDown.Remove(WindowKey.Right);
             w.AfterPoll();
             if (frameBetweenPair)
             {
                 w.Frame();
                 Assert.True(w.Game.IsDown(Key.Right), $"let go between the release and the press of repeat {repeat}");
             }
-            w.Poll.KeysDown.Add(KeyboardKey.Right);
-            w.Poll.KeysPressed.Add(KeyboardKey.Right);
+            w.Poll.KeysDown.Add(WindowKey.Right);
+            w.Poll.KeysPressed.Add(WindowKey.Right);
             w.AfterPoll();
             for (int i = 0; i < 9; i++) w.AfterPoll();
             w.Frame();
             Assert.True(w.Game.IsDown(Key.Right), $"let go at repeat {repeat}");
 
         }
-        w.Poll.KeysDown.Remove(KeyboardKey.Right);
+        w.Poll.KeysDown.Remove(WindowKey.Right);
         for (int i = 0; i < 9; i++) w.AfterPoll();
         w.Frame();
         Assert.False(w.Game.IsDown(Key.Right));
@@ -141,19 +141,19 @@ public class WindowInputTests
     public void Two_taps_a_few_milliseconds_apart_are_two_presses()
     {
         var w = new Window();
-        w.Poll.KeysDown.Add(KeyboardKey.Tab);
-        w.Poll.KeysPressed.Add(KeyboardKey.Tab);
+        w.Poll.KeysDown.Add(WindowKey.Tab);
+        w.Poll.KeysPressed.Add(WindowKey.Tab);
         w.AfterPoll();
         w.Frame();
         Assert.True(w.Game.IsDown(Key.Tab));
         // Released, and pressed again 12 ms later (xdotool's pace between keys), polls every 4 ms between.
-        w.Poll.KeysDown.Remove(KeyboardKey.Tab);
+        w.Poll.KeysDown.Remove(WindowKey.Tab);
         w.AfterPoll();
         w.AfterPoll();
         w.AfterPoll();
         w.Frame();
         Assert.False(w.Game.IsDown(Key.Tab));
-        w.Poll.KeysPressed.Add(KeyboardKey.Tab);
+        w.Poll.KeysPressed.Add(WindowKey.Tab);
         w.AfterPoll();
         w.Frame();
         Assert.True(w.Game.IsDown(Key.Tab));
@@ -161,7 +161,7 @@ public class WindowInputTests
         // Two taps between two frames: down, up, down, up.
         w.AfterPoll();
         w.Frame();
-        w.Poll.KeysPressed.AddRange([KeyboardKey.Tab, KeyboardKey.Tab]);
+        w.Poll.KeysPressed.AddRange([WindowKey.Tab, WindowKey.Tab]);
         w.AfterPoll();
         string seen = "";
         for (int frame = 0; frame < 4; frame++)
@@ -177,12 +177,12 @@ public class WindowInputTests
     {
         var w = new Window();
         int toggles = 0;
-        w.Poll.KeysDown.Add(KeyboardKey.F11);
-        w.Poll.KeysPressed.Add(KeyboardKey.F11);
+        w.Poll.KeysDown.Add(WindowKey.F11);
+        w.Poll.KeysPressed.Add(WindowKey.F11);
         for (int frame = 0; frame < 10; frame++)
         {
             w.AfterPoll();
-            w.Poll.KeysPressed.Add(KeyboardKey.F11);
+            w.Poll.KeysPressed.Add(WindowKey.F11);
             w.Frame();
             if (w.Keys.FullscreenPressed) toggles++;
         }

@@ -3,7 +3,7 @@ using EscapeGates.Desktop;
 using EscapeGates.Engine;
 using EscapeGates.Game.Tests.Desktop;
 using EscapeGates.Testing;
-using Raylib_cs;
+using EscapeGates.Host;
 
 namespace EscapeGates.Game.Tests.Keys;
 
@@ -75,13 +75,13 @@ public class KeyBindingsTests
     {
         private readonly GameEngine _engine = BareStage.NewEngine();
         private readonly KeyRouting _routing;
-        private readonly HashSet<KeyboardKey> _before = new();
+        private readonly HashSet<WindowKey> _before = new();
 
         public Routing(KeyBindings keys) => _routing = new KeyRouting(keys);
 
         public KeyInput Game => _engine.Keys;
 
-        public void Frame(params KeyboardKey[] down)
+        public void Frame(params WindowKey[] down)
         {
             _engine.Step(1f / 30f);
             _routing.Route(down.Contains, k => down.Contains(k) && !_before.Contains(k), null, Game, new OverlayLayer([]));
@@ -96,21 +96,21 @@ public class KeyBindingsTests
         var keys = new KeyBindings();
         var routing = new Routing(keys);
         keys.StartCapture(KeyAction.Hint);
-        routing.Frame(KeyboardKey.J);
+        routing.Frame(WindowKey.J);
         Assert.Null(keys.Capturing);
         Assert.Equal(["J"], keys.KeysOf(KeyAction.Hint));
         Assert.False(routing.Game.IsDown(Key.H));
         routing.Frame();
-        routing.Frame(KeyboardKey.J);
+        routing.Frame(WindowKey.J);
         Assert.True(routing.Game.WentDown(Key.H));
-        routing.Frame(KeyboardKey.H);
+        routing.Frame(WindowKey.H);
         Assert.False(routing.Game.IsDown(Key.H));
 
         // Escape calls a wait off and keeps the old key; F11 stays the window's.
         keys.StartCapture(KeyAction.Mute);
-        routing.Frame(KeyboardKey.F11);
+        routing.Frame(WindowKey.F11);
         Assert.Equal(KeyAction.Mute, keys.Capturing);
-        routing.Frame(KeyboardKey.F11, KeyboardKey.Escape);
+        routing.Frame(WindowKey.F11, WindowKey.Escape);
         Assert.Null(keys.Capturing);
         Assert.Equal(["M"], keys.KeysOf(KeyAction.Mute));
     }
@@ -122,14 +122,14 @@ public class KeyBindingsTests
         var routing = new KeyRouting(keys);
         GameEngine engine = BareStage.NewEngine();
         var overlays = new OverlayLayer([]);
-        routing.Route(k => k is KeyboardKey.LeftAlt or KeyboardKey.Enter, k => k == KeyboardKey.Enter, null, engine.Keys, overlays);
+        routing.Route(k => k is WindowKey.LeftAlt or WindowKey.Enter, k => k == WindowKey.Enter, null, engine.Keys, overlays);
         Assert.True(routing.FullscreenPressed);
         Assert.False(engine.Keys.IsDown(Key.Enter));
-        routing.Route(k => k == KeyboardKey.Enter, _ => false, null, engine.Keys, overlays);
+        routing.Route(k => k == WindowKey.Enter, _ => false, null, engine.Keys, overlays);
         Assert.False(routing.FullscreenPressed);
         Assert.False(engine.Keys.IsDown(Key.Enter));
         routing.Route(_ => false, _ => false, null, engine.Keys, overlays);
-        routing.Route(k => k == KeyboardKey.Enter, k => k == KeyboardKey.Enter, null, engine.Keys, overlays);
+        routing.Route(k => k == WindowKey.Enter, k => k == WindowKey.Enter, null, engine.Keys, overlays);
         Assert.True(engine.Keys.IsDown(Key.Enter));
     }
 }
