@@ -18,7 +18,7 @@ public sealed class GameWindow : IDisposable
 
     private GameWindow(GameEngine engine, DesktopAppHost host, OverlayLayer overlays, bool emulateTouch, WindowSettings display, KeyBindings keyBindings)
     {
-        float autoScale = Desktop.RenderScale.ForRenderer(GlInfo.Renderer());
+        float autoScale = Host.RenderScale.ForRenderer(GlInfo.Renderer());
         _view = new GameView(display.Scale(autoScale));
         display.Restore(_window, engine.Screen);
         _loop = new WindowLoop(engine, host, overlays, emulateTouch, display, keyBindings, _window, new RaylibPoll(), new RaylibPad(), _view, autoScale);

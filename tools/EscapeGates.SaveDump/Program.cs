@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 using EscapeGates.Game;
 using EscapeGates.Testing;
 

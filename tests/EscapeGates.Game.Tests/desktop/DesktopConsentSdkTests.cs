@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 using EscapeGates.Engine;
 
 namespace EscapeGates.Game.Tests.Desktop;

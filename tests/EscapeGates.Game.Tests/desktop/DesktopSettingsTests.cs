@@ -1,4 +1,5 @@
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 using Microsoft.Extensions.Configuration;
 
 namespace EscapeGates.Game.Tests.Desktop;

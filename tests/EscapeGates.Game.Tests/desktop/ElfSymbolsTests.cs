@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 
 namespace EscapeGates.Game.Tests.Desktop;
 

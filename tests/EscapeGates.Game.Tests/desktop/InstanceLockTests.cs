@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 
 namespace EscapeGates.Game.Tests.Desktop;
 

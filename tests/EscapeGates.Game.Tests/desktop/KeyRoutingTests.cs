@@ -1,7 +1,7 @@
 using System.Numerics;
 using EscapeGates.Desktop;
-using EscapeGates.Engine;
 using EscapeGates.Host;
+using EscapeGates.Engine;
 
 namespace EscapeGates.Game.Tests.Desktop;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 using EscapeGates.Engine;
 using EscapeGates.Testing;
-using EscapeGates.Host;
 
 namespace EscapeGates.Game.Tests.Desktop;
 

@@ -1,7 +1,7 @@
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 using EscapeGates.Engine;
 using EscapeGates.Testing;
-using EscapeGates.Host;
 
 namespace EscapeGates.Game.Tests.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Desktop;

@@ -1,4 +1,5 @@
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 
 namespace EscapeGates.Game.Tests.Desktop;
 

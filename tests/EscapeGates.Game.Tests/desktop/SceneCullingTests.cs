@@ -1,5 +1,6 @@
 using System.Numerics;
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 using EscapeGates.Engine;
 using EscapeGates.Testing;
 

@@ -1,4 +1,5 @@
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests.Desktop;

@@ -1,4 +1,5 @@
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 using EscapeGates.Engine;
 using EscapeGates.Testing;
 using Xunit.Abstractions;

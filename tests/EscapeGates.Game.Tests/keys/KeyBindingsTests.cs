@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
 using EscapeGates.Desktop;
+using EscapeGates.Host;
 using EscapeGates.Engine;
 using EscapeGates.Game.Tests.Desktop;
 using EscapeGates.Testing;
-using EscapeGates.Host;
 
 namespace EscapeGates.Game.Tests.Keys;
 
