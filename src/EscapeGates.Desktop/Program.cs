@@ -189,7 +189,7 @@ public static class Program
         host.PauseMenuRequested += pauseMenu.Open;
         var soundToast = new SoundToast();
         var notice = new NoticeOverlay();
-        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, pauseMenu, soundToast, banner, notice]);
+        var overlays = new OverlayLayer([pause, fatal, consentForm, reviewPrompt, pauseMenu, new SoundToastOverlay(soundToast), banner, notice]);
         var preferences = new PreferencesFile(dataPath);
         var display = new WindowSettings(preferences, settings.RenderScale, (options.RenderScale, options.HasRenderScale));
         var platform = new GamePlatform(

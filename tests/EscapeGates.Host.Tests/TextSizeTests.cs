@@ -158,7 +158,7 @@ public class TextSizeTests(ITestOutputHelper output)
         LookAt("screenshot note", notice);
         var toast = new SoundToast();
         toast.Show(muted: true);
-        LookAt("sound note", toast);
+        LookAt("sound note", new SoundToastOverlay(toast));
         var ads = new DesktopAdSdk(failLoads: false, Screen.Width, () => true);
         ads.Initialize(_ => { });
         for (int i = 0; i < 20; i++) ads.Update();

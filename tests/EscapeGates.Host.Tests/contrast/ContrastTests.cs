@@ -190,7 +190,7 @@ public class ContrastTests
             case "sound toast":
                 var toast = new SoundToast();
                 toast.Show(muted: true);
-                return toast;
+                return new SoundToastOverlay(toast);
             case "notice":
                 var notice = new NoticeOverlay();
                 notice.Show("No sound device: the game runs silent.", 3f);
