@@ -12,7 +12,7 @@ public sealed class CommandLine
     public static readonly OptionText[] Texts =
     [
         new("--data-dir", "DIR", "keep the save file in DIR instead of the user's data folder"),
-        new("--level", "N", $"start at level N (1 to {Master.FINAL_LEVEL}) when the save has it open; otherwise say which levels are open and exit with code 2"),
+        new("--level", "N", $"start at level N (1 to the last level) when the save has it open; otherwise say which levels are open and exit with code 2"),
         new("--offline", null, "behave as if no network were reachable (no consent form, the start-up network wait runs out)"),
         new("--frames", "N", "quit after N frames"),
         new("--screenshot", "FILE", "write a PNG of the last frame to FILE when the program ends (its folder must exist and take new files, which a probe file checks before the window opens; otherwise exit code 2); a new file, or over a regular file of that name; a link, pipe or device put there meanwhile is refused, not followed or waited on"),

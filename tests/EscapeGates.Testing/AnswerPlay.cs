@@ -69,6 +69,9 @@ public static class AnswerPlay
         [typeof(PressInOrder2)] = static (d, a) => KeySteps(d, d.Device<PressInOrder2>().Btns, Declared<IKeyStepsAnswer>(a).Steps),
     };
 
+    /// <summary>The key a level's answer presses first, for tests that need one right press that does not solve.</summary>
+    public static int FirstInOrder(LevelDriver driver) => Declared<IOrderAnswer>(LevelAnswers.For(driver.Level)).Order[0];
+
     /// <summary>The device kinds there is a way to play: device classes, and the lever that stands for one on a lever level.</summary>
     public static IReadOnlyCollection<Type> Kinds => ByKind.Keys;
 

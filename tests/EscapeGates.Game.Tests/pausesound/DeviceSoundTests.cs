@@ -35,11 +35,11 @@ public class DeviceSoundTests
         // Until it is open, the cover takes every touch meant for the wheels.
         ["a cover over wheels"] = new(typeof(DialCover), TouchMode.Mouse, d => d.Swipe(d.Device<DialCover>().Cover!, 'D'), [Slide], null, null),
         // Level 8's right presses are silent, so only a wrong one is heard.
-        ["keys in an order"] = new(typeof(Button9), TouchMode.Mouse, d => d.Tap(d.Device<Button9>().Btns[FirstInOrder(d)]), [], null, d => d.Tap(d.Device<Button9>().Btns[NotFirstInOrder(d)]), [Click, Buzz]),
+        ["keys in an order"] = new(typeof(Button9), TouchMode.Mouse, d => d.Tap(d.Device<Button9>().Btns[AnswerPlay.FirstInOrder(d)]), [], null, d => d.Tap(d.Device<Button9>().Btns[NotFirstInOrder(d)]), [Click, Buzz]),
         ["keys held together"] = new(typeof(SameTimeButtons), TouchMode.Mouse, d => d.Tap(d.Device<SameTimeButtons>().Btns[0]), [Click], null, null),
         ["segment keys"] = new(typeof(SameTimeSegments), TouchMode.Mouse, d => d.Tap(d.Device<SameTimeSegments>().Segments[0]), [Click], null, null),
         ["digit keys"] = new(typeof(Numbers), TouchMode.Mouse, d => d.Tap(d.Device<Numbers>().Btns[0]), [Click], null, null),
-        ["latching keys"] = new(typeof(PressInOrder), TouchMode.Mouse, d => d.Tap(d.Device<PressInOrder>().Btns[FirstInOrder(d)]), [Click], null, d => d.Tap(d.Device<PressInOrder>().Btns[NotFirstInOrder(d)]), [Click, Buzz]),
+        ["latching keys"] = new(typeof(PressInOrder), TouchMode.Mouse, d => d.Tap(d.Device<PressInOrder>().Btns[AnswerPlay.FirstInOrder(d)]), [Click], null, d => d.Tap(d.Device<PressInOrder>().Btns[NotFirstInOrder(d)]), [Click, Buzz]),
         ["keys filling a bar"] = new(typeof(PressInOrder2), TouchMode.Touch, d => Hold(d, d.Device<PressInOrder2>().Btns[FirstStepKey(d, down: true)]), [Click], null, d => Hold(d, d.Device<PressInOrder2>().Btns[FirstStepKey(d, down: false)]), [Click, Buzz, Click]),
         ["a block"] = new(typeof(NineSquare), TouchMode.Mouse, d => d.Swipe(d.Device<NineSquare>().Piece!, 'U', SwipeStroke.Board), [Slide], d => d.Swipe(d.Device<NineSquare>().Piece!, 'R', SwipeStroke.Board), null),
         ["a turning die"] = new(typeof(RotateDice), TouchMode.Mouse, d => d.Swipe(d.Device<RotateDice>().Dice!, 'U', SwipeStroke.Board), [Slide], null, null),
@@ -81,9 +81,7 @@ public class DeviceSoundTests
     }
 
     // The key the level's answer presses first, and one it does not.
-    private static int FirstInOrder(LevelDriver d) => AnswerPlay.Declared<IOrderAnswer>(LevelAnswers.For(d.Level)).Order[0];
-
-    private static int NotFirstInOrder(LevelDriver d) => FirstInOrder(d) == 0 ? 1 : 0;
+    private static int NotFirstInOrder(LevelDriver d) => AnswerPlay.FirstInOrder(d) == 0 ? 1 : 0;
 
     // The first key the answer's first step holds down, or the first it leaves up.
     private static int FirstStepKey(LevelDriver d, bool down) =>

@@ -25,7 +25,7 @@ public class EveryGestureAnswersTests
         ["cube: swiped along its axle"] = (5, d => SwipeOnly(d, d.Device<Cube1>().Cube!, 'L')),
         ["cubes: tapped"] = (6, d => d.Game.Tap(d.Device<Cube4>().Cubes[3].GameObject)),
         ["statues: swiped up"] = (7, d => SwipeOnly(d, d.Device<Statue2>().Statues[0], 'U')),
-        ["key pressed again after its turn"] = (8, d => d.Game.Tap(d.Device<Button9>().Btns[0].GameObject)),
+        ["key pressed again after its turn"] = (8, d => d.Game.Tap(d.Device<Button9>().Btns[AnswerPlay.FirstInOrder(d)].GameObject)),
         ["button and lever: lever tapped"] = (9, d => d.Game.Tap(d.Device<ButtonLever>().Lever!.GameObject)),
         ["sliders: swiped against the end"] = (11, d => SwipeOnly(d, d.Device<SlideBars>().Bars[0], 'L')),
         ["wheels: tapped"] = (12, d => d.Game.Tap(d.Device<DialVertical>().Dials[1].GameObject)),
@@ -49,15 +49,15 @@ public class EveryGestureAnswersTests
         ["two dice: tapped"] = (27, d => d.Game.Tap(d.Device<Sai2>().Dices![1]!.GameObject)),
         ["clock hand: tapped"] = (28, d => d.Game.Tap(d.Game.RequireObject("MinuteHand").Transform.TransformPoint(new Vector3(0f, 0f, 0.3f)) is Vector3 tip ? d.Game.ScreenPointOf(tip) : default)),
         ["disk: tapped"] = (30, d => d.Game.Tap(d.Device<Rotators>().Disks[1].GameObject)),
-        ["latched key pressed again"] = (33, d => d.Game.Tap(d.Device<PressInOrder>().Btns[2].GameObject)),
+        ["latched key pressed again"] = (33, d => d.Game.Tap(d.Device<PressInOrder>().Btns[AnswerPlay.FirstInOrder(d)].GameObject)),
     };
 
     // Where a gesture makes no step only after some moves: those moves first.
     private static readonly Dictionary<string, Action<LevelDriver>> Before = new()
     {
-        ["key pressed again after its turn"] = d => d.Tap(d.Device<Button9>().Btns[0]),
+        ["key pressed again after its turn"] = d => d.Tap(d.Device<Button9>().Btns[AnswerPlay.FirstInOrder(d)]),
         ["sliders: swiped against the end"] = d => d.Swipes(d.Device<SlideBars>().Bars, "0L 0L"),
-        ["latched key pressed again"] = d => d.Tap(d.Device<PressInOrder>().Btns[2]),
+        ["latched key pressed again"] = d => d.Tap(d.Device<PressInOrder>().Btns[AnswerPlay.FirstInOrder(d)]),
     };
 
     private static readonly Dictionary<string, (int Level, Action<LevelDriver> Gesture)> Step = new()
@@ -67,7 +67,7 @@ public class EveryGestureAnswersTests
         ["plates: flipped"] = (4, d => SwipeOnly(d, d.Device<Plate4>().Plates[0], 'L')),
         ["cube: turned"] = (5, d => SwipeOnly(d, d.Device<Cube1>().Cube!, 'U')),
         ["statues: turned"] = (7, d => SwipeOnly(d, d.Device<Statue2>().Statues[0], 'L')),
-        ["keys: the first in turn"] = (8, d => d.Game.Tap(d.Device<Button9>().Btns[0].GameObject)),
+        ["keys: the first in turn"] = (8, d => d.Game.Tap(d.Device<Button9>().Btns[AnswerPlay.FirstInOrder(d)].GameObject)),
         ["button and lever: button latched"] = (9, d => d.Game.Tap(d.Device<ButtonLever>().Btn!.GameObject)),
         ["hold-together keys: one down"] = (10, d => d.Game.Tap(d.Device<SameTimeButtons>().Btns[0].GameObject)),
         ["sliders: slid"] = (11, d => SwipeOnly(d, d.Device<SlideBars>().Bars[1], 'R')),
@@ -85,7 +85,7 @@ public class EveryGestureAnswersTests
         }),
         ["piece: carried onto a place"] = (29, d => AnswerPlay.Carry(d, d.Game.RequireObject("PieceBoard"), d.Device<PlacedPiecePuzzle>().Pieces[0], AnswerPlay.PlaceOnBoard(d.Game, "Place2"))),
         ["digit key: counted"] = (31, d => d.Game.Tap(d.Device<Numbers>().Tras[0])),
-        ["order keys: one latched"] = (33, d => d.Game.Tap(d.Device<PressInOrder>().Btns[2].GameObject)),
+        ["order keys: one latched"] = (33, d => d.Game.Tap(d.Device<PressInOrder>().Btns[AnswerPlay.FirstInOrder(d)].GameObject)),
         ["combination keys: the first step"] = (34, d => d.Game.Tap(d.Device<PressInOrder2>().Btns[0].GameObject)),
     };
 

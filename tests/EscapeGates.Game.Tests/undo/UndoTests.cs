@@ -12,10 +12,11 @@ public class UndoTests
     {
         [2] = d => d.Swipes(d.Device<Lever3>().Levers, "0U"),
         [4] = d => d.Swipes(d.Device<Plate4>().Plates, "1D"),
-        [5] = d => d.Swipes([d.Device<Cube1>().Cube!], "0D"),
+        // One quarter turn the way that does not bring the answer's face.
+        [5] = d => d.Swipes([d.Device<Cube1>().Cube!], ((Level005Answer)LevelAnswers.For(5)).Position == 3 ? "0U" : "0D"),
         [6] = d => d.Swipes(d.Device<Cube4>().Cubes, "1D"),
         [7] = d => d.Swipes(d.Device<Statue2>().Statues, "0L"),
-        [8] = d => d.Tap(d.Device<Button9>().Btns[0]),
+        [8] = d => d.Tap(d.Device<Button9>().Btns[AnswerPlay.FirstInOrder(d)]),
         [9] = d => d.Tap(d.Device<ButtonLever>().Btn!),
         [10] = d => d.Tap(d.Device<SameTimeButtons>().Btns[2]),
         [11] = d => d.Swipes(d.Device<SlideBars>().Bars, "1L"),
@@ -45,7 +46,7 @@ public class UndoTests
         },
         [31] = d => d.Game.Tap(d.Device<Numbers>().Tras[0]),
         [32] = d => d.Game.Tap(d.Device<Numbers>().Tras[3]),
-        [33] = d => d.Tap(d.Device<PressInOrder>().Btns[2]),
+        [33] = d => d.Tap(d.Device<PressInOrder>().Btns[AnswerPlay.FirstInOrder(d)]),
         [34] = d => d.Tap(d.Device<PressInOrder2>().Btns[0]),
     };
 

@@ -15,7 +15,7 @@ public sealed class Level008Answer : LevelAnswer, IOrderAnswer
     public override HintAnswer AnswerHint(GameEngine engine)
     {
         string[] places = HintWords.PlaceNames(engine.FindObjectOfType<Button9>()?.Btns, Order.Length);
-        return HintAnswer.Moves(Order.Select(i => places[i]).ToArray(), "Press the keys in a spiral", "The keys are all pressed.");
+        return HintAnswer.Moves(Order.Select(i => places[i]).ToArray(), "Press the keys in the plaque's order", "The keys are all pressed.");
     }
 
     public override IReadOnlyList<string> ClueObjects { get; } = ["Spiral"];
