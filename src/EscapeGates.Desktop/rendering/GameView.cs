@@ -29,6 +29,7 @@ public sealed class GameView : IGameView
 
     private readonly FontLibrary _fonts;
     private readonly ScreenPainter _painter;
+    private readonly RaylibScenePainter _scenePainter;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private RenderTexture2D _view;
@@ -53,7 +54,8 @@ public sealed class GameView : IGameView
         SceneScale = renderScale;
         _fonts = new FontLibrary();
         _painter = new ScreenPainter(_fonts);
-        _scene = new SceneRenderer(_fonts);
+        _scenePainter = new RaylibScenePainter(_fonts);
+        _scene = new SceneRenderer(_scenePainter);
         _ui = new UiRenderer(_painter);
     }
 
@@ -301,7 +303,7 @@ public sealed class GameView : IGameView
         Unload(ref _view);
         Unload(ref _scene3D);
         Unload(ref _sides);
-        _scene.Dispose();
+        _scenePainter.Dispose();
         _fonts.Dispose();
     }
 

@@ -44,7 +44,7 @@ public sealed class SceneDrawList
     /// view-projection matrix, meshes whose bounding box lies wholly outside the view are left out: they
     /// could not colour a pixel.
     /// </summary>
-    public void Collect(GameEngine engine, MeshPainter painter, Vector3 eye, Matrix4x4? viewProjection = null)
+    public void Collect(GameEngine engine, IScenePainter painter, Vector3 eye, Matrix4x4? viewProjection = null)
     {
         ViewFrustum? frustum = viewProjection is Matrix4x4 m ? new ViewFrustum(m) : null;
         Opaque.Clear();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using EscapeGates.Engine;
-using Raylib_cs;
 
 namespace EscapeGates.Desktop;
 
@@ -11,13 +10,11 @@ namespace EscapeGates.Desktop;
 /// first, when the meshes lie over one another enough for it to pay; then the opaque meshes are lit in
 /// scene order, where the depth test lets through only what is in front; the sky follows on the far
 /// plane, where nothing covers it (unless one box covers the whole view); then see-through meshes farthest first over both, then the world text. The pictures match a
-/// plain pass (sky first, every mesh in scene order) pixel for pixel. The engine's world is
-/// left-handed; the projection here maps it straight to clip space, which mirrors it relative to raylib's
-/// right-handed meshes, so front faces are culled instead of back faces.
+/// plain pass (sky first, every mesh in scene order) pixel for pixel. It decides what is drawn and when;
+/// <paramref name="painter"/> draws it.
 /// </summary>
-public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
+public sealed class SceneRenderer(IScenePainter painter)
 {
-    private readonly WorldTextRenderer _text = new(fonts);
     private readonly SceneDrawList _list = new();
     private readonly BoxOccluders _occluders = new();
 
@@ -30,23 +27,15 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
     // two, shades little twice and is lit in scene order alone.
     private const float DepthPassOverdraw = 2f;
 
-    // Made for the first scene that has meshes or a sky, or by Prepare after the first frame, whichever comes first.
-    private MeshPainter? _meshes;
-    private SkyPainter? _sky;
-
-    public bool IsPrepared => _meshes is not null && _sky is not null;
+    public bool IsPrepared => painter.IsPrepared;
 
     /// <summary>Compiles the shaders and makes the meshes ahead of the first scene that needs them.</summary>
-    public void Prepare()
-    {
-        _meshes ??= new MeshPainter();
-        _sky ??= new SkyPainter();
-    }
+    public void Prepare() => painter.Prepare();
 
     /// <summary>
     /// Draws into the current target, <paramref name="width"/> × <paramref name="height"/> pixels of shape
     /// <paramref name="aspect"/> at the camera's vertical field of view; <paramref name="passes"/> other than
-    /// all only to make the rasteriser ready for them (see <see cref="GameView.Prepare"/>). When the caller
+    /// all only to make the rasteriser ready for them (see <see cref="IGameView.Prepare"/>). When the caller
     /// keeps only the columns from <paramref name="fromX"/> to <paramref name="toX"/> (clip space, −1 to 1)
     /// by a scissor, the meshes wholly outside them are left out too.
     /// </summary>
@@ -55,22 +44,19 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         Camera? camera = engine.MainCamera;
         if (camera is null)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            painter.Clear(Color.Black);
             return;
         }
         SkyMaterial? sky = SkyOf(engine, camera);
         if (!HasContent(engine, sky))
         {
-            Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
+            painter.Clear(camera.Background);
             return;
         }
         Prepare();
-        MeshPainter meshes = _meshes!;
-        BeginCamera(camera, aspect);
-        meshes.SetLight(engine, camera);
-        meshes.SetView(camera, height);
+        painter.BeginCamera(engine, camera, Projection(camera, aspect), height);
         Matrix4x4 viewProjection = camera.View * Projection(camera, aspect) * Columns(fromX, toX);
-        _list.Collect(engine, meshes, camera.Transform.Position, viewProjection);
+        _list.Collect(engine, painter, camera.Transform.Position, viewProjection);
         _occluders.Gather(_list.Opaque, camera);
         _list.LeaveOutHidden(_occluders);
         bool skyShows = sky is not null && !_occluders.HideFarPlane(camera, aspect);
@@ -78,27 +64,26 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
         // in scene order lets the later of two surfaces at the very same depth win, as it always has.
         _list.SortOpaqueFrontToBack();
         var frustum = new ViewFrustum(viewProjection);
-        if (sky is null) Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
-        Rlgl.ColorMask(false, false, false, false);
-        // With a sky every pixel gets its colour below, so only the depth needs clearing (colour writes are off).
-        if (sky is not null) Rlgl.ClearScreenBuffers();
+        if (sky is null) painter.Clear(camera.Background);
+        painter.WriteColour(false);
+        // With a sky every pixel gets its colour below, so only the depth needs clearing.
+        if (sky is not null) painter.ClearDepth();
         // Drawn alone (to make the rasteriser ready for it) the pass is drawn whatever the overdraw.
         if (passes == ScenePasses.Depth || (passes.HasFlag(ScenePasses.Depth) && Overdraw(frustum) > DepthPassOverdraw))
             foreach (SceneDrawList.Item item in _list.OpaqueNearestFirst)
-                if (IsCheapOccluder(item.Renderer.Shape) || frustum.ScreenShare(item.Bounds) > DepthPassShare) meshes.DrawDepth(item.Renderer, item.Model);
-        Rlgl.ColorMask(true, true, true, true);
+                if (IsCheapOccluder(item.Renderer.Shape) || frustum.ScreenShare(item.Bounds) > DepthPassShare) painter.MeshDepth(item.Renderer, item.Model);
+        painter.WriteColour(true);
         // Opaque surfaces and the sky write alpha one: blending would only read the target to weigh it by zero.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        painter.Blend(false);
         if (passes.HasFlag(ScenePasses.Opaque))
-            foreach (SceneDrawList.Item item in _list.Opaque) meshes.Draw(item.Renderer, item.Model);
-        if (skyShows && passes.HasFlag(ScenePasses.Sky)) _sky!.Paint(camera, sky!, width, height, aspect);
-        Rlgl.EnableColorBlend();
+            foreach (SceneDrawList.Item item in _list.Opaque) painter.Mesh(item.Renderer, item.Model);
+        if (skyShows && passes.HasFlag(ScenePasses.Sky)) painter.Sky(camera, sky!, width, height, aspect);
+        painter.Blend(true);
         _list.SortSeeThroughBackToFront();
         if (passes.HasFlag(ScenePasses.SeeThrough))
-            foreach (SceneDrawList.Item item in _list.SeeThrough) meshes.Draw(item.Renderer, item.Model);
-        if (passes.HasFlag(ScenePasses.Text)) _text.Draw(engine);
-        EndCamera();
+            foreach (SceneDrawList.Item item in _list.SeeThrough) painter.Mesh(item.Renderer, item.Model);
+        if (passes.HasFlag(ScenePasses.Text)) painter.WorldTexts(engine);
+        painter.EndCamera();
     }
 
     // At most the view's pixels the opaque meshes cover, counted once for each mesh over them: the share of
@@ -115,12 +100,6 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
     // hidden by what the pass put in front; it only costs the pixels behind it that were shaded first.
     private static bool IsCheapOccluder(Shape shape) => shape is Shape.Box or Shape.Plane;
 
-    public void Dispose()
-    {
-        _meshes?.Dispose();
-        _sky?.Dispose();
-    }
-
     /// <summary>Whether the scene has anything to draw beyond the background colour: a sky, a mesh or a world text.</summary>
     public static bool HasContent(GameEngine engine) =>
         engine.MainCamera is Camera camera && HasContent(engine, SkyOf(engine, camera));
@@ -133,20 +112,6 @@ public sealed class SceneRenderer(FontLibrary fonts) : IDisposable
     {
         Skybox? skybox = camera.GameObject.GetComponent<Skybox>() ?? engine.FindObjectOfType<Skybox>();
         return skybox is not null && skybox.IsActiveAndEnabled ? skybox.Material : null;
-    }
-
-    /// <summary>3D mode with the camera's own matrices (BeginMode3D pushes the 2D ones; <see cref="EndCamera"/> restores them).</summary>
-    public static void BeginCamera(Camera camera, float aspect)
-    {
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(Projection(camera, aspect)));
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.View));
-    }
-
-    public static void EndCamera()
-    {
-        MeshPainter.RestoreCulling();
-        Raylib.EndMode3D();
     }
 
     // Clip space's columns from fromX to toX stretched over −1 to 1 (row-vector form), for the view frustum of a part of the view.
