@@ -1,4 +1,4 @@
-namespace EscapeGates.Desktop;
+namespace EscapeGates.Host;
 
 /// <summary>The passes of a scene draw, in the order <see cref="SceneRenderer"/> makes them; a frame draws all of them.</summary>
 [Flags]

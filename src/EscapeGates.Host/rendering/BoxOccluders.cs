@@ -1,7 +1,7 @@
 using System.Numerics;
 using EscapeGates.Engine;
 
-namespace EscapeGates.Desktop;
+namespace EscapeGates.Host;
 
 /// <summary>
 /// The opaque boxes that loom largest in the view, as hiders: a mesh, or the sky, lies wholly behind one

@@ -1,7 +1,7 @@
 using System.Numerics;
 using EscapeGates.Engine;
 
-namespace EscapeGates.Desktop;
+namespace EscapeGates.Host;
 
 /// <summary>
 /// Draws the engine's scene from its main camera so that as few pixels as possible are shaded twice:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace EscapeGates.Desktop;
+namespace EscapeGates.Host;
 
 /// <summary>The six planes of a view-projection matrix (row-vector form, clip z from −w to w), inside positive.</summary>
 public readonly struct ViewFrustum

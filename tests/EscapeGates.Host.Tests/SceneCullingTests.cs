@@ -3,7 +3,7 @@ using EscapeGates.Host;
 using EscapeGates.Engine;
 using EscapeGates.Testing;
 
-namespace EscapeGates.Desktop.Tests;
+namespace EscapeGates.Host.Tests;
 
 /// <summary>The bounding-box sums that decide what the scene renderer leaves out and draws first.</summary>
 [Collection(nameof(StaticRegistry))]

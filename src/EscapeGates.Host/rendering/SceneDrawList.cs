@@ -1,7 +1,7 @@
 using System.Numerics;
 using EscapeGates.Engine;
 
-namespace EscapeGates.Desktop;
+namespace EscapeGates.Host;
 
 /// <summary>
 /// The meshes of one frame, split into opaque and see-through ones, each with its model matrix, its
