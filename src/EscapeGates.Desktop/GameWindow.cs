@@ -69,6 +69,8 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(540, 960, WindowTitle.Game);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is OpenGL 3.3 available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
+        // raylib would wait for the frame rate itself only once per frame; the loop waits in slices between polls.
+        Raylib.SetTargetFPS(0);
         WindowIcon.Apply();
         PressCatcher.Install();
         X11Errors.Install();
@@ -83,12 +85,10 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run.</summary>
-    public void Run(int? frames)
-    {
-        // raylib would wait for the frame rate itself only once per frame; the loop waits in slices between polls.
-        Raylib.SetTargetFPS(0);
-        _loop.Run(frames);
-    }
+    public void Run(int? frames) => _loop.Run(frames);
+
+    /// <summary>The host's loop over this window.</summary>
+    public WindowLoop Loop => _loop;
 
     /// <summary>What the loop does between frames: makes one thing later frames need (see <see cref="GameView.Prepare"/>).</summary>
     public void PrepareAhead() => _loop.PrepareAhead();
