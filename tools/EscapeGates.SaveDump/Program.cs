@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using EscapeGates.Desktop;
 using EscapeGates.Host;
 using EscapeGates.Game;
 using EscapeGates.Testing;

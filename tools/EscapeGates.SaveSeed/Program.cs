@@ -1,4 +1,3 @@
-using EscapeGates.Desktop;
 using EscapeGates.Host;
 using EscapeGates.Game;
 using EscapeGates.Testing;
