@@ -9,10 +9,12 @@ public static class ChildProcess
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "EscapeGates.Desktop.dll");
 
-    public static ProcessStartInfo Info(string dll, IEnumerable<string> args)
+    /// <summary>An assembly run by the dotnet host, or a program of its own (a download's executable).</summary>
+    public static ProcessStartInfo Info(string program, IEnumerable<string> args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
+        bool assembly = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(assembly ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (assembly) info.ArgumentList.Add(program);
         foreach (string arg in args) info.ArgumentList.Add(arg);
         return info;
     }

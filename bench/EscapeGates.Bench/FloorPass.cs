@@ -36,7 +36,7 @@ public sealed class FloorPass : IDisposable
         {
             Raylib.BeginScissorMode(0, 0, width, height - skyRows);
             _lit.SetLight(LightDirection, Vector3.One, new Vector3(0.4f), new Vector3(0f, 0f, -1f));
-            _lit.SetSurface(new Engine.Color(0.6f, 0.5f, 0.4f, 1f), new Engine.Color(0f, 0f, 0f, 1f));
+            _lit.SetSurface(new Engine.Color(0.6f, 0.5f, 0.4f, 1f), new Engine.Color(0f, 0f, 0f, 1f), twoSided: true);
             Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(_quad, _lit.Material, _toClip);
             Rlgl.EnableBackfaceCulling();
@@ -45,7 +45,7 @@ public sealed class FloorPass : IDisposable
         if (skyRows > 0 && SceneRenderer.SkyOf(engine, camera) is SkyMaterial sky)
         {
             Raylib.BeginScissorMode(0, height - skyRows, width, skyRows);
-            _sky.Paint(camera, sky, width, height, engine.Screen.Width / (float)engine.Screen.Height);
+            _sky.Paint(camera, sky, engine.Screen.Width / (float)engine.Screen.Height);
             Raylib.EndScissorMode();
         }
         Raylib.EndMode3D();

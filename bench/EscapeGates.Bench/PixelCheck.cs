@@ -11,7 +11,7 @@ namespace EscapeGates.Bench;
 /// Every level at five moments (the level start under the whole fade, the fade half gone, the title view,
 /// the zoomed view, the win screen), drawn whole, scene and UI, by the game and by the plain pass: as the
 /// 540 × 960 window shows it (read back from the window before it is shown) and into textures at two
-/// texels a pixel; then the title views in a taller window, with bars and the view copied into the letterbox. Counts the pixels whose colour differs; with a folder it also writes every pair there
+/// texels a pixel; then the title views in a taller window, with bars and the view drawn straight into the letterbox. Counts the pixels whose colour differs; with a folder it also writes every pair there
 /// (NAME-game.png, NAME-plain.png) for ImageMagick's <c>compare -metric AE</c> (tools/compare-pictures.sh).
 /// </summary>
 public static class PixelCheck
@@ -56,7 +56,7 @@ public static class PixelCheck
             }
             report.AppendLine();
         }
-        // A taller window: bars above and below, the view block-copied into the letterbox, the plain pass's texture drawn in.
+        // A taller window: bars above and below, both drawing straight into the letterbox.
         long letterboxed = 0;
         Resize(width, height + LetterboxBars);
         foreach (int level in levels)
@@ -70,7 +70,7 @@ public static class PixelCheck
         Resize(width, height);
         total += letterboxed;
         report.AppendLine();
-        report.AppendLine($"The title views in a {width} × {height + LetterboxBars} window (bars above and below, the view copied into the letterbox): {letterboxed} pixels differ.");
+        report.AppendLine($"The title views in a {width} × {height + LetterboxBars} window (bars above and below, the view drawn straight into the letterbox): {letterboxed} pixels differ.");
         report.AppendLine();
         report.AppendLine($"{pairs} pairs; differing pixels in all: {total}.");
         return new Outcome(report.ToString(), total);
@@ -134,7 +134,7 @@ public static class PixelCheck
     }
 
     // The game's frame as the window shows it against the plain pass's: both straight into a window the view fills,
-    // the game's view block-copied and the plain pass's texture drawn into a letterbox otherwise.
+    // into its letterbox when the window is of another shape.
     private static long CompareWindow(GameEngine engine, GameView view, PlainScenePass plain, OverlayLayer overlays, string? stem)
     {
         int width = Raylib.GetRenderWidth();

@@ -8,8 +8,8 @@ namespace EscapeGates.Bench;
 /// What a plain renderer does with the same frame: the sky over every pixel first, the opaque meshes in
 /// scene order, the see-through ones farthest first, the world text and the UI, with the game's own
 /// meshes, lighting shader, culling, fonts and texture sizes, blending on throughout as raylib starts.
-/// At one texel per window pixel it draws straight into the window; otherwise into a texture of the
-/// render scale, drawn into the letterbox. The game's frame is measured against this one, and its
+/// At one texel per window pixel it draws straight into the window's letterbox; otherwise into a texture
+/// of the render scale, drawn into the letterbox. The game's frame is measured against this one, and its
 /// pictures must match it pixel for pixel.
 /// </summary>
 public sealed class PlainScenePass : IDisposable
@@ -34,8 +34,9 @@ public sealed class PlainScenePass : IDisposable
     {
         Camera camera = engine.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
-        if (SceneRenderer.SkyOf(engine, camera) is SkyMaterial sky) _scene.Sky(camera, sky, width, height, aspect);
-        _scene.BeginCamera(engine, camera, SceneRenderer.Projection(camera, aspect), height);
+        if (SceneRenderer.SkyOf(engine, camera) is SkyMaterial sky) _scene.Sky(camera, sky, aspect);
+        _scene.BeginCamera(camera, SceneRenderer.Projection(camera, aspect));
+        _scene.SetMeshView(engine, camera, height);
         _list.Collect(engine, _scene, camera.Transform.Position);
         foreach (SceneDrawList.Item item in _list.Opaque) _scene.Mesh(item.Renderer, item.Model);
         _list.SortSeeThroughBackToFront();
@@ -66,7 +67,8 @@ public sealed class PlainScenePass : IDisposable
             // Opaque meshes write alpha one over a clear of alpha zero; what stays zero is the sky's.
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            _scene.BeginCamera(engine, camera, SceneRenderer.Projection(camera, engine.Screen.Width / (float)engine.Screen.Height), height);
+            _scene.BeginCamera(camera, SceneRenderer.Projection(camera, engine.Screen.Width / (float)engine.Screen.Height));
+            _scene.SetMeshView(engine, camera, height);
             _list.Collect(engine, _scene, camera.Transform.Position);
             _scene.Blend(false);
             foreach (SceneDrawList.Item item in _list.Opaque) _scene.Mesh(item.Renderer, item.Model);
@@ -93,28 +95,26 @@ public sealed class PlainScenePass : IDisposable
         }
     }
 
-    /// <summary>Whether a frame at <paramref name="scale"/> goes straight into the window: one texel per pixel, the view filling it.</summary>
-    public static bool DrawsStraight(GameEngine engine, float scale)
-    {
-        int windowWidth = Raylib.GetScreenWidth();
-        int windowHeight = Raylib.GetScreenHeight();
-        Letterbox box = Letterbox.Fit(windowWidth, windowHeight, engine.Screen);
-        return scale == 1f && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight
-            && (int)MathF.Round(box.Width) == windowWidth && (int)MathF.Round(box.Height) == windowHeight;
-    }
+    /// <summary>Whether a frame at <paramref name="scale"/> goes straight into the window's letterbox: one texel per pixel.</summary>
+    public static bool DrawsStraight(float scale) =>
+        scale == 1f && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
 
-    /// <summary>Starts a whole frame at <paramref name="scale"/> texture pixels per window pixel: scene and UI, in the window's letterbox; <see cref="Show"/> ends it.</summary>
+    /// <summary>Starts a whole frame at <paramref name="scale"/> texture pixels per window pixel: scene and UI, in the window's letterbox (bars beside it); <see cref="Show"/> ends it.</summary>
     public void Draw(GameEngine engine, float scale)
     {
         int windowWidth = Raylib.GetScreenWidth();
         int windowHeight = Raylib.GetScreenHeight();
-        if (DrawsStraight(engine, scale))
+        Letterbox box = Letterbox.Fit(windowWidth, windowHeight, engine.Screen);
+        if (DrawsStraight(scale))
         {
+            WindowColumn column = WindowColumn.Of(box);
             Raylib.BeginDrawing();
-            DrawPicture(engine, windowWidth, windowHeight);
+            if (column.Width < windowWidth || column.Height < windowHeight) Raylib.ClearBackground(GameView.BarColor);
+            column.Begin();
+            DrawPicture(engine, column.Width, column.Height);
+            WindowColumn.End();
             return;
         }
-        Letterbox box = Letterbox.Fit(windowWidth, windowHeight, engine.Screen);
         int width = Math.Max(2, (int)MathF.Round(box.Width * scale));
         int height = Math.Max(2, (int)MathF.Round(box.Height * scale));
         if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)

@@ -5,12 +5,12 @@ namespace EscapeGates.Bench;
 
 /// <summary>
 /// Prints the game's performance figures as markdown tables.
-/// usage: EscapeGates.Bench [--levels FIRST-LAST] [--frames N] [--window] [--fill-levels 1,14,29] [--rounds N] [--pixels DIR] [--part frames|firststart|memory|startup|pixels|contrast]... | --soak MINUTES [--seed N] [--managed-limit MB] [--samples FILE] | --sound [--rounds N]
-/// (--part picks window figures and leaves out the headless ones.) The exit code is 1 when the pixel check finds a pixel that differs or a text falls short of its contrast.
+/// usage: EscapeGates.Bench [--levels FIRST-LAST] [--frames N] [--window] [--fill-levels 1,14,29] [--rounds N] [--pixels DIR] [--download DIR] [--part frames|firststart|memory|startup|pixels|contrast]... | --soak MINUTES [--seed N] [--managed-limit MB] [--samples FILE] | --sound [--rounds N]
+/// (--part picks window figures and leaves out the headless ones; --download DIR times the start-up of the download in DIR, tools/dist.sh's, rather than the program as built.) The exit code is 1 when the pixel check finds a pixel that differs or a text falls short of its contrast.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: EscapeGates.Bench [--levels FIRST-LAST] [--frames N] [--window] [--fill-levels 1,14,29] [--rounds N] [--pixels DIR] [--part frames|firststart|memory|startup|pixels|contrast]... | --soak MINUTES [--seed N] [--managed-limit MB] [--samples FILE] | --sound [--rounds N]";
+    private const string Usage = "usage: EscapeGates.Bench [--levels FIRST-LAST] [--frames N] [--window] [--fill-levels 1,14,29] [--rounds N] [--pixels DIR] [--download DIR] [--part frames|firststart|memory|startup|pixels|contrast]... | --soak MINUTES [--seed N] [--managed-limit MB] [--samples FILE] | --sound [--rounds N]";
 
     private static readonly string[] Parts = ["frames", "firststart", "memory", "startup", "pixels", "contrast"];
 
@@ -32,6 +32,7 @@ public static class Program
         int rounds = 5;
         bool window = false;
         string? pixels = null;
+        string? download = null;
         var parts = new HashSet<string>();
         double? soakMinutes = null;
         bool sound = false;
@@ -47,6 +48,7 @@ public static class Program
                 case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--rounds" when i + 1 < args.Length: rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--pixels" when i + 1 < args.Length: pixels = args[++i]; break;
+                case "--download" when i + 1 < args.Length: download = args[++i]; break;
                 case "--window": window = true; break;
                 case "--part" when i + 1 < args.Length && Parts.Contains(args[i + 1]): parts.Add(args[++i]); window = true; break;
                 case "--soak" when i + 1 < args.Length: soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
@@ -99,7 +101,8 @@ public static class Program
         }
         if (Wanted("startup"))
         {
-            StartupBench.Outcome startup = StartupBench.Run(Math.Max(9, rounds));
+            string program = download is null ? ChildProcess.GameDll : Path.GetFullPath(Path.Combine(download, OperatingSystem.IsWindows() ? "EscapeGates.exe" : "EscapeGates"));
+            StartupBench.Outcome startup = StartupBench.Run(Math.Max(9, rounds), program);
             Console.WriteLine(startup.Report);
             goals.Add("Start-up to the first shown frame ÷ bare raylib window, wall", startup.WallRatio, $"{startup.WallRatio:F2}", 1.15);
             goals.Add("Start-up to the first shown frame ÷ bare raylib window, CPU", startup.CpuRatio, $"{startup.CpuRatio:F2}", 1.5);

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace EscapeGates.Bench;
 
 /// <summary>
-/// Start-up: the desktop program run for one presented frame against a bare raylib program that opens
-/// the same window and presents one cleared frame, each a fresh process, alternated in rounds. Wall time
+/// Start-up: the desktop program (as built, or a download's executable) run for one presented frame against
+/// a bare raylib program that opens the same window and presents one cleared frame, each a fresh process,
+/// alternated in rounds. Wall time
 /// from starting the process to the line each prints once its first frame is shown, and the child's CPU
 /// from start to exit (getrusage of waited-for children).
 /// </summary>
@@ -16,9 +17,8 @@ public static class StartupBench
 
     public sealed record Outcome(string Report, double WallRatio, double CpuRatio);
 
-    public static Outcome Run(int rounds)
+    public static Outcome Run(int rounds, string game)
     {
-        string game = ChildProcess.GameDll;
         string bench = ChildProcess.BenchDll;
         string data = Path.Combine(Path.GetTempPath(), "escapegates-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -59,7 +59,7 @@ public static class StartupBench
         report.AppendLine();
         report.AppendLine("| Program | Wall, median | CPU, median |");
         report.AppendLine("|---|---:|---:|");
-        report.AppendLine($"| The game (`--frames 1`) | {Measure.Median(gameRuns.Select(static x => x.Wall)):F0} ms | {Measure.Median(gameRuns.Select(static x => x.Cpu)):F0} ms |");
+        report.AppendLine($"| The game (`{Path.GetFileName(game)} --frames 1`) | {Measure.Median(gameRuns.Select(static x => x.Wall)):F0} ms | {Measure.Median(gameRuns.Select(static x => x.Cpu)):F0} ms |");
         report.AppendLine($"| Bare raylib window | {Measure.Median(bareRuns.Select(static x => x.Wall)):F0} ms | {Measure.Median(bareRuns.Select(static x => x.Cpu)):F0} ms |");
         report.AppendLine($"| Ratio (median of per-round ratios) | {Measure.Median(wallRatios):F2} | {Measure.Median(cpuRatios):F2} |");
         return new Outcome(report.ToString(), Measure.Median(wallRatios), Measure.Median(cpuRatios));

@@ -30,7 +30,8 @@ public static class WindowBench
     /// <summary>A level's figures; the start's worst frame (the switch frame included) is set against the heavier steady view.</summary>
     public sealed record LevelFigures(int Level, ViewFigures Title, ViewFigures Zoomed, FrameCost Switch, FrameCost WorstStart, double WorstStartRatio);
 
-    public sealed record FillFigures(int Level, FrameCost Small, FrameCost Fill, double CpuRatio, double WallRatio);
+    /// <summary>Fill mode against the window's own size; beside it a bare frame (cleared and shown, nothing drawn) at both sizes, the part of the ratio that is the window's.</summary>
+    public sealed record FillFigures(int Level, FrameCost Small, FrameCost Fill, double CpuRatio, double WallRatio, FrameCost BareSmall, FrameCost BareFill);
 
     public sealed record Results(IReadOnlyList<LevelFigures> Levels, IReadOnlyList<FillFigures> Fill, int Rounds, int FramesPerRound);
 
@@ -88,12 +89,12 @@ public static class WindowBench
         if (results.Fill.Count > 0)
         {
             report.AppendLine();
-            report.AppendLine($"Fill mode: the title view's game frame in a {FillWidth} × {FillHeight} window against {Width} × {Height}, the sizes alternated in rounds:");
+            report.AppendLine($"Fill mode: the title view's game frame in a {FillWidth} × {FillHeight} window against {Width} × {Height}, the sizes alternated in rounds; beside it a bare frame at each size (the window cleared and shown, nothing drawn), whose difference is the window's own part of the larger frame:");
             report.AppendLine();
-            report.AppendLine($"| Level | {Width} × {Height} CPU / wall | {FillWidth} × {FillHeight} CPU / wall | Ratio CPU / wall |");
-            report.AppendLine("|---:|---:|---:|---:|");
+            report.AppendLine($"| Level | {Width} × {Height} CPU / wall | {FillWidth} × {FillHeight} CPU / wall | Ratio CPU / wall | Bare {Width} × {Height} / {FillWidth} × {FillHeight}, CPU |");
+            report.AppendLine("|---:|---:|---:|---:|---:|");
             foreach (FillFigures f in results.Fill)
-                report.AppendLine($"| {f.Level} | {f.Small.CpuMs:F1} / {f.Small.WallMs:F1} ms | {f.Fill.CpuMs:F1} / {f.Fill.WallMs:F1} ms | {f.CpuRatio:F2} / {f.WallRatio:F2} |");
+                report.AppendLine($"| {f.Level} | {f.Small.CpuMs:F1} / {f.Small.WallMs:F1} ms | {f.Fill.CpuMs:F1} / {f.Fill.WallMs:F1} ms | {f.CpuRatio:F2} / {f.WallRatio:F2} | {f.BareSmall.CpuMs:F1} / {f.BareFill.CpuMs:F1} ms |");
         }
         return report.ToString();
     }
@@ -175,6 +176,8 @@ public static class WindowBench
         WindowFrames.Many(window, WarmUp);
         var small = new List<FrameCost>();
         var fill = new List<FrameCost>();
+        var bareSmall = new List<FrameCost>();
+        var bareFill = new List<FrameCost>();
         for (int r = 0; r < rounds; r++)
         {
             foreach (bool large in r % 2 == 0 ? new[] { false, true } : [true, false])
@@ -182,10 +185,19 @@ public static class WindowBench
                 Resize(window, large ? FillWidth : Width, large ? FillHeight : Height);
                 WindowFrames.Many(window, ResizeFrames);
                 (large ? fill : small).Add(FrameCost.Of(framesPerRound, () => WindowFrames.One(window)));
+                (large ? bareFill : bareSmall).Add(FrameCost.Of(framesPerRound, BareFrame));
             }
         }
         Resize(window, Width, Height);
-        return new FillFigures(level, Median(small), Median(fill), Ratio(fill, small, static c => c.CpuMs), Ratio(fill, small, static c => c.WallMs));
+        return new FillFigures(level, Median(small), Median(fill), Ratio(fill, small, static c => c.CpuMs), Ratio(fill, small, static c => c.WallMs), Median(bareSmall), Median(bareFill));
+    }
+
+    // The window's own part of a frame: cleared and shown.
+    private static void BareFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(GameView.BarColor);
+        Raylib.EndDrawing();
     }
 
     // The new size shows once the window system has answered; a display too small for it cannot hold it.

@@ -40,9 +40,10 @@ public static class Program
         }
 
         // The game is built (settings, data folder, engine, boot scene) on another thread while the window
-        // opens: neither needs the other before the first frame. Another compiles ahead the code the first frame runs,
-        // then the game's own, which the first level's scene runs once the boot is through.
-        JitWarmUp.Start(typeof(Program).Assembly, typeof(WindowLoop).Assembly, typeof(GameEngine).Assembly, typeof(Master).Assembly);
+        // opens: neither needs the other before the first frame. Unless the program was compiled ahead (the
+        // downloads are), another compiles the code the first frame runs, then the game's own, which the first
+        // level's scene runs once the boot is through.
+        if (!JitWarmUp.CompiledAhead) JitWarmUp.Start(typeof(Program).Assembly, typeof(WindowLoop).Assembly, typeof(GameEngine).Assembly, typeof(Master).Assembly);
         Task<DesktopGame> building = OwnThread.Run("Game build", () => DesktopGame.Build(options, new RaylibBackend()));
         bool hasDisplay = !OperatingSystem.IsLinux()
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))

@@ -1,8 +1,6 @@
-using EscapeGates.Engine;
-
 namespace EscapeGates.Desktop;
 
-/// <summary>raylib's part of a start: its sound stream, and the window's icon, GLFW's hidden functions and the fonts made ahead.</summary>
+/// <summary>raylib's part of a start: its sound stream, and the window's icon, GLFW's hidden functions and the font atlas read ahead.</summary>
 public sealed class RaylibBackend : IDesktopBackend
 {
     public IHostAudio CreateAudio() => new RaylibAudioOutput();
@@ -13,6 +11,6 @@ public sealed class RaylibBackend : IDesktopBackend
         GlfwSymbols.FindAhead();
     }
 
-    // The boot screen's texts at the window's first size, drawn at one or two texels a pixel.
-    public void PrepareFramesAhead(GameEngine engine) => FontBuildAhead.Start(engine, [960f, 1920f]);
+    // The font atlas's glyphs, read from the program while the window opens.
+    public void PrepareFramesAhead() => _ = GlyphAtlasFile.BuiltIn;
 }

@@ -126,7 +126,7 @@ public sealed class DesktopGame : IDisposable
         SceneCatalog.RegisterAll(engine.Scenes);
         if (options.Level is int level) StartLevel.Request(level);
         Master.Init(engine, platform);
-        backend.PrepareFramesAhead(engine);
+        backend.PrepareFramesAhead();
         return new DesktopGame(instanceLock, host, audio, engine, mainLoop, fatal, reviewPrompt, ads, pause, pauseMenu, soundToast, notice, overlays, platform.Keys, display);
     }
 

@@ -1,5 +1,3 @@
-using EscapeGates.Engine;
-
 namespace EscapeGates.Host;
 
 /// <summary>What the window's backend adds to a start: its sound output, and work made ahead on the thread that builds the game.</summary>
@@ -11,5 +9,5 @@ public interface IDesktopBackend
     void PrepareWindowAhead();
 
     /// <summary>Once the game is built: what its first frames need.</summary>
-    void PrepareFramesAhead(GameEngine engine);
+    void PrepareFramesAhead();
 }

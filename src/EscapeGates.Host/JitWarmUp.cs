@@ -10,6 +10,12 @@ namespace EscapeGates.Host;
 /// </summary>
 public static class JitWarmUp
 {
+    /// <summary>The switch a build compiled ahead (ReadyToRun) sets in its runtime configuration.</summary>
+    public const string CompiledAheadSwitch = "EscapeGates.CompiledAhead";
+
+    /// <summary>Whether this program's code was compiled ahead for its platform, so there is nothing to warm up.</summary>
+    public static bool CompiledAhead => AppContext.TryGetSwitch(CompiledAheadSwitch, out bool ahead) && ahead;
+
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
     public static void Start(params Assembly[] assemblies) =>

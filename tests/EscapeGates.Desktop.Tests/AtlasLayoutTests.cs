@@ -17,16 +17,17 @@ public class AtlasLayoutTests
 
     [Theory]
     [MemberData(nameof(GlyphSets))]
-    public void Glyphs_with_their_padding_lie_inside_a_power_of_two_atlas_and_never_overlap((int, int)[] sizes)
+    public void Glyphs_with_their_padding_lie_inside_the_atlas_and_never_overlap_also_when_added_later((int, int)[] sizes)
     {
-        AtlasLayout.Placement placement = AtlasLayout.Place(sizes, Padding);
+        var layout = new AtlasLayout(320, Padding);
+        (int X, int Y)[] together = layout.PlaceAll(sizes[..(sizes.Length / 2)]);
+        (int X, int Y)[] later = [.. sizes[(sizes.Length / 2)..].Select(s => layout.Place(s.Item1, s.Item2))];
 
-        Assert.True(IsPowerOfTwo(placement.Width) && IsPowerOfTwo(placement.Height));
-        var boxes = sizes.Select((s, i) => (X: placement.Positions[i].X - Padding, Y: placement.Positions[i].Y - Padding, W: s.Item1 + 2 * Padding, H: s.Item2 + 2 * Padding)).ToArray();
+        var boxes = together.Concat(later).Select((p, i) => (X: p.X - Padding, Y: p.Y - Padding, W: sizes[i].Item1 + 2 * Padding, H: sizes[i].Item2 + 2 * Padding)).ToArray();
         foreach (var box in boxes)
         {
-            Assert.InRange(box.X, 0, placement.Width - box.W);
-            Assert.InRange(box.Y, 0, placement.Height - box.H);
+            Assert.InRange(box.X, 0, layout.Width - box.W);
+            Assert.InRange(box.Y, 0, layout.Height - box.H);
         }
         for (int i = 0; i < boxes.Length; i++)
             for (int j = i + 1; j < boxes.Length; j++)
@@ -37,11 +38,9 @@ public class AtlasLayoutTests
     [Fact]
     public void Tallest_glyphs_go_first_and_equal_heights_keep_their_order()
     {
-        AtlasLayout.Placement placement = AtlasLayout.Place([(10, 20), (10, 30), (10, 20), (10, 30)], Padding);
+        (int X, int Y)[] positions = new AtlasLayout(80, Padding).PlaceAll([(10, 20), (10, 30), (10, 20), (10, 30)]);
 
-        int[] byPlace = Enumerable.Range(0, 4).OrderBy(i => placement.Positions[i].Y).ThenBy(i => placement.Positions[i].X).ToArray();
+        int[] byPlace = Enumerable.Range(0, 4).OrderBy(i => positions[i].Y).ThenBy(i => positions[i].X).ToArray();
         Assert.Equal([1, 3, 0, 2], byPlace);
     }
-
-    private static bool IsPowerOfTwo(int value) => value > 0 && (value & (value - 1)) == 0;
 }

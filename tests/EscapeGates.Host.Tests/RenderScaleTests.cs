@@ -52,4 +52,12 @@ public class RenderScaleTests
     [InlineData(2f, 2f)]
     public void The_ui_is_drawn_at_the_windows_own_pixels_unless_the_scene_is_drawn_at_twice_them(float renderScale, float viewScale) =>
         Assert.Equal(viewScale, RenderScale.ViewScaleFor(renderScale));
+
+    [Theory]
+    [InlineData(0.5f, 0.25f)]
+    [InlineData(1f, 0.5f)]
+    [InlineData(1.5f, 0.75f)]
+    [InlineData(2f, 1f)]
+    public void The_diorama_beside_the_game_is_sharp_where_the_scene_is_drawn_at_twice_the_pixels_and_at_half_the_scale_otherwise(float renderScale, float sidesScale) =>
+        Assert.Equal(sidesScale, RenderScale.SidesScaleFor(renderScale));
 }

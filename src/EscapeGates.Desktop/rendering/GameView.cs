@@ -6,18 +6,15 @@ namespace EscapeGates.Desktop;
 
 /// <summary>
 /// The game's picture: the 3D view at the render scale, the UI over it at the view scale (the window's
-/// own pixels, or twice them), the host's overlays on top; then shown in the window's letterbox (or, when
-/// the view fills the window at one texel per pixel, all of it drawn straight into the window). When the
-/// window is wider than the portrait column, the sides show the same scene from the same camera drawn
-/// wider at the same vertical field of view, small, soft and dimmed, so they never compete with the game.
+/// own pixels, or twice them), the host's overlays on top; then shown in the window's letterbox (or, at one
+/// texel per window pixel, all of it drawn straight into the letterbox of the window, the bars or the sides
+/// first). When the window is wider than the portrait column, the sides show the diorama carrying on
+/// (<see cref="SideView"/>).
 /// </summary>
 public sealed class GameView : IGameView
 {
     private const int MaxTextureSide = 4096;
 
-    // The sides are drawn at a quarter of the window's pixels and dimmed to about half.
-    private const float SideScale = 0.25f;
-    private static readonly Raylib_cs.Color SideTint = new(128, 128, 134, 255);
     /// <summary>The bars beside or above and below the letterbox.</summary>
     public static readonly Raylib_cs.Color BarColor = new(16, 18, 22, 255);
 
@@ -34,11 +31,13 @@ public sealed class GameView : IGameView
     private readonly UiRenderer _ui;
     private RenderTexture2D _view;
     private RenderTexture2D _scene3D;
-    private RenderTexture2D _sides;
+    private readonly SideView _sides;
     private bool _sidesShown;
     // This frame's shape: straight into the window or into the view texture, and at which scales.
     private bool _straight;
     private Letterbox _box;
+    // Where a straight frame draws.
+    private WindowColumn _column;
     private float _viewScale = 1f;
     private float _sceneScale = 1f;
     // Whether the view texture holds this frame's picture, and its overlays, though the frame went straight.
@@ -56,6 +55,7 @@ public sealed class GameView : IGameView
         _painter = new ScreenPainter(_fonts);
         _scenePainter = new RaylibScenePainter(_fonts);
         _scene = new SceneRenderer(_scenePainter);
+        _sides = new SideView(_scene);
         _ui = new UiRenderer(_painter);
     }
 
@@ -66,9 +66,9 @@ public sealed class GameView : IGameView
     public RenderTexture2D Target => _view;
 
     /// <summary>
-    /// Draws the scene and the UI: straight into the window when the view fills it at one texel per pixel
-    /// (the window's frame is begun then), else into <see cref="Target"/>, with the sides when the window
-    /// has room beside the letterbox.
+    /// Draws the scene and the UI: straight into the window's letterbox at one texel per pixel (the window's
+    /// frame is begun then, its bars or sides drawn first), else into <see cref="Target"/>, with the sides when
+    /// the window has room beside the letterbox.
     /// </summary>
     public void Draw(GameEngine engine, Letterbox box, int windowWidth, int windowHeight)
     {
@@ -80,17 +80,30 @@ public sealed class GameView : IGameView
         _overlaysInPicture = false;
         _sceneHidden = null;
         _sidesShown = box.X >= 1f;
-        _straight = _viewScale == 1f && _sceneScale == 1f && FillsWindow(box, windowWidth, windowHeight);
-        if (_straight)
+        _straight = _viewScale == 1f && _sceneScale == 1f && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight;
+        GameObject? cover = _ui.FindCover(engine);
+        float sidesScale = RenderScale.SidesScaleFor(SceneScale);
+        if (_sidesShown) _sides.Draw(engine, box, windowWidth, windowHeight, sidesScale, _ui.Veil);
+        if (!_straight)
         {
-            Raylib.BeginDrawing();
-            BeginBlending();
-            DrawPicture(engine, windowWidth, windowHeight, _ui.FindCover(engine));
-            Raylib.EndBlendMode();
+            DrawIntoTarget(engine);
             return;
         }
-        DrawIntoTarget(engine);
-        if (_sidesShown) DrawSides(engine, box, windowWidth, windowHeight);
+        _column = WindowColumn.Of(box);
+        Raylib.BeginDrawing();
+        DrawBesideColumn(box, windowWidth, windowHeight);
+        _column.Begin();
+        BeginBlending();
+        DrawPicture(engine, _column.Width, _column.Height, cover);
+        Raylib.EndBlendMode();
+        WindowColumn.End();
+    }
+
+    // The sides, or dark bars where the letterbox leaves room.
+    private void DrawBesideColumn(Letterbox box, int windowWidth, int windowHeight)
+    {
+        if (_sidesShown) _sides.Present(box, windowWidth, windowHeight);
+        else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
     }
 
     /// <summary>
@@ -111,11 +124,6 @@ public sealed class GameView : IGameView
         }
         return _view;
     }
-
-    // The letterbox is the whole window, on whole pixels.
-    private static bool FillsWindow(Letterbox box, int windowWidth, int windowHeight) =>
-        box.X == 0f && box.Y == 0f && (int)MathF.Round(box.Width) == windowWidth && (int)MathF.Round(box.Height) == windowHeight
-        && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight;
 
     private void DrawIntoTarget(GameEngine engine)
     {
@@ -155,34 +163,36 @@ public sealed class GameView : IGameView
     }
 
     /// <summary>
-    /// Between frames: makes one thing later frames will need (the scene's shaders and meshes; while a cover
-    /// hides the scene, one pass of it, or the UI under the cover, drawn into a single pixel, so the
-    /// rasteriser builds its code and the fonts their sizes then rather than in the first frame that shows
-    /// the scene; the block copy; a font atlas).
+    /// Between frames: makes one thing later frames will need (the scene's shaders and meshes; a character
+    /// a text asked for; while a cover hides the scene, one pass of it, or the UI under the cover, drawn into
+    /// a single pixel, so the rasteriser builds its code then rather than in the first frame that shows the
+    /// scene; the block copy).
     /// </summary>
     public void Prepare()
     {
         if (!_scene.IsPrepared) _scene.Prepare();
+        else if (_fonts.Prepare()) return;
         else if (_sceneHidden is GameEngine engine && _warmedUpPasses <= WarmUpPasses.Length && SceneRenderer.HasContent(engine)) WarmUpNextPass(engine);
         else if (!CopiesByBlock && _view.Id != 0) WarmUpBlockCopy();
-        else _fonts.Prepare();
     }
 
     // The next frame paints every pixel again, so one pixel of the frame just shown, or of the view, may take anything.
-    // The last step is the whole UI as it would show without the cover: the font sizes its texts need are made then.
+    // The last step is the whole UI as it would show without the cover: the characters its texts need are asked for then.
     private void WarmUpNextPass(GameEngine engine)
     {
         int step = _warmedUpPasses++;
-        int width = _straight ? Raylib.GetRenderWidth() : _view.Texture.Width;
-        int height = _straight ? Raylib.GetRenderHeight() : _view.Texture.Height;
-        if (!_straight) Raylib.BeginTextureMode(_view);
-        Raylib.BeginScissorMode(0, 0, 1, 1);
+        int width = _straight ? _column.Width : _view.Texture.Width;
+        int height = _straight ? _column.Height : _view.Texture.Height;
+        if (_straight) _column.Begin();
+        else Raylib.BeginTextureMode(_view);
+        Raylib.BeginScissorMode(_straight ? _column.X : 0, _straight ? _column.Y : 0, 1, 1);
         BeginBlending();
         if (step < WarmUpPasses.Length) _scene.Draw(engine, width, height, engine.Screen.Width / (float)engine.Screen.Height, WarmUpPasses[step]);
         else DrawUi(engine, width, height, cover: null);
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
-        if (!_straight) Raylib.EndTextureMode();
+        if (_straight) WindowColumn.End();
+        else Raylib.EndTextureMode();
     }
 
     /// <summary>
@@ -204,9 +214,11 @@ public sealed class GameView : IGameView
     {
         if (_straight)
         {
+            _column.Begin();
             BeginBlending();
             overlays.Draw(_painter, screen);
             Raylib.EndBlendMode();
+            WindowColumn.End();
             return;
         }
         BeginPicture(_view);
@@ -219,8 +231,7 @@ public sealed class GameView : IGameView
     {
         if (_straight) return;
         Raylib.BeginDrawing();
-        if (_sidesShown) DrawSideStrips(box, windowWidth, windowHeight);
-        else if (box.Width < windowWidth || box.Height < windowHeight) Raylib.ClearBackground(BarColor);
+        DrawBesideColumn(box, windowWidth, windowHeight);
         Rlgl.DrawRenderBatchActive();
         bool oneToOne = _view.Texture.Width == (int)MathF.Round(box.Width) && _view.Texture.Height == (int)MathF.Round(box.Height);
         if (oneToOne && CopiesByBlock && Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight)
@@ -237,27 +248,6 @@ public sealed class GameView : IGameView
         Copy(_view.Texture, dest, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-    }
-
-    // Only the strips beside the column show, and they are opaque: no blending. Each strip maps window
-    // columns to texture columns as the whole window would, so the pixels are the same.
-    private void DrawSideStrips(Letterbox box, int windowWidth, int windowHeight)
-    {
-        float toTexture = _sides.Texture.Width / (float)windowWidth;
-        float height = _sides.Texture.Height;
-        float right = box.X + box.Width;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawStrip(_sides.Texture, 0f, box.X, toTexture, height, windowHeight);
-        DrawStrip(_sides.Texture, right, windowWidth - right, toTexture, height, windowHeight);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
-
-    private static void DrawStrip(Texture2D sides, float x, float width, float toTexture, float textureHeight, int windowHeight)
-    {
-        var source = new Rectangle(x * toTexture, 0f, width * toTexture, -textureHeight);
-        Raylib.DrawTexturePro(sides, source, new Rectangle(x, 0f, width, windowHeight), Vector2.Zero, 0f, SideTint);
     }
 
     /// <summary>Ends the window's frame and shows it.</summary>
@@ -302,31 +292,9 @@ public sealed class GameView : IGameView
     {
         Unload(ref _view);
         Unload(ref _scene3D);
-        Unload(ref _sides);
+        _sides.Dispose();
         _scenePainter.Dispose();
         _fonts.Dispose();
-    }
-
-    // The window's shape at the same vertical field of view: the middle matches the column, the rest carries on.
-    // Only the parts beside the column are drawn (the column hides the rest).
-    private void DrawSides(GameEngine engine, Letterbox box, int windowWidth, int windowHeight)
-    {
-        Ensure(ref _sides, windowWidth * SideScale, windowHeight * SideScale);
-        int width = _sides.Texture.Width;
-        int height = _sides.Texture.Height;
-        int side = (int)MathF.Ceiling(box.X * width / windowWidth) + 1;
-        BeginPicture(_sides);
-        Raylib.ClearBackground(BarColor);
-        float aspect = windowWidth / (float)windowHeight;
-        // Texture rows run upwards in GL, the scissor's too: one strip on each side, each pass only with the meshes that reach into it.
-        float strip = 2f * side / width;
-        Raylib.BeginScissorMode(0, 0, side, height);
-        _scene.Draw(engine, width, height, aspect, ScenePasses.All, -1f, -1f + strip);
-        Raylib.EndScissorMode();
-        Raylib.BeginScissorMode(width - side, 0, side, height);
-        _scene.Draw(engine, width, height, aspect, ScenePasses.All, 1f - strip, 1f);
-        Raylib.EndScissorMode();
-        EndPicture();
     }
 
     /// <summary>Draws into <paramref name="target"/> with colour blended as usual and alpha kept at one.</summary>

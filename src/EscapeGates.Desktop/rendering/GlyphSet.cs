@@ -1,24 +1,23 @@
 namespace EscapeGates.Desktop;
 
 /// <summary>
-/// The characters every atlas holds from the start: printable ASCII, Latin-1 and the signs the game's
-/// texts use. A character beyond them is added when a text first needs it, which makes the atlases again.
+/// The characters the font atlas holds from the start (made ahead into fonts/DejaVuSans.sdf): printable
+/// ASCII, Latin-1 and the signs the game's texts use. A character beyond them is added when a text first
+/// needs it.
 /// </summary>
 public static class GlyphSet
 {
-    // – — ‘ ’ “ ” • …, ← ↑ → ↓, ★ ☆ ♪ ○ ● ✓. A sign more here moves the others in the atlases, and with the
-    // world font's mipmaps that shifts a few pixels of the text in the scene.
+    // – — ‘ ’ “ ” • …, − π ≤, ← ↑ → ↓ ↶ ↺ ↻, ★ ☆ ♪ ○ ● ✓ ✕, ◀ ▶ △ □. A sign more here means making the
+    // atlas file again (tools/EscapeGates.GlyphAtlas).
     private static readonly int[] Signs =
     [
-        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x266A, 0x25CB, 0x25CF, 0x2713,
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212, 0x03C0, 0x2264, 0x2190, 0x2191, 0x2192, 0x2193, 0x21B6,
+        0x21BA, 0x21BB, 0x2605, 0x2606, 0x266A, 0x25CB, 0x25CF, 0x2713, 0x2715, 0x25C0, 0x25B6, 0x25B3, 0x25A1,
     ];
 
     private static readonly int[] Codepoints = Build();
 
     public static IReadOnlyList<int> BuiltIn => Codepoints;
-
-    /// <summary>A fresh copy, for a font that adds characters of its own.</summary>
-    public static int[] Copy() => (int[])Codepoints.Clone();
 
     private static int[] Build()
     {

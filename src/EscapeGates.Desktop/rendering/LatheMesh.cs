@@ -15,17 +15,31 @@ public static class LatheMesh
     /// </summary>
     public static unsafe Mesh Create(ReadOnlySpan<ProfilePoint> profile, int segments)
     {
-        int rings = profile.Length;
-        int columns = segments + 1;
-        var mesh = new Mesh(rings * columns, (rings - 1) * segments * 2);
+        LatheGeometry geometry = Turn(profile, segments);
+        var mesh = new Mesh(geometry.Vertices.Length / 3, geometry.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        Span<float> vertices = mesh.VerticesAs<float>();
-        Span<float> normals = mesh.NormalsAs<float>();
-        Span<float> uvs = mesh.TexCoordsAs<float>();
-        Span<ushort> indices = mesh.IndicesAs<ushort>();
+        geometry.Vertices.CopyTo(mesh.VerticesAs<float>());
+        geometry.Normals.CopyTo(mesh.NormalsAs<float>());
+        geometry.TexCoords.CopyTo(mesh.TexCoordsAs<float>());
+        geometry.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>The turned outline's vertices, normals, texture coordinates and triangles, as <see cref="Create"/> uploads them.</summary>
+    public static LatheGeometry Turn(ReadOnlySpan<ProfilePoint> profile, int segments)
+    {
+        int rings = profile.Length;
+        int columns = segments + 1;
+        int triangles = 0;
+        for (int ring = 0; ring < rings - 1; ring++) triangles += TrianglesPerStep(profile[ring], profile[ring + 1]) * segments;
+        var vertices = new float[rings * columns * 3];
+        var normals = new float[rings * columns * 3];
+        var uvs = new float[rings * columns * 2];
+        var indices = new ushort[triangles * 3];
 
         int v = 0;
         foreach (ProfilePoint point in profile)
@@ -51,22 +65,41 @@ public static class LatheMesh
         int i = 0;
         for (int ring = 0; ring < rings - 1; ring++)
         {
+            ProfilePoint upper = profile[ring], lower = profile[ring + 1];
+            if (TrianglesPerStep(upper, lower) == 0) continue;
             for (int s = 0; s < segments; s++)
             {
                 ushort a = (ushort)(ring * columns + s);
                 ushort b = (ushort)((ring + 1) * columns + s);
                 ushort c = (ushort)((ring + 1) * columns + s + 1);
                 ushort d = (ushort)(ring * columns + s + 1);
-                // Counter-clockwise seen from outside, as raylib's own meshes.
-                indices[i++] = a;
-                indices[i++] = d;
-                indices[i++] = c;
-                indices[i++] = a;
-                indices[i++] = c;
-                indices[i++] = b;
+                // Counter-clockwise seen from outside, as raylib's own meshes; a triangle with two corners on
+                // the axis (a and d, or b and c) covers nothing and is left out.
+                if (OffTheAxis(upper))
+                {
+                    indices[i++] = a;
+                    indices[i++] = d;
+                    indices[i++] = c;
+                }
+                if (OffTheAxis(lower))
+                {
+                    indices[i++] = a;
+                    indices[i++] = c;
+                    indices[i++] = b;
+                }
             }
         }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return new LatheGeometry(vertices, normals, uvs, indices);
     }
+
+    // Two triangles between two rings a step apart, one where either ring is a point on the axis, none where
+    // they are the same ring (a hard edge: the point given twice with two normals).
+    private static int TrianglesPerStep(ProfilePoint upper, ProfilePoint lower)
+    {
+        if (upper.Radius == lower.Radius && upper.Y == lower.Y) return 0;
+        return (OffTheAxis(upper) ? 1 : 0) + (OffTheAxis(lower) ? 1 : 0);
+    }
+
+    // A pole turned by the plain-arithmetic sine (of π) lies a rounding error off the axis, no more.
+    private static bool OffTheAxis(ProfilePoint point) => point.Radius > 1e-9;
 }

@@ -37,13 +37,15 @@ public sealed class LitMaterial : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 emission;
         uniform vec3 viewPosition;
+        uniform float twoSided;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
             vec3 toView = normalize(viewPosition - fragPosition);
-            // Thin shapes (planes) are seen from both sides.
-            if (dot(n, toView) < 0.0) n = -n;
+            // Thin shapes (planes) are seen from both sides; on a closed shape a normal turned away is only
+            // the interpolation's at the outline, which a flip would light from the wrong side.
+            if (twoSided > 0.5 && dot(n, toView) < 0.0) n = -n;
             vec3 toLight = -normalize(lightDirection);
             float wrap = max((dot(n, toLight) + 0.2) / 1.2, 0.0);
             vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
@@ -60,6 +62,8 @@ public sealed class LitMaterial : IDisposable
     private readonly int _ambientColor;
     private readonly int _emission;
     private readonly int _viewPosition;
+    private readonly int _twoSided;
+    private bool? _isTwoSided;
 
     public LitMaterial()
     {
@@ -72,6 +76,7 @@ public sealed class LitMaterial : IDisposable
         _ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
         _emission = Raylib.GetShaderLocation(shader, "emission");
         _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+        _twoSided = Raylib.GetShaderLocation(shader, "twoSided");
     }
 
     public Material Material;
@@ -84,10 +89,14 @@ public sealed class LitMaterial : IDisposable
         Set(_viewPosition, viewPosition);
     }
 
-    public unsafe void SetSurface(Engine.Color color, Engine.Color emission)
+    /// <summary>The surface's colour and glow, and whether it is a thin one seen from both sides (a plane) rather than a closed shape.</summary>
+    public unsafe void SetSurface(Engine.Color color, Engine.Color emission, bool twoSided)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
         Set(_emission, RaylibConvert.ToVector3(emission));
+        if (_isTwoSided == twoSided) return;
+        Raylib.SetShaderValue(Material.Shader, _twoSided, twoSided ? 1f : 0f, ShaderUniformDataType.Float);
+        _isTwoSided = twoSided;
     }
 
     public void Dispose()

@@ -73,7 +73,7 @@ public sealed class MeshPainter : IDisposable
     public void Draw(MeshRenderer renderer, in Matrix4x4 model)
     {
         Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullBack : CullFront);
-        _material.SetSurface(renderer.Color, renderer.Emission);
+        _material.SetSurface(renderer.Color, renderer.Emission, twoSided: renderer.Shape == Shape.Plane);
         Raylib.DrawMesh(MeshFor(renderer.Shape, model), _material.Material, RaylibConvert.ToRaylib(model));
     }
 
@@ -84,12 +84,13 @@ public sealed class MeshPainter : IDisposable
         Raylib.DrawMesh(MeshFor(renderer.Shape, model), _depth, RaylibConvert.ToRaylib(model));
     }
 
-    // The tier by the diameter on the screen of the ball round the mesh's bounds, seen from the eye.
+    // The tier by the diameter on the screen of the shape's widest extent (a ball round the box would make a
+    // sphere half as large again), seen from the eye.
     private Mesh MeshFor(Shape shape, in Matrix4x4 model)
     {
         if (!ShapeMeshes.IsRound(shape)) return _meshes.MeshOf(shape, 0);
         (Vector3 centre, Vector3 half) = SceneDrawList.WorldBox(model);
-        float radius = half.Length();
+        float radius = MathF.Max(half.X, MathF.Max(half.Y, half.Z));
         float distance = Vector3.Distance(centre, _eye);
         float diameter = distance <= radius ? float.PositiveInfinity : 2f * radius / distance * _pixelsPerUnit;
         return _meshes.MeshOf(shape, ShapeMeshes.TierFor(diameter));

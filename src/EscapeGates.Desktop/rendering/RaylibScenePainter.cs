@@ -33,9 +33,10 @@ public sealed class RaylibScenePainter(FontLibrary fonts) : IScenePainter, IDisp
 
     public void ClearDepth() => Rlgl.ClearScreenBuffers();
 
-    public void BeginCamera(GameEngine engine, Camera camera, Matrix4x4 projection, int heightPixels)
+    public void BeginCamera(Camera camera, Matrix4x4 projection) => BeginCameraMode(camera, projection);
+
+    public void SetMeshView(GameEngine engine, Camera camera, int heightPixels)
     {
-        BeginCamera(camera, projection);
         Meshes.SetLight(engine, camera);
         Meshes.SetView(camera, heightPixels);
     }
@@ -60,16 +61,16 @@ public sealed class RaylibScenePainter(FontLibrary fonts) : IScenePainter, IDisp
 
     public void MeshDepth(MeshRenderer renderer, in Matrix4x4 model) => Meshes.DrawDepth(renderer, model);
 
-    public void Sky(Camera camera, SkyMaterial sky, int width, int height, float aspect)
+    public void Sky(Camera camera, SkyMaterial sky, float aspect)
     {
         Prepare();
-        _sky!.Paint(camera, sky, width, height, aspect);
+        _sky!.Paint(camera, sky, aspect);
     }
 
     public void WorldTexts(GameEngine engine) => _text.Draw(engine);
 
     /// <summary>3D mode with the camera's own matrices (BeginMode3D pushes the 2D ones; <see cref="EndCameraMode"/> restores them).</summary>
-    public static void BeginCamera(Camera camera, Matrix4x4 projection)
+    public static void BeginCameraMode(Camera camera, Matrix4x4 projection)
     {
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));

@@ -30,15 +30,26 @@ public static class RoundShapeProfiles
         new(0, -0.5, 0, -1, 1),
     ];
 
-    /// <summary>A cone of radius 0.5 at its base and height 1, its point up, with a flat base.</summary>
-    public static ProfilePoint[] Cone() =>
-    [
-        // The side leans 0.5 in over 1 up, so its normal leans 0.5 up for 1 out.
-        ProfilePoint.Facing(0, 0.5, 1, 0.5, 0),
-        ProfilePoint.Facing(0.5, -0.5, 1, 0.5, 0.75),
-        new(0.5, -0.5, 0, -1, 0.75),
-        new(0, -0.5, 0, -1, 1),
-    ];
+    /// <summary>
+    /// A cone of radius 0.5 at its base and height 1, its point up, with a flat base. Its side's bands halve
+    /// the radius each (a band whose top is much narrower than its foot bends the light across it where its
+    /// two triangles meet); the tip's normal points up, as the normals of all the faces meeting there average.
+    /// </summary>
+    public static ProfilePoint[] Cone()
+    {
+        double[] heights = [7.0 / 8.0, 3.0 / 4.0, 1.0 / 2.0, 0.0];
+        var points = new ProfilePoint[heights.Length + 3];
+        points[0] = new ProfilePoint(0, 0.5, 0, 1, 0);
+        for (int i = 0; i < heights.Length; i++)
+        {
+            // The side leans 0.5 in over 1 up, so its normal leans 0.5 up for 1 out.
+            double h = heights[i];
+            points[i + 1] = ProfilePoint.Facing(0.5 * (1 - h), h - 0.5, 1, 0.5, 0.75 * (1 - h));
+        }
+        points[^2] = new ProfilePoint(0.5, -0.5, 0, -1, 0.75);
+        points[^1] = new ProfilePoint(0, -0.5, 0, -1, 1);
+        return points;
+    }
 
     /// <summary>
     /// A torus with a ring radius of 1 and a tube of <paramref name="tubeRadius"/>, its tube in

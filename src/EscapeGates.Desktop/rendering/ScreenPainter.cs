@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Text;
 using EscapeGates.Engine;
 using Raylib_cs;
 using Color = EscapeGates.Engine.Color;
@@ -9,17 +7,12 @@ namespace EscapeGates.Desktop;
 /// <summary>
 /// Paints through raylib into the current render target: y down, <see cref="Scale"/> target rows per
 /// screen pixel and <see cref="ScaleX"/> target columns per screen pixel (the target's whole width, which
-/// is rounded to whole pixels, so the last column is covered too). Text lines go to raylib as UTF-8 in a
-/// buffer kept between calls, so a steady frame allocates nothing.
+/// is rounded to whole pixels, so the last column is covered too). Text is glyph quads from the font
+/// atlas, laid out from its metrics at the text's size; a steady frame allocates nothing.
 /// </summary>
 public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
 {
     private const int CornerSegments = 10;
-
-    // The typeface carries its own room between letters.
-    private const float LetterSpacing = 0f;
-
-    private byte[] _utf8 = new byte[256];
 
     public float Scale { get; private set; } = 1f;
 
@@ -58,53 +51,71 @@ public sealed class ScreenPainter(FontLibrary fonts) : IScreenPainter
         else Raylib.DrawRectangleLinesEx(r, line, RaylibConvert.ToRaylib(outline));
     }
 
-    public unsafe void Text(string text, ScreenRect rect, float lineHeight, Color color, TextAlignment alignment)
+    public void Text(string text, ScreenRect rect, float lineHeight, Color color, TextAlignment alignment)
     {
         if (text.Length == 0 || color.A <= 0f || lineHeight <= 0f) return;
         fonts.Need(text);
         Rectangle r = ToTarget(rect);
         float size = MathF.Round(lineHeight * Scale);
         if (size <= 0f) return;
-        Font font = fonts.ForSize(size);
         int lines = TextLayout.LineCount(text);
         float top = r.Y + (r.Height - size * lines) * 0.5f;
         var tint = RaylibConvert.ToRaylib(color);
         var area = new ScreenRect(r.X, 0f, r.Width, 0f);
+        fonts.BeginText();
         ReadOnlySpan<char> rest = text;
         for (int i = 0; i < lines; i++)
         {
             int end = rest.IndexOf('\n');
             ReadOnlySpan<char> line = end < 0 ? rest : rest[..end];
             rest = end < 0 ? ReadOnlySpan<char>.Empty : rest[(end + 1)..];
-            fixed (byte* utf8 = Encode(line))
-            {
-                float width = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, LetterSpacing).X;
-                float x = TextLayout.AlignedX(area, width, alignment);
-                // Whole pixels keep the glyphs sharp.
-                Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(x), MathF.Round(top + i * size)), size, LetterSpacing, tint);
-            }
+            float x = TextLayout.AlignedX(area, fonts.LineWidth(line) * size, alignment);
+            // Each line starts on a whole pixel, as the text's top does.
+            DrawLine(line, MathF.Round(x), MathF.Round(top + i * size), size, tint);
         }
+        FontLibrary.EndText();
     }
 
     public void WrappedText(string text, ScreenRect rect, float lineHeight, Color color, TextAlignment alignment) =>
         Text(TextLayout.Wrap(this, text, rect.Width, lineHeight), rect, lineHeight, color, alignment);
 
-    public unsafe float MeasureLine(ReadOnlySpan<char> text, float lineHeight)
+    public float MeasureLine(ReadOnlySpan<char> text, float lineHeight)
     {
         float size = MathF.Round(lineHeight * Scale);
         if (size <= 0f || text.IsEmpty) return 0f;
-        fixed (byte* utf8 = Encode(text))
-            return Raylib.MeasureTextEx(fonts.ForSize(size), (sbyte*)utf8, size, LetterSpacing).X / Scale;
+        return fonts.LineWidth(text) * size / Scale;
     }
 
-    // The line as NUL-terminated UTF-8 in the kept buffer (grown when a longer line comes).
-    private byte[] Encode(ReadOnlySpan<char> line)
+    // One line's glyph quads, y down, from the pen at (x, top). Each quad keeps only as much of its cell's room
+    // round the glyph as a pixel and a half of edge needs at this size: the rest would be shaded to show nothing.
+    private void DrawLine(ReadOnlySpan<char> line, float x, float top, float size, Raylib_cs.Color tint)
     {
-        int needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
-        if (needed > _utf8.Length) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
-        int length = Encoding.UTF8.GetBytes(line, _utf8);
-        _utf8[length] = 0;
-        return _utf8;
+        float inset = MathF.Max(0f, GlyphCell.Spread - 1.5f * GlyphCell.TexelsPerLine / size);
+        float insetLines = inset / GlyphCell.TexelsPerLine;
+        float pen = x;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i < line.Length; i++)
+        {
+            FontLibrary.Glyph glyph = fonts.GlyphOf(FontLibrary.CodepointAt(line, ref i));
+            if (!glyph.IsBlank)
+            {
+                float x0 = pen + (glyph.Left + insetLines) * size, y0 = top + (glyph.Top + insetLines) * size;
+                float x1 = x0 + (glyph.Width - 2f * insetLines) * size, y1 = y0 + (glyph.Height - 2f * insetLines) * size;
+                Rectangle t = glyph.Texels;
+                float u0 = fonts.U(t.X + inset), v0 = fonts.V(t.Y + inset), u1 = fonts.U(t.X + t.Width - inset), v1 = fonts.V(t.Y + t.Height - inset);
+                Rlgl.TexCoord2f(u0, v0);
+                Rlgl.Vertex2f(x0, y0);
+                Rlgl.TexCoord2f(u0, v1);
+                Rlgl.Vertex2f(x0, y1);
+                Rlgl.TexCoord2f(u1, v1);
+                Rlgl.Vertex2f(x1, y1);
+                Rlgl.TexCoord2f(u1, v0);
+                Rlgl.Vertex2f(x1, y0);
+            }
+            pen += glyph.Advance * size;
+        }
+        Rlgl.End();
     }
 
     private static float Roundness(Rectangle r, float radius)

@@ -8,10 +8,10 @@ namespace EscapeGates.Desktop;
 /// Meshes for every engine shape, made once, with the base matrix that puts the mesh into the engine's unit
 /// box: centred on the origin, 1 × 1 × 1, the plane and the torus flat in x-z. The round shapes are turned
 /// from outlines in managed code (<see cref="LatheMesh"/>), so Windows and Linux draw the same pixels. Round
-/// shapes come in tiers of tessellation, finest first, chosen by how large the shape is on the screen:
-/// the silhouette's edges stay about 6 pixels long or shorter, and shapes 48 pixels across or more get
-/// the finest (as every shape had before). Every tier's segment counts are multiples of four (rings even), so each has the same
-/// bounds and one base matrix serves them all.
+/// shapes come in tiers of tessellation, finest first, chosen by how large the shape is on the screen: the
+/// silhouette's edges (and the bands a highlight shows across them) stay about 6 pixels long or shorter,
+/// and shapes 48 pixels across or more get the finest. Every tier's segment counts are multiples of four
+/// (rings even), so each has the same bounds and one base matrix serves them all.
 /// </summary>
 public sealed class ShapeMeshes : IDisposable
 {
@@ -21,9 +21,10 @@ public sealed class ShapeMeshes : IDisposable
     // next tier's segments, so no tier's edges pass 2π pixels before the finer one takes over.
     private static readonly float[] TierDiameters = [48f, 32f, 24f, 16f];
 
-    // Around each round shape, per tier; the sphere's rings, the torus's tube sides and the capsule's cap rings beside them.
+    // Around each round shape, per tier; the sphere's rings (half as many, so a meridian has as many edges as the
+    // equator), the torus's tube sides and the capsule's cap rings beside them.
     private static readonly int[] Segments = [32, 24, 16, 12, 8];
-    private static readonly int[] SphereRings = [24, 18, 12, 8, 6];
+    private static readonly int[] SphereRings = [16, 12, 8, 6, 4];
     private static readonly int[] TorusSides = [24, 16, 12, 8, 8];
     private static readonly int[] CapsuleCapRings = [8, 6, 4, 3, 2];
 

@@ -13,12 +13,15 @@ namespace EscapeGates.Desktop;
 /// </summary>
 public sealed class SkyPainter : IDisposable
 {
-    // The quad comes in clip space; depth = w puts every fragment on the far plane.
+    // The quad comes in clip space; depth = w puts every fragment on the far plane. Where a fragment lies in
+    // the view goes on to the sky's shader, so the view may be drawn into any part of a target.
     private const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
+        out vec2 viewPoint;
         void main()
         {
+            viewPoint = vertexPosition.xy;
             gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
@@ -54,7 +57,7 @@ public sealed class SkyPainter : IDisposable
         #version 330
         uniform sampler2D texture0;
         uniform vec4 noiseArea;
-        uniform vec2 resolution;
+        in vec2 viewPoint;
         uniform vec3 camRight;
         uniform vec3 camUp;
         uniform vec3 camForward;
@@ -68,8 +71,7 @@ public sealed class SkyPainter : IDisposable
 
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
-            vec3 dir = normalize(camForward + camRight * ndc.x * tanHalf.x + camUp * ndc.y * tanHalf.y);
+            vec3 dir = normalize(camForward + camRight * viewPoint.x * tanHalf.x + camUp * viewPoint.y * tanHalf.y);
             float h = dir.y;
             vec3 sky = h >= 0.0 ? mix(horizonColor, topColor, pow(h, 0.55)) : mix(horizonColor, bottomColor, pow(-h, 0.45));
             // Clouds on a band above the horizon; the azimuth turns with the rotation (degrees).
@@ -96,11 +98,13 @@ public sealed class SkyPainter : IDisposable
     private const int NoiseTexelsWide = 2048;
     private const int NoiseTexelsHigh = 192;
 
+    /// <summary>The sky material's float that turns the clouds, in degrees.</summary>
+    public const string RotationName = "_Rotation";
+
     private static readonly Vector4 NoiseArea = new(NoiseLeft, NoiseBottom, NoiseWidth, NoiseHeight);
 
     private readonly Shader _shader;
     private readonly RenderTexture2D _noise;
-    private readonly int _resolution;
     private readonly int _camRight;
     private readonly int _camUp;
     private readonly int _camForward;
@@ -115,7 +119,6 @@ public sealed class SkyPainter : IDisposable
     {
         _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The sky shader did not compile.");
-        _resolution = Raylib.GetShaderLocation(_shader, "resolution");
         _camRight = Raylib.GetShaderLocation(_shader, "camRight");
         _camUp = Raylib.GetShaderLocation(_shader, "camUp");
         _camForward = Raylib.GetShaderLocation(_shader, "camForward");
@@ -164,11 +167,10 @@ public sealed class SkyPainter : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Paints the sky wherever the depth buffer is still clear; <paramref name="width"/> × <paramref name="height"/> is the target in pixels.</summary>
-    public void Paint(Camera camera, SkyMaterial sky, int width, int height, float aspect)
+    /// <summary>Paints the sky over the view (of shape <paramref name="aspect"/>) wherever the depth buffer is still clear.</summary>
+    public void Paint(Camera camera, SkyMaterial sky, float aspect)
     {
         float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
-        Set(_resolution, new Vector2(width, height));
         Set(_camRight, camera.Transform.Right);
         Set(_camUp, camera.Transform.Up);
         Set(_camForward, camera.Transform.Forward);
@@ -178,7 +180,7 @@ public sealed class SkyPainter : IDisposable
         Set(_bottom, RaylibConvert.ToVector3(sky.BottomColor));
         Raylib.SetShaderValue(_shader, _cloud, sky.CloudColor.ToVector4(), ShaderUniformDataType.Vec4);
         // The drift keeps the rotation within ±360°, the span the noise was made for.
-        Raylib.SetShaderValue(_shader, _rotation, sky.GetFloat("_Rotation") % 360f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _rotation, sky.GetFloat(RotationName) % 360f, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_shader);
         Rlgl.SetTexture(_noise.Texture.Id);
         Quad();

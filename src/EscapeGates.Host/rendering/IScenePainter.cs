@@ -25,11 +25,11 @@ public interface IScenePainter
     /// <summary>Clears the depth alone (colour writes are off).</summary>
     void ClearDepth();
 
-    /// <summary>
-    /// Draws from <paramref name="camera"/> with <paramref name="projection"/> (row-vector form) into a target
-    /// <paramref name="heightPixels"/> high, lit by the scene's light; <see cref="EndCamera"/> ends it.
-    /// </summary>
-    void BeginCamera(GameEngine engine, Camera camera, Matrix4x4 projection, int heightPixels);
+    /// <summary>Draws from <paramref name="camera"/> with <paramref name="projection"/> (row-vector form); <see cref="EndCamera"/> ends it.</summary>
+    void BeginCamera(Camera camera, Matrix4x4 projection);
+
+    /// <summary>The scene's light on the meshes, and their detail for a target <paramref name="heightPixels"/> high.</summary>
+    void SetMeshView(GameEngine engine, Camera camera, int heightPixels);
 
     void EndCamera();
 
@@ -45,7 +45,7 @@ public interface IScenePainter
     void MeshDepth(MeshRenderer renderer, in Matrix4x4 model);
 
     /// <summary>The sky on the far plane, where the depth is still clear.</summary>
-    void Sky(Camera camera, SkyMaterial sky, int width, int height, float aspect);
+    void Sky(Camera camera, SkyMaterial sky, float aspect);
 
     /// <summary>Every world text of the scene.</summary>
     void WorldTexts(GameEngine engine);

@@ -36,6 +36,13 @@ public static class RenderScale
         return true;
     }
 
+    /// <summary>
+    /// Texels a window pixel of the diorama beside the game on a wide screen: the window's own pixels (sharp)
+    /// where the scene is drawn at twice them, half the render scale otherwise (a software renderer pays for
+    /// every pixel, and the sides of a 16:9 window are twice as large as the game's own view).
+    /// </summary>
+    public static float SidesScaleFor(float renderScale) => renderScale >= Hardware ? 1f : renderScale * 0.5f;
+
     /// <summary>The scale of the view texture the UI is drawn into: 2 when the 3D view is drawn at 2, else the window's own pixels.</summary>
     public static float ViewScaleFor(float renderScale) => renderScale >= Hardware ? Hardware : 1f;
 }

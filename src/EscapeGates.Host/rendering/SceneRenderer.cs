@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using EscapeGates.Engine;
 
 namespace EscapeGates.Host;
@@ -17,6 +18,8 @@ public sealed class SceneRenderer(IScenePainter painter)
 {
     private readonly SceneDrawList _list = new();
     private readonly BoxOccluders _occluders = new();
+    private readonly SceneDrawList _signatureList = new();
+    private readonly List<WorldText> _texts = new();
 
     // A round mesh covering more of the view than this goes into the depth pass: the pixels behind it it
     // saves lighting outweigh its triangles drawn twice.
@@ -54,7 +57,8 @@ public sealed class SceneRenderer(IScenePainter painter)
             return;
         }
         Prepare();
-        painter.BeginCamera(engine, camera, Projection(camera, aspect), height);
+        painter.BeginCamera(camera, Projection(camera, aspect));
+        painter.SetMeshView(engine, camera, height);
         Matrix4x4 viewProjection = camera.View * Projection(camera, aspect) * Columns(fromX, toX);
         _list.Collect(engine, painter, camera.Transform.Position, viewProjection);
         _occluders.Gather(_list.Opaque, camera);
@@ -77,12 +81,83 @@ public sealed class SceneRenderer(IScenePainter painter)
         painter.Blend(false);
         if (passes.HasFlag(ScenePasses.Opaque))
             foreach (SceneDrawList.Item item in _list.Opaque) painter.Mesh(item.Renderer, item.Model);
-        if (skyShows && passes.HasFlag(ScenePasses.Sky)) painter.Sky(camera, sky!, width, height, aspect);
+        if (skyShows && passes.HasFlag(ScenePasses.Sky)) painter.Sky(camera, sky!, aspect);
         painter.Blend(true);
         _list.SortSeeThroughBackToFront();
         if (passes.HasFlag(ScenePasses.SeeThrough))
             foreach (SceneDrawList.Item item in _list.SeeThrough) painter.Mesh(item.Renderer, item.Model);
         if (passes.HasFlag(ScenePasses.Text)) painter.WorldTexts(engine);
+        painter.EndCamera();
+    }
+
+    /// <summary>
+    /// A value that changes with anything the camera would show in the columns from <paramref name="fromX"/>
+    /// to <paramref name="toX"/> (clip space) of a view of shape <paramref name="aspect"/>: the camera, the
+    /// meshes there, the light, the sky's colours, the world texts; not the clouds' drift, which
+    /// <see cref="RepaintSky"/> brings up to date.
+    /// </summary>
+    public int Signature(GameEngine engine, float aspect, float fromX, float toX)
+    {
+        Camera? camera = engine.MainCamera;
+        if (camera is null) return 0;
+        Prepare();
+        var hash = new HashCode();
+        hash.Add(camera.View);
+        hash.Add(camera.FieldOfView);
+        hash.Add(camera.Background);
+        Matrix4x4 viewProjection = camera.View * Projection(camera, aspect) * Columns(fromX, toX);
+        _signatureList.Collect(engine, painter, camera.Transform.Position, viewProjection);
+        AddItems(ref hash, _signatureList.Opaque);
+        AddItems(ref hash, _signatureList.SeeThrough);
+        if (engine.FindObjectOfType<LightSource>() is LightSource light)
+        {
+            hash.Add(light.Transform.Forward);
+            hash.Add(light.Color);
+            hash.Add(light.Ambient);
+        }
+        if (SkyOf(engine, camera) is SkyMaterial sky)
+        {
+            hash.Add(sky.TopColor);
+            hash.Add(sky.HorizonColor);
+            hash.Add(sky.BottomColor);
+            hash.Add(sky.CloudColor);
+        }
+        engine.FindObjectsOfType(_texts);
+        foreach (WorldText text in _texts)
+        {
+            hash.Add(text.Text);
+            hash.Add(text.Transform.LocalToWorld);
+            hash.Add(text.Color);
+            hash.Add(text.Height);
+        }
+        _texts.Clear();
+        return hash.ToHashCode();
+    }
+
+    private static void AddItems(ref HashCode hash, List<SceneDrawList.Item> items)
+    {
+        foreach (SceneDrawList.Item item in items)
+        {
+            hash.Add(RuntimeHelpers.GetHashCode(item.Renderer));
+            hash.Add(item.Model);
+            hash.Add(item.Renderer.Shape);
+            hash.Add(item.Renderer.Color);
+            hash.Add(item.Renderer.Emission);
+        }
+    }
+
+    /// <summary>
+    /// The sky again over a picture this renderer drew into the current target before, wherever its depth is
+    /// still clear (the drift of the clouds brought up to date; what is in front of the sky stays as it was).
+    /// </summary>
+    public void RepaintSky(GameEngine engine, float aspect)
+    {
+        if (engine.MainCamera is not Camera camera || SkyOf(engine, camera) is not SkyMaterial sky) return;
+        Prepare();
+        painter.BeginCamera(camera, Projection(camera, aspect));
+        painter.Blend(false);
+        painter.Sky(camera, sky, aspect);
+        painter.Blend(true);
         painter.EndCamera();
     }
 

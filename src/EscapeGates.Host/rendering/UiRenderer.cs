@@ -20,6 +20,9 @@ public sealed class UiRenderer(IScreenPainter painter, bool leaveOutCovered = tr
     /// <summary>How often the canvases were put in order; they stay in order while nothing changes.</summary>
     public int Sorts { get; private set; }
 
+    /// <summary>The colour of the last image with square corners over the whole screen (a fade) found by <see cref="FindCover(GameEngine)"/>, at any opacity; clear when there is none.</summary>
+    public Color Veil { get; private set; }
+
     /// <summary>Whether an opaque image covers the whole screen this frame, so that nothing under the UI shows.</summary>
     public bool IsScreenCovered(GameEngine engine) => FindCover(engine) is not null;
 
@@ -42,6 +45,7 @@ public sealed class UiRenderer(IScreenPainter painter, bool leaveOutCovered = tr
     {
         if (HasChanged(engine.Canvases)) Sort();
         _cover = null;
+        Veil = default;
         if (!leaveOutCovered) return null;
         foreach (Canvas canvas in _sorted)
         {
@@ -56,8 +60,11 @@ public sealed class UiRenderer(IScreenPainter painter, bool leaveOutCovered = tr
         GameObject obj = node.GameObject;
         if (!obj.ActiveInHierarchy) return;
         if (obj.GetComponent<UIRect>() is UIRect rect && obj.GetComponent<UIImage>() is UIImage image && image.IsActiveAndEnabled
-            && image.DrawColor.A >= 1f && image.CornerRadius <= 0f && Covers(rect.ScreenRect, screen))
-            _cover = obj;
+            && image.DrawColor.A > 0f && image.CornerRadius <= 0f && Covers(rect.ScreenRect, screen))
+        {
+            Veil = image.DrawColor;
+            if (image.DrawColor.A >= 1f) _cover = obj;
+        }
         for (int i = 0; i < node.ChildCount; i++) FindCover(node.GetChild(i), screen);
     }
 

@@ -44,6 +44,7 @@ public static class DioramaBuilder
         Foreground(kit, world);
         Bush(kit, world, new Vector3(-3.4f, 0f, 2.2f));
         Bush(kit, world, new Vector3(3.9f, 0f, 2.3f));
+        SurroundingsBuilder.Build(kit, world);
 
         GameObject sun = kit.Engine.CreateObject("Light");
         sun.Transform.LocalEulerAngles = new Vector3(48f, -32f, 0f);
@@ -106,25 +107,36 @@ public static class DioramaBuilder
         ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
     }
 
+    /// <summary>The heights of the rows of stones on the wall's face; each row is staggered half a stone from the last.</summary>
+    internal static readonly float[] StoneRows = [0.55f, 1.2f, 1.85f, 2.5f, 3.05f];
+
+    /// <summary>From one stone to the next in a row.</summary>
+    internal const float StoneStep = 1.1f;
+
+    /// <summary>Where the first stone of row <paramref name="row"/> on the gate's wall lies; the others follow a step apart.</summary>
+    internal static float FirstStoneX(int row) => -5f + (row % 2) * StoneStep * 0.5f;
+
+    /// <summary>A flat stone on the wall's face at <paramref name="x"/> in the row at <paramref name="height"/>.</summary>
+    internal static void Stone(LevelKit kit, GameObject parent, float x, float height) =>
+        kit.Part(parent, "Stone", Shape.Box, new Vector3(x, height, KitLayout.WallFrontZ - 0.01f), new Vector3(0.52f, 0.2f, 0.03f), Color.Lerp(kit.Palette.Wall, kit.Palette.WallTrim, 0.3f));
+
     // A few flat stones on the wall's face in staggered rows, leaving the gate and the panel clear.
     private static void Stones(LevelKit kit, GameObject world)
     {
-        Color stone = Color.Lerp(kit.Palette.Wall, kit.Palette.WallTrim, 0.3f);
-        var size = new Vector3(0.52f, 0.2f, 0.03f);
-        float[] rows = { 0.55f, 1.2f, 1.85f, 2.5f, 3.05f };
-        for (int r = 0; r < rows.Length; r++)
+        for (int r = 0; r < StoneRows.Length; r++)
         {
-            for (float x = -5f + (r % 2) * 0.55f; x < 5.2f; x += 1.1f)
+            for (float x = FirstStoneX(r); x < 5.2f; x += StoneStep)
             {
-                bool nearGate = MathF.Abs(x) < 1.35f && rows[r] < KitLayout.GateHeight + 0.3f;
-                bool nearPanel = MathF.Abs(x - KitLayout.StandPosition.X) < KitLayout.PanelHalfSize.X + 0.4f && MathF.Abs(rows[r] - KitLayout.StandPosition.Y) < KitLayout.PanelHalfSize.Y + 0.2f;
+                bool nearGate = MathF.Abs(x) < 1.35f && StoneRows[r] < KitLayout.GateHeight + 0.3f;
+                bool nearPanel = MathF.Abs(x - KitLayout.StandPosition.X) < KitLayout.PanelHalfSize.X + 0.4f && MathF.Abs(StoneRows[r] - KitLayout.StandPosition.Y) < KitLayout.PanelHalfSize.Y + 0.2f;
                 if (nearGate || nearPanel) continue;
-                kit.Part(world, "Stone", Shape.Box, new Vector3(x, rows[r], KitLayout.WallFrontZ - 0.01f), size, stone);
+                Stone(kit, world, x, StoneRows[r]);
             }
         }
     }
 
-    private static void Tree(LevelKit kit, GameObject world, Vector3 at, float size)
+    /// <summary>A tree of two cones on a trunk, standing at <paramref name="at"/>.</summary>
+    internal static void Tree(LevelKit kit, GameObject world, Vector3 at, float size)
     {
         Color leaves = Color.Lerp(kit.Palette.Ground, Color.Hex("1E5E3A"), 0.55f);
         kit.Part(world, "Trunk", Shape.Cylinder, at + new Vector3(0f, 0.5f * size, 0f), new Vector3(0.22f * size, size, 0.22f * size), Color.Hex("7A5234"));
@@ -132,31 +144,35 @@ public static class DioramaBuilder
         kit.Part(world, "CrownTop", Shape.Cone, at + new Vector3(0f, 2.4f * size, 0f), new Vector3(1.0f * size, 1.3f * size, 1.0f * size), leaves);
     }
 
+    /// <summary>A flower at <paramref name="at"/>; <paramref name="bloom"/> picks its colour (the accent, white, the shirt's, in turn).</summary>
+    internal static void Flower(LevelKit kit, GameObject parent, Vector3 at, int bloom)
+    {
+        Color stem = Color.Lerp(kit.Palette.Ground, Color.Hex("1E5E3A"), 0.5f);
+        Color[] blooms = [kit.Palette.Accent, Color.White, kit.Palette.Shirt];
+        kit.Part(parent, "Stem", Shape.Cylinder, at + new Vector3(0f, 0.15f, 0f), new Vector3(0.045f, 0.3f, 0.045f), stem);
+        kit.Part(parent, "Bloom", Shape.Sphere, at + new Vector3(0f, 0.33f, 0f), new Vector3(0.2f, 0.15f, 0.2f), blooms[bloom % blooms.Length]);
+    }
+
     // Flowers and pebbles in front of the wall, off the path and clear of the character.
     private static void Foreground(LevelKit kit, GameObject world)
     {
-        Color stem = Color.Lerp(kit.Palette.Ground, Color.Hex("1E5E3A"), 0.5f);
-        Color[] blooms = { kit.Palette.Accent, Color.White, kit.Palette.Shirt };
         Vector3[] flowers =
         {
             new(-2.6f, 0f, 0.4f), new(-2.2f, 0f, -0.6f), new(-0.9f, 0f, -1.2f), new(1.2f, 0f, -0.9f),
             new(2.1f, 0f, 0.3f), new(2.8f, 0f, -0.4f), new(1.6f, 0f, 1.3f), new(-2.9f, 0f, 1.6f),
         };
-        for (int i = 0; i < flowers.Length; i++)
-        {
-            kit.Part(world, "Stem", Shape.Cylinder, flowers[i] + new Vector3(0f, 0.15f, 0f), new Vector3(0.045f, 0.3f, 0.045f), stem);
-            kit.Part(world, "Bloom", Shape.Sphere, flowers[i] + new Vector3(0f, 0.33f, 0f), new Vector3(0.2f, 0.15f, 0.2f), blooms[i % blooms.Length]);
-        }
+        for (int i = 0; i < flowers.Length; i++) Flower(kit, world, flowers[i], i);
         Color pebble = Color.Lerp(kit.Palette.WallTrim, Color.Hex("777777"), 0.4f);
         kit.Part(world, "Pebble", Shape.Sphere, new Vector3(-1.7f, 0.05f, -0.3f), new Vector3(0.3f, 0.14f, 0.22f), pebble);
         kit.Part(world, "Pebble", Shape.Sphere, new Vector3(0.95f, 0.04f, 0.2f), new Vector3(0.22f, 0.1f, 0.18f), pebble);
         kit.Part(world, "Pebble", Shape.Sphere, new Vector3(2.5f, 0.05f, 1.0f), new Vector3(0.34f, 0.16f, 0.26f), pebble);
     }
 
-    private static void Bush(LevelKit kit, GameObject world, Vector3 at)
+    /// <summary>A bush of two round clumps at <paramref name="at"/>, <paramref name="size"/> times the usual size.</summary>
+    internal static void Bush(LevelKit kit, GameObject world, Vector3 at, float size = 1f)
     {
         Color leaves = Color.Lerp(kit.Palette.Ground, Color.Hex("1E5E3A"), 0.35f);
-        kit.Part(world, "Bush", Shape.Sphere, at + new Vector3(0f, 0.35f, 0f), new Vector3(1.1f, 0.8f, 0.9f), leaves);
-        kit.Part(world, "Bush", Shape.Sphere, at + new Vector3(0.45f, 0.25f, -0.2f), new Vector3(0.7f, 0.55f, 0.6f), leaves);
+        kit.Part(world, "Bush", Shape.Sphere, at + new Vector3(0f, 0.35f, 0f) * size, new Vector3(1.1f, 0.8f, 0.9f) * size, leaves);
+        kit.Part(world, "Bush", Shape.Sphere, at + new Vector3(0.45f, 0.25f, -0.2f) * size, new Vector3(0.7f, 0.55f, 0.6f) * size, leaves);
     }
 }
