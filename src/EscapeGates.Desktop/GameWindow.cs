@@ -38,13 +38,6 @@ public sealed class GameWindow : IDisposable
         remove => _loop.GameViewDrawn -= value;
     }
 
-    /// <summary>Called once, right after the first frame is shown: what that frame did not need starts here.</summary>
-    public event Action? FirstFrameShown
-    {
-        add => _loop.FirstFrameShown += value;
-        remove => _loop.FirstFrameShown -= value;
-    }
-
     /// <summary>The 3D view's pixels per window pixel.</summary>
     public float RenderScale => _loop.RenderScale;
 
@@ -93,20 +86,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>What the loop does between frames: makes one thing later frames need (see <see cref="GameView.Prepare"/>).</summary>
     public void PrepareAhead() => _loop.PrepareAhead();
 
-    /// <summary>Whether the right mouse button went down in this frame (also when it was already up again).</summary>
-    public bool WasRightClicked => _loop.WasRightClicked;
-
-    /// <summary>Whether the window was asked to close (its close button, Alt+F4) since it opened.</summary>
-    public bool CloseRequested => _loop.CloseRequested;
-
-    /// <summary>This frame's keys: the window's own and what went to the game or the open dialog.</summary>
-    public KeyRouting Keys => _loop.Keys;
-
     /// <summary>The window, as the host's platform layers see it (focus).</summary>
     public INativeWindow Native => _window;
-
-    /// <summary>The last frame's game view as a PNG file (see <see cref="ScreenshotTarget.Write"/>).</summary>
-    public void SaveScreenshot(string path) => ScreenshotTarget.Write(path, _loop.EncodePicture());
 
     public void Dispose()
     {

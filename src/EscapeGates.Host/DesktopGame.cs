@@ -51,7 +51,7 @@ public sealed class DesktopGame : IDisposable
 
     public DesktopAppHost Host { get; }
 
-    public IHostAudio Audio { get; }
+    private IHostAudio Audio { get; }
 
     public GameEngine Engine { get; }
 

@@ -75,9 +75,6 @@ public sealed class WindowLoop
     /// <summary>Whether the right mouse button went down in this frame (also when it was already up again).</summary>
     public bool WasRightClicked => _input.ButtonWentDown(PointerButton.Right);
 
-    /// <summary>Whether the window was asked to close (its close button, Alt+F4) since it opened.</summary>
-    public bool CloseRequested => _input.CloseRequested;
-
     /// <summary>This frame's keys: the window's own and what went to the game or the open dialog.</summary>
     public KeyRouting Keys => _keys;
 
