@@ -33,6 +33,8 @@ public sealed class WindowSettings : IDisplayOptions
     private (int X, int Y)? _placedAt;
     private (int X, int Y) _offset;
     private bool _placedAgain;
+    // What was last put in the preferences, so a window standing still makes no new entry every frame.
+    private (int X, int Y, int Width, int Height, bool Fullscreen)? _kept;
 
     /// <param name="configured">the settings file's RenderScale (null: auto), used while the player has chosen none</param>
     /// <param name="commandLine">--render-scale, when given, for this run's start (null inside: auto)</param>
@@ -142,6 +144,8 @@ public sealed class WindowSettings : IDisplayOptions
         bool fullscreen = window.IsFullscreen;
         (int x, int y, int width, int height) = _windowed;
         (x, y) = (x - _offset.X, y - _offset.Y);
+        if (_kept == (x, y, width, height, fullscreen)) return;
+        _kept = (x, y, width, height, fullscreen);
         _preferences.Set(WindowName, new JsonObject
         {
             ["X"] = x,

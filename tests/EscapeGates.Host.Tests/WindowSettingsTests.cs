@@ -82,6 +82,42 @@ public class WindowSettingsTests
         Assert.Equal((100, 80, 630, 1000), again.Bounds);
     }
 
+    // Preferences that count what is put in them.
+    private sealed class CountingPreferences : IPreferences
+    {
+        private readonly MemoryPreferences _kept = new();
+        public int Sets { get; private set; }
+        public JsonNode? Get(string name) => _kept.Get(name);
+        public void Set(string name, JsonNode? value)
+        {
+            Sets++;
+            _kept.Set(name, value);
+        }
+    }
+
+    [Fact]
+    public void A_window_standing_still_puts_nothing_new_in_the_preferences_frame_after_frame()
+    {
+        var prefs = new CountingPreferences();
+        var settings = new WindowSettings(prefs);
+        var window = new FakeWindow();
+        settings.Restore(window, Screen);
+        double now = 0;
+        Settle(settings, ref now);
+        int sets = prefs.Sets;
+        Settle(settings, ref now);
+        settings.KeepNow();
+        Assert.Equal(sets, prefs.Sets);
+
+        // A move or a switch to full screen is still kept.
+        window.Bounds = (120, 90, 540, 960);
+        Settle(settings, ref now);
+        Assert.Equal((120, 90, 540, 960, false), Kept(prefs));
+        settings.ToggleFullscreen();
+        Settle(settings, ref now);
+        Assert.Equal((120, 90, 540, 960, true), Kept(prefs));
+    }
+
     [Fact]
     public void A_window_manager_that_puts_the_frame_there_does_not_make_the_window_creep_down()
     {
