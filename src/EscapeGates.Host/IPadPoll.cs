@@ -1,7 +1,7 @@
 
 namespace EscapeGates.Host;
 
-/// <summary>What one poll of the window system left of the controllers (raylib's gamepads, numbered from 0).</summary>
+/// <summary>What one poll of the window system left of the controllers (the backend's gamepads, numbered from 0).</summary>
 public interface IPadPoll
 {
     bool IsAvailable(int pad);

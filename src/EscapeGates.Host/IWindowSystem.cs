@@ -1,6 +1,6 @@
 namespace EscapeGates.Host;
 
-/// <summary>The window's place and size and the monitors, as the window system has them (raylib in the program, a fake in tests).</summary>
+/// <summary>The window's place and size and the monitors, as the window system has them (the backend in the program, a fake in tests).</summary>
 public interface IWindowSystem
 {
     /// <summary>The window's position and size in screen coordinates.</summary>

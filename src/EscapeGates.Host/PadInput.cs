@@ -12,7 +12,7 @@ namespace EscapeGates.Host;
 /// </summary>
 public sealed class PadInput
 {
-    /// <summary>Pads read: raylib keeps four.</summary>
+    /// <summary>Pads read: the desktop backend keeps four.</summary>
     public const int Slots = 4;
 
     /// <summary>How far the stick must lean to count as an arrow, and how far back it must come to let it go.</summary>

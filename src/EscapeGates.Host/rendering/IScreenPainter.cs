@@ -5,7 +5,7 @@ namespace EscapeGates.Host;
 
 /// <summary>
 /// What the UI renderer and the overlays draw with, in engine screen pixels (y up): rounded rectangles
-/// and lines of text. The window paints through raylib; tests record the calls.
+/// and lines of text. The window's backend paints them; tests record the calls.
 /// </summary>
 public interface IScreenPainter
 {
