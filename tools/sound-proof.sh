@@ -26,6 +26,10 @@ cleanup() {
     for pid in "$game_pid" "$record_pid" "$pulse_pid"; do
         if [ -n "$pid" ]; then kill "$pid" 2>/dev/null || true; fi
     done
+    # The sound server writes its log and runtime files while it shuts down: let it finish before the folder goes.
+    for pid in "$game_pid" "$record_pid" "$pulse_pid"; do
+        if [ -n "$pid" ]; then wait "$pid" 2>/dev/null || true; fi
+    done
     rm -rf "$work"
 }
 trap cleanup EXIT

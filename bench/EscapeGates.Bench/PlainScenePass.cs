@@ -14,18 +14,17 @@ namespace EscapeGates.Bench;
 /// </summary>
 public sealed class PlainScenePass : IDisposable
 {
-    private readonly MeshPainter _meshes = new();
-    private readonly SkyPainter _sky = new();
     private readonly SceneDrawList _list = new();
     private readonly FontLibrary _fonts = new();
-    private readonly WorldTextRenderer _text;
+    private readonly RaylibScenePainter _scene;
     private readonly ScreenPainter _painter;
     private readonly UiRenderer _ui;
     private RenderTexture2D _target;
 
     public PlainScenePass()
     {
-        _text = new WorldTextRenderer(_fonts);
+        _scene = new RaylibScenePainter(_fonts);
+        _scene.Prepare();
         _painter = new ScreenPainter(_fonts);
         _ui = new UiRenderer(_painter, leaveOutCovered: false);
     }
@@ -35,16 +34,15 @@ public sealed class PlainScenePass : IDisposable
     {
         Camera camera = engine.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.Background));
-        if (SceneRenderer.SkyOf(engine, camera) is SkyMaterial sky) _sky.Paint(camera, sky, aspect);
-        SceneRenderer.BeginCamera(camera, aspect);
-        _meshes.SetLight(engine, camera);
-        _meshes.SetView(camera, height);
-        _list.Collect(engine, _meshes, camera.Transform.Position);
-        foreach (SceneDrawList.Item item in _list.Opaque) _meshes.Draw(item.Renderer, item.Model);
+        if (SceneRenderer.SkyOf(engine, camera) is SkyMaterial sky) _scene.Sky(camera, sky, aspect);
+        _scene.BeginCamera(camera, SceneRenderer.Projection(camera, aspect));
+        _scene.SetMeshView(engine, camera, height);
+        _list.Collect(engine, _scene, camera.Transform.Position);
+        foreach (SceneDrawList.Item item in _list.Opaque) _scene.Mesh(item.Renderer, item.Model);
         _list.SortSeeThroughBackToFront();
-        foreach (SceneDrawList.Item item in _list.SeeThrough) _meshes.Draw(item.Renderer, item.Model);
-        _text.Draw(engine);
-        SceneRenderer.EndCamera();
+        foreach (SceneDrawList.Item item in _list.SeeThrough) _scene.Mesh(item.Renderer, item.Model);
+        _scene.WorldTexts(engine);
+        _scene.EndCamera();
     }
 
     /// <summary>The scene and the UI into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
@@ -69,15 +67,13 @@ public sealed class PlainScenePass : IDisposable
             // Opaque meshes write alpha one over a clear of alpha zero; what stays zero is the sky's.
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            SceneRenderer.BeginCamera(camera, engine.Screen.Width / (float)engine.Screen.Height);
-            _meshes.SetLight(engine, camera);
-            _meshes.SetView(camera, height);
-            _list.Collect(engine, _meshes, camera.Transform.Position);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            foreach (SceneDrawList.Item item in _list.Opaque) _meshes.Draw(item.Renderer, item.Model);
-            Rlgl.EnableColorBlend();
-            SceneRenderer.EndCamera();
+            _scene.BeginCamera(camera, SceneRenderer.Projection(camera, engine.Screen.Width / (float)engine.Screen.Height));
+            _scene.SetMeshView(engine, camera, height);
+            _list.Collect(engine, _scene, camera.Transform.Position);
+            _scene.Blend(false);
+            foreach (SceneDrawList.Item item in _list.Opaque) _scene.Mesh(item.Renderer, item.Model);
+            _scene.Blend(true);
+            _scene.EndCamera();
             Raylib.EndTextureMode();
             Image image = Raylib.LoadImageFromTexture(target.Texture);
             try
@@ -152,8 +148,7 @@ public sealed class PlainScenePass : IDisposable
     public void Dispose()
     {
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        _meshes.Dispose();
-        _sky.Dispose();
+        _scene.Dispose();
         _fonts.Dispose();
     }
 }

@@ -74,7 +74,7 @@ public static class StartupBench
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.EndDrawing();
-        Console.WriteLine(Desktop.Program.FirstFrameMark);
+        Console.WriteLine(DesktopGame.FirstFrameMark);
         Raylib.CloseWindow();
         return 0;
     }
@@ -82,14 +82,14 @@ public static class StartupBench
     private static (double Wall, double Cpu) Start(string dll, string[] args)
     {
         ProcessStartInfo info = ChildProcess.Info(dll, args);
-        info.Environment[Desktop.Program.FirstFrameMarkVariable] = "1";
+        info.Environment[DesktopGame.FirstFrameMarkVariable] = "1";
         double cpu = ProcessCpu.Children();
         long start = Stopwatch.GetTimestamp();
         using Process process = Process.Start(info) ?? throw new InvalidOperationException($"{dll} did not start.");
         _ = process.StandardError.ReadToEndAsync();
         double wall = double.NaN;
         for (string? line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
-            if (double.IsNaN(wall) && line == Desktop.Program.FirstFrameMark) wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (double.IsNaN(wall) && line == DesktopGame.FirstFrameMark) wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         process.WaitForExit();
         if (process.ExitCode != 0 || double.IsNaN(wall)) throw new InvalidOperationException($"{Path.GetFileName(dll)} ended with exit code {process.ExitCode} before showing a frame.");
         return (wall, (ProcessCpu.Children() - cpu) * 1000.0);

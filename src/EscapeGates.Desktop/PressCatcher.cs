@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using EscapeGates.Host;
 using Raylib_cs;
 
 namespace EscapeGates.Desktop;
@@ -42,7 +43,7 @@ public static unsafe class PressCatcher
     }
 
     /// <summary>Presses of <paramref name="button"/> delivered since the last call (0 while the counter is off).</summary>
-    public static int TakePresses(MouseButton button)
+    public static int TakePresses(PointerButton button)
     {
         int index = (int)button;
         return (uint)index < CountedButtons ? Interlocked.Exchange(ref s_presses[index], 0) : 0;

@@ -10,7 +10,7 @@ namespace EscapeGates.Desktop;
 /// makes on raylib's audio thread, so mixing, the ambience and the limiter cost the game's frame nothing. While
 /// the game's clock is paused the sound waits. Without an audio device the game runs silent.
 /// </summary>
-public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+public sealed class RaylibAudioOutput : IHostAudio
 {
     // Frames the stream asks for at a time: about 23 ms, short enough for a small, even latency.
     private const int BlockFrames = 512;

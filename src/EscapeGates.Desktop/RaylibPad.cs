@@ -1,3 +1,4 @@
+using EscapeGates.Host;
 using Raylib_cs;
 
 namespace EscapeGates.Desktop;
@@ -9,7 +10,8 @@ public sealed class RaylibPad : IPadPoll
 
     public string Name(int pad) => Raylib.GetGamepadName_(pad) ?? "";
 
-    public bool IsButtonDown(int pad, GamepadButton button) => Raylib.IsGamepadButtonDown(pad, button);
+    // The host's buttons and axes are numbered as raylib's.
+    public bool IsButtonDown(int pad, PadButton button) => Raylib.IsGamepadButtonDown(pad, (GamepadButton)button);
 
-    public float Axis(int pad, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
+    public float Axis(int pad, PadAxis axis) => Raylib.GetGamepadAxisMovement(pad, (GamepadAxis)axis);
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace EscapeGates.Desktop;
 
 /// <summary>The window as raylib keeps it.</summary>
-public sealed class RaylibWindowSystem : IWindowSystem
+public sealed class RaylibWindowSystem : IWindowSystem, INativeWindow
 {
     public (int X, int Y, int Width, int Height) Bounds
     {
@@ -13,6 +13,24 @@ public sealed class RaylibWindowSystem : IWindowSystem
             Vector2 at = Raylib.GetWindowPosition();
             return ((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
+    }
+
+    public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public bool IsFocused => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    public void SetTitle(string title) => Raylib.SetWindowTitle(title);
+
+    public void SetVSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    public void WaitAndPoll(double seconds)
+    {
+        Raylib.WaitTime(seconds);
+        Raylib.PollInputEvents();
     }
 
     public void Move(int x, int y) => Raylib.SetWindowPosition(x, y);

@@ -1,4 +1,5 @@
 using EscapeGates.SaveEnums;
+using EscapeGates.Testing;
 
 namespace EscapeGates.Game.Tests;
 

@@ -111,7 +111,7 @@ public class SaveFileTests
     [Fact]
     public void A_failing_save_is_tried_ten_times_in_consecutive_frames_then_the_dialog_and_the_old_file_stays()
     {
-        var files = new WholeGame.FaultyFileSystem();
+        var files = new FaultyFileSystem();
         using var game = new HeadlessGame(_ => DataManager.FileSystem = files);
         game.StepUntilServicesReady();
         game.Step(5);

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using EscapeGates.Desktop;
+using EscapeGates.Host;
 using EscapeGates.Game;
 using EscapeGates.Testing;
 

@@ -1,4 +1,4 @@
-using EscapeGates.Desktop;
+using EscapeGates.Host;
 using EscapeGates.Game;
 using EscapeGates.Testing;
 

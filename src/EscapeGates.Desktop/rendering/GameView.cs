@@ -11,7 +11,7 @@ namespace EscapeGates.Desktop;
 /// first). When the window is wider than the portrait column, the sides show the diorama carrying on
 /// (<see cref="SideView"/>).
 /// </summary>
-public sealed class GameView : IDisposable
+public sealed class GameView : IGameView
 {
     private const int MaxTextureSide = 4096;
 
@@ -26,6 +26,7 @@ public sealed class GameView : IDisposable
 
     private readonly FontLibrary _fonts;
     private readonly ScreenPainter _painter;
+    private readonly RaylibScenePainter _scenePainter;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private RenderTexture2D _view;
@@ -52,7 +53,8 @@ public sealed class GameView : IDisposable
         SceneScale = renderScale;
         _fonts = new FontLibrary();
         _painter = new ScreenPainter(_fonts);
-        _scene = new SceneRenderer(_fonts);
+        _scenePainter = new RaylibScenePainter(_fonts);
+        _scene = new SceneRenderer(_scenePainter);
         _sides = new SideView(_scene);
         _ui = new UiRenderer(_painter);
     }
@@ -251,12 +253,47 @@ public sealed class GameView : IDisposable
     /// <summary>Ends the window's frame and shows it.</summary>
     public static void Show() => Raylib.EndDrawing();
 
+    public void ShowFrame(Letterbox box, int windowWidth, int windowHeight)
+    {
+        Present(box, windowWidth, windowHeight);
+        Show();
+    }
+
+    public byte[] EncodePicture(GameEngine engine, OverlayLayer? overlays) => EncodePng(Picture(engine, overlays));
+
+    // The texture's picture, upright, as PNG bytes.
+    private static unsafe byte[] EncodePng(RenderTexture2D target)
+    {
+        Image image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            int size = 0;
+            byte* data;
+            // u8 literals end in a NUL byte, as the C side expects.
+            fixed (byte* fileType = ".png"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
+            if (data is null || size <= 0) throw new IOException("the picture could not be encoded as PNG.");
+            try
+            {
+                return new ReadOnlySpan<byte>(data, size).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(data);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public void Dispose()
     {
         Unload(ref _view);
         Unload(ref _scene3D);
         _sides.Dispose();
-        _scene.Dispose();
+        _scenePainter.Dispose();
         _fonts.Dispose();
     }
 

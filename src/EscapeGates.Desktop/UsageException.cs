@@ -1,4 +1,0 @@
-namespace EscapeGates.Desktop;
-
-/// <summary>The command line could not be understood; the message says why.</summary>
-public sealed class UsageException(string message) : Exception(message);

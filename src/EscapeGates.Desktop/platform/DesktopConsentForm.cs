@@ -1,9 +1,0 @@
-using EscapeGates.Game;
-
-namespace EscapeGates.Desktop;
-
-/// <summary>A loaded consent form of the desktop consent layer (the settings' re-consent).</summary>
-public sealed class DesktopConsentForm(DesktopConsentSdk sdk) : IConsentForm
-{
-    public void Show(Action<FormError?> onDismissed) => sdk.ShowForm(onDismissed);
-}
