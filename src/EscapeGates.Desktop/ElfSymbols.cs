@@ -7,7 +7,8 @@ namespace EscapeGates.Desktop;
 /// <summary>
 /// Finds functions of a loaded shared library that it does not export, through the symbol table the file
 /// carries (64-bit little-endian ELF, as on Linux x64 and arm64). The load address comes from an exported
-/// function of the same library, so a symbol is only found in the very file that is loaded.
+/// function of the same library, so a symbol is only found in the very file that is loaded. A library such as
+/// ELFSharp could read the table, but the load address and its arithmetic would stay; the parsing is short.
 /// </summary>
 public static class ElfSymbols
 {

@@ -6,7 +6,8 @@ namespace EscapeGates.Host;
 /// <summary>
 /// Compiles the methods of the given assemblies on a thread of its own while the window opens and the game
 /// is built, so that the first frame does not wait for the JIT compiler. A method it has not reached by
-/// then, or cannot compile ahead, is compiled when first called, as always.
+/// then, or cannot compile ahead, is compiled when first called, as always. The downloads are compiled ahead
+/// (ReadyToRun) and skip it; it serves <c>dotnet run</c>.
 /// </summary>
 public static class JitWarmUp
 {

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace EscapeGates.Desktop;
 
-/// <summary>The current OpenGL context's renderer string (raylib does not pass it on).</summary>
+/// <summary>The current OpenGL context's renderer string (raylib does not pass it on; a GL binding library for one call is not worth its weight).</summary>
 public static class GlInfo
 {
     private const uint GlRenderer = 0x1F01;

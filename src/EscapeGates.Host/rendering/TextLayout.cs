@@ -2,7 +2,7 @@ using EscapeGates.Engine;
 
 namespace EscapeGates.Host;
 
-/// <summary>Line fitting and word wrapping on top of a painter's measure, the same for every painter.</summary>
+/// <summary>Line fitting and word wrapping on top of a painter's measure, the same for every painter (raylib wraps no text).</summary>
 public static class TextLayout
 {
     /// <summary>The line height, at most <paramref name="lineHeight"/>, at which one line of <paramref name="text"/> fits <paramref name="width"/> screen pixels.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace EscapeGates.Host;
 
-/// <summary>The six planes of a view-projection matrix (row-vector form, clip z from −w to w), inside positive.</summary>
+/// <summary>The six planes of a view-projection matrix (row-vector form, clip z from −w to w), inside positive; raylib culls nothing itself.</summary>
 public readonly struct ViewFrustum
 {
     private readonly Vector4 _left, _right, _bottom, _top, _near, _far;
