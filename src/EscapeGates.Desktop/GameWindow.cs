@@ -27,6 +27,8 @@ public sealed class GameWindow : IDisposable
     private double _lastFrame;
     private long _framesShown;
     private int _appliedVSync = int.MinValue;
+    // A frame that built a scene has had its share: only the characters its texts asked for are made after it.
+    private bool _sceneLoadedSincePrepared;
     private readonly WindowInput _input = new(new RaylibPoll(), KeyRouting.WindowKeys);
     private readonly PadInput _pads = new(new RaylibPad());
     private readonly KeyRouting _keys;
@@ -134,8 +136,12 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>What the loop does between frames: makes one thing later frames need (see <see cref="GameView.Prepare"/>).</summary>
-    public void PrepareAhead() => _view.Prepare();
+    /// <summary>What the loop does between frames: makes one thing later frames need (see <see cref="GameView.Prepare"/>); after a frame that loaded a scene, only a character.</summary>
+    public void PrepareAhead()
+    {
+        _view.Prepare(charactersOnly: _sceneLoadedSincePrepared);
+        _sceneLoadedSincePrepared = false;
+    }
 
     /// <summary>Whether the right mouse button went down in this frame (also when it was already up again).</summary>
     public bool WasRightClicked => _input.ButtonWentDown(MouseButton.Right);
@@ -184,7 +190,11 @@ public sealed class GameWindow : IDisposable
         CloseNative();
     }
 
-    private void OnSceneLoaded(string sceneName) => Raylib.SetWindowTitle(WindowTitle.For(sceneName));
+    private void OnSceneLoaded(string sceneName)
+    {
+        _sceneLoadedSincePrepared = true;
+        Raylib.SetWindowTitle(WindowTitle.For(sceneName));
+    }
 
     private static void FitToMonitor()
     {
