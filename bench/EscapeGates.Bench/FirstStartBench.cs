@@ -11,40 +11,54 @@ namespace EscapeGates.Bench;
 /// The first level start in a new process: the bench run again as a child that boots the game in the
 /// window (its code compiled ahead on a thread, as the program does) and plays the first level's start
 /// (the switch from the boot scene, the fade-in, "Tap to start", the move to the gate, the zoom), frame
-/// by frame; its worst frame against the steady frames that follow. Median of a few processes.
+/// by frame; its worst frame against the steady frames that follow. Median of a few processes. The frames
+/// come at the game's pace (<see cref="GamePace"/>); an uncapped row beside it shows what that changes.
 /// </summary>
 public static class FirstStartBench
 {
     public const string ChildOption = "--first-start-child";
 
+    /// <summary>The child's option for frames that follow one another at once (<see cref="GamePace"/>).</summary>
+    public const string UncappedOption = "--uncapped";
+
     public sealed record Outcome(string Report, double Ratio);
 
+    private sealed record Side(List<double> Worsts, List<double> Steadies, List<double> Ratios);
+
+    /// <summary>
+    /// <paramref name="processes"/> starts at the game's pace (the figure) and as many uncapped, alternated;
+    /// the uncapped row is the figure as it was measured before the frames were paced.
+    /// </summary>
     public static Outcome Run(int processes)
     {
-        var ratios = new List<double>();
-        var worsts = new List<double>();
-        var steadies = new List<double>();
+        var paced = new Side([], [], []);
+        var uncapped = new Side([], [], []);
         for (int i = 0; i < processes; i++)
         {
-            string line = ChildProcess.RunBench([ChildOption]).Trim();
-            string[] parts = line.Split(' ');
-            double worst = double.Parse(parts[0], CultureInfo.InvariantCulture);
-            double steady = double.Parse(parts[1], CultureInfo.InvariantCulture);
-            worsts.Add(worst);
-            steadies.Add(steady);
-            ratios.Add(worst / steady);
+            foreach (bool atPace in i % 2 == 0 ? new[] { true, false } : [false, true])
+            {
+                string line = ChildProcess.RunBench(atPace ? [ChildOption] : [ChildOption, UncappedOption]).Trim();
+                string[] parts = line.Split(' ');
+                double worst = double.Parse(parts[0], CultureInfo.InvariantCulture);
+                double steady = double.Parse(parts[1], CultureInfo.InvariantCulture);
+                Side side = atPace ? paced : uncapped;
+                side.Worsts.Add(worst);
+                side.Steadies.Add(steady);
+                side.Ratios.Add(worst / steady);
+            }
         }
         var report = new StringBuilder();
-        report.AppendLine($"First level start in a new process, {processes} processes: worst frame from the one that loads level 1 to the end of the zoom, against the heavier of the steady title and zoomed frames that follow (process CPU):");
+        report.AppendLine($"First level start in a new process, {processes} processes a row, alternated: worst frame from the one that loads level 1 to the end of the zoom, against the heavier of the steady title and zoomed frames that follow (process CPU); at the game's pace (a frame every 1/30 s, the wait not measured) and uncapped:");
         report.AppendLine();
-        report.AppendLine("| Worst frame CPU, median | Steady frame CPU, median | Worst ÷ steady, median (range) |");
-        report.AppendLine("|---:|---:|---:|");
-        report.AppendLine($"| {Measure.Median(worsts):F1} ms | {Measure.Median(steadies):F1} ms | {Measure.Median(ratios):F2} ({ratios.Min():F2}–{ratios.Max():F2}) |");
-        return new Outcome(report.ToString(), Measure.Median(ratios));
+        report.AppendLine("| Frames | Worst frame CPU, median | Steady frame CPU, median | Worst ÷ steady, median (range) |");
+        report.AppendLine("|---|---:|---:|---:|");
+        foreach ((string name, Side side) in new[] { ("at the game's pace", paced), ("uncapped", uncapped) })
+            report.AppendLine($"| {name} | {Measure.Median(side.Worsts):F1} ms | {Measure.Median(side.Steadies):F1} ms | {Measure.Median(side.Ratios):F2} ({side.Ratios.Min():F2}–{side.Ratios.Max():F2}) |");
+        return new Outcome(report.ToString(), Measure.Median(paced.Ratios));
     }
 
-    /// <summary>The child: prints the worst frame's CPU milliseconds and the steady frame's.</summary>
-    public static int Child()
+    /// <summary>The child: prints the worst frame's CPU milliseconds and the steady frame's; <paramref name="paced"/>, at the game's pace.</summary>
+    public static int Child(bool paced)
     {
         JitWarmUp.Start(typeof(GameWindow).Assembly, typeof(GameEngine).Assembly, typeof(Master).Assembly);
         string hostDir = Path.Combine(Path.GetTempPath(), "escapegates-first-start-" + Guid.NewGuid().ToString("N"));
@@ -59,10 +73,10 @@ public static class FirstStartBench
             FrameCost worst = default;
             var title = new List<double>();
             var zoomed = new List<double>();
+            var pace = new GamePace(engine, window, paced);
             void Frame(List<double>? steady = null)
             {
-                engine.App.TargetFrameRate = 0;
-                FrameCost cost = FrameCost.Of(1, () => WindowFrames.One(window));
+                FrameCost cost = pace.Frame();
                 if (inLevel && cost.CpuMs > worst.CpuMs) worst = cost;
                 steady?.Add(cost.CpuMs);
             }

@@ -23,7 +23,8 @@ public static class Program
         switch (args)
         {
             case [StartupBench.BareWindowOption]: return StartupBench.BareWindow();
-            case [FirstStartBench.ChildOption]: return FirstStartBench.Child();
+            case [FirstStartBench.ChildOption]: return FirstStartBench.Child(paced: true);
+            case [FirstStartBench.ChildOption, FirstStartBench.UncappedOption]: return FirstStartBench.Child(paced: false);
             case [MemoryBench.PlainProgramOption, string level]: return MemoryBench.PlainProgram(int.Parse(level, CultureInfo.InvariantCulture));
         }
         IReadOnlyList<int> levels = Enumerable.Range(1, Master.FINAL_LEVEL).ToArray();

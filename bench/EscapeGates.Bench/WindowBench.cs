@@ -43,14 +43,16 @@ public static class WindowBench
         {
             using var game = new HeadlessGame();
             game.StepUntilLevel();
-            // The game asks for 30 frames a second; the bench wants the frame's own cost.
-            game.Engine.App.TargetFrameRate = 0;
             using GameWindow window = GameWindow.Open(game.Engine, new DesktopAppHost(hostDir, offline: true, touch: false), new OverlayLayer([]), emulateTouch: false);
+            var pace = new GamePace(game.Engine, window, paced: true);
+            // The game asks for 30 frames a second; the figures want the frame's own cost, frames back to back.
+            game.Engine.App.TargetFrameRate = 0;
             Resize(window, Width, Height);
             if (window.RenderScale != 1f) throw new InvalidOperationException($"The renderer chose render scale {window.RenderScale}; the bench measures one texel per pixel (a software rasteriser).");
-            // The process's first level start (its first draws of a scene, text sizes, shader variants) is
-            // its own figure: the levels measured here come after one.
-            void Unmeasured() => WindowFrames.One(window);
+            // The process's first level start (its first draws of a scene, text sizes, shader variants, the
+            // runtime compiling the hot code again, optimised) is its own figure: the levels measured here come
+            // after one, played at the game's pace so that the runtime's work falls in it.
+            void Unmeasured() => pace.Frame();
             LevelStartPlay.ToTitle(LevelStartPlay.CanvasOf(game.Engine), Unmeasured, titleFrames: 20);
             LevelStartPlay.ToZoomed(LevelStartPlay.CanvasOf(game.Engine), Unmeasured);
             using var plain = new PlainScenePass();

@@ -20,8 +20,8 @@ public interface IGameView : IDisposable
     /// <summary>Puts the view into the window's letterbox and shows the frame (showing it polls the window system too).</summary>
     void ShowFrame(Letterbox box, int windowWidth, int windowHeight);
 
-    /// <summary>Between frames: makes one thing later frames will need.</summary>
-    void Prepare();
+    /// <summary>Between frames: makes one thing later frames will need; with <paramref name="charactersOnly"/>, only characters a text asked for.</summary>
+    void Prepare(bool charactersOnly);
 
     /// <summary>This frame's game view as PNG bytes, upright, with the overlays when given.</summary>
     byte[] EncodePicture(GameEngine engine, OverlayLayer? overlays);

@@ -21,6 +21,8 @@ public sealed class WindowLoop
     private readonly OverlayLayer _overlays;
     private readonly INativeWindow _window;
     private readonly IGameView _view;
+    // A frame that built a scene has had its share: only the characters its texts asked for are made after it.
+    private bool _sceneLoadedSincePrepared;
     private readonly PointerBridge _pointers;
     private readonly Stopwatch _clock = new();
     private double _lastFrame;
@@ -110,7 +112,11 @@ public sealed class WindowLoop
     }
 
     /// <summary>What the loop does between frames: makes one thing later frames need (see <see cref="IGameView.Prepare"/>).</summary>
-    public void PrepareAhead() => _view.Prepare();
+    public void PrepareAhead()
+    {
+        _view.Prepare(charactersOnly: _sceneLoadedSincePrepared);
+        _sceneLoadedSincePrepared = false;
+    }
 
     /// <summary>The last frame's game view, overlays included, as PNG bytes.</summary>
     public byte[] EncodePicture() => _view.EncodePicture(_engine, _overlays);
@@ -122,7 +128,11 @@ public sealed class WindowLoop
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
     }
 
-    private void OnSceneLoaded(string sceneName) => _window.SetTitle(WindowTitle.For(sceneName));
+    private void OnSceneLoaded(string sceneName)
+    {
+        _sceneLoadedSincePrepared = true;
+        _window.SetTitle(WindowTitle.For(sceneName));
+    }
 
     private void WaitForNextFrame(double frameStart)
     {

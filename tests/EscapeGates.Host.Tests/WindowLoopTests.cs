@@ -43,7 +43,7 @@ public sealed class WindowLoopTests : IDisposable
 
         public void ShowFrame(Letterbox box, int windowWidth, int windowHeight) => Calls.Add("show");
 
-        public void Prepare() => Calls.Add("prepare");
+        public void Prepare(bool charactersOnly) => Calls.Add(charactersOnly ? "prepare characters" : "prepare");
 
         public byte[] EncodePicture(GameEngine engine, OverlayLayer? overlays)
         {
@@ -87,6 +87,26 @@ public sealed class WindowLoopTests : IDisposable
         Assert.Equal([false], window.VSync);
         loop.EncodePicture();
         Assert.Equal("picture with overlays", view.Calls[^1]);
+        loop.Stop();
+    }
+
+    [Fact]
+    public void After_a_frame_that_loaded_a_scene_only_characters_are_made_ahead_then_the_rest_again()
+    {
+        using var game = new HeadlessGame();
+        (WindowLoop loop, FakeWindow window, RecordingView view, _, _) = Open(game);
+        for (int frame = 0; frame < 200 && window.Titles.Count == 0; frame++) loop.Run(frames: 2);
+        Assert.NotEmpty(window.Titles);
+        loop.Run(frames: 90);
+        view.Calls.Clear();
+        loop.Run(frames: 3);
+        Assert.DoesNotContain("prepare characters", view.Calls);
+
+        // The level loaded again: the load frame has had its share.
+        game.Engine.Scenes.LoadScene(game.Engine.Scenes.ActiveSceneName);
+        view.Calls.Clear();
+        loop.Run(frames: 3);
+        Assert.Equal(["prepare characters", "prepare"], view.Calls.Where(call => call.StartsWith("prepare")).ToArray());
         loop.Stop();
     }
 

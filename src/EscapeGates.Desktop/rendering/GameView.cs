@@ -166,12 +166,13 @@ public sealed class GameView : IGameView
     /// Between frames: makes one thing later frames will need (the scene's shaders and meshes; a character
     /// a text asked for; while a cover hides the scene, one pass of it, or the UI under the cover, drawn into
     /// a single pixel, so the rasteriser builds its code then rather than in the first frame that shows the
-    /// scene; the block copy).
+    /// scene; the block copy). With <paramref name="charactersOnly"/>, only a character, so a frame that was
+    /// heavy already (one that built a scene) is not made heavier.
     /// </summary>
-    public void Prepare()
+    public void Prepare(bool charactersOnly = false)
     {
-        if (!_scene.IsPrepared) _scene.Prepare();
-        else if (_fonts.Prepare()) return;
+        if (!_scene.IsPrepared && !charactersOnly) _scene.Prepare();
+        else if (_fonts.Prepare() || charactersOnly) return;
         else if (_sceneHidden is GameEngine engine && _warmedUpPasses <= WarmUpPasses.Length && SceneRenderer.HasContent(engine)) WarmUpNextPass(engine);
         else if (!CopiesByBlock && _view.Id != 0) WarmUpBlockCopy();
     }
