@@ -1,3 +1,4 @@
+using System.Numerics;
 using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
@@ -21,6 +22,9 @@ public interface IDeviceFeedback
 
     /// <summary>A gesture on <paramref name="part"/> changed nothing: the part answers with a small cue that shows how it moves, and a soft sound.</summary>
     void NoStep(Transform part);
+
+    /// <summary>A move of <paramref name="part"/> the device refused (an edge, a piece in the way): the no-step answer, the part leaning towards <paramref name="refusedWay"/> (world) and back.</summary>
+    void NoStep(Transform part, Vector3 refusedWay);
 
     /// <summary>The look of <see cref="NoStep"/> without its sound: draws the eye to <paramref name="part"/>, the part the device wants, or one that stays silent by design.</summary>
     void Beckon(Transform part);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
@@ -56,6 +57,9 @@ public abstract class PuzzleDevice : Component, IPuzzleDevice
 
     /// <summary>Shows that an input on <paramref name="part"/> was taken but could not move it (an edge, a part already there).</summary>
     protected void ShowNoStep(Component part) => Feedback?.NoStep(part.Transform);
+
+    /// <summary>A move of <paramref name="part"/> along <paramref name="refusedWay"/> (world) was refused: the part leans that way and back.</summary>
+    protected void ShowNoStep(Component part, Vector3 refusedWay) => Feedback?.NoStep(part.Transform, refusedWay);
 
     /// <summary>Draws the eye to <paramref name="part"/> with the no-step look, silently.</summary>
     protected void Beckon(Component part) => Feedback?.Beckon(part.Transform);

@@ -105,6 +105,10 @@ public class LevelPlayTests
                 Camera camera = game.Engine.MainCamera!;
                 ScreenRect lit = ClueMarker.Bounds(frame, camera)!.Value, body = ClueMarker.Bounds(die.GameObject, camera)!.Value;
                 Assert.True(lit.X < body.X && lit.X + lit.Width > body.X + body.Width, $"The lit frame {lit} hides under the die {body}.");
+                // Round the die's own cell: within the board, never out to the window's edges.
+                ScreenRect board = ClueMarker.Bounds(dice.Transform.Find("Plate")!.GameObject, camera)!.Value;
+                Assert.True(lit.X >= board.X && lit.Y >= board.Y && lit.X + lit.Width <= board.X + board.Width && lit.Y + lit.Height <= board.Y + board.Height,
+                    $"The lit frame {lit} runs past the board {board}.");
             }
         }
         Assert.True(dice.IsFinish);

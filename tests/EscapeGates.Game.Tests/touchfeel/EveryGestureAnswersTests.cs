@@ -111,12 +111,17 @@ public class EveryGestureAnswersTests
         d.Game.StepSeconds(1.5);
         float before = Brightness(device);
 
+        Dictionary<MeshRenderer, Matrix4x4> poses = Poses(device);
+
         play(d);
         Assert.True(feedback.IsNoStepShown, $"{gesture}: no answer in the frame the gesture ended.");
         Assert.True(Brightness(device) > before + 0.05f, $"{gesture}: the answer does not show on the device.");
+        // The part itself nudges, from the first frame: a glow alone was too faint to see.
+        Assert.True(LargestMove(poses) > 0.005f, $"{gesture}: nothing of the device moved with the answer.");
         d.Game.StepSeconds(DeviceFeedback.NoStepSeconds + 0.1);
         Assert.False(feedback.IsNoStepShown);
         Assert.Equal(before, Brightness(device), 3);
+        Assert.True(LargestMove(poses) < 1e-5f, $"{gesture}: the nudge left the device moved.");
         Assert.False(d.IsSolved);
     }
 
@@ -151,6 +156,51 @@ public class EveryGestureAnswersTests
         SwipeStroke s = stroke ?? SwipeStroke.Short;
         float threshold = way is 'U' or 'D' ? part.Dy : part.Dx;
         d.Game.Swipe(part.GameObject, LevelDriver.Way(way), s.Reach * threshold, s.Steps);
+    }
+
+    [Theory]
+    [InlineData(13, 'D')]
+    [InlineData(25, 'R')]
+    [InlineData(27, 'U')]
+    public void A_piece_refused_at_the_board_edge_leans_that_way_and_back(int level, char way)
+    {
+        using LevelDriver d = Open(level, out DeviceFeedback feedback, out _);
+        SwipeAndClick2 piece = level switch
+        {
+            13 => d.Device<NineSquare>().Piece!,
+            25 => d.Device<SaiBase>().Dice!,
+            _ => d.Device<Sai2>().Dices[1]!,
+        };
+        d.Game.StepSeconds(1.5);
+        Vector2 before = Drawn(d, piece);
+        SwipeOnly(d, piece, way, SwipeStroke.Board);
+        Assert.True(feedback.IsNoStepShown);
+        Vector2 lean = Drawn(d, piece) - before;
+        Vector2 screenWay = way switch { 'U' => Vector2.UnitY, 'D' => -Vector2.UnitY, 'L' => -Vector2.UnitX, _ => Vector2.UnitX };
+        Assert.True(Vector2.Dot(lean, screenWay) > 4f, $"The piece leans {lean} px, not towards {way}.");
+        d.Game.StepSeconds(DeviceFeedback.NoStepSeconds + 0.1);
+        Assert.True(Vector2.Distance(Drawn(d, piece), before) < 0.01f);
+    }
+
+    // Where the piece's first shape (its body) is drawn on the screen: the control itself stays where its rules put it.
+    private static Vector2 Drawn(LevelDriver d, SwipeAndClick2 piece) => d.Game.ScreenPointOf(DeviceFeedback.Renderers(piece.GameObject).First().Transform.Position);
+
+    // The part's own shapes, not its cues (they swell anyway).
+    private static Dictionary<MeshRenderer, Matrix4x4> Poses(GameObject root) =>
+        DeviceFeedback.Renderers(root).Where(r => !InCue(r.Transform)).ToDictionary(r => r, r => r.Transform.LocalToWorld);
+
+    private static bool InCue(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<GestureCue>() is not null) return true;
+        return false;
+    }
+
+    // How far the farthest corner of any shape has gone since the poses were taken.
+    private static float LargestMove(Dictionary<MeshRenderer, Matrix4x4> poses)
+    {
+        var corner = new Vector3(0.5f, 0.5f, 0.5f);
+        return poses.Max(p => Vector3.Distance(Vector3.Transform(corner, p.Value), Vector3.Transform(corner, p.Key.Transform.LocalToWorld)));
     }
 
     // The light the device's shapes give off, summed: an answer lights the part or its cues.

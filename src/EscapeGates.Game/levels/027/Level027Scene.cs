@@ -44,11 +44,14 @@ internal sealed class Level027Scene : ISceneBuilder
         kit.AddLevelScript<Level027>(device);
     }
 
-    // A die standing on its cell hides the cell's frame: while it stands there as wanted, the frame is lit round the
-    // die's top instead, so the die that is done reads as done.
+    // A die standing on its cell hides the cell's frame: while it stands there as wanted, a wider frame is lit round
+    // the cell, out in the gap round the die, so the die that is done reads as done. It lies on the board: the die's
+    // top is the nearest thing to the camera, and a frame up there runs past the board in perspective.
+    private const float HomeFrameBeyond = 0.065f;
+
     private static void HomeFrame(LevelKit kit, GameObject board, Sai2 device, int id, Color color, float surface)
     {
-        GameObject frame = BoardBuilder.CellFrame(kit, board, device.Correct_adress[id], 3, surface + Die, color, beyond: 0.04f);
+        GameObject frame = BoardBuilder.CellFrame(kit, board, device.Correct_adress[id], 3, surface + 0.006f, color, beyond: HomeFrameBeyond);
         frame.Name = "HomeFrame" + id;
         foreach (MeshRenderer bar in DeviceFeedback.Renderers(frame)) bar.Emission = color * new Color(0.6f, 0.6f, 0.6f);
         ReachedMark mark = board.CreateChild("Home" + id).AddComponent<ReachedMark>();

@@ -47,6 +47,11 @@ internal sealed class Level030Scene : ISceneBuilder
             // The touch area is the disk itself; it does not change as the disk turns.
             disk.AddComponent<SphereCollider>().Radius = DiskRadius;
             disks[i] = disk.AddComponent<FollowRotator2>();
+            // A touch that turns nothing rocks the disk's face a little about its axle; the disk is its control's.
+            NudgeLook rock = disk.AddComponent<NudgeLook>();
+            rock.Axis = Vector3.UnitY;
+            rock.Degrees = 12f;
+            rock.ChildrenOnly = true;
             kit.InPuzzleView(disks[i]);
 
             GameObject dial = rotators.CreateChild("Dial" + i);

@@ -66,7 +66,7 @@ public sealed class Sai2 : PuzzleDevice
         Transform? tra = Tras[id];
         if (change == Vector2.Zero || CellMove.IsSame(target, Adress[0]) || CellMove.IsSame(target, Adress[1]) || tra is null)
         {
-            if (Dices[id] is SwipeAndClick2 dice) ShowNoStep(dice);
+            if (Dices[id] is SwipeAndClick2 dice) ShowNoStep(dice, SwipeDirection.WorldWay((int)dir, dice));
             Lock = false;
             yield return null;
             yield break;

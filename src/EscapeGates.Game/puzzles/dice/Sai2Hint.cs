@@ -57,7 +57,7 @@ public sealed class Sai2Hint : PuzzleDevice
         Transform? tra = Tras[id];
         if (a == 0 || to < 0 || to > LAST || tra is null)
         {
-            if (Dices[id] is SwipeAndClick2 dice) ShowNoStep(dice);
+            if (Dices[id] is SwipeAndClick2 dice) ShowNoStep(dice, SwipeDirection.WorldWay((int)dir, dice));
             Lock = false;
             yield return null;
             yield break;

@@ -63,7 +63,7 @@ public abstract class SaiBase : PuzzleDevice
         Vector2 change = SwipeDirection.Of((int)dir).CellOn(Adress, Last);
         if (change == Vector2.Zero || Tra is null)
         {
-            if (Dice is not null) ShowNoStep(Dice);
+            if (Dice is not null) ShowNoStep(Dice, SwipeDirection.WorldWay((int)dir, Dice));
             Lock = false;
             yield return null;
             yield break;

@@ -74,7 +74,7 @@ public abstract class SlidingBlocks : PuzzleDevice
         if (change == Vector2.Zero || IsTaken(target) || piece is null)
         {
             // Against the board's edge or another block: the block stays, and says so softly.
-            if (piece is not null) ShowNoStep(piece);
+            if (piece is not null) ShowNoStep(piece, SwipeDirection.WorldWay((int)dir, piece));
             LockOf(id) = false;
             yield return null;
             yield break;

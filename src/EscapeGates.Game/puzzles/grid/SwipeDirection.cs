@@ -1,4 +1,5 @@
 using System.Numerics;
+using EscapeGates.Engine;
 
 namespace EscapeGates.Game;
 
@@ -34,6 +35,9 @@ internal readonly record struct SwipeDirection(Vector2 Cell, Vector3 RollAxis, V
         control.OnLeft = () => onSwipe(LEFT);
         control.OnRight = () => onSwipe(RIGHT);
     }
+
+    /// <summary>The way swipe <paramref name="dir"/> moves <paramref name="piece"/> on its board, in the world.</summary>
+    public static Vector3 WorldWay(int dir, Component piece) => (piece.Transform.Parent ?? piece.Transform).TransformDirection(CellMove.Offset(Of(dir).Cell, 1f));
 
     /// <summary>The address change on a square board whose last row and column is <paramref name="last"/>; zero when it would leave the board.</summary>
     public Vector2 CellOn(Vector2 adress, float last)

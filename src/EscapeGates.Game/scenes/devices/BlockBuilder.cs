@@ -10,6 +10,9 @@ internal static class BlockBuilder
     private const float Size = 0.4f;
     private const float Height = 0.16f;
 
+    /// <summary>How far (world units) a block or die leans towards a cell it cannot go to: a sixth of a cell.</summary>
+    public const float PieceLean = 0.05f;
+
     public static SwipeAndClick2 Block(LevelKit kit, GameObject board, string name, Vector2 cell, Color body, BlockSymbol symbol)
     {
         GameObject block = board.CreateChild(name);
@@ -18,6 +21,8 @@ internal static class BlockBuilder
         // Children are in board units: the block's own scale is undone once here.
         GameObject look = block.CreateChild("Look");
         look.Transform.LocalScale = new Vector3(1f / Model);
+        // A swipe it cannot take pushes it a little that way and back.
+        look.AddComponent<NudgeLook>().Lean = PieceLean;
         kit.Part(look, "Body", Shape.Box, new Vector3(0f, Height * 0.5f, 0f), new Vector3(Size, Height, Size), body);
         Symbol(kit, look, new Vector3(0f, Height + 0.005f, 0f), 0.22f, symbol, Color.White);
         BoxCollider box = block.AddComponent<BoxCollider>();

@@ -8,16 +8,16 @@ namespace EscapeGates.Game;
 /// flashes bright, then keeps a soft glow, and a ring of stars bursts from its middle. Wrong: the device
 /// shakes its head and a cross pops up for a moment, over the key pressed where the device says which,
 /// else over the device. No step (a gesture on a part that changed nothing): the part lights up for a moment and
-/// its gesture cues swell and brighten, so the player sees the touch arrived and how the part moves. All read
-/// without colour: by light, motion and shape. A part whose shapes carry a <see cref="NudgeLook"/> also turns a
-/// little there and back, the way it moves.
+/// its gesture cues swell and brighten, and its shapes nudge (rock the way a <see cref="NudgeLook"/> says, lean towards
+/// a refused way, else hop up the screen), so the player sees the touch arrived and how the part moves. All read
+/// without colour: by light, motion and shape.
 /// </summary>
 public sealed class DeviceFeedback : Component, IDeviceFeedback
 {
     public const float FlashSeconds = 0.12f;
     public const float SparkSeconds = 0.7f;
     public const float WrongSeconds = 0.45f;
-    public const float NoStepSeconds = 0.35f;
+    public const float NoStepSeconds = 0.3f;
     private const float CueSwell = 0.5f;
     private static readonly Color PartGlow = new(0.32f, 0.32f, 0.28f);
     // A cue brightens in its own paint, and a little towards white so a dark one shows too.
@@ -52,8 +52,7 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
     private readonly List<float> _cueSwells = new();
     private readonly List<MeshRenderer> _cuePaint = new();
     private readonly List<Color> _cuePaintFrom = new();
-    private NudgeLook? _nudged;
-    private Quaternion _nudgedFrom;
+    private PartNudge? _nudge;
 
     public bool IsSolvedShown => _solvedAt >= 0f;
 
@@ -123,15 +122,19 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
         ShowWrong(0f);
     }
 
-    public void NoStep(Transform part)
+    public void NoStep(Transform part) => NoStep(part, Vector3.Zero);
+
+    public void NoStep(Transform part, Vector3 refusedWay)
     {
         if (IsSolvedShown) return;
         // Softer than any step, so it answers without sounding like one.
         SE.dinstance?.Nudge();
-        Beckon(part);
+        Beckon(part, refusedWay);
     }
 
-    public void Beckon(Transform part)
+    public void Beckon(Transform part) => Beckon(part, Vector3.Zero);
+
+    private void Beckon(Transform part, Vector3 refusedWay)
     {
         if (IsSolvedShown) return;
         EndNoStep();
@@ -159,8 +162,7 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
             _glowing.Add(r);
             _glowFrom.Add(r.Emission);
         }
-        _nudged = unit.GameObject.GetComponentInChildren<NudgeLook>();
-        if (_nudged is not null) _nudgedFrom = _nudged.Transform.LocalRotation;
+        _nudge = PartNudge.Of(unit, refusedWay, Engine.MainCamera);
         // Shown in this very frame.
         ShowNoStep(0f);
     }
@@ -205,9 +207,7 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
         for (int i = 0; i < _glowing.Count; i++) _glowing[i].Emission = Brighter(_glowFrom[i], PartGlow, strength);
         for (int i = 0; i < _cues.Count; i++) _cues[i].LocalScale = _cueSizes[i] * (1f + _cueSwells[i] * strength);
         for (int i = 0; i < _cuePaint.Count; i++) _cuePaint[i].Emission = Brighter(Brighter(_cuePaintFrom[i], _cuePaint[i].Color * CueGlow, strength), CueLight, strength);
-        // Twice there and back, dying away: the way the part goes, without going.
-        if (_nudged is not null)
-            _nudged.Transform.LocalRotation = MathX.AxisAngle(_nudged.Axis, _nudged.Degrees * MathF.Sin(4f * MathF.PI * t / NoStepSeconds) * (1f - t / NoStepSeconds)) * _nudgedFrom;
+        _nudge?.Show(t / NoStepSeconds);
     }
 
     private static Color Brighter(Color from, Color by, float k) => new(from.R + by.R * k, from.G + by.G * k, from.B + by.B * k, from.A);
@@ -218,8 +218,8 @@ public sealed class DeviceFeedback : Component, IDeviceFeedback
         for (int i = 0; i < _glowing.Count; i++) _glowing[i].Emission = _glowFrom[i];
         for (int i = 0; i < _cues.Count; i++) _cues[i].LocalScale = _cueSizes[i];
         for (int i = 0; i < _cuePaint.Count; i++) _cuePaint[i].Emission = _cuePaintFrom[i];
-        if (_nudged is not null) _nudged.Transform.LocalRotation = _nudgedFrom;
-        _nudged = null;
+        _nudge?.End();
+        _nudge = null;
         _glowing.Clear();
         _glowFrom.Clear();
         _cues.Clear();

@@ -95,6 +95,11 @@ public static class DeviceShapes
     public static GameObject Wheel(LevelKit kit, GameObject dial, Vector3 axis, float step, float radius, float width, Color drum, Color ink)
     {
         GameObject wheel = dial.CreateChild("Wheel");
+        // A gesture that steps nothing rocks the drum a little about its axle; the wheel itself is its controller's.
+        NudgeLook rock = wheel.AddComponent<NudgeLook>();
+        rock.Axis = axis;
+        rock.Degrees = step * 0.3f;
+        rock.ChildrenOnly = true;
         GameObject body = kit.Part(wheel, "Drum", Shape.Cylinder, Vector3.Zero, new Vector3(radius * 2f, width, radius * 2f), drum);
         // The unit cylinder stands along y; lay it along the wheel's axis.
         if (axis.X != 0f) body.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);

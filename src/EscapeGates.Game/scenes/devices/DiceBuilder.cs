@@ -48,6 +48,10 @@ internal static class DiceBuilder
     {
         GameObject die = Body(kit, board, name, localPos, localRot, size, body, pipShape);
         die.AddComponent<BoxCollider>().Size = new Vector3(size * BoardBuilder.PieceTouchShare);
+        // A roll it cannot make tips it a little that way and back; the die itself rolls, so only its shapes lean.
+        NudgeLook lean = die.AddComponent<NudgeLook>();
+        lean.Lean = BlockBuilder.PieceLean;
+        lean.ChildrenOnly = true;
         // Out past the die's top face, which stands nearer the camera and looks larger than its foot.
         MoveCues.Build(kit, board, die.Transform, cells, -size * 0.5f, size * 0.5f + 0.16f, 0.13f, GestureCues.Dark);
         return BoardBuilder.MovingPiece(kit, die);
