@@ -38,6 +38,9 @@ public sealed class LevelDriver : IDisposable
     /// <summary>Whether the swipes, taps and flow are played with keys.</summary>
     public bool ByKeys { get; private init; }
 
+    /// <summary>Whether a swipe on a part with arrows is played as a tap on its arrow that points that way.</summary>
+    public bool ByArrows { get; set; }
+
     /// <summary>The level's key routing.</summary>
     public KeyboardPlay Keyboard => Game.Require<KeyboardPlay>();
 
@@ -132,12 +135,30 @@ public sealed class LevelDriver : IDisposable
             FocusOn(part);
             Game.TapKey(Arrow(direction));
         }
+        else if (ByArrows && ArrowsOf(part).Count > 0)
+        {
+            SwipeArrowTap arrow = ArrowsOf(part).FirstOrDefault(a => WayOf(a) == direction)
+                ?? throw new InvalidOperationException($"No arrow points {direction} on '{part.GameObject.Name}' of level {Level}.");
+            Game.Tap(arrow.GameObject);
+        }
         else
         {
             float threshold = direction is 'U' or 'D' ? part.Dy : part.Dx;
             Game.Swipe(part.GameObject, Way(direction), s.Reach * threshold, s.Steps);
         }
         Game.StepSeconds(s.Pause);
+    }
+
+    /// <summary>The arrows a tap on which swipes <paramref name="part"/> now: shown, and facing the camera.</summary>
+    public IReadOnlyList<SwipeArrowTap> ArrowsOf(SwipeAndClick2 part) =>
+        Game.Engine.FindObjectsOfType<SwipeArrowTap>().Where(a => a.Swipe == part && a.GameObject.GetComponent<Collider>()!.IsActiveAndEnabled).ToList();
+
+    /// <summary>The way an arrow's tap swipes, as a swipe letter.</summary>
+    public static char WayOf(SwipeArrowTap arrow)
+    {
+        Vector2 way = arrow.ScreenWay() ?? throw new InvalidOperationException("No camera.");
+        if (MathF.Abs(way.X) >= MathF.Abs(way.Y)) return way.X > 0f ? 'R' : 'L';
+        return way.Y > 0f ? 'U' : 'D';
     }
 
     /// <summary>Tab until the keyboard's focus is on <paramref name="part"/>.</summary>

@@ -26,9 +26,11 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
     private float startY;
     private float dx;
     private float dy;
-    private bool IsSwipeAtMove;
 
     public bool IsDown { get; private set; }
+
+    /// <summary>A swipe was recognised since the latest press: a lift now ends a swipe, not a tap.</summary>
+    public bool SwipedInPress { get; private set; }
 
     public bool GetDown() => IsDown;
 
@@ -39,6 +41,7 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
         startX = FingerPosition.X;
         startY = FingerPosition.Y;
         IsDown = true;
+        SwipedInPress = false;
         OnPress?.Invoke();
     }
 
@@ -47,20 +50,37 @@ public sealed class SwipeAndClick2 : StateCheckBase, IPointerDownHandler, IPoint
         if (!IsDown) return;
         dx = FingerPosition.X - startX;
         dy = FingerPosition.Y - startY;
-        IsSwipeAtMove = false;
-        Action? direction;
-        if (dx > Dx) direction = OnRight;
-        else if (dx < -Dx) direction = OnLeft;
-        else if (dy > Dy) direction = OnUp;
-        else if (dy < -Dy) direction = OnDown;
-        else return;
-        IsSwipeAtMove = true;
-        if (direction is null) OnNotTaken?.Invoke();
-        else direction.Invoke();
-        if (!IsSwipeAtMove) return;
+        if (!Recognise(dx, dy, Dx, Dy)) return;
+        SwipedInPress = true;
         startX = FingerPosition.X;
         startY = FingerPosition.Y;
         OnSwipe?.Invoke();
+    }
+
+    /// <summary>
+    /// Makes the swipe a finger going <paramref name="way"/> (screen pixels, y up) would make, along its longer axis:
+    /// the same callbacks and rules as a swipe, for a tap on an arrow that shows the way.
+    /// </summary>
+    public void SwipeToward(System.Numerics.Vector2 way)
+    {
+        if (IsFinish || !StateCheck()) return;
+        bool across = MathF.Abs(way.X) >= MathF.Abs(way.Y);
+        Recognise(across ? MathF.Sign(way.X) : 0f, across ? 0f : MathF.Sign(way.Y), 0.5f, 0.5f);
+    }
+
+    // The way a travel of (x, y) counts beyond the thresholds, horizontal before vertical, and its callback run;
+    // false while within them.
+    private bool Recognise(float x, float y, float thresholdX, float thresholdY)
+    {
+        Action? direction;
+        if (x > thresholdX) direction = OnRight;
+        else if (x < -thresholdX) direction = OnLeft;
+        else if (y > thresholdY) direction = OnUp;
+        else if (y < -thresholdY) direction = OnDown;
+        else return false;
+        if (direction is null) OnNotTaken?.Invoke();
+        else direction.Invoke();
+        return true;
     }
 
     // The pressing finger while it is down; the primary pointer otherwise (the mouse, or a finger already lifted).

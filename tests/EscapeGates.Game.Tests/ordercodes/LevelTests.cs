@@ -138,6 +138,34 @@ public class LevelTests
         play.TakeNextButton();
     }
 
+    [Fact]
+    public void The_last_tick_lights_in_the_frame_the_lock_opens_and_not_before()
+    {
+        using var play = LevelDriver.Start(22);
+        play.ZoomIn();
+        PictureLock device = play.Device<PictureLock>();
+        VolumeObject2 shackle = device.Shackle!;
+        ProgressMarks ticks = play.Game.RequireObject("SwingTicks").GetComponent<ProgressMarks>()!;
+        HeadlessGame g = play.Game;
+        Vector2 pivot = g.ScreenPointOf(shackle.GameObject);
+        Vector2 grip = g.ScreenPointOf(shackle.Transform.TransformPoint(new Vector3(0.15f, 0f, -0.2f)));
+        float radius = Vector2.Distance(grip, pivot);
+        float start = MathF.Atan2(grip.Y - pivot.Y, grip.X - pivot.X);
+        g.Press(grip, g.DefaultPointerId);
+        int lastLit = 0;
+        for (int frame = 1; frame < 200 && !device.IsFinish; frame++)
+        {
+            float a = start - frame * 1.5f * MathX.Deg2Rad;
+            g.MoveTo(pivot + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+            int lit = ticks.Lit.Count(t => t.ActiveSelf);
+            Assert.True(lit >= lastLit, "A tick went out while the shackle was turning.");
+            Assert.Equal(device.IsFinish, lit == ticks.Lit.Length);
+            lastLit = lit;
+        }
+        Assert.True(device.IsFinish);
+        g.Release();
+    }
+
     public static TheoryData<int, string> ShackleArrowPieces()
     {
         // Pieces of the painted swing arrow, from its tail by the shackle's free leg, over the top, to its head.

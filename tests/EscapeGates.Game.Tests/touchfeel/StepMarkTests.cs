@@ -22,7 +22,7 @@ public class StepMarkTests
             _ => (d.Device<DialHorisontal>().Dials, d.Device<DialHorisontal>().States, 'U'),
         };
         if (level == 21) d.Swipe(d.Device<DialCover>().Cover!, 'D', SwipeStroke.Short with { Pause = 0.6 });
-        Transform cue = wheels[1].Transform.Parent!.Find("Cue")!;
+        Transform cue = wheels[1].Transform;
 
         d.Game.Tap(cue.Find("ForthTap")!.GameObject);
         d.Game.StepSeconds(0.4);

@@ -21,7 +21,9 @@ internal static class FocusRing
         var seen = new HashSet<GameObject>();
         var parts = new List<(FocusTarget Target, Vector2 At)>();
         var buttons = new List<(FocusTarget Target, Vector2 At)>();
-        foreach (StateCheckBase part in engine.FindObjectsOfType<StateCheckBase>()) Add(part, canvasButton: false, parts, seen, placeOf);
+        // An arrow's tap is left out: the keys play the part it points from.
+        foreach (StateCheckBase part in engine.FindObjectsOfType<StateCheckBase>())
+            if (part is not SwipeArrowTap) Add(part, canvasButton: false, parts, seen, placeOf);
         foreach (ClickableObject point in engine.FindObjectsOfType<ClickableObject>()) Add(point, canvasButton: false, parts, seen, placeOf);
         foreach (MenuButton button in engine.FindObjectsOfType<MenuButton>()) Add(button, canvasButton: true, buttons, seen, placeOf);
         foreach (UIButton button in engine.FindObjectsOfType<UIButton>()) Add(button, canvasButton: true, buttons, seen, placeOf);

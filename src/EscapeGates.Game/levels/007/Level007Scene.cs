@@ -34,7 +34,8 @@ internal sealed class Level007Scene : ISceneBuilder
             anims[i] = Animate(statue, turn);
             statues[i] = Swipe(kit, statue, "Statue" + i + "Touch", new Vector3(0f, 0.3f, -0.16f), new Vector3(0.34f, 0.7f, 0.05f));
             // Curved arrows under the turntable: it turns either way.
-            GestureCues.Turns(kit, root, "TurnCue" + i, new Vector3(x, -0.42f, -0.33f), 0.18f, 270f, 0.022f, GestureCues.Dark, half: 58f);
+            GameObject cue = GestureCues.Turns(kit, root, "TurnCue" + i, new Vector3(x, -0.42f, -0.33f), 0.18f, 270f, 0.022f, GestureCues.Dark, half: 58f);
+            GestureCues.TurnSwipeTaps(kit, cue, 0.18f, 270f, statues[i], half: 58f);
 
             kit.Part(plaques, "Plaque" + i, Shape.Box, new Vector3(x, -0.08f, -0.01f), new Vector3(0.26f, 0.2f, 0.02f), p.WallTrim);
             Symbol(kit, plaques, MarkFacingThePlayer(answer.Positions[i]), new Vector3(x, -0.08f, -0.03f), 0.19f, p.Accent);

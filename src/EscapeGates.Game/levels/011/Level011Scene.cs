@@ -44,12 +44,13 @@ internal sealed class Level011Scene : ISceneBuilder
             kit.Part(slider, "Block", Shape.Box, new Vector3(0f, 0f, -0.05f), new Vector3(0.17f, 0.14f, 0.06f), p.Shirt);
             // A grip line and a chevron either side of it: the slider goes left and right.
             kit.Part(slider, "Grip", Shape.Box, new Vector3(0f, 0f, -0.082f), new Vector3(0.012f, 0.09f, 0.005f), Color.Lerp(p.Shirt, Color.Black, 0.35f));
-            GestureCues.Chevrons(kit, slider, "Cue", new Vector3(0f, 0f, -0.083f), Vector2.UnitX, 0.05f, 0.07f, GestureCues.Light);
+            GameObject cue = GestureCues.Chevrons(kit, slider, "Cue", new Vector3(0f, 0f, -0.083f), Vector2.UnitX, 0.05f, 0.07f, GestureCues.Light);
             anims[i] = Animate(bar, slide);
             // The slider itself takes the swipe and goes with it, a slot at a time: its touch area is narrower
             // than a slot, a swipe counts after an eighth of it, and one press moves it one slot.
             bars[i] = Swipe(kit, slider, "Bar" + i + "Touch", new Vector3(0f, 0f, -0.12f), new Vector3(Slot * 0.8f, 0.28f, 0.05f));
             kit.MovingPart(bars[i]);
+            GestureCues.SwipeTaps(kit, cue, bars[i]);
         }
         device.BarAnims = anims;
         device.Bars = bars;

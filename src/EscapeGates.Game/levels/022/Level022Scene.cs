@@ -51,10 +51,17 @@ internal sealed class Level022Scene : ISceneBuilder
 
     // Outside the arrow, clear of the swinging shackle, ticks light up one by one as the shackle turns, and
     // go out again as it springs back: the first as soon as it turns at all, so any clockwise stroke shows,
-    // and the lock opens when all are lit.
+    // the others evenly up to the turn that opens it, and the last only once it is open.
     private static void SwingTicks(LevelKit kit, GameObject padlock, PictureLock device) =>
         ProgressMarks.Arc(kit, padlock, "SwingTicks", new Vector3(Pivot, -0.006f), TickRadius, 170f, 40f, Ticks, new Vector2(0.05f, 0.024f),
-            new Color(0.86f, 0.8f, 0.68f), Lit, () => device.TurnedDegrees > 0.5f ? (int)MathF.Ceiling(device.TurnedDegrees / PictureLock.OpenTurn * Ticks) : 0);
+            new Color(0.86f, 0.8f, 0.68f), Lit, () => LitTicks(device));
+
+    private static int LitTicks(PictureLock device)
+    {
+        if (device.IsFinish) return Ticks;
+        float turned = device.TurnedDegrees;
+        return turned > 0.5f ? Math.Min(Ticks - 1, 1 + (int)(turned / PictureLock.OpenTurn * (Ticks - 1))) : 0;
+    }
 
     // On the lock's face under the keyhole: "KEEP CIRCLING" while it turns, "DON'T LET GO" as it springs back.
     // It is the look of the lock's feedback, not part of what the lock holds.

@@ -28,8 +28,9 @@ internal static class BlockBuilder
         BoxCollider box = block.AddComponent<BoxCollider>();
         box.Size = new Vector3(Size * BoardBuilder.PieceTouchShare, Height, Size * BoardBuilder.PieceTouchShare) / Model;
         box.Center = new Vector3(0f, Height * 0.5f, 0f) / Model;
-        MoveCues.Build(kit, board, block.Transform, 3, 0f, Size * 0.5f + 0.08f, 0.13f, GestureCues.Dark);
-        return BoardBuilder.MovingPiece(kit, block);
+        SwipeAndClick2 swipe = BoardBuilder.MovingPiece(kit, block);
+        MoveCues.Build(kit, board, swipe, 3, 0f, Size * 0.5f + 0.08f, 0.13f, GestureCues.Dark);
+        return swipe;
     }
 
     /// <summary>A flat symbol lying on the board plane (board y towards the camera), <paramref name="size"/> board units across.</summary>

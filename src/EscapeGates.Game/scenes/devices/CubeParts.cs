@@ -29,6 +29,7 @@ public static class CubeParts
         GameObject cube = holder.CreateChild("Cube");
         kit.Part(cube, "Body", Shape.Box, Vector3.Zero, new Vector3(size), body);
         Vector3[] poses = StepController.Turns(4, plusAxis, 90f);
+        GameObject? front = null;
         for (int k = 0; k < 4; k++)
         {
             Quaternion back = Quaternion.Inverse(MathX.Euler(poses[k]));
@@ -37,13 +38,16 @@ public static class CubeParts
             face.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, -size * 0.5f - 0.006f), back);
             Symbol(kit, face, glyphs[k], Vector3.Zero, size * 0.6f, inks[k]);
             // Chevrons near the edges of every face show the way the cube turns: across its axle.
-            GestureCues.Chevrons(kit, face, "Cue", new Vector3(0f, 0f, 0.002f), plusAxis.X != 0f ? Vector2.UnitY : Vector2.UnitX,
+            GameObject cue = GestureCues.Chevrons(kit, face, "Cue", new Vector3(0f, 0f, 0.002f), plusAxis.X != 0f ? Vector2.UnitY : Vector2.UnitX,
                 size * 0.41f, size * 0.15f, GestureCues.Dark);
+            if (k == 0) front = cue;
         }
         AnimationController anim = Animate(holder, StepController.Build(name, "Cube", TrackProperty.LocalRotation, poses, plus, minus));
         // A touch that turns nothing turns it a little there and back, about its axle.
         holder.AddComponent<NudgeLook>().Axis = Vector3.Normalize(plusAxis);
         SwipeAndClick2 swipe = Swipe(kit, holder, name + "Touch", new Vector3(0f, 0f, -size * 0.5f - 0.04f), new Vector3(size + 0.04f, size + 0.04f, 0.08f));
+        // Every face shows its chevrons where the first one does while it is in front.
+        GestureCues.SwipeTaps(kit, front!, swipe);
         return (anim, swipe);
     }
 }

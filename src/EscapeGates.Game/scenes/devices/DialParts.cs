@@ -18,27 +18,6 @@ public static class DialParts
 
     public const float BesideMagnifierWidth = 0.22f;
 
-    /// <summary>
-    /// The chevrons beside a wheel look like buttons, so they are: a tap on one steps the wheel that way, as a swipe
-    /// that way does (the same callback of the wheel's swipe control, so the device's rules hold). Their touch areas
-    /// lie just in front of the wheel's, over the chevrons only; a swipe begun on the wheel is as before.
-    /// </summary>
-    private static void StepMarks(LevelKit kit, GameObject cue, SwipeAndClick2 wheel, bool upright, float shutter)
-    {
-        foreach ((string head, bool forth) in new[] { ("Back", false), ("Forth", true) })
-        {
-            Transform mark = cue.Transform.Find(head)!;
-            GameObject tap = cue.CreateChild(head + "Tap");
-            tap.Transform.LocalPosition = mark.LocalPosition + new Vector3(0f, 0f, -0.05f);
-            tap.AddComponent<BoxCollider>().Size = new Vector3(shutter * 0.95f, shutter * 0.95f, 0.02f);
-            PressedBtn press = tap.AddComponent<PressedBtn>();
-            kit.InPuzzleView(press);
-            press.OnPressed = upright
-                ? () => (forth ? wheel.OnRight : wheel.OnLeft)?.Invoke()
-                : () => (forth ? wheel.OnUp : wheel.OnDown)?.Invoke();
-        }
-    }
-
     /// <summary>Wheels at <paramref name="columns"/> on row <paramref name="y"/>: "up" rolls a level wheel's front upwards, "left" an upright wheel's front to the right.</summary>
     public static (AnimationController[] Anims, SwipeAndClick2[] Swipes) Build(LevelKit kit, GameObject parent, float[] columns, float y, bool upright, Color[] drums, float width = Width)
     {
@@ -85,7 +64,8 @@ public static class DialParts
             GameObject cue = GestureCues.Chevrons(kit, dial, "Cue", new Vector3(acrossTurn * ((across + shutter) * 0.5f), -radius - 0.019f), turn, along * 0.32f, shutter * 0.55f, GestureCues.Light);
             anims[i] = DeviceShapes.Animate(dial, roll);
             swipes[i] = DeviceShapes.Swipe(kit, dial, "Dial" + i + "Touch", new Vector3(0f, 0f, -radius - 0.04f), new Vector3(width, width, 0.04f));
-            StepMarks(kit, cue, swipes[i], upright, shutter);
+            // The chevrons beside the wheel look like buttons, so they step it; a swipe begun on the wheel is as before.
+            GestureCues.SwipeTaps(kit, cue, swipes[i]);
         }
         return (anims, swipes);
     }

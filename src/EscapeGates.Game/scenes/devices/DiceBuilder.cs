@@ -52,9 +52,10 @@ internal static class DiceBuilder
         NudgeLook lean = die.AddComponent<NudgeLook>();
         lean.Lean = BlockBuilder.PieceLean;
         lean.ChildrenOnly = true;
+        SwipeAndClick2 swipe = BoardBuilder.MovingPiece(kit, die);
         // Out past the die's top face, which stands nearer the camera and looks larger than its foot.
-        MoveCues.Build(kit, board, die.Transform, cells, -size * 0.5f, size * 0.5f + 0.16f, 0.13f, GestureCues.Dark);
-        return BoardBuilder.MovingPiece(kit, die);
+        MoveCues.Build(kit, board, swipe, cells, -size * 0.5f, size * 0.5f + 0.16f, 0.13f, GestureCues.Dark);
+        return swipe;
     }
 
     // The die with its pips: round, or square for a die that must tell itself apart from another without colour.
@@ -189,12 +190,14 @@ internal static class DiceBuilder
         // Chevrons on the backing all round the die: it tips up and down and turns left and right.
         float reach = size * 0.5f * spread + 0.07f;
         Vector3 front = backing + new Vector3(0f, 0f, -0.012f);
-        GestureCues.Chevrons(kit, kit.DeviceStand, "TipCue", front, Vector2.UnitY, reach, 0.1f, GestureCues.Light);
-        GestureCues.Chevrons(kit, kit.DeviceStand, "TurnCue", front, Vector2.UnitX, reach, 0.1f, GestureCues.Light);
+        GameObject tip = GestureCues.Chevrons(kit, kit.DeviceStand, "TipCue", front, Vector2.UnitY, reach, 0.1f, GestureCues.Light);
+        GameObject turn = GestureCues.Chevrons(kit, kit.DeviceStand, "TurnCue", front, Vector2.UnitX, reach, 0.1f, GestureCues.Light);
         // It turns in place, so its touch box may be a little larger than the die.
         GameObject die = Body(kit, table, "Dice", Vector3.Zero, start, size, body, Shape.Sphere);
         die.AddComponent<BoxCollider>().Size = new Vector3(size * 1.05f);
-        return BoardBuilder.Touch<SwipeAndClick2>(kit, die);
+        SwipeAndClick2 swipe = BoardBuilder.Touch<SwipeAndClick2>(kit, die);
+        foreach (GameObject cue in new[] { tip, turn }) GestureCues.SwipeTaps(kit, cue, swipe);
+        return swipe;
     }
 
     /// <summary>The local rotation a board die ends in after the rolls <paramref name="swipes"/> (U, D, L, R) from <paramref name="local"/>.</summary>

@@ -61,18 +61,50 @@ internal static class GestureCues
     /// </summary>
     public static void TurnTaps(LevelKit kit, GameObject cue, float radius, float around, Action<int> step, float half = 34f)
     {
-        foreach ((string arrow, int way) in new[] { ("Left", 1), ("Right", -1) })
+        foreach ((GameObject tap, int way) in TurnTapAreas(cue, radius, around, half))
         {
-            float middle = (around + way * (TurnGap + half) * 0.5f) * MathX.Deg2Rad;
-            GameObject tap = cue.CreateChild(arrow + "Tap");
-            tap.Transform.LocalPosition = new Vector3(MathF.Cos(middle) * radius, MathF.Sin(middle) * radius, -0.05f);
-            tap.Transform.LocalEulerAngles = new Vector3(0f, 0f, middle * MathX.Rad2Deg + 90f);
-            // Along the arrow, and wide enough round it for a fingertip.
-            float length = (half - TurnGap) * MathX.Deg2Rad * radius + 0.03f;
-            tap.AddComponent<BoxCollider>().Size = new Vector3(length, 0.08f, 0.02f);
             PressedBtn press = tap.AddComponent<PressedBtn>();
             kit.InPuzzleView(press);
             press.OnPressed = () => step(way);
+        }
+    }
+
+    /// <summary>
+    /// The curved arrows of a <see cref="Turns"/> cue on a part that is swiped round (a turntable): a tap on one makes
+    /// the swipe its head points along, on <paramref name="swipe"/>.
+    /// </summary>
+    public static void TurnSwipeTaps(LevelKit kit, GameObject cue, float radius, float around, SwipeAndClick2 swipe, float half = 34f)
+    {
+        // Each area lies along its arrow, its x axis the way round the arrow goes.
+        foreach ((GameObject tap, int way) in TurnTapAreas(cue, radius, around, half)) ArrowTap(kit, tap, swipe, Vector3.UnitX * way);
+    }
+
+    /// <summary>
+    /// The chevrons of a <see cref="Chevrons"/> or <see cref="Chevron"/> cue look like buttons, so they are: a tap on one
+    /// makes the swipe it points along, through <paramref name="swipe"/>, so the part's rules and sounds are a swipe's.
+    /// Each touch area is a fingertip square from the chevron's base outwards, so it leaves the part's middle to the
+    /// part. A chevron painted on the part gets its area on the part's touch box, in front of it and under its
+    /// object, so a swipe crosses it unbroken (the area stays where the front face's chevron shows as a cube turns);
+    /// one beside the part gets it just in front of the chevron, coming and going with it.
+    /// </summary>
+    public static void SwipeTaps(LevelKit kit, GameObject cue, SwipeAndClick2 swipe)
+    {
+        BoxCollider? box = swipe.GameObject.GetComponent<BoxCollider>();
+        foreach (Transform head in cue.Transform.Children.ToArray())
+        {
+            Vector3 way = Vector3.Transform(Vector3.UnitY, head.LocalRotation);
+            float side = MathF.Max(head.LocalScale.X * 1.6f, Fingertip);
+            Vector3 chevronBase = head.LocalPosition - way * (head.LocalScale.Y * 0.5f);
+            Vector3 middle = cue.Transform.TransformPoint(chevronBase + way * (side * 0.5f));
+            Vector3 onPart = swipe.Transform.InverseTransformPoint(head.Position);
+            bool onTheBox = box is not null && MathF.Abs(onPart.X - box.Center.X) <= box.Size.X * 0.5f && MathF.Abs(onPart.Y - box.Center.Y) <= box.Size.Y * 0.5f;
+            Transform frame = onTheBox ? swipe.Transform : cue.Transform;
+            GameObject tap = frame.GameObject.CreateChild(head.GameObject.Name + "Tap");
+            Vector3 local = frame.InverseTransformPoint(middle);
+            tap.Transform.LocalPosition = onTheBox ? local with { Z = box!.Center.Z - (box.Size.Z + TapDepth) * 0.5f - 0.005f } : local with { Z = -0.01f };
+            tap.Transform.LocalRotation = Quaternion.Inverse(frame.Rotation) * head.Rotation;
+            tap.AddComponent<BoxCollider>().Size = new Vector3(side, side, TapDepth);
+            ArrowTap(kit, tap, swipe, Vector3.UnitY);
         }
     }
 
@@ -90,6 +122,34 @@ internal static class GestureCues
 
     // Between a turn cue's angle and where each of its arrows begins, in degrees.
     private const float TurnGap = 6f;
+
+    // The least side of an arrow's touch area, and its depth.
+    private const float Fingertip = 0.08f;
+    private const float TapDepth = 0.02f;
+
+    // A touch area along each curved arrow of a Turns cue, just in front of it, with the way the arrow turns (+1 counter-clockwise).
+    private static IEnumerable<(GameObject Tap, int Way)> TurnTapAreas(GameObject cue, float radius, float around, float half)
+    {
+        foreach ((string arrow, int way) in new[] { ("Left", 1), ("Right", -1) })
+        {
+            float middle = (around + way * (TurnGap + half) * 0.5f) * MathX.Deg2Rad;
+            GameObject tap = cue.CreateChild(arrow + "Tap");
+            tap.Transform.LocalPosition = new Vector3(MathF.Cos(middle) * radius, MathF.Sin(middle) * radius, -0.05f);
+            tap.Transform.LocalEulerAngles = new Vector3(0f, 0f, middle * MathX.Rad2Deg + 90f);
+            // Along the arrow, and wide enough round it for a fingertip.
+            float length = (half - TurnGap) * MathX.Deg2Rad * radius + 0.03f;
+            tap.AddComponent<BoxCollider>().Size = new Vector3(length, Fingertip, TapDepth);
+            yield return (tap, way);
+        }
+    }
+
+    private static void ArrowTap(LevelKit kit, GameObject tap, SwipeAndClick2 swipe, Vector3 pointing)
+    {
+        SwipeArrowTap arrow = tap.AddComponent<SwipeArrowTap>();
+        kit.InPuzzleView(arrow);
+        arrow.Swipe = swipe;
+        arrow.Pointing = pointing;
+    }
 
     private static GameObject Cue(GameObject parent, string name, Vector3 at)
     {

@@ -32,8 +32,9 @@ public static class LeverParts
         kit.Part(lever, "Plate", Shape.Box, new Vector3(0f, 0f, -0.02f), new Vector3(width, height, 0.04f), p.Metal);
         kit.Part(lever, "Slot", Shape.Box, new Vector3(0f, 0f, -0.045f), new Vector3(width * 0.22f, height * 0.78f, 0.01f), Color.Hex("15171C"));
         float end = height * 0.445f;
-        if (bothWays) GestureCues.Chevrons(kit, lever, "Cue", new Vector3(0f, 0f, -0.046f), Vector2.UnitY, end, width * 0.42f, GestureCues.Light);
-        else GestureCues.Chevron(kit, lever, "Cue", new Vector3(0f, end, -0.046f), Vector2.UnitY, width * 0.42f, GestureCues.Light);
+        GameObject cue = bothWays
+            ? GestureCues.Chevrons(kit, lever, "Cue", new Vector3(0f, 0f, -0.046f), Vector2.UnitY, end, width * 0.42f, GestureCues.Light)
+            : GestureCues.Chevron(kit, lever, "Cue", new Vector3(0f, end, -0.046f), Vector2.UnitY, width * 0.42f, GestureCues.Light);
         GameObject handle = lever.CreateChild("Handle");
         handle.Transform.LocalPosition = new Vector3(0f, 0f, -0.06f);
         handle.Transform.LocalEulerAngles = HandleDown;
@@ -44,6 +45,7 @@ public static class LeverParts
         AnimationController anim = DeviceShapes.Animate(lever, Controller);
         // The touch area covers the plate and does not turn with the handle.
         SwipeAndClick2 swipe = DeviceShapes.Swipe(kit, lever, name + "Touch", new Vector3(0f, 0f, -0.15f), new Vector3(width + 0.02f, height + 0.04f, 0.2f));
+        GestureCues.SwipeTaps(kit, cue, swipe);
         return (anim, swipe);
     }
 }

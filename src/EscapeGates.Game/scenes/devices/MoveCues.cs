@@ -18,9 +18,13 @@ public sealed class MoveCues : Component
 
     private Vector3 _last;
 
-    /// <summary>Chevrons <paramref name="reach"/> board units from the piece, just above the board's <paramref name="surface"/>.</summary>
-    public static MoveCues Build(LevelKit kit, GameObject board, Transform piece, int size, float surface, float reach, float chevron, Color color)
+    /// <summary>
+    /// Chevrons <paramref name="reach"/> board units from the piece, just above the board's <paramref name="surface"/>;
+    /// a tap on one moves the piece its way, through the piece's <paramref name="swipe"/>.
+    /// </summary>
+    public static MoveCues Build(LevelKit kit, GameObject board, SwipeAndClick2 swipe, int size, float surface, float reach, float chevron, Color color)
     {
+        Transform piece = swipe.Transform;
         GameObject holder = board.CreateChild(piece.GameObject.Name + "Cues");
         MoveCues cues = holder.AddComponent<MoveCues>();
         cues.Piece = piece;
@@ -32,6 +36,7 @@ public sealed class MoveCues : Component
         face.Transform.LocalRotation = BoardBuilder.Facing;
         Vector2[] ways = [Vector2.UnitY, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitX];
         cues.Cues = ways.Select((w, i) => GestureCues.Chevron(kit, face, "Cue" + i, new Vector3(w * reach, 0f), w, chevron, color)).ToArray();
+        foreach (GameObject cue in cues.Cues) GestureCues.SwipeTaps(kit, cue, swipe);
         cues._last = piece.LocalPosition;
         holder.Transform.LocalPosition = new Vector3(piece.LocalPosition.X, 0f, piece.LocalPosition.Z);
         return cues;

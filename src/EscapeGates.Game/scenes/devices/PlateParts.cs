@@ -36,11 +36,13 @@ public static class PlateParts
         Symbol(kit, backSide, back, new Vector3(0f, 0f, -0.025f), size * 0.6f, mark);
         // Chevrons near the edges, on both faces, show the way the plate flips: across its hinge.
         Vector2 flip = across ? Vector2.UnitY : Vector2.UnitX;
-        foreach (GameObject side in new[] { plate, backSide })
-            GestureCues.Chevrons(kit, side, "Cue", new Vector3(0f, 0f, -0.024f), flip, size * 0.4f, size * 0.16f, GestureCues.Light);
+        GameObject frontCue = GestureCues.Chevrons(kit, plate, "Cue", new Vector3(0f, 0f, -0.024f), flip, size * 0.4f, size * 0.16f, GestureCues.Light);
+        GestureCues.Chevrons(kit, backSide, "Cue", new Vector3(0f, 0f, -0.024f), flip, size * 0.4f, size * 0.16f, GestureCues.Light);
 
         AnimationController anim = Animate(holder, FlipController.Build(name, "Plate", upAxis));
         SwipeAndClick2 swipe = Swipe(kit, holder, name + "Touch", new Vector3(0f, 0f, -0.05f - size * 0.5f), new Vector3(size + 0.04f, size + 0.04f, 0.1f));
+        // The back, flipped to the front, shows its chevrons where the front's were.
+        GestureCues.SwipeTaps(kit, frontCue, swipe);
         return (anim, swipe);
     }
 }
