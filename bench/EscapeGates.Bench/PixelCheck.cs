@@ -147,7 +147,7 @@ public static class PixelCheck
             view.DrawOverlays(overlays, engine.Screen);
             view.Present(box, width, height);
             GameView.Show();
-            view.Prepare();
+            view.Prepare(charactersOnly: false);
             plain.Frame(engine, 1f);
         }
         view.Draw(engine, box, width, height);
@@ -171,7 +171,7 @@ public static class PixelCheck
         for (int i = 0; i < SettlingFrames; i++)
         {
             view.Draw(engine, box, WindowBench.Width, WindowBench.Height);
-            view.Prepare();
+            view.Prepare(charactersOnly: false);
         }
         view.Draw(engine, box, WindowBench.Width, WindowBench.Height);
         RenderTexture2D bare = Raylib.LoadRenderTexture(width, height);

@@ -169,7 +169,7 @@ public sealed class GameView : IGameView
     /// scene; the block copy). With <paramref name="charactersOnly"/>, only a character, so a frame that was
     /// heavy already (one that built a scene) is not made heavier.
     /// </summary>
-    public void Prepare(bool charactersOnly = false)
+    public void Prepare(bool charactersOnly)
     {
         if (!_scene.IsPrepared && !charactersOnly) _scene.Prepare();
         else if (_fonts.Prepare() || charactersOnly) return;
